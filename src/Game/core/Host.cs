@@ -1,0 +1,24 @@
+using Platform;
+using Platform.Storage;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// What the game's static facades (wallet, records, level files) reach: the stored settings, the folders,
+/// the log and the random source. Set once by the runner; tests set a fresh one per case.
+/// </summary>
+public static class Host
+{
+    public static StoredSettings Settings { get; private set; } = new();
+    public static Folders Folders { get; private set; } = new(Path.Combine(Path.GetTempPath(), "towergame-unset"), Folders.DefaultPackagedPath());
+    public static Log Log { get; private set; } = new();
+    public static IRandom Random { get; set; } = new SeededRandom();
+
+    public static void Set(StoredSettings settings, Folders folders, Log log, IRandom random)
+    {
+        Settings = settings;
+        Folders = folders;
+        Log = log;
+        Random = random;
+    }
+}

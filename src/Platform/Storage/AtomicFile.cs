@@ -1,0 +1,60 @@
+namespace Platform.Storage;
+
+/// <summary>Whole-file writes that never leave a half-written file behind.</summary>
+public static class AtomicFile
+{
+    /// <summary>Writes to a temp file beside the target, then moves it over the target. False when the write failed.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, Log? log = null)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"could not write {path}: {e.Message}");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    public static bool TryWriteAllText(string path, string text, Log? log = null) =>
+        TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), log);
+
+    /// <summary>Reads a whole file; null when it is missing or cannot be read.</summary>
+    public static byte[]? TryReadAllBytes(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
