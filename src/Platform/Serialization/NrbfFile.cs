@@ -1,0 +1,39 @@
+using Platform.Storage;
+
+namespace Platform.Serialization;
+
+/// <summary>NRBF graphs in files: atomic writes that report success, reads that never throw.</summary>
+public static class NrbfFile
+{
+    /// <summary>The root record of the file, or null when it is missing, too large or unreadable.</summary>
+    public static NrbfObject? TryRead(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > NrbfReader.MaxPayloadBytes)
+                return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+        return NrbfReader.TryRead(AtomicFile.TryReadAllBytes(path));
+    }
+
+    /// <summary>Writes the graph to a temp file and moves it over the target. False when anything failed.</summary>
+    public static bool TryWrite(string path, NrbfObject root, Log? log = null)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = NrbfWriter.Write(root);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            log?.Error($"could not encode {Path.GetFileName(path)}: {e.Message}");
+            return false;
+        }
+        return AtomicFile.TryWriteAllBytes(path, bytes, log);
+    }
+}
