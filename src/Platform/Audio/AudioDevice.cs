@@ -1,0 +1,26 @@
+namespace Platform.Audio;
+
+/// <summary>Opens the game's audio output.</summary>
+public static class AudioDevice
+{
+    /// <summary>
+    /// Headless runs are always silent. Otherwise the Raylib output; when it cannot be opened (no sound card, CI) the game
+    /// goes on silent, with one line in the log.
+    /// </summary>
+    public static IAudioDevice Open(bool headless, Log log)
+    {
+        if (headless)
+            return new SilentAudioDevice();
+        try
+        {
+            if (RaylibAudioDevice.TryOpen() is { } device)
+                return device;
+            log.Info("audio: no output device could be opened, running silent");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            log.Info($"audio: the audio library could not be loaded ({e.GetType().Name}), running silent");
+        }
+        return new SilentAudioDevice();
+    }
+}
