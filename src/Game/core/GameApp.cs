@@ -1,0 +1,64 @@
+using Platform;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Storage;
+using Platform.Timing;
+
+namespace TowerGame.Core;
+
+/// <summary>Sets the game up for one run (folders, log, settings, engine, scenes), runs it and writes the report.</summary>
+public static class GameApp
+{
+    public const string Name = "TowerDefence";
+
+    public static int Run(LaunchOptions options)
+    {
+        var dataDir = options.DataDir ?? Folders.DefaultDataPath(Name);
+        var folders = new Folders(dataDir, Folders.DefaultPackagedPath());
+        var log = new Log();
+        log.OpenFile(folders.Data("log.txt"));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"unhandled: {e.ExceptionObject}");
+        try
+        {
+            var engine = CreateEngine(options, folders, log);
+            var run = new RunOptions
+            {
+                Headless = options.Headless,
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                Title = "Tower Defence",
+            };
+            if (options.Headless)
+                HeadlessRunner.Run(engine, run);
+            else
+                WindowRunner.Run(engine, run);
+            if (options.ReportPath != null)
+                RunReport.Write(engine, options.ReportPath);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "run");
+            Console.Error.WriteLine($"the game stopped on an error; see {folders.Data("log.txt")}");
+            return 1;
+        }
+        finally
+        {
+            log.Close();
+        }
+    }
+
+    /// <summary>An engine with the game's scenes, started in the loading scene.</summary>
+    public static Engine CreateEngine(LaunchOptions options, Folders folders, Log log)
+    {
+        var random = new SeededRandom(options.Seed);
+        var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
+        var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
+        Host.Set(settings, folders, log, random, engine);
+        Host.Options = options;
+        engine.AddScene(SceneNames.Loading, LoadingScene.Build);
+        engine.AddScene(SceneNames.Main, MainScene.Build);
+        engine.StartScene(SceneNames.Loading);
+        return engine;
+    }
+}

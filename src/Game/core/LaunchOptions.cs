@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace TowerGame.Core;
+
+/// <summary>The command line. Its options and the report's keys are part of the product; the README lists them.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public long? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? ReportPath { get; init; }
+    public int? Battle { get; init; }
+    public bool Endless { get; init; }
+    public bool AutoPilot { get; init; }
+    public int? Battles { get; init; }
+    public bool NoCloud { get; init; } = true;
+    public int? Seed { get; init; }
+    public int? Turret { get; init; }
+
+    public const string Usage =
+        "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
+        "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID] [--seed N] [--no-cloud]";
+
+    /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count)
+                    return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--endless": o = o with { Endless = true }; break;
+                case "--autopilot": o = o with { AutoPilot = true }; break;
+                case "--no-cloud": o = o with { NoCloud = true }; break;
+                case "--data-dir":
+                    if (Value() is not { } dir) return Missing(arg);
+                    o = o with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } shot) return Missing(arg);
+                    o = o with { ScreenshotPath = shot };
+                    break;
+                case "--report":
+                    if (Value() is not { } report) return Missing(arg);
+                    o = o with { ReportPath = report };
+                    break;
+                case "--frames":
+                    if (!TryNumber(Value(), out var frames, 1)) return Bad(arg);
+                    o = o with { Frames = frames };
+                    break;
+                case "--battle":
+                    if (!TryNumber(Value(), out var battle, 0)) return Bad(arg);
+                    o = o with { Battle = (int)battle };
+                    break;
+                case "--battles":
+                    if (!TryNumber(Value(), out var battles, 1)) return Bad(arg);
+                    o = o with { Battles = (int)battles };
+                    break;
+                case "--turret":
+                    if (!TryNumber(Value(), out var turret, 0)) return Bad(arg);
+                    o = o with { Turret = (int)turret };
+                    break;
+                case "--seed":
+                    if (!TryNumber(Value(), out var seed, 0)) return Bad(arg);
+                    o = o with { Seed = (int)seed };
+                    break;
+                case "--help" or "-h":
+                    return (null, Usage);
+                default:
+                    return (null, $"unknown option '{arg}'\n{Usage}");
+            }
+        }
+        if (o.Battle != null && o.Endless)
+            return (null, $"--battle and --endless cannot be used together\n{Usage}");
+        return (o, null);
+    }
+
+    private static bool TryNumber(string? text, out long value, long min) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= int.MaxValue;
+
+    private static (LaunchOptions?, string?) Missing(string arg) => (null, $"{arg} needs a value\n{Usage}");
+    private static (LaunchOptions?, string?) Bad(string arg) => (null, $"{arg} needs a whole number\n{Usage}");
+}

@@ -1,0 +1,7 @@
+namespace TowerGame.Core;
+
+public static class SceneNames
+{
+    public const string Loading = "Loading";
+    public const string Main = "Main";
+}

@@ -1,0 +1,13 @@
+namespace TowerGame.Core;
+
+/// <summary>
+/// The one place that clears the game's static state (instances, events, flags). Tests call it between cases;
+/// every class with statics adds its reset here.
+/// </summary>
+public static class StaticState
+{
+    public static void ResetAll()
+    {
+        RunReport.ResetStatics();
+    }
+}

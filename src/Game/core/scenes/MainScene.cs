@@ -1,0 +1,19 @@
+using System.Numerics;
+using Platform.Scenes;
+
+namespace TowerGame.Core;
+
+/// <summary>Builds the main scene: the battlefield, the menu and the battle screens live here for the whole run.</summary>
+public static class MainScene
+{
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var canvas = UiBuild.Canvas(scene, "MenuCanvas", 10);
+        var root = canvas.Transform;
+        UiBuild.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
+        yield return 0.5f;
+        UiBuild.Label(scene, "Title", root, new Vector2(0, 600), new Vector2(960, 140), "TOWER DEFENCE", 100f, Palette.Gold);
+        UiBuild.Label(scene, "Hint", root, new Vector2(0, 0), new Vector2(960, 80), "Main menu", 56f);
+        yield return 1f;
+    }
+}

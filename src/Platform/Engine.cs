@@ -1,0 +1,163 @@
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Platform;
+
+/// <summary>
+/// The loop, written once. A frame: input and pointer events, physics steps (each: fixed updates, world step,
+/// trigger hooks, routines waiting for the step), starts, updates, routines, late updates, deferred destroys,
+/// scene switches; drawing is separate so headless runs skip it.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Dictionary<string, SceneBuilder> _scenes = new();
+    private readonly List<Action<float>> _frameServices = new();
+    private readonly List<Drawer> _drawers = new();
+    private readonly List<(UIElement, UIElement?)> _uiScratch = new();
+    private string? _pendingScene;
+    private SceneLoad? _backgroundLoad;
+
+    public Engine(LoopSettings settings, IInputSource input, Log log, IRandom random, bool simulatedWallClock)
+    {
+        Clock = new GameClock(settings, simulatedWallClock);
+        Pointer = new PointerInput(input);
+        Log = log;
+        Random = random;
+    }
+
+    public GameClock Clock { get; }
+    public PointerInput Pointer { get; }
+    public EventSystem Events { get; } = new();
+    public Camera Camera { get; } = new();
+    public Log Log { get; }
+    public IRandom Random { get; set; }
+    public Scene? ActiveScene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Registers a scene by name.</summary>
+    public void AddScene(string name, SceneBuilder builder) => _scenes[name] = builder;
+
+    /// <summary>Services ticked once a frame with the real delta (audio streams, for instance).</summary>
+    public void AddFrameService(Action<float> tick) => _frameServices.Add(tick);
+
+    /// <summary>Switches to a scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name))
+            throw new ArgumentException($"unknown scene '{name}'");
+        _pendingScene = name;
+    }
+
+    /// <summary>Builds a scene over the coming frames; it replaces the active scene once built and allowed.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var builder))
+            throw new ArgumentException($"unknown scene '{name}'");
+        var scene = new Scene(this, name);
+        _backgroundLoad = new SceneLoad(scene, builder(scene).GetEnumerator());
+        return _backgroundLoad;
+    }
+
+    /// <summary>Makes a scene active at once (start-up and tests).</summary>
+    public Scene StartScene(string name)
+    {
+        _pendingScene = null;
+        SwitchTo(BuildNow(name));
+        return ActiveScene!;
+    }
+
+    /// <summary>An empty active scene (tests).</summary>
+    public Scene StartEmptyScene(string name = "Test")
+    {
+        SwitchTo(new Scene(this, name));
+        return ActiveScene!;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public void Frame(float realDelta)
+    {
+        var scene = ActiveScene;
+        Pointer.Poll();
+        var steps = Clock.BeginFrame(realDelta);
+        foreach (var tick in _frameServices)
+            tick(Clock.RealDeltaTime);
+        if (scene != null)
+        {
+            Guard(() => Events.Process(scene, Pointer), "pointer events");
+            for (var i = 0; i < steps; i++)
+            {
+                Clock.BeginPhysicsStep();
+                Guard(() => scene.RunPhysicsStep(Clock.PhysicsStep), "physics step");
+            }
+            scene.RunUpdates();
+            scene.ApplyDestroys();
+        }
+        Pointer.EndFrame();
+        AdvanceSceneLoads();
+    }
+
+    /// <summary>Draws the world's drawers, then the canvases.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        var scene = ActiveScene;
+        if (scene == null)
+            return;
+        _drawers.Clear();
+        foreach (var d in scene.FindAll<Drawer>())
+            if (d.IsActiveAndEnabled)
+                _drawers.Add(d);
+        var ordered = _drawers.Select((d, i) => (d, i)).OrderBy(x => x.d.Layer).ThenBy(x => x.d.Order).ThenBy(x => x.i);
+        foreach (var (drawer, _) in ordered)
+            Guard(() => drawer.Draw(renderer, Camera), $"draw {drawer.GetType().Name}");
+        foreach (var canvas in scene.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder))
+            Guard(() => canvas.DrawAll(renderer, _uiScratch), "draw canvas");
+    }
+
+    private void AdvanceSceneLoads()
+    {
+        if (_pendingScene is { } name)
+        {
+            _pendingScene = null;
+            SwitchTo(BuildNow(name));
+        }
+        if (_backgroundLoad is { } load && load.Advance())
+        {
+            _backgroundLoad = null;
+            SwitchTo(load.Scene);
+            load.Complete();
+        }
+    }
+
+    private Scene BuildNow(string name)
+    {
+        var scene = new Scene(this, name);
+        foreach (var _ in _scenes[name](scene)) { }
+        return scene;
+    }
+
+    private void SwitchTo(Scene next)
+    {
+        var previous = ActiveScene;
+        Events.Reset();
+        previous?.Unload();
+        ActiveScene = next;
+        next.Activate();
+    }
+
+    private void Guard(Action action, string where)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, where);
+        }
+    }
+}

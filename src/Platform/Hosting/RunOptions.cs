@@ -1,0 +1,18 @@
+namespace Platform.Hosting;
+
+/// <summary>How a run goes: headless or windowed, how long, and what to save at the end.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Window runs: save the screen to this PNG when quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = 630;
+    public int WindowHeight { get; init; } = 1120;
+    public string Title { get; init; } = "Game";
+    public int TargetFps { get; init; } = 60;
+}

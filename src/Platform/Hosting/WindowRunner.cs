@@ -1,0 +1,62 @@
+using Platform.Input;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Platform.Hosting;
+
+/// <summary>Runs the engine in a Raylib window: the mouse is the touch, frames follow the display.</summary>
+public static class WindowRunner
+{
+    private static readonly Rgba Letterbox = new(12, 12, 16);
+
+    /// <summary>Runs until the window closes, the game quits, the frame limit or the stop condition is reached.</summary>
+    public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        using var renderer = new RaylibRenderer(engine.Log);
+        var previousInput = engine.Pointer.Source;
+        engine.Pointer.Source = new RaylibInput(() => renderer.View);
+        long frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
+            {
+                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                engine.Frame(Raylib.GetFrameTime());
+                frames++;
+                var last = options.Frames is { } limit && frames >= limit;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(Letterbox.R, Letterbox.G, Letterbox.B, (byte)255));
+                engine.Draw(renderer);
+                var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
+                if (quitting && options.ScreenshotPath != null)
+                    SaveScreen(options.ScreenshotPath, engine.Log);
+                Raylib.EndDrawing();
+                if (last)
+                    break;
+            }
+        }
+        finally
+        {
+            engine.Pointer.Source = previousInput;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreen(string path, Log log)
+    {
+        // draws are batched until the frame ends; flush them so the read sees this frame
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full))
+            log.Error($"could not save the screenshot to {full}");
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform.Physics;
+
+internal enum TriggerPhase { Enter, Stay, Exit }

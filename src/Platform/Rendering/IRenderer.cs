@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Draw calls in view space: reference pixels of the portrait view (1080 × 1920), origin at the view's centre, y up.
+/// The window maps view space onto the screen; headless runs draw nothing.
+/// </summary>
+public interface IRenderer
+{
+    void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color);
+    void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color);
+    void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color);
+    void FillCircle(Vector2 center, float radius, Rgba color);
+    void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color);
+
+    /// <summary>A filled pie slice from startDegrees to endDegrees (counter-clockwise, 0 = right).</summary>
+    void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color);
+
+    /// <summary>A convex polygon, points in order.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color);
+
+    void Line(Vector2 from, Vector2 to, float thickness, Rgba color);
+
+    /// <summary>Draws text; the position is the anchor (left, centre or right of the text's vertical middle).</summary>
+    void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center);
+
+    /// <summary>Width and height of text at a size, in view pixels.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>Limits drawing to a view-space rectangle until <see cref="PopClip"/>.</summary>
+    void PushClip(Vector2 center, Vector2 size);
+    void PopClip();
+}

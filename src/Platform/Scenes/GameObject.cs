@@ -1,0 +1,146 @@
+namespace Platform.Scenes;
+
+/// <summary>A scene object: a name, a tag, an active flag, a transform and its components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public int Layer { get; set; }
+    public Scene Scene { get; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The template this object was created from (for clones), if any.</summary>
+    public Template? Template { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Scene.IsBuilding(this);
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Adds a component; on an active object it wakes at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a configured component (its fields set like editor data before it wakes).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject != null)
+            throw new InvalidOperationException("component already belongs to an object");
+        component.GameObject = this;
+        _components.Add(component);
+        Scene.Register(component);
+        RefreshComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Components of this object and its descendants, depth first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            yield break;
+        foreach (var c in GetComponents<T>())
+            yield return c;
+        foreach (var child in Transform.Children.ToArray())
+        foreach (var c in child.GameObject.GetComponentsInChildren<T>(includeInactive))
+            yield return c;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        _activeSelf = active;
+        RefreshTree();
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    public void Destroy() => Scene.Destroy(this);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    internal void OnParentChanged() => RefreshTree();
+
+    /// <summary>Runs the hooks owed after a change of active state, for this object and below.</summary>
+    internal void RefreshTree()
+    {
+        foreach (var c in _components.ToArray())
+            RefreshComponent(c);
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.RefreshTree();
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        var active = ActiveInHierarchy;
+        if (active && !c.Awoken)
+        {
+            c.Awoken = true;
+            Scene.Invoke(c, Hook.Awake);
+        }
+        var shouldRun = active && c.Enabled && !c.IsDestroyed;
+        if (shouldRun && !c.EnabledHooksRan)
+        {
+            c.EnabledHooksRan = true;
+            Scene.Invoke(c, Hook.OnEnable);
+            Scene.QueueStart(c);
+        }
+        else if (!shouldRun && c.EnabledHooksRan)
+        {
+            c.EnabledHooksRan = false;
+            c.StopAllRoutines();
+            Scene.Invoke(c, Hook.OnDisable);
+        }
+    }
+
+    internal void RemoveComponentsForDestroy()
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.EnabledHooksRan)
+            {
+                c.EnabledHooksRan = false;
+                c.StopAllRoutines();
+                Scene.Invoke(c, Hook.OnDisable);
+            }
+            c.StopAllRoutines();
+            if (c.Awoken)
+                Scene.Invoke(c, Hook.OnDestroy);
+            c.IsDestroyed = true;
+            Scene.Unregister(c);
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// The objects of one scene, their components, and the queued creates and destroys.
+/// Lists are never changed under a loop that walks them: loops walk snapshots, destroys wait for the end of the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly HashSet<GameObject> _building = new();
+    private PhysicsWorld? _physics;
+
+    public Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+
+    /// <summary>False while the scene is being loaded in the background: nothing in it wakes or runs yet.</summary>
+    public bool IsActivated { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>The scene's physics world, made on first use.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    internal bool HasPhysics => _physics != null;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        if (parent is null)
+            _roots.Add(obj);
+        else
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        return obj;
+    }
+
+    /// <summary>Creates an object tree from a template at a world position and rotation, optionally under a parent.</summary>
+    public GameObject Instantiate(Template template, Vector2 position, float rotation = 0f, Transform? parent = null, bool asFirstChild = false) =>
+        Build(template, position, rotation, parent, asFirstChild, original: null);
+
+    public GameObject Instantiate(Template template, Transform? parent = null) =>
+        Build(template, parent?.Position ?? Vector2.Zero, parent?.Rotation ?? 0f, parent, false, null);
+
+    /// <summary>Copies a live object: built again from its template, then each component copies what it needs from the original.</summary>
+    public GameObject Clone(GameObject original, Vector2 position, float rotation, Transform? parent = null)
+    {
+        if (original.Template is null)
+            throw new InvalidOperationException($"'{original.Name}' was not created from a template and cannot be cloned");
+        return Build(original.Template, position, rotation, parent, false, original);
+    }
+
+    private GameObject Build(Template template, Vector2 position, float rotation, Transform? parent, bool asFirstChild, GameObject? original)
+    {
+        var root = new GameObject(this, template.Name) { Template = template };
+        _building.Add(root);
+        try
+        {
+            _roots.Add(root);
+            template.Build(root);
+            if (parent != null)
+                root.Transform.SetParent(parent, worldPositionStays: false);
+            if (asFirstChild)
+                root.Transform.SetAsFirstSibling();
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            if (original != null)
+                CopyComponents(original, root);
+        }
+        finally
+        {
+            _building.Remove(root);
+        }
+        root.RefreshTree();
+        return root;
+    }
+
+    private static void CopyComponents(GameObject from, GameObject to)
+    {
+        var source = from.Components;
+        var target = to.Components;
+        for (var i = 0; i < Math.Min(source.Count, target.Count); i++)
+            if (source[i].GetType() == target[i].GetType())
+                target[i].InvokeCopyFrom(source[i]);
+        var sourceChildren = from.Transform.Children;
+        var targetChildren = to.Transform.Children;
+        for (var i = 0; i < Math.Min(sourceChildren.Count, targetChildren.Count); i++)
+            CopyComponents(sourceChildren[i].GameObject, targetChildren[i].GameObject);
+    }
+
+    internal bool IsBuilding(GameObject obj)
+    {
+        if (!IsActivated)
+            return true;
+        if (_building.Count == 0)
+            return false;
+        var t = obj.Transform;
+        while (t.Parent != null)
+            t = t.Parent;
+        return _building.Contains(t.GameObject);
+    }
+
+    /// <summary>Queues an object (and its children) for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || _destroyQueue.Contains(obj))
+            return;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Every live component of a type, inactive objects included, in creation order.</summary>
+    public IReadOnlyList<T> FindAll<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+
+    public T? Find<T>() where T : class => _components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>().FirstOrDefault();
+
+    /// <summary>The first active object with the tag, or null.</summary>
+    public GameObject? FindWithTag(string tag) =>
+        _components.Select(c => c.GameObject).Concat(_roots).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)
+        ?? AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>(_roots.Select(r => r.Transform).Reverse());
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            for (var i = t.ChildCount - 1; i >= 0; i--)
+                stack.Push(t.GetChild(i));
+        }
+    }
+
+    internal void Register(Component c) => _components.Add(c);
+    internal void Unregister(Component c) => _components.Remove(c);
+    internal void QueueStart(Component c)
+    {
+        if (!c.Started)
+            _startQueue.Add(c);
+    }
+
+    internal void AddRoot(GameObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal int RootIndex(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void MoveRoot(GameObject obj, int index)
+    {
+        _roots.Remove(obj);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
+    internal void Invoke(Component c, Hook hook)
+    {
+        try
+        {
+            c.InvokeHook(hook);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, $"{hook} of {c.GetType().Name} on '{c.GameObject.Name}'");
+        }
+    }
+
+    /// <summary>Wakes everything built while the scene was loading.</summary>
+    internal void Activate()
+    {
+        if (IsActivated)
+            return;
+        IsActivated = true;
+        foreach (var root in _roots.ToArray())
+            root.RefreshTree();
+    }
+
+    internal void RunPhysicsStep(float step)
+    {
+        foreach (var c in Snapshot())
+            if (c.IsActiveAndEnabled)
+                Invoke(c, Hook.FixedUpdate);
+        _physics?.Step(step);
+        foreach (var c in Snapshot())
+            if (!c.IsDestroyed)
+                c.TickRoutines(physicsPhase: true);
+    }
+
+    internal void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.IsDestroyed)
+                    continue;
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                c.Started = true;
+                Invoke(c, Hook.Start);
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        RunStarts();
+        var snapshot = Snapshot();
+        foreach (var c in snapshot)
+            if (c.Started && c.IsActiveAndEnabled)
+                Invoke(c, Hook.Update);
+        foreach (var c in snapshot)
+            if (!c.IsDestroyed)
+                c.TickRoutines(physicsPhase: false);
+        foreach (var c in snapshot)
+            if (c.Started && c.IsActiveAndEnabled)
+                Invoke(c, Hook.LateUpdate);
+    }
+
+    /// <summary>Applies the frame's destroys, children first; hooks of objects destroyed by those hooks run too.</summary>
+    internal void ApplyDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+                DestroyNow(obj);
+        }
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        foreach (var child in obj.Transform.Children.ToArray())
+            DestroyNow(child.GameObject);
+        obj.RemoveComponentsForDestroy();
+        obj.IsDestroyed = true;
+        obj.Transform.DetachForDestroy();
+    }
+
+    /// <summary>Tears the scene down (scene change): every object is destroyed with its hooks.</summary>
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray())
+            Destroy(root);
+        ApplyDestroys();
+        _physics?.Dispose();
+    }
+
+    private Component[] Snapshot() => _components.ToArray();
+
+    internal IReadOnlyList<Component> ComponentsInOrder => _components;
+}

@@ -1,0 +1,53 @@
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+/// <summary>
+/// A button: fires <see cref="OnClick"/> on release over itself. While not interactable (or under a group that is not)
+/// it shows its disabled colour and ignores presses.
+/// </summary>
+public sealed class Button : Image, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public Button() => Color = Rgba.Hex(0xF29A2E);
+
+    public bool Interactable { get; set; } = true;
+    public Rgba DisabledColor { get; set; } = Rgba.Hex(0x6B6F76);
+    public bool IsPressed { get; private set; }
+
+    public event Action? OnClick;
+    public event Action? OnDown;
+    public event Action? OnUp;
+
+    public bool CanPress => Interactable && GroupsInteractable && IsActiveAndEnabled;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!CanPress)
+            return;
+        IsPressed = true;
+        OnDown?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (!IsPressed)
+            return;
+        IsPressed = false;
+        OnUp?.Invoke();
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (CanPress)
+            OnClick?.Invoke();
+    }
+
+    /// <summary>Presses the button from code (the demo mode, tests).</summary>
+    public void Click()
+    {
+        if (CanPress)
+            OnClick?.Invoke();
+    }
+
+    protected override Rgba DrawColor => !Interactable ? DisabledColor : IsPressed ? Color.Shade(0.8f) : Color;
+}

@@ -1,0 +1,55 @@
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Root of a user-interface tree in view space. Canvases draw after the world, lowest <see cref="SortOrder"/> first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+
+    /// <summary>Elements in drawing order (back to front), with the mask that clips each, for drawing and hit tests.</summary>
+    internal void Collect(List<(UIElement Element, UIElement? Mask)> into)
+    {
+        Walk(Transform, null, into);
+    }
+
+    private static void Walk(Transform t, UIElement? mask, List<(UIElement, UIElement?)> into)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveInHierarchy)
+            return;
+        foreach (var element in obj.GetComponents<UIElement>())
+            if (element.Enabled)
+                into.Add((element, mask));
+        if (obj.GetComponent<Mask>() is { Enabled: true } && obj.GetComponent<UIElement>() is { } own)
+            mask = own;
+        foreach (var child in t.Children)
+            Walk(child, mask, into);
+    }
+
+    internal void DrawAll(IRenderer renderer, List<(UIElement Element, UIElement? Mask)> scratch)
+    {
+        scratch.Clear();
+        Collect(scratch);
+        UIElement? clip = null;
+        foreach (var (element, mask) in scratch)
+        {
+            if (mask != clip)
+            {
+                if (clip != null)
+                    renderer.PopClip();
+                if (mask != null)
+                    renderer.PushClip(mask.Center, mask.ScaledSize);
+                clip = mask;
+            }
+            var alpha = element.EffectiveAlpha;
+            if (alpha > 0.001f)
+                element.DrawUI(renderer, alpha);
+        }
+        if (clip != null)
+            renderer.PopClip();
+    }
+}

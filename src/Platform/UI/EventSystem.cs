@@ -1,0 +1,122 @@
+using System.Numerics;
+using Platform.Input;
+using Platform.Scenes;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Turns the pointer into events on user-interface elements, front element first. One press is taken by one receiver:
+/// the up and the drags go to whatever took the down, so a tap never both presses a button and reaches what lies below.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly List<(UIElement Element, UIElement? Mask)> _scratch = new();
+    private readonly HashSet<Component> _entered = new();
+    private Component? _pressed;
+    private Component? _clickTarget;
+    private Component? _dragTarget;
+    private Vector2 _pressPosition;
+
+    /// <summary>The front element under the pointer at the last poll, or null.</summary>
+    public UIElement? Hovered { get; private set; }
+
+    /// <summary>True while the current press was taken by an element.</summary>
+    public bool PressTaken { get; private set; }
+
+    internal void Process(Scene scene, PointerInput pointer)
+    {
+        Hovered = pointer.IsInView ? HitTest(scene, pointer.Position) : null;
+        var e = new PointerEvent(pointer.Position, _pressPosition, pointer.Delta);
+
+        if (pointer.WentDown)
+        {
+            _pressPosition = pointer.Position;
+            e = e with { PressPosition = _pressPosition };
+            UpdateHover(e, Hovered);
+            _pressed = Handler<IPointerDownHandler>(Hovered);
+            _clickTarget = Handler<IPointerClickHandler>(Hovered);
+            _dragTarget = Handler<IDragHandler>(Hovered);
+            PressTaken = Hovered != null;
+            (_pressed as IPointerDownHandler)?.OnPointerDown(e);
+            return;
+        }
+
+        if (pointer.IsHeld)
+        {
+            UpdateHover(e, Hovered);
+            if (pointer.Delta != Vector2.Zero && _dragTarget is { IsDestroyed: false } drag)
+                ((IDragHandler)drag).OnDrag(e);
+            return;
+        }
+
+        if (pointer.WentUp)
+        {
+            var upTarget = _pressed ?? Handler<IPointerUpHandler>(Hovered);
+            if (upTarget is IPointerUpHandler up && !upTarget.IsDestroyed)
+                up.OnPointerUp(e);
+            if (_clickTarget is { IsDestroyed: false } click && Handler<IPointerClickHandler>(Hovered) == click)
+                ((IPointerClickHandler)click).OnPointerClick(e);
+            _pressed = _clickTarget = _dragTarget = null;
+            PressTaken = false;
+            UpdateHover(e, null);
+        }
+    }
+
+    /// <summary>The front element at a view point that takes touches, or null.</summary>
+    public UIElement? HitTest(Scene scene, Vector2 point)
+    {
+        var canvases = scene.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.SortOrder);
+        foreach (var canvas in canvases)
+        {
+            _scratch.Clear();
+            canvas.Collect(_scratch);
+            for (var i = _scratch.Count - 1; i >= 0; i--)
+            {
+                var (element, mask) = _scratch[i];
+                if (!element.RaycastTarget || !element.Contains(point) || (mask != null && !mask.Contains(point)))
+                    continue;
+                if (!element.GroupsBlockRaycasts)
+                    continue;
+                return element;
+            }
+        }
+        return null;
+    }
+
+    private void UpdateHover(PointerEvent e, UIElement? hovered)
+    {
+        var now = new HashSet<Component>();
+        for (var t = hovered?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is IPointerEnterHandler or IPointerExitHandler && c.IsActiveAndEnabled)
+                    now.Add(c);
+        foreach (var gone in _entered.Where(c => !now.Contains(c)).ToArray())
+        {
+            _entered.Remove(gone);
+            if (!gone.IsDestroyed)
+                (gone as IPointerExitHandler)?.OnPointerExit(e);
+        }
+        foreach (var come in now.Where(c => !_entered.Contains(c)).ToArray())
+        {
+            _entered.Add(come);
+            (come as IPointerEnterHandler)?.OnPointerEnter(e);
+        }
+    }
+
+    private static Component? Handler<T>(UIElement? from) where T : class
+    {
+        for (var t = from?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is T && c.IsActiveAndEnabled)
+                    return c;
+        return null;
+    }
+
+    internal void Reset()
+    {
+        _entered.Clear();
+        _pressed = _clickTarget = _dragTarget = null;
+        PressTaken = false;
+        Hovered = null;
+    }
+}

@@ -1,0 +1,42 @@
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+/// <summary>A line of text centred (or aligned) in its element. Labels do not take touches unless asked to.</summary>
+public sealed class Label : UIElement
+{
+    public Label() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Text height in reference pixels.</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Shrinks the text to fit the element's width.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    public override void DrawUI(IRenderer renderer, float alpha)
+    {
+        if (string.IsNullOrEmpty(Text))
+            return;
+        var size = ScaledSize;
+        var scale = Transform.LossyScale.Y;
+        var fontSize = FontSize * MathF.Abs(scale);
+        if (ShrinkToFit)
+        {
+            var width = renderer.MeasureText(Text, fontSize).X;
+            if (width > size.X && width > 0)
+                fontSize *= size.X / width;
+        }
+        var anchor = Align switch
+        {
+            TextAlign.Left => Center with { X = Center.X - size.X / 2f },
+            TextAlign.Right => Center with { X = Center.X + size.X / 2f },
+            _ => Center,
+        };
+        renderer.Text(Text, anchor, fontSize, Color.WithAlpha(alpha), Align);
+    }
+}

@@ -1,0 +1,147 @@
+using Platform.Routines;
+
+namespace Platform.Tests.Lifecycle;
+
+public sealed class RoutineTests
+{
+    private static IEnumerator<Step> Marks(List<string> log, Step wait)
+    {
+        log.Add("first");
+        yield return wait;
+        log.Add("second");
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var log = new List<string>();
+        probe.StartRoutine(Marks(log, Step.NextFrame));
+        Assert.Equal(new[] { "first" }, log);
+        world.Frames(1);
+        Assert.Equal(new[] { "first", "second" }, log);
+    }
+
+    [Fact]
+    public void Game_seconds_freeze_at_scale_zero_while_real_seconds_run()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var game = new List<string>();
+        var real = new List<string>();
+        probe.StartRoutine(Marks(game, Step.Seconds(0.5f)));
+        probe.StartRoutine(Marks(real, Step.RealSeconds(0.5f)));
+        world.Engine.Clock.TimeScale = 0f;
+        world.RealSeconds(1f);
+        Assert.Single(game);
+        Assert.Equal(2, real.Count);
+        world.Engine.Clock.TimeScale = 1f;
+        world.RealSeconds(0.51f);
+        Assert.Equal(2, game.Count);
+    }
+
+    [Fact]
+    public void Waits_for_a_condition_a_physics_step_and_a_nested_routine()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var flag = false;
+        var order = new List<string>();
+        IEnumerator<Step> Inner()
+        {
+            yield return Step.NextPhysicsStep;
+            order.Add("inner");
+        }
+        IEnumerator<Step> Outer()
+        {
+            yield return Step.Until(() => flag);
+            order.Add("condition");
+            yield return Step.Run(Inner());
+            order.Add("outer");
+        }
+        probe.StartRoutine(Outer());
+        world.Frames(3);
+        Assert.Empty(order);
+        flag = true;
+        world.Frames(5);
+        Assert.Equal(new[] { "condition", "inner", "outer" }, order);
+    }
+
+    [Fact]
+    public void Routines_stop_when_the_owner_is_disabled_or_destroyed()
+    {
+        var world = new TestWorld();
+        var a = world.Add(new Probe());
+        var b = world.Add(new Probe());
+        var logA = new List<string>();
+        var logB = new List<string>();
+        var ra = a.StartRoutine(Marks(logA, Step.Seconds(0.1f)));
+        var rb = b.StartRoutine(Marks(logB, Step.Seconds(0.1f)));
+        a.Enabled = false;
+        b.GameObject.Destroy();
+        world.Frames(30);
+        Assert.Single(logA);
+        Assert.Single(logB);
+        Assert.False(ra.IsRunning);
+        Assert.False(rb.IsRunning);
+    }
+
+    [Fact]
+    public void A_stopped_routine_started_again_resumes_where_it_was()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var count = 0;
+        IEnumerator<Step> Counter()
+        {
+            while (true)
+            {
+                count++;
+                yield return Step.NextFrame;
+            }
+        }
+        var body = Counter();
+        var routine = probe.StartRoutine(body);
+        world.Frames(2);
+        routine.Stop();
+        world.Frames(5);
+        Assert.Equal(3, count);
+        probe.StartRoutine(body);
+        Assert.Equal(4, count);
+    }
+
+    [Fact]
+    public void Stopping_from_inside_its_own_step_is_safe_and_an_exception_ends_only_that_routine()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        Routine? self = null;
+        var after = 0;
+        IEnumerator<Step> StopsItself()
+        {
+            yield return Step.NextFrame;
+            self!.Stop();
+            after++;
+            yield return Step.NextFrame;
+            after++;
+        }
+        IEnumerator<Step> Throws()
+        {
+            yield return Step.NextFrame;
+            throw new InvalidOperationException("boom");
+        }
+        var survivor = 0;
+        IEnumerator<Step> Survives()
+        {
+            while (true) { survivor++; yield return Step.NextFrame; }
+        }
+        self = probe.StartRoutine(StopsItself());
+        probe.StartRoutine(Throws());
+        probe.StartRoutine(Survives());
+        world.Frames(4);
+        Assert.Equal(1, after);
+        Assert.Equal(5, survivor);
+        Assert.Equal(1, world.Log.ErrorCount);
+    }
+}
