@@ -1,0 +1,57 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Platform.Serialization;
+using Platform.Storage;
+
+namespace TowerGame.Core;
+
+/// <summary>File helpers for the game's binary records (level files, saves) and JSON records ("versions.json").</summary>
+public static class Format
+{
+    /// <summary>The library record that the game's binary files carry; readers ignore it and match class names alone.</summary>
+    public const string LibraryName = "TowerDefence, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = false };
+
+    /// <summary>Creates or replaces the file atomically with the graph of <paramref name="data"/>. False on any failure (logged).</summary>
+    public static bool SaveBinary<T>(T data, string path) where T : INrbfRecord<T>
+    {
+        try
+        {
+            return NrbfFile.TryWrite(path, data.ToNrbf(), Host.Log);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Warning($"could not write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The record in the file; false for a missing, unreadable or foreign file. Never throws.</summary>
+    public static bool TryLoadBinary<T>(string path, [MaybeNullWhen(false)] out T value) where T : INrbfRecord<T>
+    {
+        value = default;
+        var root = NrbfFile.TryRead(path);
+        return root != null && T.TryFromNrbf(root, out value);
+    }
+
+    /// <summary>The record in a byte block (a download). Null for absent bytes; unreadable or foreign bytes are an error for the caller.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a readable <typeparamref name="T"/>.</exception>
+    public static T? FromByteArray<T>(byte[]? bytes) where T : class, INrbfRecord<T>
+    {
+        if (bytes == null)
+            return null;
+        var root = NrbfReader.TryRead(bytes) ?? throw new InvalidDataException("not a readable binary record");
+        return T.TryFromNrbf(root, out var value) ? value : throw new InvalidDataException($"not a valid {typeof(T).Name}");
+    }
+
+    /// <summary>Parses the whole file as JSON; unknown members are ignored, missing ones keep their defaults.</summary>
+    /// <exception cref="IOException">The file is missing or cannot be read.</exception>
+    /// <exception cref="JsonException">The text is not JSON of a <typeparamref name="T"/>.</exception>
+    public static T LoadJson<T>(string path) =>
+        JsonSerializer.Deserialize<T>(File.ReadAllText(path), JsonOptions) ?? throw new JsonException($"{Path.GetFileName(path)} holds null");
+
+    /// <summary>Writes <paramref name="data"/> as compact JSON, atomically. False when the file could not be written.</summary>
+    public static bool SaveJson<T>(T data, string path) =>
+        AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(data, JsonOptions), Host.Log);
+}

@@ -1,0 +1,5 @@
+namespace Game.Tests;
+
+/// <summary>Tests that set the game's statics (Host, current level and wave) run one at a time.</summary>
+[CollectionDefinition("Statics", DisableParallelization = true)]
+public sealed class StaticsCollection;
