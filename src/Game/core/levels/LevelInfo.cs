@@ -101,6 +101,12 @@ public sealed partial class LevelInfo : INrbfRecord<LevelInfo>
             _waves[ordinary] = new Wave(ordinary, new ValueWave([BossID], IsHumans: false, IsBoss: true));
     }
 
+    public static void ResetStatics()
+    {
+        DefaultValue = null;
+        DefaultBossValue = null;
+    }
+
     public NrbfObject ToNrbf() => LevelFileCodec.Write(this);
 
     public static bool TryFromNrbf(NrbfObject root, [MaybeNullWhen(false)] out LevelInfo value) => LevelFileCodec.TryRead(root, out value);
