@@ -9,5 +9,8 @@ public static class StaticState
     public static void ResetAll()
     {
         RunReport.ResetStatics();
+        Level.ResetStatics();
+        Wave.ResetStatics();
+        LevelInfo.ResetStatics();
     }
 }
