@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Hosting;
 using Platform.Input;
+using Platform.Services;
 using Platform.Storage;
 using Platform.Timing;
 
@@ -10,6 +11,7 @@ namespace TowerGame.Core;
 public static class GameApp
 {
     public const string Name = "TowerDefence";
+    public const string TextsFile = "texts.en.json";
 
     public static int Run(LaunchOptions options)
     {
@@ -56,6 +58,7 @@ public static class GameApp
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         Host.Set(settings, folders, log, random, engine);
         Host.Options = options;
+        Host.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
         engine.AddScene(SceneNames.Loading, LoadingScene.Build);
         engine.AddScene(SceneNames.Main, MainScene.Build);
         engine.StartScene(SceneNames.Loading);

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Services;
 using Platform.Storage;
 
 namespace TowerGame.Core;
@@ -16,6 +17,9 @@ public static class Host
     public static Log Log { get; private set; } = new() { Echo = false };
     public static IRandom Random { get; set; } = new SeededRandom();
     public static LaunchOptions Options { get; set; } = new();
+
+    /// <summary>Player-facing texts by key (packaged "texts.en.json").</summary>
+    public static Localization Texts { get; set; } = new(new Dictionary<string, string>());
 
     public static Engine Engine => _engine ?? throw new InvalidOperationException("no engine is running");
     public static bool HasEngine => _engine != null;
