@@ -12,5 +12,8 @@ public static class StaticState
         Level.ResetStatics();
         Wave.ResetStatics();
         LevelInfo.ResetStatics();
+        PlayerSpecs.ResetStatics();
+        Wallet.ResetStatics();
+        Records.ResetStatics();
     }
 }

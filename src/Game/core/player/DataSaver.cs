@@ -1,0 +1,53 @@
+using Platform.Serialization;
+using Platform.Storage;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// Saves one value record type in the data folder, under its nested class name followed by "Data.dat"
+/// ("PlayerSpecs+PermSpecsData.dat").
+/// </summary>
+internal static class DataSaver<T> where T : struct, INrbfRecord<T>
+{
+    public const string NAME = "Data.dat";
+
+    public static string FileName
+    {
+        get
+        {
+            var type = typeof(T);
+            var full = type.FullName!;
+            var name = type.Namespace is { Length: > 0 } ns ? full[(ns.Length + 1)..] : full;
+            return name + NAME;
+        }
+    }
+
+    public static string Path => Host.Folders.Data(FileName);
+
+    /// <summary>Writes the record atomically; false when it could not be written.</summary>
+    public static bool Save(T data) => Format.SaveBinary(data, Path);
+
+    /// <summary>
+    /// The record in the file; the all-zero record when the file is missing. A file that exists but cannot be read
+    /// is kept aside (so it can be looked at) and also reads as the all-zero record.
+    /// </summary>
+    public static T Load()
+    {
+        var path = Path;
+        if (!File.Exists(path))
+            return default;
+        if (Format.TryLoadBinary<T>(path, out var value))
+            return value;
+        var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AtomicFile.TryDelete(path);
+        }
+        Host.Log.Warning($"{FileName} is unreadable; kept as {System.IO.Path.GetFileName(aside)}, starting from defaults");
+        return default;
+    }
+}

@@ -1,0 +1,52 @@
+namespace TowerGame.Core;
+
+/// <summary>The player's stat records and their save file.</summary>
+public static partial class PlayerSpecs
+{
+    /// <summary>
+    /// When set, <see cref="Save"/> writes nothing (after erasing all saves nothing may be written back).
+    /// The settings page sets it together with its own ignore-saves switch.
+    /// </summary>
+    public static bool ShouldIgnoreSave { get; set; }
+
+    /// <summary>Writes of the save file so far in this run (tests count the writes of a battle start).</summary>
+    internal static int WriteCount { get; private set; }
+
+    public static string FileName => DataSaver<PermSpecs>.FileName;
+
+    /// <summary>
+    /// The saved record; a missing, unreadable or all-zero one is replaced by the defaults, which are written at once
+    /// (that write is not suppressed by <see cref="ShouldIgnoreSave"/>).
+    /// </summary>
+    public static PermSpecs Load()
+    {
+        var specs = DataSaver<PermSpecs>.Load();
+        if (specs == default)
+        {
+            specs = PermSpecs.DefaultValue;
+            Write(specs);
+        }
+        return specs;
+    }
+
+    /// <summary>Writes the permanent parts of the set; false when skipped or when the write failed.</summary>
+    public static bool Save(Specs specs)
+    {
+        if (ShouldIgnoreSave)
+            return false;
+        return Write(specs.ToPermSpecs());
+    }
+
+    private static bool Write(PermSpecs specs)
+    {
+        WriteCount++;
+        return DataSaver<PermSpecs>.Save(specs);
+    }
+
+    public static void ResetStatics()
+    {
+        ShouldIgnoreSave = false;
+        WriteCount = 0;
+        Specs.Current = new Specs(PermSpecs.DefaultValue);
+    }
+}
