@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform.Rendering;
+using TowerGame.Core;
+
+namespace TowerGame.Battlefield.Art;
+
+/// <summary>
+/// The turret on the weapon mount, pivoting at its object's position, barrel up at aim 0 (positive aims left).
+/// Recoil pushes the barrels back, the muzzle flash shows at the muzzles that fire.
+/// </summary>
+public sealed class TurretDrawer : ArtDrawer
+{
+    public TurretDrawer() => Layer = 12;
+
+    public TurretKind Kind { get; set; }
+
+    /// <summary>Degrees from straight up, positive to the left; clamped to -90..90.</summary>
+    public float AimDegrees { get; set; }
+
+    /// <summary>0 at rest, 1 fully pushed back.</summary>
+    public float Recoil { get; set; }
+
+    /// <summary>0 none, 1 full flash.</summary>
+    public float MuzzleFlash { get; set; }
+
+    /// <summary>The barrel that fires (twin: 0 left, 1 right; rocket: 0..3); -1 means all.</summary>
+    public int ActiveBarrel { get; set; } = -1;
+
+    /// <summary>Rocket launcher: bit i set while tube i holds a rocket.</summary>
+    public int LoadedMask { get; set; } = 0b1111;
+
+    /// <summary>Gatling: turns of the barrel cluster (the owner advances it while spinning).</summary>
+    public float Spin { get; set; }
+
+    public override void Draw(IRenderer renderer, Camera camera)
+    {
+        var aim = Math.Clamp(float.IsFinite(AimDegrees) ? AimDegrees : 0f, -90f, 90f);
+        var f = FrameOf(camera).Child(Vector2.Zero, aim);
+        var s = BeginSketch(renderer);
+        var recoil = ShapeKit.Clamp01(Recoil);
+        var flash = ShapeKit.Clamp01(MuzzleFlash);
+        Span<Vector2> muzzles = stackalloc Vector2[4];
+        var count = TurretShapes.Draw(s, f, Kind, recoil, ActiveBarrel, LoadedMask, Spin, Now, muzzles);
+        s.End();
+        if (flash <= 0f)
+            return;
+        for (var i = 0; i < count; i++)
+            if (ActiveBarrel < 0 || ActiveBarrel == i || count == 1)
+                Flash(s, f, muzzles[i], flash, Kind);
+        s.End();
+    }
+
+    private static void Flash(Sketch s, ArtFrame f, Vector2 at, float m, TurretKind kind)
+    {
+        var g = f.Child(at);
+        if (kind == TurretKind.Laser || kind == TurretKind.Alien)
+        {
+            var c = kind == TurretKind.Laser ? Palette.Beam : Palette.Glow;
+            s.Circle(g, 0f, 0f, 34f * m, c.WithAlpha(0.35f), false);
+            s.Circle(g, 0f, 0f, 18f * m, c.WithAlpha(0.8f), false);
+            s.Circle(g, 0f, 0f, 9f * m, Palette.FlameCore, false);
+            return;
+        }
+        var len = kind == TurretKind.Shotgun ? 52f : 74f;
+        s.Flat(g, Palette.Flame.WithAlpha(0.9f), new(-22f * m, 0f), new(0f, -8f), new(22f * m, 0f), new(0f, len * m));
+        s.Flat(g, Palette.Flame.WithAlpha(0.8f), new(0f, 4f), new(34f * m, 26f * m), new(8f, 14f * m));
+        s.Flat(g, Palette.Flame.WithAlpha(0.8f), new(0f, 4f), new(-8f, 14f * m), new(-34f * m, 26f * m));
+        s.Flat(g, Palette.Shot, new(-12f * m, 2f), new(12f * m, 2f), new(0f, len * 0.7f * m));
+        s.Circle(g, 0f, 8f * m, 10f * m, Palette.FlameCore, false);
+    }
+}

@@ -1,0 +1,13 @@
+namespace TowerGame.Battlefield.Art;
+
+/// <summary>The turret silhouettes, one per cannon kind.</summary>
+public enum TurretKind
+{
+    Single,
+    Twin,
+    Shotgun,
+    Alien,
+    Laser,
+    Rocket,
+    Gatling,
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Platform.Rendering;
+using TowerGame.Core;
+
+namespace TowerGame.Battlefield.Art;
+
+/// <summary>The seven turret silhouettes in the turret's frame (pivot at the origin, barrels along +y).</summary>
+internal static class TurretShapes
+{
+    /// <summary>Draws a kind; writes its muzzles (in the turret frame) and returns how many it has.</summary>
+    public static int Draw(Sketch s, ArtFrame f, TurretKind kind, float recoil, int active, int loaded, float spin, float t, Span<Vector2> muzzles)
+    {
+        switch (kind)
+        {
+            case TurretKind.Twin: return Twin(s, f, recoil, active, muzzles);
+            case TurretKind.Shotgun: return Shotgun(s, f, recoil, muzzles);
+            case TurretKind.Alien: return Alien(s, f, recoil, t, muzzles);
+            case TurretKind.Laser: return Laser(s, f, t, muzzles);
+            case TurretKind.Rocket: return Rocket(s, f, recoil, loaded, muzzles);
+            case TurretKind.Gatling: return Gatling(s, f, recoil, spin, muzzles);
+            default: return Single(s, f, recoil, muzzles);
+        }
+    }
+
+    private static void Barrel(Sketch s, ArtFrame f, float x, float from, float to, float width, Rgba c)
+    {
+        s.Rect(f, x, (from + to) / 2f, width, to - from, c);
+        s.Rect(f, x + width * 0.25f, (from + to) / 2f, width * 0.3f, to - from, c.Shade(0.75f), false);
+        s.Rect(f, x - width * 0.28f, (from + to) / 2f, width * 0.14f, to - from, c.Shade(1.35f), false);
+    }
+
+    private static void Ball(Sketch s, ArtFrame f, float r)
+    {
+        s.Group();
+        s.Circle(f, 0f, 0f, r, Palette.Steel);
+        s.Sector(f, Vector2.Zero, r, r, -90f, 30f, Palette.SteelDark, false);
+        s.Circle(f, -r * 0.35f, r * 0.35f, r * 0.22f, Palette.SteelLight, false);
+        s.Circle(f, 0f, 0f, r * 0.18f, Palette.SteelDark.Shade(0.8f), false);
+    }
+
+    private static int Single(Sketch s, ArtFrame f, float recoil, Span<Vector2> m)
+    {
+        var back = -22f * recoil;
+        s.Rect(f, 0f, 48f, 34f, 44f, Palette.GunmetalLight);
+        Barrel(s, f, 0f, 30f + back, 136f + back, 18f, Palette.Gunmetal);
+        s.Rect(f, 0f, 134f + back, 30f, 20f, Palette.Gunmetal);
+        s.Rect(f, 0f, 134f + back, 30f, 5f, Palette.Outline, false);
+        Ball(s, f, 42f);
+        m[0] = new Vector2(0f, 146f + back);
+        return 1;
+    }
+
+    private static int Twin(Sketch s, ArtFrame f, float recoil, int active, Span<Vector2> m)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var x = i == 0 ? -17f : 17f;
+            var back = active < 0 || active == i ? -16f * recoil : 0f;
+            Barrel(s, f, x, 20f + back, 124f + back, 13f, Palette.Gunmetal);
+            s.Rect(f, x, 122f + back, 20f, 12f, Palette.GunmetalLight);
+            m[i] = new Vector2(x, 130f + back);
+        }
+        s.Group();
+        s.RoundRect(f, 0f, 8f, 104f, 72f, 18f, Palette.Steel);
+        s.Flat(f, Palette.SteelDark, new(20f, -28f), new(34f, -28f), new(52f, -10f), new(52f, 26f), new(34f, 44f), new(20f, 44f));
+        s.Rect(f, 0f, 36f, 80f, 8f, Palette.SteelLight, false);
+        s.Circle(f, -30f, 0f, 6f, Palette.SteelDark, false);
+        s.Circle(f, 30f, 0f, 6f, Palette.Steel.Shade(0.6f), false);
+        return 2;
+    }
+
+    private static int Shotgun(Sketch s, ArtFrame f, float recoil, Span<Vector2> m)
+    {
+        var back = -14f * recoil;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 21f;
+            Barrel(s, f, x, 20f + back, 98f + back, 19f, Palette.Gunmetal);
+        }
+        s.Rect(f, 0f, 94f + back, 70f, 10f, Palette.GunmetalLight);
+        s.Rect(f, 0f, 60f + back * 0.5f, 60f, 20f, Palette.Wood);
+        s.Rect(f, 0f, 55f + back * 0.5f, 60f, 6f, Palette.WoodDark, false);
+        s.Group();
+        s.Poly(f, Palette.Steel, new(-56f, -30f), new(56f, -30f), new(50f, 36f), new(-50f, 36f));
+        s.Flat(f, Palette.SteelDark, new(24f, -30f), new(56f, -30f), new(50f, 36f), new(22f, 36f));
+        s.Rect(f, 0f, 24f, 96f, 7f, Palette.SteelLight, false);
+        s.Rect(f, -20f, -6f, 30f, 8f, Palette.SteelDark, false);
+        m[0] = new Vector2(-21f, 104f + back);
+        m[1] = new Vector2(0f, 104f + back);
+        m[2] = new Vector2(21f, 104f + back);
+        return 3;
+    }
+
+    private static int Alien(Sketch s, ArtFrame f, float recoil, float t, Span<Vector2> m)
+    {
+        var back = -8f * recoil;
+        var pulse = 0.5f + 0.5f * MathF.Sin(t * 5f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            s.Poly(f, Palette.GunmetalLight, new(side * 14f, 20f), new(side * 40f, 30f), new(side * 44f, 78f + back), new(side * 28f, 96f + back));
+            s.Poly(f, Palette.GunmetalLight, new(side * 28f, 96f + back), new(side * 44f, 78f + back), new(side * 30f, 122f + back), new(side * 20f, 118f + back));
+            s.Flat(f, Palette.Glow.WithAlpha(0.6f + 0.4f * pulse), new(side * 32f, 44f), new(side * 38f, 50f), new(side * 36f, 84f + back), new(side * 31f, 88f + back));
+        }
+        s.Rect(f, 0f, 60f + back, 22f, 60f, Palette.Gunmetal);
+        s.Group();
+        s.Ellipse(f, new Vector2(0f, 4f), 48f, 40f, Palette.GunmetalLight);
+        s.Sector(f, new Vector2(0f, 4f), 48f, 40f, -80f, 40f, Palette.Gunmetal, false);
+        s.Circle(f, 0f, 10f, 15f, Palette.GlowDeep, false);
+        s.Circle(f, 0f, 10f, 8f + pulse * 3f, Palette.Glow, false);
+        s.Group();
+        var orb = new Vector2(0f, 112f + back);
+        s.Circle(f, orb, 22f + pulse * 6f, Palette.Glow.WithAlpha(0.3f), false);
+        s.Circle(f, orb, 14f, Palette.GlowDeep);
+        s.Circle(f, orb + new Vector2(-3f, 3f), 8f, Palette.Glow, false);
+        s.Circle(f, orb + new Vector2(-5f, 5f), 3f, Palette.FlameCore, false);
+        m[0] = orb;
+        return 1;
+    }
+
+    private static int Laser(Sketch s, ArtFrame f, float t, Span<Vector2> m)
+    {
+        Barrel(s, f, 0f, 20f, 160f, 14f, Palette.Gunmetal);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 48f + i * 24f;
+            s.RoundRect(f, 0f, y, 30f, 11f, 4f, Palette.Flame.Shade(0.85f));
+            s.Rect(f, -4f, y + 2f, 18f, 3f, Palette.Shot, false);
+        }
+        s.Poly(f, Palette.GunmetalLight, new(-14f, 156f), new(14f, 156f), new(10f, 172f), new(-10f, 172f));
+        var glow = 0.6f + 0.4f * MathF.Sin(t * 7f);
+        s.Circle(f, 0f, 174f, 8f, Palette.Beam);
+        s.Circle(f, 0f, 174f, 14f, Palette.Beam.WithAlpha(0.3f * glow), false);
+        s.Group();
+        s.Circle(f, 0f, 0f, 40f, Palette.Steel);
+        s.Sector(f, Vector2.Zero, 40f, 40f, -90f, 30f, Palette.SteelDark, false);
+        for (var i = 0; i < 3; i++)
+            s.Rect(f, 0f, -18f + i * 14f, 56f, 6f, Palette.SteelDark.Shade(0.85f), false);
+        m[0] = new Vector2(0f, 176f);
+        return 1;
+    }
+
+    private static int Rocket(Sketch s, ArtFrame f, float recoil, int loaded, Span<Vector2> m)
+    {
+        var shake = -6f * recoil;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -39f + i * 26f;
+            if ((loaded & (1 << i)) == 0)
+                continue;
+            s.Rect(f, x, 112f + shake, 16f, 12f, Palette.Shot);
+            s.Poly(f, Palette.Flame, new(x - 8f, 118f + shake), new(x + 8f, 118f + shake), new(x, 140f + shake));
+        }
+        s.Group();
+        s.RoundRect(f, 0f, 60f + shake, 116f, 96f, 10f, Palette.Steel);
+        s.Flat(f, Palette.SteelDark, new(28f, 12f + shake), new(58f, 12f + shake), new(58f, 108f + shake), new(28f, 108f + shake));
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -39f + i * 26f;
+            s.Rect(f, x, 60f + shake, 20f, 90f, Palette.Gunmetal);
+            s.Rect(f, x, 102f + shake, 20f, 8f, Palette.Outline, false);
+            s.Rect(f, x - 4f, 60f + shake, 4f, 80f, Palette.GunmetalLight, false);
+            m[i] = new Vector2(x, 112f + shake);
+        }
+        s.Rect(f, 0f, 18f + shake, 116f, 8f, Palette.Shot.Shade(0.85f), false);
+        s.Group();
+        s.Circle(f, 0f, 0f, 26f, Palette.SteelDark);
+        s.Circle(f, 0f, 0f, 9f, Palette.Gunmetal, false);
+        return 4;
+    }
+
+    private static int Gatling(Sketch s, ArtFrame f, float recoil, float spin, Span<Vector2> m)
+    {
+        var back = -4f * recoil;
+        const int barrels = 6;
+        Span<(float Depth, float X)> order = stackalloc (float, float)[barrels];
+        for (var i = 0; i < barrels; i++)
+        {
+            var a = (ShapeKit.Frac(spin) + i / (float)barrels) * MathF.Tau;
+            order[i] = (MathF.Cos(a), MathF.Sin(a) * 16f);
+        }
+        order.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var (depth, x) in order)
+            Barrel(s, f, x, 40f + back, 150f + back, 9f, Palette.Gunmetal.Shade(0.8f + 0.3f * depth));
+        s.Group();
+        s.Rect(f, 0f, 84f + back, 48f, 12f, Palette.GunmetalLight);
+        s.Rect(f, 0f, 142f + back, 44f, 10f, Palette.GunmetalLight);
+        s.Group();
+        s.RoundRect(f, 0f, 30f, 62f, 56f, 10f, Palette.Steel);
+        s.Flat(f, Palette.SteelDark, new(14f, 2f), new(31f, 2f), new(31f, 58f), new(14f, 58f));
+        s.Circle(f, 0f, -10f, 34f, Palette.Steel);
+        s.Sector(f, new Vector2(0f, -10f), 34f, 34f, -90f, 30f, Palette.SteelDark, false);
+        s.Group();
+        s.RoundRect(f, -44f, -6f, 26f, 46f, 6f, Palette.Brass.Shade(0.85f));
+        for (var i = 0; i < 4; i++)
+            s.Rect(f, -44f, -22f + i * 10f, 20f, 3f, Palette.Brass.Shade(0.6f), false);
+        m[0] = new Vector2(0f, 156f + back);
+        return 1;
+    }
+}
