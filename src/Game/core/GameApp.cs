@@ -1,9 +1,11 @@
 using Platform;
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Timing;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
@@ -46,6 +48,7 @@ public static class GameApp
         }
         finally
         {
+            SoundDevice.Current.Dispose();
             log.Close();
         }
     }
@@ -58,6 +61,9 @@ public static class GameApp
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         Host.Set(settings, folders, log, random, engine);
         Host.Options = options;
+        var audio = AudioDevice.Open(options.Headless, log);
+        SoundDevice.Use(audio);
+        engine.AddFrameService(audio.Update);
         Host.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
         engine.AddScene(SceneNames.Loading, LoadingScene.Build);
         engine.AddScene(SceneNames.Main, MainScene.Build);

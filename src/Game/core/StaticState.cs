@@ -12,6 +12,15 @@ public static class StaticState
         Level.ResetStatics();
         Wave.ResetStatics();
         LevelInfo.ResetStatics();
+        Sound.Sound.ResetStatics();
+        Sound.SoundQueues.ResetStatics();
+        Sound.UISound.ResetStatics();
+        Sound.EnemiesSound.ResetStatics();
+        Sound.BangsSound.ResetStatics();
+        Sound.BattleExit.ResetStatics();
+        Sound.SoundDevice.ResetStatics();
+        Settings.ResetStatics();
+        VibrationCustom.ResetStatics();
         PlayerSpecs.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();

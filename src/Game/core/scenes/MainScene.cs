@@ -14,6 +14,8 @@ public static class MainScene
         yield return 0.5f;
         UiBuild.Label(scene, "Title", root, new Vector2(0, 600), new Vector2(960, 140), "TOWER DEFENCE", 100f, Palette.Gold);
         UiBuild.Label(scene, "Hint", root, new Vector2(0, 0), new Vector2(960, 80), "Main menu", 56f);
+        Sound.SoundSetup.Build(scene);
+        SettingsPageBuilder.Build(scene, root);
         yield return 1f;
     }
 }

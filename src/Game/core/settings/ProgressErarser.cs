@@ -1,0 +1,15 @@
+using Platform.Scenes;
+
+namespace TowerGame.Core;
+
+/// <summary>A debug button's action: clears every stored setting and nothing else; the game goes on.</summary>
+public sealed class ProgressErarser : Component
+{
+    public void EraseSaves() => EraseStoredSettings();
+
+    public static void EraseStoredSettings()
+    {
+        Host.Settings.DeleteAll();
+        Host.Log.Info("debug: every stored setting erased");
+    }
+}

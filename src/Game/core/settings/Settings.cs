@@ -1,0 +1,110 @@
+using Platform.Scenes;
+using Platform.Services;
+using Platform.UI;
+using TowerGame.Core.Sound;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// The menu's settings page: music and sound sliders, the vibration switch, the privacy-policy link, the deep-link
+/// log line and erasing all saves. Its two switches are read all over the game.
+/// </summary>
+public sealed partial class Settings : Component
+{
+    public const string VIBRATIONS_ARE_ON = "VIBRATIONS_ARE_ON";
+    public const string PRIVACY_POLICY_URL = "PRIVACY_POLICY_URL";
+    public const string DefaultPrivacyPolicyUrl = "https://www.example.com/tower-defence/privacy-policy";
+
+    /// <summary>Haptics are wanted; gates every haptic effect.</summary>
+    public static bool VibrationsAreOn { get; set; } = true;
+
+    /// <summary>Set by erasing all saves: the savers write nothing more before the app ends.</summary>
+    public static bool ShouldIgnoreSaveOnExit { get; set; }
+
+    /// <summary>Opens web addresses; the desktop's browser unless a test puts a recorder here.</summary>
+    public static UrlOpener? Opener { get; set; }
+
+    /// <summary>The deep-link session's log, shown each time the page opens.</summary>
+    public static Func<string> DeepLinkLog { get; set; } = () => "";
+
+    // editor data
+    public Button? CloseButton { get; init; }
+    public Button? BackgroundButton { get; init; }
+    public Slider? MusicSlider { get; init; }
+    public Image? MusicSliderFill { get; init; }
+    public Slider? SoundSlider { get; init; }
+    public Image? SoundSliderFill { get; init; }
+    public Button? PrivacyPolicyButton { get; init; }
+    public Button? VibrationsButton { get; init; }
+    public GameObject? VibrationOn { get; init; }
+    public GameObject? VibrationOff { get; init; }
+    public Label? DeepLinkLogTEMP { get; init; }
+    public Button? EraseButton { get; init; }
+
+    private static bool VibrationsSavedAd
+    {
+        get => Host.Settings.GetInt(VIBRATIONS_ARE_ON, 1) == 1;
+        set => Host.Settings.SetInt(VIBRATIONS_ARE_ON, value ? 1 : 0);
+    }
+
+    public static string PrivacyPolicyUrl
+    {
+        get => Host.Settings.GetString(PRIVACY_POLICY_URL, DefaultPrivacyPolicyUrl);
+        set => Host.Settings.SetString(PRIVACY_POLICY_URL, value);
+    }
+
+    /// <summary>
+    /// Deletes every stored setting and the save files, stops every saver (and the settings store) from writing back,
+    /// and quits.
+    /// </summary>
+    public static void EraseAllSaves()
+    {
+        Host.Settings.DeleteAll();
+        foreach (var name in SaveFiles.All)
+            DeleteSave(name);
+        ShouldIgnoreSaveOnExit = true;
+        Host.Settings.Frozen = true;
+        Host.Log.Info("every save erased; quitting");
+        if (Host.HasEngine)
+            Host.Engine.Quit();
+    }
+
+    public static bool OpenPrivacyPolicy() => (Opener ?? new UrlOpener(Host.Log)).Open(PrivacyPolicyUrl);
+
+    public void ToggleVibrations()
+    {
+        VibrationsAreOn = !VibrationsAreOn;
+        VibrationsSavedAd = VibrationsAreOn;
+        RefreshVibrationLook(playOnOn: true);
+    }
+
+    private void RefreshVibrationLook(bool playOnOn)
+    {
+        VibrationOn?.SetActive(VibrationsAreOn);
+        VibrationOff?.SetActive(!VibrationsAreOn);
+        if (playOnOn && VibrationsAreOn)
+            VibrationCustom.Play(HapticsPreset.Success);
+    }
+
+    private static void DeleteSave(string name)
+    {
+        try
+        {
+            var path = Host.Folders.Data(name);
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Error($"could not delete {name}: {e.Message}");
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        VibrationsAreOn = true;
+        ShouldIgnoreSaveOnExit = false;
+        Opener = null;
+        DeepLinkLog = () => "";
+    }
+}
