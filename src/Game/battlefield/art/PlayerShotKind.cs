@@ -1,0 +1,10 @@
+namespace TowerGame.Battlefield.Art;
+
+public enum PlayerShotKind
+{
+    Bullet,
+    Pellet,
+    Rocket,
+    AlienOrb,
+    Laser,
+}

@@ -1,0 +1,11 @@
+namespace TowerGame.Enemies.Art;
+
+public enum EnemyShotKind
+{
+    Bullet,
+    Bomb,
+    Grenade,
+    HomingRocket,
+    GunlayerShell,
+    Flame,
+}

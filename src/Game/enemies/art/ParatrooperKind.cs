@@ -1,0 +1,10 @@
+namespace TowerGame.Enemies.Art;
+
+public enum ParatrooperKind
+{
+    Basic,
+    Heavy,
+    Bazooka,
+    Flamethrower,
+    Grenade,
+}

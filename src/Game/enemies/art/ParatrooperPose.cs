@@ -1,0 +1,10 @@
+namespace TowerGame.Enemies.Art;
+
+public enum ParatrooperPose
+{
+    Falling,
+    Parachute,
+    Landed,
+    Shooting,
+    Dead,
+}
