@@ -24,5 +24,6 @@ public static class StaticState
         PlayerSpecs.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();
+        StartupStatics.Reset();
     }
 }

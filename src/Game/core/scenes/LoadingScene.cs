@@ -1,22 +1,41 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Platform.Scenes;
+using TowerGame.Services;
 
 namespace TowerGame.Core;
 
-/// <summary>Builds the loading scene.</summary>
+/// <summary>Builds the loading scene: the picture, the status line under a spinner, the fill bar and the start-up components.</summary>
 public static class LoadingScene
 {
+    private static readonly Vector2 BarSize = new(820f, 64f);
+
     public static IEnumerable<float> Build(Scene scene)
     {
+        RunReport.Section("statusTexts", () => new JsonArray(OnStartSceneLoad.StatusTexts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray()));
         var canvas = UiBuild.Canvas(scene, "LoadingCanvas", 0);
         var root = canvas.Transform;
         UiBuild.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
-        UiBuild.Label(scene, "Title", root, new Vector2(0, 420), new Vector2(960, 160), "TOWER DEFENCE", 110f, Palette.Gold);
-        UiBuild.Panel(scene, "BarBack", root, new Vector2(0, -620), new Vector2(820, 64), Palette.Panel, 32f);
-        var fill = UiBuild.Panel(scene, "BarFill", root, new Vector2(0, -620), new Vector2(800, 44), Palette.Accent, 22f);
+        UiBuild.Node(scene, "Backdrop", root, Vector2.Zero).AddComponent(new LoadingBackdrop());
+        UiBuild.Label(scene, "Title", root, new Vector2(0, 380), new Vector2(960, 160), "TOWER DEFENCE", 110f, Palette.Gold);
+        UiBuild.Label(scene, "Subtitle", root, new Vector2(0, 270), new Vector2(900, 60), "Hold the line", 44f, Palette.TextDim);
+
+        UiBuild.Panel(scene, "StatusPanel", root, new Vector2(0, -700), new Vector2(940, 330), Palette.Panel, 36f);
+        var spinner = UiBuild.Node(scene, "Spinner", root, new Vector2(0, -600));
+        spinner.AddComponent(new SpinnerDots { Size = new Vector2(90, 90) });
+        spinner.AddComponent(new Loader());
+        var status = UiBuild.Label(scene, "Status", root, new Vector2(0, -690), new Vector2(860, 70), "", 44f, Palette.Text);
+        UiBuild.Panel(scene, "BarBack", root, new Vector2(0, -790), BarSize, Palette.PanelLight, BarSize.Y / 2f);
+        var fill = UiBuild.Panel(scene, "BarFill", root, new Vector2(0, -790), BarSize - new Vector2(20, 20), Palette.Accent, (BarSize.Y - 20) / 2f);
         fill.FillAmount = 0f;
-        var status = UiBuild.Label(scene, "Status", root, new Vector2(0, -720), new Vector2(900, 70), "", 44f, Palette.Text);
-        scene.CreateObject("Loader").AddComponent(new LoadingScreen { Status = status, Fill = fill });
+        var testText = UiBuild.Label(scene, "IsTestText", root, new Vector2(0, 880), new Vector2(600, 60), "TEST BUILD", 36f, Palette.Danger);
+        yield return 0.5f;
+
+        var startup = scene.CreateObject("Startup");
+        var cloud = startup.AddComponent(new CloudLoader());
+        startup.AddComponent(new SetTargetFrameRate());
+        startup.AddComponent(new InitPreferences { Cloud = cloud, IsTestText = testText });
+        startup.AddComponent(new OnStartSceneLoad { _loader = fill, _loaderText = status, AutoPilot = Host.Options.AutoPilot });
         yield return 1f;
     }
 }

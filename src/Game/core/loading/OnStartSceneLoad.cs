@@ -1,0 +1,105 @@
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.UI;
+using TowerGame.Services;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// The loading routine: waits for the cloud sync and the leaderboard download (unless the cloud is off), then loads the
+/// main scene in the background and switches once the 1.5 s fill bar is full and the load has reached 90 %.
+/// </summary>
+public sealed class OnStartSceneLoad : Component
+{
+    public const float FillSeconds = 1.5f;
+    public const float ActivationProgress = 0.9f;
+    public const string StartingLeaderboardText = "Starting leaderboard download...";
+    public const string LoadingLeaderboardText = "Loading leaderboard...";
+    public const string LoadingGameText = "Loading game...";
+
+    private static readonly List<string> s_statusTexts = new();
+
+    // editor data
+    public Image _loader { get; init; } = null!;
+    public Label _loaderText { get; init; } = null!;
+    public bool AutoPilot { get; init; }
+
+    /// <summary>Starts the leaderboard download (<c>Leaderboard.Init</c>).</summary>
+    public Action StartLeaderboard { get; init; } = () => { };
+
+    /// <summary>The leaderboard download has ended (<c>Leaderboard.finishedConnecting</c>).</summary>
+    public Func<bool> LeaderboardFinished { get; init; } = () => true;
+
+    /// <summary>The demo mode chosen for this launch, until the enemy layer's own switch takes it.</summary>
+    public static bool AutoPilotChosen { get; private set; }
+
+    /// <summary>The status texts shown so far, in order (a text shown on consecutive frames counts once).</summary>
+    public static IReadOnlyList<string> StatusTexts => s_statusTexts;
+
+    /// <summary>The background load of the main scene, once started.</summary>
+    public Platform.Scenes.SceneLoad? Load { get; private set; }
+
+    private static bool IgnoreLoadingCloud => InitPreferences.ignoreLoadingCloud;
+
+    protected override void Awake()
+    {
+        // a time scale left at 0 by a test or a pause would freeze the fill bar for ever
+        Time.TimeScale = 1f;
+    }
+
+    protected override void Start()
+    {
+        AutoPilotChosen = AutoPilot;
+        StartRoutine(Loading());
+    }
+
+    private IEnumerator<Step> Loading()
+    {
+        if (!IgnoreLoadingCloud)
+            while (!CloudLoader.LoadedEverything)
+            {
+                Show(CloudLoader.LoadProgress);
+                yield return Step.NextFrame;
+            }
+        Show(StartingLeaderboardText);
+        if (!IgnoreLoadingCloud)
+        {
+            StartLeaderboard();
+            while (!LeaderboardFinished())
+            {
+                Show(LoadingLeaderboardText);
+                yield return Step.NextFrame;
+            }
+        }
+        Show(LoadingGameText);
+        Load = Engine.LoadSceneAsync(SceneNames.Main);
+        Load.AllowActivation = false;
+        _loader.FillAmount = 0f;
+        // the timer counts from the next frame: adding this frame's time, which passed before the text was shown,
+        // would switch a frame short of 1.5 s
+        var timer = 0f;
+        while (timer < FillSeconds)
+        {
+            _loader.FillAmount = timer / FillSeconds;
+            yield return Step.NextFrame;
+            timer += Time.DeltaTime;
+        }
+        _loader.FillAmount = 1f;
+        while (Load.Progress < ActivationProgress)
+            yield return Step.NextFrame;
+        Load.AllowActivation = true;
+    }
+
+    private void Show(string text)
+    {
+        _loaderText.Text = text;
+        if (s_statusTexts.Count == 0 || s_statusTexts[^1] != text)
+            s_statusTexts.Add(text);
+    }
+
+    public static void ResetStatics()
+    {
+        s_statusTexts.Clear();
+        AutoPilotChosen = false;
+    }
+}
