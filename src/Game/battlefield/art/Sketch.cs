@@ -12,7 +12,7 @@ namespace TowerGame.Battlefield.Art;
 /// </summary>
 public sealed class Sketch
 {
-    private enum Kind { Polygon, Circle, Line }
+    private enum Kind { Polygon, Circle, Line, Ring }
 
     private readonly record struct Op(Kind Kind, int Start, int Count, Vector2 Center, float Radius, Rgba Color, bool Outlined);
 
@@ -109,6 +109,13 @@ public sealed class Sketch
         _ops.Add(new Op(Kind.Line, _points.Count - 2, 2, default, f.L(width), color, false));
     }
 
+    /// <summary>A circle's rim only (shield bubbles, shock rings); no outline of its own.</summary>
+    public void Ring(ArtFrame f, Vector2 center, float radius, float thickness, Rgba color)
+    {
+        _points.Add(new Vector2(f.L(thickness), 0f));
+        _ops.Add(new Op(Kind.Ring, _points.Count - 1, 1, f.P(center), f.L(radius), color, false));
+    }
+
     /// <summary>Draws the parts so far and starts a new group whose rims cover them.</summary>
     public void Group()
     {
@@ -135,6 +142,7 @@ public sealed class Sketch
                 case Kind.Circle: _renderer.FillCircle(op.Center, op.Radius, color); break;
                 case Kind.Polygon: _renderer.FillPolygon(Points(op), color); break;
                 case Kind.Line: _renderer.Line(_points[op.Start], _points[op.Start + 1], op.Radius, color); break;
+                case Kind.Ring: _renderer.OutlineCircle(op.Center, op.Radius, _points[op.Start].X, color); break;
             }
         }
         _ops.Clear();

@@ -1,0 +1,11 @@
+namespace TowerGame.Enemies.Art;
+
+/// <summary>The sign on a supply crate.</summary>
+public enum CrateContent
+{
+    Unknown,
+    Booster,
+    Bomb,
+    Repair,
+    Trooper,
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Platform.Rendering;
+using TowerGame.Battlefield.Art;
+using TowerGame.Core;
+
+namespace TowerGame.Enemies.Art;
+
+/// <summary>A supply crate (about 0.6 world units, its object at the crate's centre) under a parachute, with a sign for its content.</summary>
+public sealed class CrateDrawer : ArtDrawer
+{
+    private static readonly Vector2 Canopy = new(0f, 150f);
+
+    public CrateDrawer() => Layer = 38;
+
+    public CrateContent Content { get; set; }
+
+    /// <summary>0 packed (no canopy), 1 fully open.</summary>
+    public float ParachuteOpen { get; set; } = 1f;
+
+    /// <summary>Degrees the crate swings from the canopy.</summary>
+    public float Sway { get; set; }
+
+    public override void Draw(IRenderer renderer, Camera camera)
+    {
+        var f = FrameOf(camera);
+        var s = BeginSketch(renderer);
+        var open = ShapeKit.Clamp01(ParachuteOpen);
+        var swing = f.Child(Canopy, float.IsFinite(Sway) ? Sway : 0f).Child(-Canopy);
+        if (open > 0f)
+        {
+            ParachuteCanopy.Draw(s, swing, Canopy, 130f, open, new Vector2(-24f, 30f), new Vector2(24f, 30f), Palette.Hazard.Shade(0.95f), Palette.Wood);
+            s.Group();
+        }
+        s.Rect(swing, 0f, 0f, 62f, 58f, Palette.Wood);
+        s.Rect(swing, 20f, 0f, 22f, 58f, Palette.WoodDark, false);
+        s.Rect(swing, 0f, 24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
+        s.Rect(swing, 0f, -24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
+        s.Rect(swing, -22f, 0f, 6f, 58f, Palette.OliveDark, false);
+        s.Rect(swing, 22f, 0f, 6f, 58f, Palette.OliveDark, false);
+        s.Group();
+        s.Circle(swing, 0f, 0f, 17f, Palette.Text);
+        Sign(s, swing);
+        s.End();
+        if (Content == CrateContent.Unknown)
+            renderer.Text("?", swing.P(0f, 0f), MathF.Max(28f, swing.L(30f)), Palette.Outline.WithAlpha(s.Alpha));
+    }
+
+    private void Sign(Sketch s, ArtFrame f)
+    {
+        var c = Palette.Outline;
+        switch (Content)
+        {
+            case CrateContent.Booster:
+                s.Flat(f, Palette.Accent, new(3f, 13f), new(-8f, -1f), new(0f, 0f));
+                s.Flat(f, Palette.Accent, new(-3f, -13f), new(8f, 1f), new(0f, 0f));
+                s.Flat(f, Palette.Accent, new(-8f, -1f), new(0f, 3f), new(8f, 1f), new(0f, -3f));
+                break;
+            case CrateContent.Bomb:
+                s.Circle(f, -1f, -2f, 9f, c, false);
+                s.Rect(f, 5f, 7f, 4f, 6f, c, false, -35f);
+                s.Circle(f, 8f, 11f, 2.5f, Palette.Flame, false);
+                break;
+            case CrateContent.Repair:
+                s.Rect(f, 0f, 0f, 22f, 7f, Palette.Health, false);
+                s.Rect(f, 0f, 0f, 7f, 22f, Palette.Health, false);
+                break;
+            case CrateContent.Trooper:
+                s.Sector(f, new Vector2(0f, -1f), 11f, 11f, 0f, 180f, Palette.MilitaryGreen, false);
+                s.Rect(f, 0f, -2f, 24f, 4f, Palette.MilitaryGreen, false);
+                s.Rect(f, 0f, -8f, 12f, 6f, Palette.Skin.Shade(0.9f), false);
+                break;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace TowerGame.Enemies.Art;
+
+public enum DroneKind
+{
+    Aiming,
+    Sniping,
+    Protecting,
+    Kamikaze,
+    Laser,
+    Healing,
+}
