@@ -117,7 +117,7 @@ public sealed class PlayerSpecsTests
         using var host = new PlayerTestHost();
         var specs = new PlayerSpecs.Specs(PlayerSpecs.Load());
         specs.DamageFactor.AddPSpec(1f);
-        PlayerSpecs.ShouldIgnoreSave = true;
+        TowerGame.Core.Settings.ShouldIgnoreSaveOnExit = true;
 
         Assert.False(PlayerSpecs.Save(specs));
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, PlayerSpecs.Load());

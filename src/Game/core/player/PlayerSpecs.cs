@@ -3,12 +3,6 @@ namespace TowerGame.Core;
 /// <summary>The player's stat records and their save file.</summary>
 public static partial class PlayerSpecs
 {
-    /// <summary>
-    /// When set, <see cref="Save"/> writes nothing (after erasing all saves nothing may be written back).
-    /// The settings page sets it together with its own ignore-saves switch.
-    /// </summary>
-    public static bool ShouldIgnoreSave { get; set; }
-
     /// <summary>Writes of the save file so far in this run (tests count the writes of a battle start).</summary>
     internal static int WriteCount { get; private set; }
 
@@ -16,7 +10,7 @@ public static partial class PlayerSpecs
 
     /// <summary>
     /// The saved record; a missing, unreadable or all-zero one is replaced by the defaults, which are written at once
-    /// (that write is not suppressed by <see cref="ShouldIgnoreSave"/>).
+    /// (that write is not suppressed by <see cref="Settings.ShouldIgnoreSaveOnExit"/>).
     /// </summary>
     public static PermSpecs Load()
     {
@@ -29,10 +23,13 @@ public static partial class PlayerSpecs
         return specs;
     }
 
-    /// <summary>Writes the permanent parts of the set; false when skipped or when the write failed.</summary>
+    /// <summary>
+    /// Writes the permanent parts of the set; false when the write failed or was skipped (after erasing all saves
+    /// nothing may be written back).
+    /// </summary>
     public static bool Save(Specs specs)
     {
-        if (ShouldIgnoreSave)
+        if (Settings.ShouldIgnoreSaveOnExit)
             return false;
         return Write(specs.ToPermSpecs());
     }
@@ -45,7 +42,6 @@ public static partial class PlayerSpecs
 
     public static void ResetStatics()
     {
-        ShouldIgnoreSave = false;
         WriteCount = 0;
         Specs.Current = new Specs(PermSpecs.DefaultValue);
     }
