@@ -61,6 +61,7 @@ public static class GameApp
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         Host.Set(settings, folders, log, random, engine);
         Host.Options = options;
+        SessionReport.Register();
         var audio = AudioDevice.Open(options.Headless, log);
         SoundDevice.Use(audio);
         engine.AddFrameService(audio.Update);

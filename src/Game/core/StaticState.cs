@@ -24,6 +24,17 @@ public static class StaticState
         PlayerSpecs.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();
+        Host.Options = new LaunchOptions();
+        Game.ResetStatics();
+        BattleLauncher.ResetStatics();
+        UI.ResetStatics();
+        Battlefield.Tower.ResetStatics();
+        Battlefield.CardsPanel.ResetStatics();
+        Battlefield.Gorvek.ResetStatics();
+        Enemies.Enemy.ResetStatics();
+        Enemies.Boss.ResetBossStatics();
+        Enemies.PlaneSpawn.ResetStatics();
+        Enemies.Drons.ResetStatics();
         StartupStatics.Reset();
     }
 }

@@ -8,6 +8,7 @@ public static class MainScene
 {
     public static IEnumerable<float> Build(Scene scene)
     {
+        BattleSetup.Build(scene);
         var canvas = UiBuild.Canvas(scene, "MenuCanvas", 10);
         var root = canvas.Transform;
         UiBuild.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());

@@ -1,0 +1,104 @@
+using Platform.Routines;
+using Platform.Scenes;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// Counts the battles that end (won, lost or left) and, when the command line asks for a battle, starts one the way
+/// a player does: the menu's mode and level, tap to play, 0.5 s, <see cref="Game.NewGame"/>. With a battle count it
+/// plays that many back to back and quits; without one it plays one battle and the run goes on in the menu.
+/// </summary>
+public sealed class BattleLauncher : Component
+{
+    /// <summary>Game seconds between tap-to-play and the battle's start.</summary>
+    public const float TapToPlayDelay = 0.5f;
+
+    /// <summary>Real seconds in the menu between two battles.</summary>
+    public const float MenuPause = 1f;
+
+    private bool _battleRunning;
+    private bool _left;
+
+    /// <summary>Battles that ended this run.</summary>
+    public static int BattlesEnded { get; private set; }
+
+    public Game? Game { get; set; }
+
+    protected override void Awake()
+    {
+        Game.OnStart += onStart;
+        Game.OnEnd += onEnd;
+        Game.OnInfiniteEnd += onEnded;
+        Game.OnExit += onExit;
+    }
+
+    protected override void Start()
+    {
+        var options = Host.Options;
+        if (Game != null && (options.Battle != null || options.Endless))
+            StartRoutine(play(Game, options));
+    }
+
+    protected override void OnDestroy()
+    {
+        Game.OnStart -= onStart;
+        Game.OnEnd -= onEnd;
+        Game.OnInfiniteEnd -= onEnded;
+        Game.OnExit -= onExit;
+    }
+
+    private IEnumerator<Step> play(Game game, LaunchOptions options)
+    {
+        var battles = options.Battles ?? 1;
+        for (var i = 0; i < battles; i++)
+        {
+            if (i > 0)
+                yield return Step.RealSeconds(MenuPause);
+            chooseInMenu(game, options);
+            yield return Step.Seconds(TapToPlayDelay);
+            _left = false;
+            game.NewGame();
+            if (!Game.IsActive)
+            {
+                Host.Log.Error("the battle did not start; the battle runner stops");
+                yield break;
+            }
+            yield return Step.Until(() => _left);
+        }
+    }
+
+    /// <summary>What a player does in the menu: the mode switch, then the level arrows.</summary>
+    private static void chooseInMenu(Game game, LaunchOptions options)
+    {
+        if (Game.IsEndlessMode != options.Endless)
+            game.SetMode();
+        if (options.Battle is not { } target)
+            return;
+        while (Level.CurrentId < target)
+            game.Next();
+        while (Level.CurrentId > target)
+            game.Prev();
+    }
+
+    private void onStart() => _battleRunning = true;
+
+    private void onEnd(bool won) => onEnded();
+
+    private void onEnded()
+    {
+        if (!_battleRunning)
+            return;
+        _battleRunning = false;
+        BattlesEnded++;
+        if (Host.Options.Battles is { } quitAfter && BattlesEnded >= quitAfter)
+            Engine.Quit();
+    }
+
+    private void onExit()
+    {
+        onEnded();
+        _left = true;
+    }
+
+    public static void ResetStatics() => BattlesEnded = 0;
+}

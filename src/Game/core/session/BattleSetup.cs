@@ -1,0 +1,48 @@
+using Platform.Scenes;
+using TowerGame.Battlefield;
+using TowerGame.Enemies;
+
+namespace TowerGame.Core;
+
+/// <summary>Builds the main scene's battle objects: the player's records, the battlefield, the session and its screens.</summary>
+public static class BattleSetup
+{
+    public static Game Build(Scene scene)
+    {
+        // the stat records exist before anything that reads them wakes
+        scene.CreateObject("Player").AddComponent(new Player());
+
+        var field = scene.CreateObject("Battlefield");
+        var tower = scene.CreateObject("Tower", field.Transform).AddComponent(new Tower());
+        var gorvek = scene.CreateObject("Gorvek", field.Transform).AddComponent(new Gorvek());
+        var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
+        var drons = scene.CreateObject("Drons", field.Transform).AddComponent(new Drons());
+        var bosses = scene.CreateObject("Bosses", field.Transform).AddComponent(new Bosses());
+        var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter());
+        var boosters = scene.CreateObject("BoosterEffects", field.Transform);
+
+        var screens = scene.CreateObject("BattleScreens");
+        var cards = scene.CreateObject("CardsPanel", screens.Transform).AddComponent(new CardsPanel());
+        var endPanel = scene.CreateObject("EndGame", screens.Transform).AddComponent(new EndGame());
+        var endlessPanel = scene.CreateObject("EndEndlessGame", screens.Transform).AddComponent(new EndEndlessGame());
+        var tutorialParent = scene.CreateObject("TutorialParent", screens.Transform);
+
+        var game = scene.CreateObject("Game").AddComponent(new Game
+        {
+            PlaneSpawn = planes,
+            Drons = drons,
+            Bosses = bosses,
+            Tower = tower,
+            Gorvek = gorvek,
+            CardsPanel = cards,
+            EndPanel = endPanel,
+            EndlessPanel = endlessPanel,
+            BoosterParent = boosters.Transform,
+            LocationSetter = location,
+            TutorialParent = tutorialParent.Transform,
+        });
+        scene.CreateObject("UI").AddComponent(new UI { Game = game });
+        scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
+        return game;
+    }
+}

@@ -1,0 +1,48 @@
+namespace TowerGame.Core;
+
+public sealed partial class Game
+{
+    /// <summary>The menu's left arrow: the level below, shown as complete.</summary>
+    public void Prev()
+    {
+        Level.CurrentId -= 1;
+        selectCurrentLevel();
+        if (Level.Current is { } level)
+            UI.Instance?.SetLevel(new ShowLevel.Value(Level.CurrentId, level.ValueLevel.WavesCount, level.ValueLevel.WavesCount));
+        LocationSetter?.SetFast();
+    }
+
+    /// <summary>The menu's right arrow: the level above, with the wave reached when it is the highest unlocked.</summary>
+    public void Next()
+    {
+        Level.CurrentId += 1;
+        selectCurrentLevel();
+        if (Level.Current is { } level)
+        {
+            var waves = level.ValueLevel.WavesCount;
+            var wave = Level.CurrentId == Records.MaxLevel ? Records.MaxWave : waves;
+            UI.Instance?.SetLevel(new ShowLevel.Value(Level.CurrentId, wave, waves));
+        }
+    }
+
+    /// <summary>The menu's mode switch.</summary>
+    public void SetMode()
+    {
+        IsEndlessMode = !IsEndlessMode;
+        UI.Instance?.SetLevelEndlessMode(IsEndlessMode);
+    }
+
+    /// <summary>
+    /// Loads the chosen level, its wave and its strength base. A wave index left over from the last battle may be
+    /// past the new level's waves; it is brought back to 0 (the menu shows no wave of its own, and a battle restarts
+    /// the index anyway) so the step never fails halfway.
+    /// </summary>
+    private void selectCurrentLevel()
+    {
+        SetLevel();
+        if (Level.Current is { } level && Wave.CurrentId >= level.ValueLevel.WavesCount)
+            Wave.CurrentId = 0;
+        SetWave();
+        SetLevelPower();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+
+namespace TowerGame.Core;
+
+/// <summary>The run report's sections on the battle, the wallet, the records and the stat records.</summary>
+public static class SessionReport
+{
+    public static void Register()
+    {
+        RunReport.Section("battle", () => new JsonObject
+        {
+            ["active"] = Game.IsActive,
+            ["won"] = BattleLauncher.BattlesEnded > 0 ? Game.didWin : null,
+            ["level"] = Level.CurrentId,
+            ["wave"] = Wave.CurrentId,
+            ["endless"] = Level.IsEndlessMode,
+            ["enemies"] = Game.EnemiesAmount,
+            ["dead"] = Game.DeadEnemiesAmount,
+            ["power"] = Math.Round(Game.GetPower(), 6),
+            ["battlesEnded"] = BattleLauncher.BattlesEnded,
+        });
+        RunReport.Section("wallet", () => new JsonObject
+        {
+            ["coins"] = Wallet.Coins.Value,
+            ["gems"] = Wallet.Gems.Value,
+        });
+        RunReport.Section("records", () => new JsonObject
+        {
+            ["maxLevel"] = Records.MaxLevel,
+            ["maxWave"] = Records.MaxWave,
+            ["endlessScore"] = Records.EndlessModeScore,
+            ["endlessWave"] = Records.EndlessModeWave,
+        });
+        RunReport.Section("specs", () =>
+        {
+            var specs = new JsonObject();
+            foreach (var (name, value) in PlayerSpecs.Specs.Current.Values)
+                specs[name] = Math.Round(value, 6);
+            return specs;
+        });
+    }
+}

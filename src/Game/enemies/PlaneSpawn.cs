@@ -1,0 +1,64 @@
+using System.Numerics;
+using Platform.Routines;
+using Platform.Scenes;
+using TowerGame.Core;
+
+namespace TowerGame.Enemies;
+
+/// <summary>
+/// The transport-plane spawner. Minimal form, filled in later with planes and paratroopers: it drops one stand-in
+/// per paratrooper key of the wave at a steady pace and raises <see cref="OnSpawn"/> once the last drop is made.
+/// </summary>
+public sealed class PlaneSpawn : Component
+{
+    /// <summary>Game seconds between two drops.</summary>
+    public const float DropInterval = 0.6f;
+
+    /// <summary>Where the stand-ins land: x from -half to +half, at this height.</summary>
+    public const float DropHalfWidth = 3f;
+    public const float DropHeight = 4f;
+
+    private Routine? _spawn;
+
+    /// <summary>A drop was made after the wave's last plane was created.</summary>
+    public static event Action? OnSpawn;
+
+    /// <summary>A paratrooper was placed.</summary>
+    public static event Action? OnEnemySpawned;
+
+    public void SpawnEnemies(int count)
+    {
+        StopRoutine(_spawn);
+        _spawn = StartRoutine(Drops(count));
+    }
+
+    /// <summary>The battle was left: no more drops.</summary>
+    public void FinishGame() => StopRoutine(_spawn);
+
+    private IEnumerator<Step> Drops(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            yield return Step.Seconds(DropInterval);
+            if (!Game.IsActive || Wave.Current is not { } wave)
+                yield break;
+            var key = wave.GetRandomLeftHumanEnemyID(Game.IsEndlessMode);
+            if (key.Length > 0)
+            {
+                var x = Host.Random.Range(-DropHalfWidth, DropHalfWidth);
+                var obj = Scene.CreateObject(key, Transform);
+                obj.Transform.Position = new Vector2(x, DropHeight);
+                obj.AddComponent(new StandInEnemy { Key = key });
+                OnEnemySpawned?.Invoke();
+            }
+            if (i == count - 1)
+                OnSpawn?.Invoke();
+        }
+    }
+
+    public static void ResetStatics()
+    {
+        OnSpawn = null;
+        OnEnemySpawned = null;
+    }
+}
