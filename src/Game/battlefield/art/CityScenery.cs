@@ -7,7 +7,7 @@ namespace TowerGame.Battlefield.Art;
 /// <summary>The ruined city at night: a broken skyline with a few lit windows, distant blasts, tracer bursts, rubble.</summary>
 internal static class CityScenery
 {
-    private const float BlastEvery = 1.7f;
+    private const float BlastEvery = 1.2f;
     private const float BlastLife = 1.1f;
     private const float BurstEvery = 2.3f;
     private const float BurstLife = 0.9f;

@@ -81,8 +81,8 @@ internal static class IndustrialScenery
             for (var i = 0; i < 3; i++)
             {
                 var q = ShapeKit.Clamp01(p * 1.15f - i * 0.08f);
-                var at = top + new Vector2(q * (60f + i * 25f), q * (170f + i * 30f) + i * 18f);
-                var r = 16f + q * (46f + i * 10f);
+                var at = top + new Vector2(q * (40f + i * 20f), q * (110f + i * 25f) + i * 14f);
+                var r = 18f + q * (38f + i * 8f);
                 var alpha = (1f - q) * 0.75f * ShapeKit.Clamp01(age * 6f);
                 s.Circle(f, at, r, Palette.SmokeLight.WithAlpha(alpha), false);
                 s.Circle(f, at + new Vector2(r * 0.25f, -r * 0.2f), r * 0.7f, Palette.Smoke.WithAlpha(alpha * 0.5f), false);
