@@ -102,9 +102,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var b = points[(i + 1) % n];
             area += a.X * b.Y - b.X * a.Y;
         }
-        // raylib wants counter-clockwise on screen, which is clockwise in y-up view space
+        // raylib culls one winding; the y flip to the screen reverses it, so feed it counter-clockwise view order
         for (var i = 0; i < n; i++)
-            _polygon[i] = S(area > 0 ? points[n - 1 - i] : points[i]);
+            _polygon[i] = S(area < 0 ? points[n - 1 - i] : points[i]);
         Raylib.DrawTriangleFan(_polygon, n, C(color));
     }
 
