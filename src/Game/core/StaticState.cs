@@ -31,10 +31,10 @@ public static class StaticState
         Battlefield.Tower.ResetStatics();
         Battlefield.CardsPanel.ResetStatics();
         Battlefield.Gorvek.ResetStatics();
-        Enemies.Enemy.ResetStatics();
-        Enemies.Boss.ResetBossStatics();
-        Enemies.PlaneSpawn.ResetStatics();
-        Enemies.Drons.ResetStatics();
+        Forces.Enemy.ResetStatics();
+        Forces.Boss.ResetBossStatics();
+        Forces.PlaneSpawn.ResetStatics();
+        Forces.Drons.ResetStatics();
         StartupStatics.Reset();
     }
 }

@@ -1,4 +1,4 @@
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>Base of the bosses. Minimal form, filled in later with the boss kinds; it holds the boss events.</summary>
 public abstract class Boss : Enemy

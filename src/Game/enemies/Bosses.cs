@@ -1,7 +1,7 @@
 using Platform.Scenes;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>The boss spawner. Minimal form, filled in later with the boss kinds: on a boss wave it places a stand-in boss.</summary>
 public sealed class Bosses : Component

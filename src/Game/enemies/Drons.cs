@@ -3,7 +3,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>
 /// The drone spawner. Minimal form, filled in later with the drone kinds: it places one stand-in per drone key of the

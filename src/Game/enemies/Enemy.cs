@@ -3,7 +3,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>
 /// Base of every enemy. Minimal form, filled in later with the damage intake and perks: health scaled by the

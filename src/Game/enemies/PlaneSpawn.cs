@@ -3,7 +3,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>
 /// The transport-plane spawner. Minimal form, filled in later with planes and paratroopers: it drops one stand-in

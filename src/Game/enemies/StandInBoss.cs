@@ -3,7 +3,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>A stand-in boss until the boss kinds exist: it dies by itself after a while and follows the boss death sequence.</summary>
 public sealed class StandInBoss : Boss

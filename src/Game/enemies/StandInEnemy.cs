@@ -2,7 +2,7 @@ using Platform.Routines;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies;
+namespace TowerGame.Forces;
 
 /// <summary>
 /// A stand-in for the paratroopers and drones until they exist: it is placed by the substitute spawners under its

@@ -4,7 +4,7 @@ using Platform.Input;
 using Platform.Rendering;
 using Platform.Timing;
 using TowerGame.Battlefield.Art;
-using TowerGame.Enemies.Art;
+using TowerGame.Forces.Art;
 
 namespace Game.Tests.Art;
 

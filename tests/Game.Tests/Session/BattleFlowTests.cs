@@ -1,5 +1,5 @@
 using TowerGame.Core;
-using TowerGame.Enemies;
+using TowerGame.Forces;
 
 namespace Game.Tests.Session;
 

@@ -1,6 +1,6 @@
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Enemies;
+using TowerGame.Forces;
 
 namespace TowerGame.Core;
 

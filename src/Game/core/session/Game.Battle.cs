@@ -1,6 +1,6 @@
 using TowerGame.Battlefield;
 using TowerGame.Core.Sound;
-using TowerGame.Enemies;
+using TowerGame.Forces;
 using TowerGame.Progression;
 using TowerGame.Services;
 

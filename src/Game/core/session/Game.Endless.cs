@@ -1,5 +1,5 @@
 using TowerGame.Battlefield;
-using TowerGame.Enemies;
+using TowerGame.Forces;
 using TowerGame.Services;
 
 namespace TowerGame.Core;

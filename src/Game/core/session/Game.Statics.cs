@@ -1,4 +1,4 @@
-using TowerGame.Enemies;
+using TowerGame.Forces;
 
 namespace TowerGame.Core;
 

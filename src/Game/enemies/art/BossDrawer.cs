@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>
 /// The five bosses in front view, 3-4 world units wide: 1 Hunter, 2 Silent, 3 Courier, 4 Viking, 5 Visiter.

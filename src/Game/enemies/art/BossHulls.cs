@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>The boss silhouettes, centred on the origin, in front view.</summary>
 internal static class BossHulls

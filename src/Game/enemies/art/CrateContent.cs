@@ -1,4 +1,4 @@
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>The sign on a supply crate.</summary>
 public enum CrateContent

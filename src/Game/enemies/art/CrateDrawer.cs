@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>A supply crate (about 0.6 world units, its object at the crate's centre) under a parachute, with a sign for its content.</summary>
 public sealed class CrateDrawer : ArtDrawer

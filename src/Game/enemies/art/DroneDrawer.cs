@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>
 /// A drone about 1 world unit wide: two rotors, a kind's body and a gun under it turned by <see cref="GunDegrees"/>.

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>The six drone bodies, their guns (pointing down, -y, in the gun's frame) and the shared rotors.</summary>
 internal static class DroneShapes

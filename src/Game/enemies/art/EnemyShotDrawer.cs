@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>An enemy projectile pointing along its object's up direction; the flame is a jet of <see cref="Length"/> along up.</summary>
 public sealed class EnemyShotDrawer : ArtDrawer

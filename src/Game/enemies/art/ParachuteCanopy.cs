@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>A parachute canopy with panels and cords, opening from a streamer (0) to a full dome (1).</summary>
 internal static class ParachuteCanopy

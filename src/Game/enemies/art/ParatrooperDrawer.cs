@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>
 /// A paratrooper (about 0.9 world units tall, feet at the object's position, facing +x; mirror the object or set

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>
 /// A paratrooper's body in its local frame (feet at the origin, facing +x, about 90 px tall): a pose is where the feet

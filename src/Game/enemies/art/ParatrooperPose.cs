@@ -1,4 +1,4 @@
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 public enum ParatrooperPose
 {

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Enemies.Art;
+namespace TowerGame.Forces.Art;
 
 /// <summary>
 /// The transport plane in side view, nose toward +x (mirror the object to fly left), about 3.5 × 1.3 world units.
