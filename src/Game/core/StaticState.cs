@@ -9,6 +9,7 @@ public static class StaticState
     public static void ResetAll()
     {
         RunReport.ResetStatics();
+        MainSceneRoots.ResetStatics();
         Level.ResetStatics();
         Wave.ResetStatics();
         LevelInfo.ResetStatics();

@@ -7,12 +7,12 @@ namespace TowerGame.Core;
 /// <summary>Builds the main scene's battle objects: the player's records, the battlefield, the session and its screens.</summary>
 public static class BattleSetup
 {
-    public static Game Build(Scene scene)
+    public static Game Build(Scene scene, MainSceneRoots roots)
     {
         // the stat records exist before anything that reads them wakes
         scene.CreateObject("Player").AddComponent(new Player());
 
-        var field = scene.CreateObject("Battlefield");
+        var field = roots.Battlefield.GameObject;
         var tower = scene.CreateObject("Tower", field.Transform).AddComponent(new Tower());
         var gorvek = scene.CreateObject("Gorvek", field.Transform).AddComponent(new Gorvek());
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
@@ -21,7 +21,7 @@ public static class BattleSetup
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter());
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 
-        var screens = scene.CreateObject("BattleScreens");
+        var screens = roots.ScreensCanvas.GameObject;
         var cards = scene.CreateObject("CardsPanel", screens.Transform).AddComponent(new CardsPanel());
         var endPanel = scene.CreateObject("EndGame", screens.Transform).AddComponent(new EndGame());
         var endlessPanel = scene.CreateObject("EndEndlessGame", screens.Transform).AddComponent(new EndEndlessGame());

@@ -1,0 +1,51 @@
+using Platform.Scenes;
+using Platform.UI;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// The main scene's fixed roots: the battlefield world and the canvases, by drawing order. Every subsystem puts its
+/// objects under one of these, so screens stack the same way whoever built them.
+/// </summary>
+public sealed class MainSceneRoots
+{
+    private MainSceneRoots(Scene scene)
+    {
+        World = scene.CreateObject("World").Transform;
+        Backdrop = Child(scene, "Backdrop", World);
+        Battlefield = Child(scene, "Battlefield", World);
+        Enemies = Child(scene, "Enemies", World);
+        Bullets = Child(scene, "Bullets", World);
+        EnemyBullets = Child(scene, "EnemyBullets", World);
+        Effects = Child(scene, "Effects", World);
+        BattleCanvas = UiBuild.Canvas(scene, "BattleCanvas", 10).Transform;
+        MenuCanvas = UiBuild.Canvas(scene, "MenuCanvas", 20).Transform;
+        CardsCanvas = UiBuild.Canvas(scene, "CardsCanvas", 30).Transform;
+        ScreensCanvas = UiBuild.Canvas(scene, "ScreensCanvas", 40).Transform;
+        PagesCanvas = UiBuild.Canvas(scene, "PagesCanvas", 50).Transform;
+        ToastCanvas = UiBuild.Canvas(scene, "ToastCanvas", 60).Transform;
+    }
+
+    /// <summary>The roots of the main scene being built or running.</summary>
+    public static MainSceneRoots? Current { get; private set; }
+
+    public Transform World { get; }
+    public Transform Backdrop { get; }
+    public Transform Battlefield { get; }
+    public Transform Enemies { get; }
+    public Transform Bullets { get; }
+    public Transform EnemyBullets { get; }
+    public Transform Effects { get; }
+    public Transform BattleCanvas { get; }
+    public Transform MenuCanvas { get; }
+    public Transform CardsCanvas { get; }
+    public Transform ScreensCanvas { get; }
+    public Transform PagesCanvas { get; }
+    public Transform ToastCanvas { get; }
+
+    public static MainSceneRoots Create(Scene scene) => Current = new MainSceneRoots(scene);
+
+    internal static void ResetStatics() => Current = null;
+
+    private static Transform Child(Scene scene, string name, Transform parent) => scene.CreateObject(name, parent).Transform;
+}
