@@ -30,6 +30,10 @@ public static class StaticState
         BattleLauncher.ResetStatics();
         UI.ResetStatics();
         Battlefield.Tower.ResetStatics();
+        Battlefield.BoostersPanel.ResetStatics();
+        Enemies.ResetStatics();
+        EnemiesHandler.ResetStatics();
+        Forces.Enemy.Enemies.ResetStatics();
         Battlefield.CardsPanel.ResetStatics();
         Battlefield.Gorvek.ResetStatics();
         Forces.Enemy.ResetStatics();

@@ -15,6 +15,9 @@ public abstract class Boss : Enemy
     /// <summary>Cleared when a boss is spawned, set when it dies.</summary>
     public static bool BossIsDead { get; set; }
 
+    /// <summary>Bosses are never chain targets.</summary>
+    protected override bool _isReadyForRebound => false;
+
     protected static void RaiseBossCreate() => OnBossCreate?.Invoke();
     protected static void RaiseBossDie() => OnBossDie?.Invoke();
 

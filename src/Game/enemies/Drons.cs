@@ -50,11 +50,10 @@ public sealed class Drons : Component
             if (!Game.IsActive)
                 yield break;
             var key = wave.GetRandomLeftDronEnemyID(Game.IsEndlessMode);
-            if (key.Length > 0)
+            if (key.Length > 0 && EnemiesHandler.GetPrefabStatic(key) is { } template)
             {
-                var obj = Scene.CreateObject(key, Transform);
-                obj.Transform.Position = new Vector2(Host.Random.Range(-SkyHalfWidth, SkyHalfWidth), SkyHeight);
-                obj.AddComponent(new StandInEnemy { Key = key });
+                var position = new Vector2(Host.Random.Range(-SkyHalfWidth, SkyHalfWidth), SkyHeight);
+                Scene.Instantiate(template, position, 0f, Enemy.Enemies.EnemyTransform ?? Transform).GetComponent<Enemy>()?.Init(Battlefield.Tower.Instance);
                 DronSpawned?.Invoke();
             }
             yield return Step.Seconds(GetPauseTime());

@@ -40,17 +40,11 @@ public sealed class PlaneSpawn : Component
         for (var i = 0; i < count; i++)
         {
             yield return Step.Seconds(DropInterval);
-            if (!Game.IsActive || Wave.Current is not { } wave)
+            if (!Game.IsActive || Wave.Current == null)
                 yield break;
-            var key = wave.GetRandomLeftHumanEnemyID(Game.IsEndlessMode);
-            if (key.Length > 0)
-            {
-                var x = Host.Random.Range(-DropHalfWidth, DropHalfWidth);
-                var obj = Scene.CreateObject(key, Transform);
-                obj.Transform.Position = new Vector2(x, DropHeight);
-                obj.AddComponent(new StandInEnemy { Key = key });
+            var x = Host.Random.Range(-DropHalfWidth, DropHalfWidth);
+            if (Enemy.Enemies.CreateEnemy(new Vector2(x, DropHeight)) != null)
                 OnEnemySpawned?.Invoke();
-            }
             if (i == count - 1)
                 OnSpawn?.Invoke();
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Battlefield;
@@ -18,12 +19,18 @@ public sealed class StandInBoss : Boss
     {
         RaiseBossCreate();
         BossIsDead = false;
-        return scene.CreateObject("Boss " + key, parent).AddComponent(new StandInBoss { Key = key, BaseHealth = 100f });
+        return scene.CreateObject("Boss " + key, parent).AddComponent(new StandInBoss { Key = key, _maxHealth = 100f });
     }
 
     protected override void Start() => StartRoutine(Live());
 
-    protected override void Die()
+    protected override void Create() { }
+    public override void Freeze() { }
+    public override void Unfreeze() { }
+    protected override void ShowDamage(Vector2 position) { }
+    public override void TakeShot() { }
+
+    protected override void OnDying()
     {
         Game.NotifyAboutEnemyDeath(this);
         BossIsDead = true;

@@ -50,6 +50,7 @@ public sealed class OnStartSceneLoad : Component
     protected override void Start()
     {
         AutoPilotChosen = AutoPilot;
+        Enemies.AutoPilot = AutoPilot;
         StartRoutine(Loading());
     }
 

@@ -13,7 +13,8 @@ public static class BattleSetup
         scene.CreateObject("Player").AddComponent(new Player());
 
         var field = roots.Battlefield.GameObject;
-        var tower = scene.CreateObject("Tower", field.Transform).AddComponent(new Tower());
+        var tower = TowerBuilder.Build(scene, roots);
+        EnemyLayerBuilder.Build(scene, roots, tower);
         var gorvek = scene.CreateObject("Gorvek", field.Transform).AddComponent(new Gorvek());
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
         var drons = scene.CreateObject("Drons", field.Transform).AddComponent(new Drons());

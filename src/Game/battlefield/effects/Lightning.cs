@@ -1,0 +1,43 @@
+using System.Numerics;
+using Platform.Routines;
+using Platform.Scenes;
+using TowerGame.Battlefield.Art;
+using TowerGame.Core;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>An electricity arc between two enemies; it shows for 0.3 s.</summary>
+public sealed class Lightning : Component
+{
+    public const float Lifetime = 0.3f;
+
+    private SparksDrawer? _sparks;
+    private float _elapsed;
+
+    /// <summary>An arc from one point toward another.</summary>
+    public static Lightning? Create(Vector2 from, Vector2 to)
+    {
+        if (MainSceneRoots.Current is not { } roots)
+            return null;
+        var obj = roots.Effects.GameObject.Scene.CreateObject("Lightning", roots.Effects);
+        obj.Transform.Position = from;
+        var delta = to - from;
+        var sparks = obj.AddComponent(new SparksDrawer
+        {
+            Radius = delta.Length(),
+            Direction = MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI,
+            Spread = 8f,
+            Color = Palette.GlowDeep,
+        });
+        return obj.AddComponent(new Lightning { _sparks = sparks });
+    }
+
+    protected override void Update()
+    {
+        _elapsed += Time.DeltaTime;
+        if (_sparks != null)
+            _sparks.Progress = Math.Min(_elapsed / Lifetime, 1f);
+        if (_elapsed >= Lifetime)
+            GameObject.Destroy();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using TowerGame.Battlefield.Art;
+using TowerGame.Core;
+using TowerGame.Forces;
+
+namespace TowerGame.Battlefield;
+
+public sealed partial class Tower
+{
+    private const float HitBlastRadius = 0.3f;
+    private const float FallBlastRadius = 1.2f;
+
+    /// <summary>
+    /// The intake, in order: dropped at 0 hit points, in the demo mode and outside a battle; armour; evasion; the hit
+    /// effect by type; hit-back (the tower loses nothing); the loss; the fall at 0.
+    /// </summary>
+    public void receiveDamage(Damage damage, Vector2 position, Enemy? fromWho)
+    {
+        if (hp == 0f || Core.Enemies.AutoPilot || !Game.IsActive)
+            return;
+        var specs = PlayerSpecs.Specs.Current;
+        damage *= specs.ArmorFactor.Spec;
+        if (Host.Random.Value < Math.Clamp(specs.EvasionChanceFactor.Spec, 0f, MaxEvasion))
+            return;
+        ShowHit(damage.Type, position);
+        if (BoostersPanel.IsHitBackActive)
+        {
+            BoostersPanel.GorvekGotHit(damage, fromWho);
+            return;
+        }
+        _hp = hp - damage.Value;
+        if (hp <= 0f)
+            Die();
+    }
+
+    private void ShowHit(DamageType type, Vector2 position)
+    {
+        if (type == DamageType.Other)
+            return;
+        var rotation = type == DamageType.Laser ? 0f : Host.Random.Range(0f, 360f);
+        Drawer?.Flash();
+        var hit = Scene.CreateObject("TowerHit", Transform);
+        hit.Transform.Position = position;
+        hit.Transform.Rotation = rotation;
+        hit.AddComponent(new BlastDrawer { Radius = HitBlastRadius, Seed = (int)rotation });
+        hit.AddComponent(new GorvekBang { DestroyWhenDone = true }).Show();
+    }
+
+    private void Blast(Vector2 offset)
+    {
+        var blast = Scene.CreateObject("TowerBlast", Transform.Parent);
+        blast.Transform.Position = Transform.Position + offset;
+        blast.AddComponent(new BlastDrawer { Radius = FallBlastRadius, Seed = (int)(offset.X * 100f) });
+        blast.AddComponent(new GorvekBang { DestroyWhenDone = true }).Show();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+using System.Numerics;
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.UI;
+using TowerGame.Battlefield.Art;
+using TowerGame.Core;
+using TowerGame.Forces;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>
+/// The defended tower: the player's hit points (scaled by the max-HP stat and following its changes), the bar and the
+/// number, the intake of enemy hits with armour and evasion, and the fall, which raises <see cref="OnDead"/> 0.8 s later.
+/// </summary>
+public sealed partial class Tower : Component
+{
+    public delegate void FloatChanged(float newFloat);
+
+    /// <summary>Game seconds between the fall and <see cref="OnDead"/>.</summary>
+    public const float FallDelay = 0.8f;
+
+    /// <summary>Share of the maximum a heal gives back.</summary>
+    public const float HealShare = 0.25f;
+
+    /// <summary>At most this share of hits is evaded, whatever the stat.</summary>
+    public const float MaxEvasion = 0.8f;
+
+    private float hp;
+    private float _maxHpFactor = 1f;
+    private float startHP;
+    private PlayerSpecs.Specs? _listenedSpecs;
+    private Routine? _fall;
+
+    /// <summary>The tower has fallen (raised only while its battle still runs).</summary>
+    public static event Action? OnDead;
+
+    /// <summary>The heal request (crates, the healing card); the tower adds its own 25 % heal when created.</summary>
+    public static Action OnHealing { get; set; } = () => { };
+
+    public static Tower? Instance { get; private set; }
+
+    /// <summary>The instance's hit points.</summary>
+    public static float HP => Instance?.hp ?? 0f;
+
+    // editor data
+    /// <summary>Base maximum hit points.</summary>
+    public float maxHp { get; init; } = 400f;
+
+    public Zone Zone { get; init; } = null!;
+    public Image? _hpBarImage { get; init; }
+    public Label? _hpBarText { get; init; }
+    public TowerDrawer? Drawer { get; init; }
+
+    /// <summary>Hit points over the maximum, on every write of the hit points.</summary>
+    public event FloatChanged? HealthPercentageChanged;
+
+    public float _maxHp => maxHp * _maxHpFactor;
+
+    public float _hp
+    {
+        get => hp;
+        set
+        {
+            hp = Math.Clamp(value, 0f, _maxHp);
+            var share = hp / _maxHp;
+            HealthPercentageChanged?.Invoke(value / _maxHp);
+            if (_hpBarImage != null)
+                _hpBarImage.FillAmount = share;
+            if (_hpBarText != null)
+                _hpBarText.Text = ((int)hp).ToString(CultureInfo.InvariantCulture);
+            if (Drawer != null)
+                Drawer.Health = share;
+        }
+    }
+
+    /// <summary>The fall sequence is running: the tower is at 0 and <see cref="OnDead"/> is pending.</summary>
+    public bool IsFalling => _fall is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        Instance = this;
+        OnHealing += Heal;
+        _hp = _maxHp;
+    }
+
+    protected override void Start() => FollowMaxHp();
+
+    protected override void OnDestroy()
+    {
+        OnHealing = (OnHealing - Heal) ?? (() => { });
+        StopFollowing();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    /// <summary>A hit by an enemy projectile; nothing after the boss of a boss wave has died.</summary>
+    public void GetDamage(Damage damage, Vector2 position, EnemyBullet fromWho)
+    {
+        if (Wave.Current is { ValueWave.IsBoss: true } && Boss.BossIsDead)
+            return;
+        receiveDamage(damage, position, null);
+    }
+
+    /// <summary>A hit by an enemy itself (rammers, beams, the stand-ins).</summary>
+    public void GetDamage(Damage damage, Vector2 position, Enemy? fromWho) => receiveDamage(damage, position, fromWho);
+
+    public static void GetHealth() => OnHealing();
+
+    public static void GetHealthAmount(int amount)
+    {
+        if (Instance is { } tower)
+            tower._hp = tower.hp + amount;
+    }
+
+    public static void SetHealth(float newHealth)
+    {
+        if (Instance is { } tower)
+            tower._hp = newHealth;
+    }
+
+    /// <summary>Full hit points (the endless continue and start over).</summary>
+    public void SetHealthToMax() => _hp = _maxHp;
+
+    /// <summary>A battle starts: the hit points before the refill are kept, then the tower is full again.</summary>
+    public void NewGame()
+    {
+        // a fall still pending from the last battle belongs to that battle
+        StopRoutine(_fall);
+        FollowMaxHp();
+        startHP = hp;
+        _hp = _maxHp;
+    }
+
+    /// <summary>Hit points lost over the hit points at the battle's start (infinite or NaN after a fall; the end screen bands it).</summary>
+    public float GetProcent() => (_maxHp - hp) / startHP;
+
+    public void SetSteelImage(bool value)
+    {
+        if (Drawer != null)
+            Drawer.Steel = value;
+    }
+
+    /// <summary>Starts the fall sequence.</summary>
+    public void Die()
+    {
+        if (!IsFalling)
+            _fall = StartRoutine(Fall());
+    }
+
+    public static void ResetStatics()
+    {
+        Instance = null;
+        OnDead = null;
+        OnHealing = () => { };
+    }
+
+    private void Heal() => _hp = hp + HealShare * _maxHp;
+
+    // the stat set may be replaced (a fresh load); follow the one in use
+    private void FollowMaxHp()
+    {
+        var specs = PlayerSpecs.Specs.Current;
+        if (_listenedSpecs != specs)
+        {
+            StopFollowing();
+            specs.OnSetValue += OnSpecsChanged;
+            _listenedSpecs = specs;
+        }
+        OnSpecsChanged();
+    }
+
+    private void StopFollowing()
+    {
+        if (_listenedSpecs != null)
+            _listenedSpecs.OnSetValue = (_listenedSpecs.OnSetValue - OnSpecsChanged) ?? RecordActions.None;
+        _listenedSpecs = null;
+    }
+
+    // a max-HP change moves current and maximum by the same amount: hit points lost stay lost
+    private void OnSpecsChanged()
+    {
+        var factor = PlayerSpecs.Specs.Current.MaxHpFactor.Spec;
+        if (factor == _maxHpFactor)
+            return;
+        var old = _maxHp;
+        _maxHpFactor = factor;
+        _hp = hp + (_maxHp - old);
+    }
+
+    private IEnumerator<Step> Fall()
+    {
+        Blast(new Vector2(-0.4f, 1.2f));
+        Blast(new Vector2(0.5f, 2f));
+        yield return Step.Seconds(FallDelay);
+        if (Game.IsActive)
+            OnDead?.Invoke();
+    }
+}

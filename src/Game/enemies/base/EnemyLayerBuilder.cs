@@ -1,0 +1,53 @@
+using System.Numerics;
+using Platform.Scenes;
+using TowerGame.Battlefield;
+using TowerGame.Core;
+
+namespace TowerGame.Forces;
+
+/// <summary>Builds the enemy layer with its band markers, and the template registry with the stand-ins under every level key.</summary>
+public static class EnemyLayerBuilder
+{
+    /// <summary>Band heights in world units: parachutes open high in the sky, feet land on the ground line.</summary>
+    public const float ParachuteMinY = 2.5f;
+    public const float ParachuteMaxY = 5.5f;
+    public const float FloorMinY = -5.1f;
+    public const float FloorMaxY = -4.9f;
+    public const float StopAirFireY = -2f;
+
+    public static void Build(Scene scene, MainSceneRoots roots, Tower tower)
+    {
+        var layer = scene.CreateObject("EnemyLayer", roots.Enemies);
+        layer.AddComponent(new Enemy.Enemies
+        {
+            _parachuteZoneMinTransform = Marker(scene, layer, "ParachuteMin", ParachuteMinY),
+            _parachuteZoneMaxTransform = Marker(scene, layer, "ParachuteMax", ParachuteMaxY),
+            _floorMinTransform = Marker(scene, layer, "FloorMin", FloorMinY),
+            _floorMaxTransform = Marker(scene, layer, "FloorMax", FloorMaxY),
+            _stopAirFirePosition = Marker(scene, layer, "StopAirFire", StopAirFireY),
+            _bulletsTransform = roots.EnemyBullets,
+            _bulletsTransform1 = roots.EnemyBullets,
+            _bangsTransform = roots.Effects,
+            _tower = tower,
+        });
+        scene.CreateObject("EnemiesHandler", roots.Battlefield).AddComponent(new EnemiesHandler { Prefabs = StandInPrefabs() });
+        scene.CreateObject("TargetPractice", roots.Battlefield).AddComponent(new StandInTargetPractice());
+    }
+
+    /// <summary>A stand-in under each ordinary kind's key (the bosses have their own stand-in spawner).</summary>
+    private static List<EnemyPrefab> StandInPrefabs()
+    {
+        var prefabs = new List<EnemyPrefab>();
+        foreach (var type in Enum.GetValues<LevelInfo.EnemiesTypes>())
+            if (type != LevelInfo.EnemiesTypes.Boss)
+                prefabs.Add(new EnemyPrefab(type, "", StandInEnemy.CreateTemplate(type.ToString())));
+        return prefabs;
+    }
+
+    private static Transform Marker(Scene scene, GameObject layer, string name, float y)
+    {
+        var marker = scene.CreateObject(name, layer.Transform);
+        marker.Transform.Position = new Vector2(0f, y);
+        return marker.Transform;
+    }
+}
