@@ -13,7 +13,7 @@ public sealed class BattleFlowTests
         host.Game.NewGame();
         host.Game.CardsPanel!.Close();
         host.StopSpawning();
-        var blocker = host.Scene.CreateObject("blocker").AddComponent(new StandInEnemy { Lifetime = 1000f });
+        var blocker = host.Scene.CreateObject("blocker").AddComponent(new StandInEnemy());
         host.Engine.Clock.TimeScale = 0f;
 
         host.Game.CheckAliveEnemies();
@@ -31,6 +31,8 @@ public sealed class BattleFlowTests
     public void ScoreGainsOnePointEveryTwelvePhysicsSteps()
     {
         using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
+        // the tower must not fall to the stand-ins while the score is counted
+        TowerGame.Core.Enemies.AutoPilot = true;
         host.Game.NewGame();
         var start = host.Engine.Clock.PhysicsStepCount;
 
@@ -79,8 +81,7 @@ public sealed class BattleFlowTests
         var spawned = new List<StandInEnemy>();
         var originals = Enumerable.Range(0, 3).Select(i => host.Scene.CreateObject("e" + i).AddComponent(new StandInEnemy
         {
-            Lifetime = 1000f,
-            OnDeath = () => spawned.Add(host.Scene.CreateObject("splinter").AddComponent(new StandInEnemy { Lifetime = 1000f })),
+            OnDeath = () => spawned.Add(host.Scene.CreateObject("splinter").AddComponent(new StandInEnemy())),
         })).ToList();
 
         host.Game.startEndlessLevelOver();

@@ -16,7 +16,7 @@ public sealed class HeadlessBattleTests
         var tmp = Directory.CreateTempSubdirectory("battle-").FullName;
         try
         {
-            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = 0, Battles = 1 };
+            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = 0, Battles = 1, AutoPilot = true };
             var engine = GameApp.CreateEngine(options, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
             for (var i = 0; i < 60 * 120 && !engine.QuitRequested; i++)
                 engine.Frame(1f / 60f);

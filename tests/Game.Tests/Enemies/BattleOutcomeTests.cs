@@ -1,0 +1,37 @@
+using Game.Tests.Session;
+using TowerGame.Core;
+
+namespace Game.Tests.Forces;
+
+[Collection("Statics")]
+public sealed class BattleOutcomeTests
+{
+    [Fact]
+    public void Stand_ins_left_alone_bring_the_tower_down_and_the_level_is_lost()
+    {
+        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        var fell = 0;
+        TowerGame.Battlefield.Tower.OnDead += () => fell++;
+
+        host.Game.NewGame();
+
+        Assert.True(host.RunUntil(() => !TowerGame.Core.Game.IsActive, 300f));
+        Assert.False(TowerGame.Core.Game.didWin);
+        Assert.Equal(1, fell);
+        Assert.Equal(0f, TowerGame.Battlefield.Tower.HP);
+    }
+
+    [Fact]
+    public void In_the_demo_mode_stand_ins_are_shot_down_through_the_intake_and_the_level_is_won()
+    {
+        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        TowerGame.Core.Enemies.AutoPilot = true;
+
+        host.Game.NewGame();
+
+        Assert.True(host.RunUntil(() => !TowerGame.Core.Game.IsActive, 300f));
+        Assert.True(TowerGame.Core.Game.didWin);
+        Assert.Equal(TowerGame.Core.Game.EnemiesAmount, TowerGame.Core.Game.DeadEnemiesAmount);
+        Assert.True(TowerGame.Forces.Enemy.KilledAmount >= TowerGame.Core.Game.DeadEnemiesAmount - 1);
+    }
+}
