@@ -1,0 +1,26 @@
+using Platform.Physics;
+using Platform.Scenes;
+using TowerGame.Forces.Art;
+
+namespace TowerGame.Forces;
+
+/// <summary>Builds enemy projectile templates: the look, a small trigger (so the wall and the player's shots see it) and the kind.</summary>
+public static class EnemyShots
+{
+    /// <summary>Radius of a projectile's trigger, world units.</summary>
+    public const float DefaultRadius = 0.1f;
+
+    /// <summary>
+    /// A template whose every copy gets a fresh projectile from <paramref name="make"/> (set its editor data there).
+    /// <paramref name="keepOffField"/> adds <see cref="Battlefield.DontDestroyOnWall"/> for wide arcs that leave the field.
+    /// </summary>
+    public static Template Build<T>(string name, EnemyShotKind look, Func<T> make, float radius = DefaultRadius, bool keepOffField = false)
+        where T : EnemyBullet => new(name, root =>
+    {
+        root.AddComponent(new EnemyShotDrawer { Kind = look });
+        root.AddComponent(new CircleCollider { Radius = radius, IsTrigger = true });
+        if (keepOffField)
+            root.AddComponent(new Battlefield.DontDestroyOnWall());
+        root.AddComponent(make());
+    });
+}
