@@ -20,7 +20,7 @@ public sealed class StandInEnemy : Enemy
     public const float WalkSpeed = 0.7f;
 
     /// <summary>Distance from the tower's centre line where a stand-in stops and attacks.</summary>
-    public const float AttackDistance = 1.45f;
+    public const float AttackDistance = 1.6f;
 
     public const float AttackInterval = 1f;
     public const float AttackDamage = 8f;
