@@ -99,7 +99,7 @@ public sealed partial class Tower : Component
     {
         if (Wave.Current is { ValueWave.IsBoss: true } && Boss.BossIsDead)
             return;
-        receiveDamage(damage, position, null);
+        receiveDamage(damage, position, fromWho.EnemyWhoCreated);
     }
 
     /// <summary>A hit by an enemy itself (rammers, beams, the stand-ins).</summary>
