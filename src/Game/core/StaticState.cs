@@ -29,6 +29,8 @@ public static class StaticState
         Game.ResetStatics();
         BattleLauncher.ResetStatics();
         UI.ResetStatics();
+        EndGame.ResetStatics();
+        Services.Advertising.ResetStatics();
         Battlefield.Tower.ResetStatics();
         Battlefield.BoostersPanel.ResetStatics();
         Enemies.ResetStatics();

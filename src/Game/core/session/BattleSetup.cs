@@ -24,8 +24,7 @@ public static class BattleSetup
 
         var screens = roots.ScreensCanvas.GameObject;
         var cards = scene.CreateObject("CardsPanel", screens.Transform).AddComponent(new CardsPanel());
-        var endPanel = scene.CreateObject("EndGame", screens.Transform).AddComponent(new EndGame());
-        var endlessPanel = scene.CreateObject("EndEndlessGame", screens.Transform).AddComponent(new EndEndlessGame());
+        var (endPanel, endlessPanel) = EndScreensBuilder.Build(scene, roots);
         var tutorialParent = scene.CreateObject("TutorialParent", screens.Transform);
 
         var game = scene.CreateObject("Game").AddComponent(new Game
@@ -42,6 +41,7 @@ public static class BattleSetup
             LocationSetter = location,
             TutorialParent = tutorialParent.Transform,
         });
+        endlessPanel.Game = game;
         scene.CreateObject("UI").AddComponent(new UI { Game = game });
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
         return game;

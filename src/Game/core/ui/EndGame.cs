@@ -1,34 +1,156 @@
+using Platform.Animation;
 using Platform.Routines;
 using Platform.Scenes;
+using Platform.UI;
+using TowerGame.Battlefield;
 
 namespace TowerGame.Core;
 
 /// <summary>
-/// The campaign end screen. Minimal form, filled in later with the result, the reward and the rank progress: it stops
-/// game time, and after a short real-time wait closes and returns to the menu as the real screen's continue does.
+/// The campaign end screen: wave, level and time, the players-beaten figure, the level reward and the rank progress.
+/// The reward is worked out once when the screen opens and paid when it is left, once however often continue is pressed.
+/// Game time stops when the open animation ends; the battle is left after the close animation.
 /// </summary>
-public class EndGame : Component
+public sealed partial class EndGame : Component
 {
-    /// <summary>Real seconds the stand-in screen stays open.</summary>
-    public const float AutoCloseSeconds = 1f;
+    /// <summary>Real seconds before the demo mode presses continue.</summary>
+    public const float AutoPressDelay = 1f;
 
-    public bool IsOpen { get; private set; }
-    public bool ShownWin { get; private set; }
+    /// <summary>The test build's key that reopens the screen as a win.</summary>
+    public const string ReopenKey = "S";
+
+    private int _reward;
+    private bool _shown;
+
+    /// <summary>The reward shown on the last end screen (null before the first).</summary>
+    public static int? LastReward { get; private set; }
+
+    /// <summary>The rank model the progress display reads.</summary>
+    public static IRankModel Ranks { get; set; } = new NoRankModel();
+
+    // the panel's parts, set when the screen is built
+    public GameObject? Panel { get; set; }
+    public GameObject? WinHeaderParent { get; set; }
+    public GameObject? LoseHeaderParent { get; set; }
+    public Button? ContinueButton { get; set; }
+    public Image? ProgressSlider { get; set; }
+    public Label? ProgressText { get; set; }
+    public GameObject? ProgressParent { get; set; }
+    public Label? WaveValue { get; set; }
+    public Label? LevelValue { get; set; }
+    public Label? TimeValue { get; set; }
+    public Label? ResultValue { get; set; }
+    public Label? RewardText { get; set; }
+    public GameObject? VornParent { get; set; }
+    public LevelVornParent? VornScript { get; set; }
+    public GameObject? LeaderFlagElement { get; set; }
+    public Image? LeaderFlag { get; set; }
+    public Label? LeaderName { get; set; }
+    public Label? LeaderValue { get; set; }
+    public GameObject? BetterThanPlayersParent { get; set; }
+    public Animator? Animator { get; set; }
+    public GameObject? PrevRank { get; set; }
+    public GameObject? NextRank { get; set; }
+    public Label? PrevRankText { get; set; }
+    public Label? NextRankText { get; set; }
+
+    /// <summary>The reward this screen will pay.</summary>
+    public int Reward => _reward;
+
+    /// <summary>Between opening and the continue press.</summary>
+    public bool IsShown => _shown;
+
+    /// <summary>The players-beaten figure shown (null when the screen has no such text).</summary>
+    public int? PlayersBeatenShown { get; private set; }
+
+    protected override void Awake()
+    {
+        Panel?.SetActive(false);
+        if (ContinueButton != null)
+            ContinueButton.OnClick += () => Close(false);
+        Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.TimeScale = 0f);
+        Animator?.On(EndScreenAnimation.ClosedEvent, onClosed);
+    }
+
+    protected override void Update()
+    {
+        // a test shortcut: reopen the shown screen as a win with a new reward
+        if (_shown && Game.isTest && Engine.Pointer.KeyPressed(ReopenKey))
+        {
+            Open(true);
+            Time.TimeScale = 0f;
+        }
+    }
 
     public void Open(bool didWin)
     {
-        IsOpen = true;
-        ShownWin = didWin;
         StopAllRoutines();
-        StartRoutine(AutoClose());
+        destroyTempLerper();
+        var texts = Host.Texts;
+        setText(WaveValue, texts.Get("EndGame_Wave", Wave.CurrentId + 1));
+        setText(LevelValue, texts.Get("EndGame_Level", Level.CurrentId + 1));
+        setText(TimeValue, texts.Get("EndGame_Time", (int)(Time.Time - Game.StartLevelTime)));
+        PlayersBeatenShown = null;
+        if (ResultValue != null)
+        {
+            PlayersBeatenShown = PlayersBeaten.Draw(Tower.Instance?.GetProcent() ?? 0f, Host.Random);
+            ResultValue.Text = texts.Get("EndGame_Result", PlayersBeatenShown);
+        }
+
+        // worked out now, for the level just played: the win moves the current level on right after this
+        _reward = didWin ? LevelReward.Win(Level.CurrentId, Host.Random) : LevelReward.Lose(Level.CurrentId, Game.KilledPercentage);
+        LastReward = _reward;
+        setText(RewardText, _reward.ToString());
+        _shown = true;
+        if (ContinueButton != null)
+            ContinueButton.Interactable = true;
+
+        Panel?.SetActive(true);
+        Animator?.ResetTrigger(EndScreenAnimation.CloseTrigger);
+        Animator?.SetTrigger(EndScreenAnimation.OpenTrigger);
+        WinHeaderParent?.SetActive(didWin);
+        LoseHeaderParent?.SetActive(!didWin);
+        setSlider(didWin);
+        if (Enemies.AutoPilot)
+            StartRoutine(pressContinueLater());
     }
 
-    private IEnumerator<Step> AutoClose()
+    /// <summary>Leaves the screen: pays the reward (once), lets game time run and plays the close animation.</summary>
+    public void Close(bool _)
     {
-        Time.TimeScale = 0f;
-        yield return Step.RealSeconds(AutoCloseSeconds);
-        IsOpen = false;
+        if (!_shown)
+            return;
+        _shown = false;
+        if (ContinueButton != null)
+            ContinueButton.Interactable = false;
+        Wallet.Coins.Add(_reward);
         Time.TimeScale = 1f;
+        Animator?.SetTrigger(EndScreenAnimation.CloseTrigger);
+        if (Animator == null)
+            onClosed();
+    }
+
+    private void onClosed()
+    {
+        Panel?.SetActive(false);
         UI.Instance?.FinishGame(false);
+    }
+
+    private IEnumerator<Step> pressContinueLater()
+    {
+        yield return Step.RealSeconds(AutoPressDelay);
+        ContinueButton?.Click();
+    }
+
+    private static void setText(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
+    public static void ResetStatics()
+    {
+        LastReward = null;
+        Ranks = new NoRankModel();
     }
 }
