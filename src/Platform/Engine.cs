@@ -37,6 +37,12 @@ public sealed class Engine
     public Scene? ActiveScene { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the app has the user's focus (false while it is in the background).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the app gains (true) or loses (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Registers a scene by name.</summary>
     public void AddScene(string name, SceneBuilder builder) => _scenes[name] = builder;
 
@@ -77,6 +83,15 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The host reports the focus; only a change is raised.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        Guard(() => FocusChanged?.Invoke(focused), "focus change");
+    }
 
     /// <summary>Runs one frame of the given real length.</summary>
     public void Frame(float realDelta)

@@ -21,11 +21,17 @@ public static class WindowRunner
         var previousInput = engine.Pointer.Source;
         engine.Pointer.Source = new RaylibInput(() => renderer.View);
         long frames = 0;
+        // a window that never had the focus (a display without a window manager) must not read as sent to the background
+        var hadFocus = false;
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
             {
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var focused = Raylib.IsWindowFocused();
+                hadFocus |= focused;
+                if (hadFocus)
+                    engine.SetFocus(focused);
                 engine.Frame(Raylib.GetFrameTime());
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
