@@ -29,6 +29,7 @@ public static class StaticState
         Game.ResetStatics();
         BattleLauncher.ResetStatics();
         UI.ResetStatics();
+        Progression.GorvekManager.ResetStatics();
         EndGame.ResetStatics();
         Services.Advertising.ResetStatics();
         Battlefield.Tower.ResetStatics();

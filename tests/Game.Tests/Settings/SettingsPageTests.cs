@@ -19,7 +19,8 @@ public sealed class SettingsPageTests : IDisposable
     [Fact]
     public void The_page_starts_closed_to_presses_and_its_sliders_show_the_stored_volumes()
     {
-        Assert.False(_t.Page.IsOpen);
+        Assert.Equal(0f, _t.Page.CanvasGroup.Alpha);
+        Assert.False(_t.Page.CanvasGroup.BlocksRaycasts);
         _t.Page.VibrationsButton!.Click();
         Assert.True(SettingsPage.VibrationsAreOn);
         Assert.Equal(1f, _t.Page.MusicSlider!.Value);
@@ -75,15 +76,20 @@ public sealed class SettingsPageTests : IDisposable
         SettingsPage.DeepLinkLog = () => log;
         _t.Page.Open();
         Assert.Equal("first", _t.Page.DeepLinkLogTEMP!.Text);
+        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
+        Assert.Equal(1f, _t.Page.CanvasGroup.Alpha);
         _t.Page.BackgroundButton!.Click();
-        Assert.False(_t.Page.IsOpen);
+        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
         Assert.False(_t.Page.GameObject.ActiveSelf);
+        Assert.False(_t.Page.CanvasGroup.BlocksRaycasts);
 
         log = "second";
         _t.Page.Open();
         Assert.Equal("second", _t.Page.DeepLinkLogTEMP.Text);
         _t.Page.CloseButton!.Click();
-        Assert.False(_t.Page.IsOpen);
+        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
+        Assert.False(_t.Page.GameObject.ActiveSelf);
+        Assert.Equal(0f, _t.Page.CanvasGroup.Alpha);
     }
 
     [Fact]

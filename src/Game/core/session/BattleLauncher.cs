@@ -5,14 +5,12 @@ namespace TowerGame.Core;
 
 /// <summary>
 /// Counts the battles that end (won, lost or left) and, when the command line asks for a battle, starts one the way
-/// a player does: the menu's mode and level, tap to play, 0.5 s, <see cref="Game.NewGame"/>. With a battle count it
-/// plays that many back to back and quits; without one it plays one battle and the run goes on in the menu.
+/// a player does: the menu's mode and level, then the menu's tap-to-play (<see cref="UI.StartGame"/>), whose battle
+/// starts 0.5 s later. With a battle count it plays that many back to back and quits; without one it plays one battle
+/// and the run goes on in the menu. In the demo mode the menu taps to play again by itself; the runner then only waits.
 /// </summary>
 public sealed class BattleLauncher : Component
 {
-    /// <summary>Game seconds between tap-to-play and the battle's start.</summary>
-    public const float TapToPlayDelay = 0.5f;
-
     /// <summary>Real seconds in the menu between two battles.</summary>
     public const float MenuPause = 1f;
 
@@ -49,15 +47,27 @@ public sealed class BattleLauncher : Component
 
     private IEnumerator<Step> play(Game game, LaunchOptions options)
     {
+        if (UI.Instance is not { } ui)
+        {
+            Host.Log.Error("the main scene has no interface controller; the battle runner stops");
+            yield break;
+        }
         var battles = options.Battles ?? 1;
         for (var i = 0; i < battles; i++)
         {
-            if (i > 0)
-                yield return Step.RealSeconds(MenuPause);
-            chooseInMenu(game, options);
-            yield return Step.Seconds(TapToPlayDelay);
             _left = false;
-            game.NewGame();
+            if (i > 0 && Enemies.AutoPilot)
+                yield return Step.Until(() => Game.IsActive);
+            else
+            {
+                if (i > 0)
+                    yield return Step.RealSeconds(MenuPause);
+                chooseInMenu(game, options);
+                ui.StartGame();
+                // the tap's own wait, then a frame, so the battle has had its chance to start
+                yield return Step.Seconds(UI.TapToPlayDelay);
+                yield return Step.NextFrame;
+            }
             if (!Game.IsActive)
             {
                 Host.Log.Error("the battle did not start; the battle runner stops");

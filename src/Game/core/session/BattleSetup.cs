@@ -19,7 +19,7 @@ public static class BattleSetup
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
         var drons = scene.CreateObject("Drons", field.Transform).AddComponent(new Drons());
         var bosses = scene.CreateObject("Bosses", field.Transform).AddComponent(new Bosses());
-        var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter());
+        var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 
         var screens = roots.ScreensCanvas.GameObject;
@@ -42,7 +42,7 @@ public static class BattleSetup
             TutorialParent = tutorialParent.Transform,
         });
         endlessPanel.Game = game;
-        scene.CreateObject("UI").AddComponent(new UI { Game = game });
+        UiSetup.Build(scene, roots, game);
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
         return game;
     }

@@ -5,35 +5,13 @@ namespace TowerGame.Core;
 
 public sealed partial class Settings
 {
-    private CanvasGroup? _canvasGroup;
-
-    /// <summary>Raised when the page starts to open.</summary>
-    public event Action? OnOpen;
-
-    /// <summary>Raised when the page starts to close.</summary>
-    public event Action? OnClose;
-
-    public bool IsOpen { get; private set; }
-
-    public void Open()
-    {
-        GameObject.SetActive(true);
-        IsOpen = true;
-        SetShown(true);
-        OnOpen?.Invoke();
-    }
-
-    public void Close()
-    {
-        IsOpen = false;
-        OnClose?.Invoke();
-        SetShown(false);
-        GameObject.SetActive(false);
-    }
-
     protected override void Awake()
     {
-        _canvasGroup = GetComponent<CanvasGroup>();
+        base.Awake();
+        // the page takes presses only while it is open or opening
+        CanvasGroup.Interactable = false;
+        OnOpen += AcceptPresses;
+        OnClosed += RefusePresses;
         VibrationsAreOn = VibrationsSavedAd;
         if (CloseButton != null)
             CloseButton.OnClick += Close;
@@ -72,6 +50,8 @@ public sealed partial class Settings
     {
         if (CloseButton != null)
             CloseButton.OnClick -= Close;
+        if (BackgroundButton != null)
+            BackgroundButton.OnClick -= Close;
         // the volume events are static: a page that is gone must not be called from them
         Sound.Sound.OnSetMusicVolume -= SetMusicFill;
         Sound.Sound.OnSetMusicVolume -= SetMusicSlider;
@@ -79,14 +59,9 @@ public sealed partial class Settings
         Sound.Sound.OnSetSoundVolume -= SetSoundSlider;
     }
 
-    private void SetShown(bool shown)
-    {
-        if (_canvasGroup == null)
-            return;
-        _canvasGroup.Alpha = shown ? 1f : 0f;
-        _canvasGroup.BlocksRaycasts = shown;
-        _canvasGroup.Interactable = shown;
-    }
+    private void AcceptPresses() => CanvasGroup.Interactable = true;
+
+    private void RefusePresses() => CanvasGroup.Interactable = false;
 
     private void ShowDeepLinkLog()
     {

@@ -9,7 +9,7 @@ namespace TowerGame.Core;
 /// The menu's settings page: music and sound sliders, the vibration switch, the privacy-policy link, the deep-link
 /// log line and erasing all saves. Its two switches are read all over the game.
 /// </summary>
-public sealed partial class Settings : Component
+public sealed partial class Settings : Page
 {
     public const string VIBRATIONS_ARE_ON = "VIBRATIONS_ARE_ON";
     public const string PRIVACY_POLICY_URL = "PRIVACY_POLICY_URL";
@@ -25,7 +25,7 @@ public sealed partial class Settings : Component
     public static UrlOpener? Opener { get; set; }
 
     /// <summary>The deep-link session's log, shown each time the page opens.</summary>
-    public static Func<string> DeepLinkLog { get; set; } = () => "";
+    public static Func<string> DeepLinkLog { get; set; } = () => Game.DeepLinkLog;
 
     // editor data
     public Button? CloseButton { get; init; }
@@ -105,6 +105,6 @@ public sealed partial class Settings : Component
         VibrationsAreOn = true;
         ShouldIgnoreSaveOnExit = false;
         Opener = null;
-        DeepLinkLog = () => "";
+        DeepLinkLog = () => Game.DeepLinkLog;
     }
 }

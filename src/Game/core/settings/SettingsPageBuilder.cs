@@ -6,7 +6,7 @@ using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
-/// <summary>Builds the settings page over the menu, closed, and the menu's gear button that opens it.</summary>
+/// <summary>Builds the settings page, closed (transparent and letting touches through); the tab bar opens it.</summary>
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 PanelSize = new(920, 1280);
@@ -17,9 +17,8 @@ public static class SettingsPageBuilder
 
     public static Settings Build(Scene scene, Transform canvasRoot)
     {
-        var gear = GearButton.Build(scene, canvasRoot);
         var page = UiBuild.Node(scene, "Settings", canvasRoot, Vector2.Zero);
-        page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false, Interactable = false });
+        page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         var root = page.Transform;
 
         var background = UiBuild.Node(scene, "Background", root, Vector2.Zero)
@@ -62,7 +61,6 @@ public static class SettingsPageBuilder
             DeepLinkLogTEMP = deepLink,
             EraseButton = erase,
         });
-        gear.OnClick += settings.Open;
         return settings;
     }
 

@@ -1,0 +1,101 @@
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.Services;
+using Platform.UI;
+using TowerGame.Battlefield;
+using TowerGame.Services;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// The pause window: stops game time and offers to go on or to leave the battle. Going on counts 3-2-1 in real time
+/// first; game time then runs again unless the card panel still waits for a card.
+/// </summary>
+public sealed class Pause : Component
+{
+    public const int CountdownFrom = 3;
+    public const float CountdownStep = 1f;
+
+    private Routine? _countdown;
+
+    // editor data
+    public Button? _continueButton { get; init; }
+    public Button? _homeButton { get; init; }
+    public Label? _numberText { get; init; }
+    public GameObject? _panel { get; init; }
+    public GameObject? _numbers { get; init; }
+    public GameObject? EndlessModeWindow { get; init; }
+
+    public event Action? OnOpen;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    protected override void Awake()
+    {
+        if (_continueButton != null)
+            _continueButton.OnClick += ContinueButtonClick;
+        if (_homeButton != null)
+            _homeButton.OnClick += HomeButtonClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_continueButton != null)
+            _continueButton.OnClick -= ContinueButtonClick;
+        if (_homeButton != null)
+            _homeButton.OnClick -= HomeButtonClick;
+    }
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        StopRoutine(_countdown);
+        _panel?.SetActive(true);
+        _numbers?.SetActive(false);
+        EndlessModeWindow?.SetActive(Game.IsEndlessMode);
+        OnOpen?.Invoke();
+        Time.TimeScale = 0f;
+        Leaderboard.SaveInfo();
+    }
+
+    public void Close()
+    {
+        StopRoutine(_countdown);
+        _countdown = StartRoutine(Countdown());
+    }
+
+    public void ContinueButtonClick() => Close();
+
+    public void HomeButtonClick()
+    {
+        Analytics.LevelFinish(Level.CurrentId + 1, "Exit", (int)(Time.Time - Game.StartLevelTime), Game.CollectedCoins, Wave.CurrentId);
+        StopRoutine(_countdown);
+        GameObject.SetActive(false);
+        Time.TimeScale = 1f;
+        UI.Instance?.FinishGame(true);
+    }
+
+    /// <summary>Ends once the given real seconds have passed since it started.</summary>
+    public static IEnumerator<Step> WaitForRealTime(float delay)
+    {
+        yield return Step.RealSeconds(delay);
+    }
+
+    private IEnumerator<Step> Countdown()
+    {
+        _panel?.SetActive(false);
+        _numbers?.SetActive(true);
+        Sound.UISound.Play_OnEndPause();
+        for (var n = CountdownFrom; n >= 1; n--)
+        {
+            if (_numberText != null)
+                _numberText.Text = n.ToString();
+            VibrationCustom.Play(HapticsPreset.SoftImpact);
+            yield return Step.Run(WaitForRealTime(CountdownStep));
+        }
+        if (CardsPanel.Instance is not { IsOpen: true })
+            Time.TimeScale = 1f;
+        // the routine ends with its object switched off, so it must be the last thing it does
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,53 @@
+using Platform.Scenes;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// Builds every screen of the main scene's interface on its canvas (menu, battle HUD, pause window, settings page,
+/// tab bar, effects and toasts) and the controller that switches them.
+/// </summary>
+public static class UiSetup
+{
+    public static UI Build(Scene scene, MainSceneRoots roots, Game game)
+    {
+        var settings = SettingsPageBuilder.Build(scene, roots.PagesCanvas);
+        var menu = MenuScreen.Build(scene, roots.MenuCanvas);
+        var panel = PageBuild.TabBar(scene, roots.MenuCanvas, settings);
+        var hud = BattleHud.Build(scene, roots.BattleCanvas);
+        var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
+        var effects = scene.CreateObject("Effects", roots.ToastCanvas).Transform;
+        PageBuild.NoInternetPlaceholder(scene, roots.ToastCanvas);
+        scene.CreateObject("PageActivator").AddComponent(new PageActivator());
+        // the upgrade screen and the weapon shop are filled in by their own screens; here they are only switched
+        var upgrades = scene.CreateObject("UpgradeScreen", roots.MenuCanvas);
+        var shop = scene.CreateObject("TurretShop", roots.MenuCanvas);
+
+        var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
+        ui.Attach(new UiViews
+        {
+            TapToPlayButton = menu.TapToPlay,
+            PauseButton = hud.PauseButton,
+            Pause = pause,
+            Panel = panel,
+            MenuUI = menu.MenuUI,
+            GameUI = hud.GameUI,
+            MetaSceneMoneyParent = menu.Money,
+            GameTopHUDParent = hud.TopHud,
+            HUDCoinsContainer = hud.CoinsBox,
+            HUDLevelContainer = hud.LevelBox,
+            HUDLevelText = hud.LevelText,
+            EnemiesLeftText = hud.EnemiesLeft,
+            DebugLog = hud.DebugLog,
+            UpgradeScreen = upgrades,
+            TurretShop = shop,
+            BoosterPanel = hud.BoosterPanel,
+            BoosterGreyBackground = hud.BoosterGreyBackground,
+            BoosterPanelButton = hud.BoosterPanelButton,
+            Block = menu.Block,
+            ShowLevel = menu.ShowLevel,
+            ShowEndless = menu.ShowEndless,
+            EffectsParent = effects,
+        });
+        return ui;
+    }
+}
