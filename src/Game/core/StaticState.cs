@@ -43,6 +43,7 @@ public static class StaticState
         Forces.Boss.ResetBossStatics();
         Forces.PlaneSpawn.ResetStatics();
         Forces.Drons.ResetStatics();
+        Forces.Dron.ResetDronStatics();
         StartupStatics.Reset();
     }
 }

@@ -17,7 +17,7 @@ public static class BattleSetup
         EnemyLayerBuilder.Build(scene, roots, tower);
         var gorvek = scene.CreateObject("Gorvek", field.Transform).AddComponent(new Gorvek());
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
-        var drons = scene.CreateObject("Drons", field.Transform).AddComponent(new Drons());
+        var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = scene.CreateObject("Bosses", field.Transform).AddComponent(new Bosses());
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);

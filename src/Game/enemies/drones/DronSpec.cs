@@ -1,0 +1,29 @@
+using TowerGame.Core;
+using TowerGame.Forces.Art;
+
+namespace TowerGame.Forces;
+
+/// <summary>The shell a drone kind fires.</summary>
+public enum DronShotKind
+{
+    Standart,
+    Sniper,
+    Gunlayer,
+}
+
+/// <summary>
+/// One drone template's editor data: the level key it serves, its kind and look, health, rate of fire, move and gun
+/// turn timing, and its shell (speed in world units per second, or the share of the flight per second for the gunlayer's).
+/// </summary>
+public sealed record DronSpec(
+    LevelInfo.EnemiesTypes Key,
+    Dron.Type Type,
+    DroneKind Look,
+    float Health,
+    float RateOfFire,
+    float Speed,
+    float AnimationTime,
+    float RotationSpeed,
+    DronShotKind Shot,
+    float ShotDamage,
+    float ShotSpeed);
