@@ -17,7 +17,7 @@ public sealed class BattleLauncher : Component
     private bool _battleRunning;
     private bool _left;
 
-    /// <summary>Battles that ended this run.</summary>
+    /// <summary>Battles that ended this run (a campaign battle when its end screen is left, an endless one when the tower falls).</summary>
     public static int BattlesEnded { get; private set; }
 
     public Game? Game { get; set; }
@@ -92,7 +92,22 @@ public sealed class BattleLauncher : Component
 
     private void onStart() => _battleRunning = true;
 
-    private void onEnd(bool won) => onEnded();
+    /// <summary>
+    /// A campaign battle counts as ended once its end screen is left, so the reward is paid before a run quits.
+    /// Without the demo mode (which presses the screen's button itself) the runner presses it, as a player would.
+    /// </summary>
+    private void onEnd(bool won)
+    {
+        if (_battleRunning && !Enemies.AutoPilot && (Host.Options.Battle != null || Host.Options.Endless) && IsActiveAndEnabled)
+            StartRoutine(leaveEndScreen());
+    }
+
+    private IEnumerator<Step> leaveEndScreen()
+    {
+        yield return Step.RealSeconds(MenuPause);
+        if (_battleRunning)
+            Game?.EndPanel?.ContinueButton?.Click();
+    }
 
     private void onEnded()
     {
