@@ -1,22 +1,113 @@
 using Platform.Scenes;
+using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>The weapon mount. Minimal form, filled in later with the turret and aiming: it only names its weapon.</summary>
+/// <summary>
+/// The weapon mount on the tower: it holds one turret at a time, swaps it by turret id, and hands the turret in place
+/// to the two touch areas. The touch areas are live only while a battle runs.
+/// </summary>
 public class Gorvek : Component
 {
-    public static Gorvek? Instance { get; private set; }
+    private static Gorvek? _instance;
+    private Turret? _turret;
+
+    public static Gorvek? Instance => _instance;
+
+    /// <summary>Parent of the projectiles the cannons fire.</summary>
+    public static Transform? BulletsTransform => _instance?._bulletsTransform;
+
+    /// <summary>Every weapon, indexed by turret id.</summary>
+    public IReadOnlyList<Template> _turrets { get; init; } = [];
+    public Transform? _bulletsTransform { get; init; }
+    public Control? _topControl { get; init; }
+    public Control? _bottomControl { get; init; }
+
+    /// <summary>Where the first turret goes (later ones take the place of the one they replace).</summary>
+    public Transform? TurretParent { get; init; }
+
+    /// <summary>The object holding both touch areas, switched with the battle.</summary>
+    public GameObject? Controls { get; init; }
+
+    public Turret? Turret => _turret;
+
+    /// <summary>Id of the turret in place, -1 before the first.</summary>
+    public int TurretId { get; private set; } = -1;
 
     /// <summary>Name of the current turret (sent with the battle-start analytics).</summary>
-    public string CurrentTurretName => "";
+    public string CurrentTurretName => _turret?.Name ?? "";
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        Game.OnStart += OnBattleStart;
+        Game.OnEnd += OnBattleEnd;
+        Game.OnExit += OnBattleExit;
+    }
+
+    protected override void Start()
+    {
+        if (_turret == null)
+            SetTurret(ChosenTurret());
+    }
+
+    protected override void Update()
+    {
+        if (Controls != null && Controls.ActiveSelf != Game.IsActive)
+            Controls.SetActive(Game.IsActive);
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        Game.OnStart -= OnBattleStart;
+        Game.OnEnd -= OnBattleEnd;
+        Game.OnExit -= OnBattleExit;
+        if (_instance == this)
+            _instance = null;
     }
 
-    public static void ResetStatics() => Instance = null;
+    /// <summary>Swaps the weapon: the turret in place is destroyed and a fresh one of the id takes its place.</summary>
+    public void SetTurret(int turretId)
+    {
+        if (turretId < 0 || turretId >= _turrets.Count)
+        {
+            Host.Log.Warning($"turret {turretId} does not exist; the mount keeps its weapon");
+            return;
+        }
+        var parent = _turret?.Transform.Parent ?? TurretParent ?? Transform;
+        var position = _turret?.Transform.Position ?? parent.Position;
+        _turret?.GameObject.Destroy();
+        _turret = Scene.Instantiate(_turrets[turretId], position, 0f, parent).GetComponent<Turret>();
+        TurretId = turretId;
+        if (_topControl != null)
+            _topControl.Turret = _turret;
+        if (_bottomControl != null)
+            _bottomControl.Turret = _turret;
+    }
+
+    public Template GetTurret(int turretId) => _turrets[turretId];
+
+    /// <summary>The weapon chosen on the command line, or the one in place, or the first.</summary>
+    private int ChosenTurret()
+    {
+        var id = Host.Options.Turret ?? Math.Max(TurretId, 0);
+        return id < _turrets.Count ? id : 0;
+    }
+
+    // the weapon shop rebuilds the current turret at every battle start; until it exists the mount does
+    private void OnBattleStart()
+    {
+        SetTurret(ChosenTurret());
+        ShotCounter.ResetStatics();
+    }
+
+    private void OnBattleEnd(bool won) => _turret?.StopShooting();
+
+    private void OnBattleExit()
+    {
+        _turret?.StopShooting();
+        _turret?.ResetAim();
+    }
+
+    public static void ResetStatics() => _instance = null;
 }

@@ -39,6 +39,9 @@ public static class StaticState
         Forces.Enemy.Enemies.ResetStatics();
         Battlefield.CardsPanel.ResetStatics();
         Battlefield.Gorvek.ResetStatics();
+        Battlefield.Turret.ResetStatics();
+        Battlefield.SingleGun.ResetStatics();
+        Battlefield.ShotCounter.ResetStatics();
         Forces.Enemy.ResetStatics();
         Forces.Boss.ResetBossStatics();
         Forces.PlaneSpawn.ResetStatics();

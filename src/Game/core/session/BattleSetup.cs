@@ -15,7 +15,7 @@ public static class BattleSetup
         var field = roots.Battlefield.GameObject;
         var tower = TowerBuilder.Build(scene, roots);
         EnemyLayerBuilder.Build(scene, roots, tower);
-        var gorvek = scene.CreateObject("Gorvek", field.Transform).AddComponent(new Gorvek());
+        var gorvek = WeaponBuilder.Build(scene, roots);
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = scene.CreateObject("Bosses", field.Transform).AddComponent(new Bosses());

@@ -18,6 +18,8 @@ public static class SessionReport
             ["dead"] = Game.DeadEnemiesAmount,
             ["power"] = Math.Round(Game.GetPower(), 6),
             ["battlesEnded"] = BattleLauncher.BattlesEnded,
+            ["shots"] = Battlefield.ShotCounter.Shots,
+            ["hits"] = Battlefield.ShotCounter.Hits,
             ["reward"] = EndGame.LastReward,
             ["towerHp"] = Battlefield.Tower.Instance is { } tower ? Math.Round(tower._hp, 3) : null,
             ["towerMaxHp"] = Battlefield.Tower.Instance is { } maxed ? Math.Round(maxed._maxHp, 3) : null,

@@ -1,0 +1,13 @@
+using TowerGame.Battlefield.Art;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>What a projectile template is made of: its kind, look, launch speed (units per second), damage and size.</summary>
+public sealed record ProjectileSpec(PlayerShotKind Look, float Speed, DamageStats Damage, float Radius)
+{
+    /// <summary>Shotgun pellets: the small blast each hit leaves.</summary>
+    public BangSpec? Blast { get; init; }
+
+    /// <summary>Alien orbs: the pull area that opens after <see cref="OrbSpec.PullDelay"/>.</summary>
+    public OrbSpec? Orb { get; init; }
+}

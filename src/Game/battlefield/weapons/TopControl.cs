@@ -1,0 +1,20 @@
+using System.Numerics;
+using TowerGame.Core;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>The battlefield area: aims at the touched point. In the demo mode it aims at the first enemy each physics step.</summary>
+public sealed class TopControl : Control
+{
+    public override void SetRotation(Vector2 position)
+    {
+        if (Turret != null)
+            Turret.Rotate(AimMath.FromField(position, Turret.GetCannonPosition(), Turret.MaxAngle));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Enemies.AutoPilot && Enemies.EnemiesList.Count > 0)
+            SetRotation(Enemies.EnemiesList[0].Transform.Position);
+    }
+}

@@ -1,0 +1,38 @@
+using TowerGame.Battlefield.Art;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>
+/// One weapon of the mount: its name, cannon kind and look, shots per second, projectile, aim limits and the cannon's
+/// shape (muzzle height above the pivot, barrel offsets, pellet fan).
+/// </summary>
+public sealed record WeaponSpec(string Name, CannonKind Cannon, TurretKind Look, float RateOfFire, ProjectileSpec Projectile)
+{
+    /// <summary>Degrees of the full turn to one side.</summary>
+    public float MaxAngle { get; init; } = 90f;
+
+    /// <summary>Degrees one turret picture covers.</summary>
+    public float StepAngle { get; init; } = 2f;
+
+    /// <summary>Muzzle distance from the cannon's pivot, world units.</summary>
+    public float MuzzleHeight { get; init; } = 1.4f;
+
+    /// <summary>How far the cannon slides down toward a side at a full turn (the markers), world units.</summary>
+    public float SlideX { get; init; }
+    public float SlideY { get; init; }
+
+    /// <summary>Twin: the sub-cannons' x either side of the centre, aiming straight up and at a full turn.</summary>
+    public float BarrelOuterX { get; init; }
+    public float BarrelInnerX { get; init; }
+
+    /// <summary>Shotgun: pellets per volley and degrees between neighbours.</summary>
+    public int PelletCount { get; init; } = 1;
+    public float PelletAngle { get; init; }
+
+    /// <summary>How far the barrel recoils (in the recoil speeds' units) and the muzzle flash's frames.</summary>
+    public float RecoilDistance { get; init; } = 10f;
+    public int FlashFrames { get; init; } = 3;
+
+    /// <summary>The shot clip's kind: 0 light, 1 heavy, 2 energy.</summary>
+    public int ShotSound { get; init; }
+}

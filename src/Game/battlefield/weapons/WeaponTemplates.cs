@@ -1,0 +1,150 @@
+using System.Numerics;
+using Platform.Physics;
+using Platform.Scenes;
+using TowerGame.Battlefield.Art;
+using TowerGame.Core.Sound;
+
+namespace TowerGame.Battlefield;
+
+/// <summary>Builds the turret and projectile templates from the weapon table.</summary>
+public static class WeaponTemplates
+{
+    /// <summary>A turret with its cannon (and sub-cannons), muzzles, slide markers and shot sound.</summary>
+    public static Template Turret(WeaponSpec spec, SoundQueue? shots, Template? splinter)
+    {
+        var bullet = Projectile(spec.Projectile);
+        return new Template($"Turret {spec.Name}", root =>
+        {
+            var drawer = root.AddComponent(new TurretDrawer { Kind = spec.Look });
+            var turret = root.AddComponent(new Turret
+            {
+                Name = spec.Name,
+                MaxAngle = spec.MaxAngle,
+                StepAngle = spec.StepAngle,
+                SpriteCount = spec.StepAngle > 0f ? (int)MathF.Round(2f * spec.MaxAngle / spec.StepAngle) + 1 : 0,
+                Image = drawer,
+                SplinterTemplate = splinter,
+            });
+            var scene = root.Scene;
+            Transform Marker(string name, Vector2 at)
+            {
+                var marker = scene.CreateObject(name, root.Transform);
+                marker.Transform.LocalPosition = at;
+                return marker.Transform;
+            }
+            var left = Marker("LeftBorder", new(-spec.SlideX, 0f));
+            var right = Marker("RightBorder", new(spec.SlideX, 0f));
+            var top = Marker("TopBorder", Vector2.Zero);
+            var bottom = Marker("BottomBorder", new(0f, -spec.SlideY));
+
+            var cannonObject = scene.CreateObject("Cannon", root.Transform);
+            var cannon = AddCannon(cannonObject, spec, bullet, drawer);
+            cannon.LeftBorder = left;
+            cannon.RightBorder = right;
+            cannon.TopBorder = top;
+            cannon.BottomBorder = bottom;
+            cannonObject.AddComponent(new SingleGun { ClipSet = spec.ShotSound, Queue = shots });
+            turret.Cannon = cannon;
+        });
+    }
+
+    /// <summary>A projectile: body, trigger, look, its kind's component and its rebound rule.</summary>
+    public static Template Projectile(ProjectileSpec spec)
+    {
+        var blast = spec.Blast is { } b ? Blast(b) : null;
+        return new Template($"Shot {spec.Look}", obj =>
+        {
+            obj.AddComponent(new Rigidbody { GravityScale = 0f, FixedRotation = true });
+            obj.AddComponent(new CircleCollider { Radius = spec.Radius, IsTrigger = true });
+            obj.AddComponent(new PlayerShotDrawer { Kind = spec.Look });
+            switch (spec.Look)
+            {
+                case PlayerShotKind.Pellet:
+                    obj.AddComponent(new ShotgunBullet { Speed = spec.Speed, DamageStats = spec.Damage, ShotgunBangPrefab = blast });
+                    obj.AddComponent(new Rebound());
+                    break;
+                case PlayerShotKind.AlienOrb:
+                    var orb = spec.Orb ?? new OrbSpec(1.5f, 3f, 1f, 0.25f);
+                    obj.AddComponent(new AlienBullet { Speed = spec.Speed, DamageStats = spec.Damage, PullDelay = orb.PullDelay, HitSeconds = orb.HitSeconds });
+                    obj.AddComponent(new AlienRebound());
+                    PullZone(obj, orb);
+                    break;
+                default:
+                    obj.AddComponent(new StandartBullet { Speed = spec.Speed, DamageStats = spec.Damage });
+                    obj.AddComponent(new Rebound());
+                    break;
+            }
+        });
+    }
+
+    /// <summary>A blast area with its look.</summary>
+    public static Template Blast(BangSpec spec) => new("Bang", obj =>
+    {
+        obj.AddComponent(new CircleCollider { Radius = spec.Radius, IsTrigger = true });
+        obj.AddComponent(new BlastDrawer { Radius = spec.Radius, Seed = obj.Scene.Engine.Random.Range(0, 1000) });
+        obj.AddComponent(new Bang { damage = spec.Damage, HarmfulSeconds = spec.HarmfulSeconds, Seconds = spec.Seconds });
+    });
+
+    private static Cannon AddCannon(GameObject obj, WeaponSpec spec, Template bullet, TurretDrawer drawer)
+    {
+        var muzzle = Muzzle(obj, spec.MuzzleHeight);
+        switch (spec.Cannon)
+        {
+            case CannonKind.Twin:
+                var twin = obj.AddComponent(new TwinCannon { rateOfFire = spec.RateOfFire, OuterX = spec.BarrelOuterX, InnerX = spec.BarrelInnerX });
+                twin.Muzzle = muzzle;
+                twin.LeftCannon = SubCannon(obj, "LeftCannon", 0, -spec.BarrelOuterX, spec, bullet, drawer);
+                twin.RightCannon = SubCannon(obj, "RightCannon", 1, spec.BarrelOuterX, spec, bullet, drawer);
+                twin.Drawer = drawer;
+                return twin;
+            case CannonKind.Shotgun:
+                return Wire(obj.AddComponent(new ShotgunCannon
+                {
+                    rateOfFire = spec.RateOfFire, BulletPrefab = bullet, Angle = spec.PelletAngle, BulletCount = spec.PelletCount,
+                    RecoilDistance = spec.RecoilDistance, FlashFrames = spec.FlashFrames,
+                }), muzzle, drawer);
+            case CannonKind.Alien:
+                return Wire(obj.AddComponent(new AlienCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet }), muzzle, drawer);
+            default:
+                return Wire(obj.AddComponent(new SingleCannon
+                {
+                    rateOfFire = spec.RateOfFire, BulletPrefab = bullet, RecoilDistance = spec.RecoilDistance, FlashFrames = spec.FlashFrames,
+                }), muzzle, drawer);
+        }
+    }
+
+    private static Cannon SubCannon(GameObject parent, string name, int barrel, float x, WeaponSpec spec, Template bullet, TurretDrawer drawer)
+    {
+        var obj = parent.Scene.CreateObject(name, parent.Transform);
+        obj.Transform.LocalPosition = new(x, 0f);
+        var cannon = obj.AddComponent(new SingleCannon
+        {
+            rateOfFire = spec.RateOfFire, BulletPrefab = bullet, Barrel = barrel, RecoilDistance = spec.RecoilDistance, FlashFrames = spec.FlashFrames,
+        });
+        return Wire(cannon, Muzzle(obj, spec.MuzzleHeight), drawer);
+    }
+
+    private static Cannon Wire(Cannon cannon, Transform muzzle, TurretDrawer drawer)
+    {
+        cannon.Muzzle = muzzle;
+        cannon.Drawer = drawer;
+        return cannon;
+    }
+
+    private static Transform Muzzle(GameObject cannon, float height)
+    {
+        var muzzle = cannon.Scene.CreateObject("Muzzle", cannon.Transform);
+        muzzle.Transform.LocalPosition = new(0f, height);
+        return muzzle.Transform;
+    }
+
+    private static void PullZone(GameObject orb, OrbSpec spec)
+    {
+        var zone = orb.Scene.CreateObject("DetectingZone", orb.Transform);
+        zone.AddComponent(new CircleCollider { Radius = spec.PullRadius, IsTrigger = true });
+        var edge = orb.Scene.CreateObject("Edge", zone.Transform);
+        edge.Transform.LocalPosition = new(spec.PullRadius, 0f);
+        zone.AddComponent(new DetectingZoneAlienBullet { Power = spec.PullPower }).Edge = edge.Transform;
+        zone.SetActive(false);
+    }
+}
