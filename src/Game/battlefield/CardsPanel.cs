@@ -1,30 +1,66 @@
+using Platform.Animation;
 using Platform.Routines;
 using Platform.Scenes;
+using Platform.UI;
+using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 
 /// <summary>
-/// The between-wave bonus-card panel. Minimal form, filled in later with the cards and perks: it stops game time
-/// like the real panel, then "takes" no card and closes by itself after a short real-time wait.
+/// The between-wave bonus-card panel: opens with game time stopped, offers a row of cards drawn from the card table
+/// and closes when one is taken (or the battle ends), letting time run again.
 /// </summary>
 public sealed class CardsPanel : Component
 {
-    /// <summary>Real seconds the stand-in panel stays open.</summary>
-    public const float AutoCloseSeconds = 0.3f;
+    /// <summary>Real seconds after opening before the cards' flare starts, and frames between two cards.</summary>
+    public const float FlareDelay = 0.7f;
+    public const int FlareFrameGap = 4;
 
-    private Routine? _autoClose;
+    private bool _isOpen;
+    private Animator? _animator;
+    private Routine? _flare;
 
     public static CardsPanel? Instance { get; private set; }
 
-    /// <summary>The panel closed after a choice.</summary>
+    /// <summary>The panel closed (a card was taken or the battle ended while it was open).</summary>
     public static event Action? OnClosed;
 
-    public bool IsOpen { get; private set; }
+    /// <summary>Cards taken since the program started (the run report's <c>cardsTaken</c>).</summary>
+    public static int CardsTaken { get; private set; }
+
+    public CardTable Table { get; init; } = CardTable.Empty;
+
+    /// <summary>The card places; their count is the number of cards offered.</summary>
+    public IReadOnlyList<Bonus> _bonuses { get; init; } = [];
+
+    public Label? _waveText { get; init; }
+    public Label? _waveText2 { get; init; }
+
+    /// <summary>The cards' flare animators, triggered "Go" in order after the panel opens.</summary>
+    public IReadOnlyList<Animator> _animators { get; init; } = [];
+
+    /// <summary>One badge per perk kind, indexed by <see cref="Bonus.Type"/>.</summary>
+    public IReadOnlyList<ActiveSkill> _activeSkills { get; init; } = [];
+
+    public CanvasGroup? Group { get; init; }
+
+    public bool IsOpen => _isOpen;
+
+    /// <summary>Times the panel was opened; a card's demo press belongs to one opening.</summary>
+    public int Openings { get; private set; }
+
+    /// <summary>A card was taken since the panel last opened.</summary>
+    public bool TakenThisOpening { get; private set; }
 
     /// <summary>Diagnostic text shown on the panel.</summary>
     public string log { get; set; } = "";
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        _animator = GetComponent<Animator>();
+        setInteractive(false);
+    }
 
     protected override void OnDestroy()
     {
@@ -34,35 +70,117 @@ public sealed class CardsPanel : Component
 
     public void Open(bool isBoss)
     {
-        IsOpen = true;
+        Openings++;
+        TakenThisOpening = false;
+        Set(isBoss);
+        _animator?.SetTrigger("Open");
+        _isOpen = true;
+        setInteractive(true);
         Time.TimeScale = 0f;
-        StopRoutine(_autoClose);
-        _autoClose = StartRoutine(AutoClose());
+        StopRoutine(_flare);
+        _flare = StartRoutine(flare());
     }
 
-    /// <summary>Closes the panel without a choice (the battle ended).</summary>
+    /// <summary>Closes an open panel: time runs again and <see cref="OnClosed"/> is raised. A closed panel is left alone.</summary>
     public void Close()
     {
-        StopRoutine(_autoClose);
-        if (!IsOpen)
+        if (!_isOpen)
             return;
-        IsOpen = false;
-        Time.TimeScale = 1f;
-    }
-
-    public void ResetUIForCards() { }
-
-    private IEnumerator<Step> AutoClose()
-    {
-        yield return Step.RealSeconds(AutoCloseSeconds);
-        IsOpen = false;
+        _animator?.SetTrigger("Close");
+        _isOpen = false;
+        setInteractive(false);
         Time.TimeScale = 1f;
         OnClosed?.Invoke();
+    }
+
+    /// <summary>Fills the captions and the card places for the wave that starts; places without a card are hidden.</summary>
+    public void Set(bool isBoss)
+    {
+        var caption = Level.IsEndlessMode
+            ? (Wave.CurrentId + 1).ToString()
+            : $"{Wave.CurrentId + 1}/{Level.Current?.ValueLevel.WavesCount ?? 0}";
+        if (_waveText != null)
+            _waveText.Text = Host.Texts.Get("Cards_Wave", caption);
+        if (_waveText2 != null)
+            _waveText2.Text = caption;
+        var cards = GetBonuses(isBoss);
+        for (var i = 0; i < _bonuses.Count; i++)
+        {
+            var shown = i < cards.Count;
+            _bonuses[i].GameObject.SetActive(shown);
+            if (shown)
+                _bonuses[i].Set(cards[i]);
+        }
+        CardsPanelBuilder.Arrange(_bonuses, cards.Count);
+    }
+
+    /// <summary>The entries to show this wave: the pool for the battle's state, drawn once per card place.</summary>
+    public List<Bonus.Data> GetBonuses(bool isBoss) =>
+        CardPool.Draw(Table.Cards, CurrentContext(isBoss), _bonuses.Count, Host.Random);
+
+    public static Bonus.Data GetRandomBonus(IReadOnlyList<Bonus.Data> array) => CardPool.GetRandomBonus(array, Host.Random);
+
+    public static CardPool.Context CurrentContext(bool isBoss) =>
+        new(isBoss, Wave.CurrentId, Level.IsEndlessMode, Mine.Count, PlayerSpecs.Specs.Current, Card.GetEnabling);
+
+    public void AddActiveSkill(int index)
+    {
+        if (index >= 0 && index < _activeSkills.Count)
+            _activeSkills[index].Add();
+    }
+
+    public static void AddSkill(int index) => Instance?.AddActiveSkill(index);
+
+    /// <summary>The picture on the badge at the index (an emblem name).</summary>
+    public static string ReturnSkillSprite(int index) =>
+        Instance is { } p && index >= 0 && index < p._activeSkills.Count ? p._activeSkills[index].Sprite : "";
+
+    /// <summary>Every badge back to 0 (an endless start over).</summary>
+    public void ResetUIForCards()
+    {
+        foreach (var skill in _activeSkills)
+            skill.Reset();
+    }
+
+    /// <summary>A routine that ends once the given real seconds have passed.</summary>
+    public IEnumerator<Step> WaitForRealTime(float delay)
+    {
+        var end = Time.RealTime + delay;
+        while (Time.RealTime < end)
+            yield return Step.NextFrame;
+    }
+
+    internal void NoteTaken()
+    {
+        TakenThisOpening = true;
+        CardsTaken++;
+    }
+
+    private IEnumerator<Step> flare()
+    {
+        yield return Step.Run(WaitForRealTime(FlareDelay));
+        foreach (var animator in _animators)
+        {
+            animator.SetTrigger("Go");
+            for (var i = 0; i < FlareFrameGap; i++)
+                yield return Step.NextFrame;
+        }
+    }
+
+    private void setInteractive(bool on)
+    {
+        if (Group == null)
+            return;
+        Group.Interactable = on;
+        Group.BlocksRaycasts = on;
     }
 
     public static void ResetStatics()
     {
         Instance = null;
         OnClosed = null;
+        CardsTaken = 0;
+        Bonus.ResetStatics();
+        DescriptionText.ResetStatics();
     }
 }

@@ -2,9 +2,15 @@ using Platform.Scenes;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>Mines on the battlefield. Minimal form, filled in later: there are no mines yet, so a reset has nothing to clear.</summary>
+/// <summary>Mines on the battlefield. Minimal form, filled in later: a mine card only counts the mine it would lay.</summary>
 public class Mine : Component
 {
+    /// <summary>Mines on the field (the card offer stops mine cards past a limit).</summary>
+    public static int Count { get; private set; }
+
     /// <summary>A battle starts: the mines are cleared.</summary>
-    public static void Reset() { }
+    public static void Reset() => Count = 0;
+
+    /// <summary>One more mine on the field.</summary>
+    public static void Create() => Count++;
 }

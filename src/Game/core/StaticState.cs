@@ -38,6 +38,7 @@ public static class StaticState
         EnemiesHandler.ResetStatics();
         Forces.Enemy.Enemies.ResetStatics();
         Battlefield.CardsPanel.ResetStatics();
+        Battlefield.Mine.Reset();
         Battlefield.Gorvek.ResetStatics();
         Battlefield.Turret.ResetStatics();
         Battlefield.SingleGun.ResetStatics();

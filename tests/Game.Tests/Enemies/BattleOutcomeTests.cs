@@ -14,6 +14,8 @@ public sealed class BattleOutcomeTests
         TowerGame.Battlefield.Tower.OnDead += () => fell++;
 
         host.Game.NewGame();
+        // nobody takes a card: the panel is closed as the battle's end would close it
+        host.Game.CardsPanel!.Close();
 
         Assert.True(host.RunUntil(() => !TowerGame.Core.Game.IsActive, 300f));
         Assert.False(TowerGame.Core.Game.didWin);

@@ -23,7 +23,7 @@ public static class BattleSetup
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 
         var screens = roots.ScreensCanvas.GameObject;
-        var cards = scene.CreateObject("CardsPanel", screens.Transform).AddComponent(new CardsPanel());
+        var cards = CardsPanelBuilder.Build(scene, roots);
         var (endPanel, endlessPanel) = EndScreensBuilder.Build(scene, roots);
         var tutorialParent = scene.CreateObject("TutorialParent", screens.Transform);
 

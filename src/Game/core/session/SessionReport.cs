@@ -18,6 +18,7 @@ public static class SessionReport
             ["dead"] = Game.DeadEnemiesAmount,
             ["power"] = Math.Round(Game.GetPower(), 6),
             ["battlesEnded"] = BattleLauncher.BattlesEnded,
+            ["cardsTaken"] = Battlefield.CardsPanel.CardsTaken,
             ["shots"] = Battlefield.ShotCounter.Shots,
             ["hits"] = Battlefield.ShotCounter.Hits,
             ["reward"] = EndGame.LastReward,
