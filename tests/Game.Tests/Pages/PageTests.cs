@@ -106,4 +106,18 @@ public sealed class PageTests : IDisposable
         Assert.True(sleeping.ActiveSelf);
         Assert.NotNull(page.CanvasGroup);
     }
+
+    [Fact]
+    public void A_close_asked_again_from_the_close_event_keeps_one_fade_and_one_closed_event()
+    {
+        _page.Open();
+        _world.Frames(30);
+        _page.OnClose += _page.Close;
+        _page.Close();
+        _world.Frames(10);
+        Assert.True(_page.GameObject.ActiveSelf);
+        _world.Frames(20);
+        Assert.Equal(["open", "opened", "close", "closed"], _events);
+        Assert.False(_page.GameObject.ActiveSelf);
+    }
 }

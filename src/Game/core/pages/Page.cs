@@ -30,6 +30,8 @@ public class Page : Component
     /// <summary>End of the close fade, just before the page's object is deactivated.</summary>
     public event Action OnClosed = Nothing;
 
+    private bool _closing;
+
     public CanvasGroup CanvasGroup => _canvasGroup;
 
     /// <summary>Derived pages call the base first.</summary>
@@ -41,6 +43,7 @@ public class Page : Component
     /// <summary>Activates the page and fades it in; the first fade step runs now.</summary>
     public void Open()
     {
+        _closing = false;
         GameObject.SetActive(true);
         StopRoutine(_fade);
         _fade = StartRoutine(OpenFade());
@@ -49,7 +52,8 @@ public class Page : Component
     /// <summary>Fades the page out; a page that is already inactive is closed and stays as it is.</summary>
     public void Close()
     {
-        if (!GameObject.ActiveInHierarchy)
+        // a close asked for again while fading out (a listener of OnClose closing it too) must not restart the fade
+        if (!GameObject.ActiveInHierarchy || _closing)
             return;
         StopRoutine(_fade);
         _fade = StartRoutine(CloseFade());
@@ -73,6 +77,7 @@ public class Page : Component
 
     private IEnumerator<Step> CloseFade()
     {
+        _closing = true;
         OnClose();
         var speed = _canvasGroup.Alpha / SET_STATE_TIME;
         var elapsed = 0f;
@@ -83,6 +88,7 @@ public class Page : Component
             yield return Step.NextFrame;
         }
         _canvasGroup.BlocksRaycasts = false;
+        _closing = false;
         OnClosed();
         GameObject.SetActive(false);
     }
