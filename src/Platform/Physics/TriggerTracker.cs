@@ -63,7 +63,9 @@ internal sealed class TriggerTracker
                 continue;
             foreach (var mine in trigger.Fixtures)
             {
-                mine.GetAABB(out AABB box, 0);
+                // the fixture's stored box is not refreshed when its body is moved (only the tree is), so work it out
+                mine.Body.GetTransform(out var pose);
+                mine.Shape.ComputeAABB(out AABB box, ref pose, 0);
                 _hits.Clear();
                 _world.QueryFixtures(box, _hits);
                 foreach (var theirs in _hits)

@@ -30,6 +30,29 @@ public sealed class TriggerTests
         Assert.Equal(["enter Sensor", "stay Sensor", "exit Sensor"], moving.Log().Folded());
     }
 
+    [Theory]
+    [InlineData(Mover.NoBody, null)]
+    [InlineData(Mover.Kinematic, null)]
+    [InlineData(Mover.Dynamic, null)]
+    [InlineData(Mover.Kinematic, BodyKind.Kinematic)]
+    [InlineData(Mover.Dynamic, BodyKind.Static)]
+    public void A_moving_sensor_reports_a_still_solid_collider_it_passes(Mover mover, BodyKind? targetBody)
+    {
+        var world = new TestWorld();
+        var target = world.Box("Target", Vector2.Zero, size: 1f, body: targetBody);
+        var shot = world.Box("Shot", new Vector2(-4f, 0f), size: 0.25f, trigger: true,
+            body: mover switch { Mover.Kinematic => BodyKind.Kinematic, Mover.Dynamic => BodyKind.Dynamic, _ => null });
+
+        for (var x = -4f; x <= 4f; x += 0.25f)
+        {
+            shot.Transform.Position = new Vector2(x, 0f);
+            world.Steps(1);
+        }
+
+        Assert.Equal(["enter Target", "stay Target", "exit Target"], shot.Log().Folded());
+        Assert.Equal(["enter Shot", "stay Shot", "exit Shot"], target.Log().Folded());
+    }
+
     [Fact]
     public void A_sensor_switched_on_around_a_collider_reports_enter()
     {
