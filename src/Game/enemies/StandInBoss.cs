@@ -1,52 +1,62 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield;
 using TowerGame.Core;
 
 namespace TowerGame.Forces;
 
-/// <summary>A stand-in boss until the boss kinds exist: it dies by itself after a while and follows the boss death sequence.</summary>
+/// <summary>
+/// A boss of the base's own, under each boss key until the boss kinds exist: the entrance, then over and over a move
+/// to a random point of the sky and a rocket salvo at the tower. It dies through the common death sequence.
+/// </summary>
 public sealed class StandInBoss : Boss
 {
-    /// <summary>Game seconds the stand-in boss lives.</summary>
-    public const float Lifetime = 3f;
+    public string Key { get; init; } = "";
 
-    public string Key { get; set; } = "";
+    /// <summary>Shots per salvo.</summary>
+    public int Salvo { get; init; } = 6;
 
-    /// <summary>Creates a boss under the parent, raising the creation event first.</summary>
+    public InTurnGuns? Guns { get; init; }
+
+    /// <summary>Our boss under the key (Boss1 for an unknown key) at the spawn point, placed against the scene's tower.</summary>
     public static StandInBoss Spawn(Scene scene, string key, Transform? parent)
     {
-        RaiseBossCreate();
-        BossIsDead = false;
-        return scene.CreateObject("Boss " + key, parent).AddComponent(new StandInBoss { Key = key, _maxHealth = 100f });
+        var template = BossTemplates.Own(key) ?? BossTemplates.Own(Level.DefaultBossKey)!;
+        return (StandInBoss)Boss.Spawn(scene, template, BossTable.SpawnPoint, 0f, parent, Battlefield.Tower.Instance)!;
     }
 
-    protected override void Start() => StartRoutine(Live());
-
-    protected override void Create() { }
-    public override void Freeze() { }
-    public override void Unfreeze() { }
-    protected override void ShowDamage(Vector2 position) { }
-    public override void TakeShot() { }
-
-    protected override void OnDying()
+    protected override void Create()
     {
-        Game.NotifyAboutEnemyDeath(this);
-        BossIsDead = true;
-        StartRoutine(AfterDeath());
+        Guns?.Init(_tower, this);
+        if (Guns != null)
+            Guns._rateOfFire = _rateOfFire;
     }
 
-    private IEnumerator<Step> Live()
+    protected override IEnumerator<Step> Routine()
     {
-        yield return Step.Seconds(Lifetime);
-        GetDamage(new Damage(DamageType.Standart, Health), Transform.Position, true);
+        foreach (var step in Entrance())
+            yield return step;
+        PlayGreeting();
+        while (true)
+        {
+            if (Guns != null)
+            {
+                // the weakening perk raises the boss's own rate between salvos
+                Guns._rateOfFire = _rateOfFire;
+                yield return Await(Guns.TakeShoots(Salvo));
+            }
+            yield return Await(Move(RandomSkyPoint()));
+        }
     }
 
-    private IEnumerator<Step> AfterDeath()
+    public override void Stop()
     {
-        yield return Step.Seconds(DeathDelay);
-        RaiseBossDie();
-        GameObject.Destroy();
+        base.Stop();
+        Guns?.StopShooting();
     }
+
+    /// <summary>A uniform point of the sky band the bosses roam.</summary>
+    public static Vector2 RandomSkyPoint() => new(
+        Host.Random.Range(BossTable.SkyMin.X, BossTable.SkyMax.X),
+        Host.Random.Range(BossTable.SkyMin.Y, BossTable.SkyMax.Y));
 }

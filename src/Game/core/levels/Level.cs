@@ -32,6 +32,12 @@ public sealed class Level
     public string GetBossKey(Func<string, bool> hasTemplate) =>
         hasTemplate(ValueLevel.BossID) ? ValueLevel.BossID : DefaultBossKey;
 
+    /// <summary>The boss template to spawn: the registry's template for the level's boss key, else the one under "Boss1".</summary>
+    public Platform.Scenes.Template? GetBoss() => GetBoss(Forces.BossTemplates.Lookup);
+
+    public Platform.Scenes.Template? GetBoss(Func<string, Platform.Scenes.Template?> lookup) =>
+        lookup(GetBossKey(key => lookup(key) != null));
+
     public static void ResetStatics()
     {
         Current = null;

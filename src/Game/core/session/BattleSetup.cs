@@ -18,7 +18,7 @@ public static class BattleSetup
         var gorvek = WeaponBuilder.Build(scene, roots);
         var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
         var drons = DronsBuilder.Build(scene, roots, tower);
-        var bosses = scene.CreateObject("Bosses", field.Transform).AddComponent(new Bosses());
+        var bosses = BossesBuilder.Build(scene, roots, tower);
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 
