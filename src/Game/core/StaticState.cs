@@ -46,6 +46,7 @@ public static class StaticState
         Forces.Enemy.ResetStatics();
         Forces.Boss.ResetBossStatics();
         Forces.PlaneSpawn.ResetStatics();
+        Forces.Human.ResetHumanStatics();
         Forces.Drons.ResetStatics();
         Forces.Dron.ResetDronStatics();
         StartupStatics.Reset();

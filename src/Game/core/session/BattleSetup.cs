@@ -15,8 +15,9 @@ public static class BattleSetup
         var field = roots.Battlefield.GameObject;
         var tower = TowerBuilder.Build(scene, roots);
         EnemyLayerBuilder.Build(scene, roots, tower);
+        ParatroopersBuilder.Build(scene, roots);
         var gorvek = WeaponBuilder.Build(scene, roots);
-        var planes = scene.CreateObject("PlaneSpawn", field.Transform).AddComponent(new PlaneSpawn());
+        var planes = PlaneSpawnBuilder.Build(scene, roots);
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = BossesBuilder.Build(scene, roots, tower);
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });

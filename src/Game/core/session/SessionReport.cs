@@ -25,6 +25,8 @@ public static class SessionReport
             ["towerHp"] = Battlefield.Tower.Instance is { } tower ? Math.Round(tower._hp, 3) : null,
             ["towerMaxHp"] = Battlefield.Tower.Instance is { } maxed ? Math.Round(maxed._maxHp, 3) : null,
             ["kills"] = Forces.Enemy.KilledAmount,
+            ["planes"] = Forces.PlaneSpawn.PlanesCreated,
+            ["paratroopers"] = Forces.Human.Created,
             ["bosses"] = Forces.Boss.CreatedCount,
             ["drones"] = Forces.Drons.CreatedCount,
         });
