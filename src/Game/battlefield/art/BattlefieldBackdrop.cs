@@ -11,7 +11,8 @@ namespace TowerGame.Battlefield.Art;
 public sealed class BattlefieldBackdrop : ArtDrawer
 {
     public const int LocationCount = 3;
-    public const float GroundY = -5f;
+    /// <summary>The ground line paratroopers land on, level with the weapon mount so its shots reach them.</summary>
+    public const float GroundY = -3.2f;
 
     private const int SkyBands = 40;
     private const float Left = -560f, Right = 560f, Top = 990f, Bottom = -1200f;

@@ -8,12 +8,16 @@ namespace TowerGame.Battlefield;
 /// <summary>Builds the tower on the ground with its aiming zone, its bar and number on the battle canvas, and the field's wall.</summary>
 public static class TowerBuilder
 {
-    /// <summary>The tower's foot on the ground line, and its body (the aiming zone).</summary>
-    public static readonly Vector2 FootPosition = new(0f, BattlefieldBackdrop.GroundY);
+    /// <summary>
+    /// The tower's foot, and its body (the aiming zone). It rises from the bottom of the field so that its top, where the
+    /// weapon mount sits, is just under the ground line and the cannon fires level at the troops that land there.
+    /// </summary>
+    public static readonly Vector2 FootPosition = new(0f, BattlefieldBackdrop.GroundY - TowerDrawer.Height - TopBelowGround);
+    private const float TopBelowGround = 0.15f;
     public static readonly Vector2 ZoneSize = new(2.2f, TowerDrawer.Height);
 
     /// <summary>The bar and number, in battle-canvas pixels, on the ground below the tower.</summary>
-    public static readonly Vector2 BarPosition = new(0f, -560f);
+    public static readonly Vector2 BarPosition = new(0f, -680f);
     public static readonly Vector2 BarSize = new(260f, 28f);
 
     public static Tower Build(Scene scene, MainSceneRoots roots)

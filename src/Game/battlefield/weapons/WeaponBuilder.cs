@@ -12,7 +12,7 @@ namespace TowerGame.Battlefield;
 public static class WeaponBuilder
 {
     /// <summary>Height of the tower's top, where the mount stands.</summary>
-    public const float MountY = -2f;
+    public static readonly float MountY = TowerBuilder.FootPosition.Y + TowerDrawer.Height;
 
     /// <summary>The bottom strip and the battlefield area in view pixels (centre origin, y up).</summary>
     public const float StripBottom = -960f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
+using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Forces;
@@ -11,9 +12,9 @@ public static class EnemyLayerBuilder
     /// <summary>Band heights in world units: parachutes open high in the sky, feet land on the ground line.</summary>
     public const float ParachuteMinY = 2.5f;
     public const float ParachuteMaxY = 5.5f;
-    public const float FloorMinY = -5.1f;
-    public const float FloorMaxY = -4.9f;
-    public const float StopAirFireY = -2f;
+    public const float FloorMinY = BattlefieldBackdrop.GroundY - 0.1f;
+    public const float FloorMaxY = BattlefieldBackdrop.GroundY + 0.1f;
+    public const float StopAirFireY = BattlefieldBackdrop.GroundY + 2.5f;
 
     public static void Build(Scene scene, MainSceneRoots roots, Tower tower)
     {
