@@ -19,7 +19,7 @@ public sealed record HumanSpec(
 
     /// <summary>Gravity scale of the body when it jumps, and the air drag that gives it a steady fall.</summary>
     public float Gravity { get; init; } = 0.5f;
-    public float Drag { get; init; } = 0.9f;
+    public float Drag { get; init; } = 0.6f;
 
     /// <summary>Flame: damage ticks per second.</summary>
     public float FlameTicks { get; init; } = 3f;
