@@ -123,6 +123,7 @@ public sealed class HumanTests
         PlayerSpecs.Specs.Current.StunningFactor.AddSpec(1f);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(2f, 8f));
         var body = soldier.GetComponent<Platform.Physics.Rigidbody>()!;
+        Assert.True(battle.Host.RunUntil(() => soldier.MyState == Human.State.Parachuting, 5f));
         var start = body.GravityScale;
 
         soldier.GetDamage(new Damage(DamageType.Standart, 0.01f), soldier.Transform.Position, true);
