@@ -34,6 +34,7 @@ public sealed class BattleOutcomeTests
         Assert.True(host.RunUntil(() => !TowerGame.Core.Game.IsActive, 300f));
         Assert.True(TowerGame.Core.Game.didWin);
         Assert.Equal(TowerGame.Core.Game.EnemiesAmount, TowerGame.Core.Game.DeadEnemiesAmount);
-        Assert.True(TowerGame.Forces.Enemy.KilledAmount >= TowerGame.Core.Game.DeadEnemiesAmount - 1);
+        // dead paratroopers lie a while before their objects go, so the field's live list is what must be empty
+        Assert.Empty(TowerGame.Core.Enemies.EnemiesList);
     }
 }

@@ -93,6 +93,26 @@ public sealed class BattleLauncher : Component
     private void onStart() => _battleRunning = true;
 
     /// <summary>
+    /// Headless runs have no player to choose a bonus card, so outside the demo mode (which takes them itself) the runner
+    /// takes the first card shown, a second of real time after the panel opened, as a player would.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Host.Options.Headless || Enemies.AutoPilot || Battlefield.CardsPanel.Instance is not { IsOpen: true } panel)
+        {
+            _cardsOpenedAt = null;
+            return;
+        }
+        _cardsOpenedAt ??= Time.RealTime;
+        if (Time.RealTime - _cardsOpenedAt < MenuPause)
+            return;
+        _cardsOpenedAt = null;
+        panel._bonuses.FirstOrDefault(b => b.GameObject.ActiveInHierarchy)?.GetComponentInChildren<Platform.UI.Button>()?.Click();
+    }
+
+    private float? _cardsOpenedAt;
+
+    /// <summary>
     /// A campaign battle counts as ended once its end screen is left, so the reward is paid before a run quits.
     /// Without the demo mode (which presses the screen's button itself) the runner presses it, as a player would.
     /// </summary>
