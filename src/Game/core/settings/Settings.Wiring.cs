@@ -5,6 +5,9 @@ namespace TowerGame.Core;
 
 public sealed partial class Settings
 {
+    private VolumeSlider? _music;
+    private VolumeSlider? _sound;
+
     protected override void Awake()
     {
         base.Awake();
@@ -22,19 +25,17 @@ public sealed partial class Settings
         // the volume events set the slider back to the value it already has, which raises nothing: the loop ends there
         if (MusicSlider != null)
         {
-            MusicSlider.OnValueChanged += SetMusicFill;
-            MusicSlider.OnValueChanged += StoreMusicVolume;
-            MusicSlider.Value = Sound.Sound.MusicVolume;
-            Sound.Sound.OnSetMusicVolume += SetMusicFill;
-            Sound.Sound.OnSetMusicVolume += SetMusicSlider;
+            _music = new VolumeSlider(MusicSlider, MusicSliderFill);
+            _music.Bind(Sound.Sound.MusicVolume, StoreMusicVolume);
+            Sound.Sound.OnSetMusicVolume += _music.SetFill;
+            Sound.Sound.OnSetMusicVolume += _music.SetValue;
         }
         if (SoundSlider != null)
         {
-            SoundSlider.OnValueChanged += SetSoundFill;
-            SoundSlider.OnValueChanged += StoreSoundVolume;
-            SoundSlider.Value = Sound.Sound.SoundVolume;
-            Sound.Sound.OnSetSoundVolume += SetSoundFill;
-            Sound.Sound.OnSetSoundVolume += SetSoundSlider;
+            _sound = new VolumeSlider(SoundSlider, SoundSliderFill);
+            _sound.Bind(Sound.Sound.SoundVolume, StoreSoundVolume);
+            Sound.Sound.OnSetSoundVolume += _sound.SetFill;
+            Sound.Sound.OnSetSoundVolume += _sound.SetValue;
         }
         if (VibrationsButton != null)
             VibrationsButton.OnClick += ToggleVibrations;
@@ -53,10 +54,16 @@ public sealed partial class Settings
         if (BackgroundButton != null)
             BackgroundButton.OnClick -= Close;
         // the volume events are static: a page that is gone must not be called from them
-        Sound.Sound.OnSetMusicVolume -= SetMusicFill;
-        Sound.Sound.OnSetMusicVolume -= SetMusicSlider;
-        Sound.Sound.OnSetSoundVolume -= SetSoundFill;
-        Sound.Sound.OnSetSoundVolume -= SetSoundSlider;
+        if (_music != null)
+        {
+            Sound.Sound.OnSetMusicVolume -= _music.SetFill;
+            Sound.Sound.OnSetMusicVolume -= _music.SetValue;
+        }
+        if (_sound != null)
+        {
+            Sound.Sound.OnSetSoundVolume -= _sound.SetFill;
+            Sound.Sound.OnSetSoundVolume -= _sound.SetValue;
+        }
     }
 
     private void AcceptPresses() => CanvasGroup.Interactable = true;
@@ -71,31 +78,27 @@ public sealed partial class Settings
 
     private static void OnPrivacyPolicy() => OpenPrivacyPolicy();
 
-    private void SetMusicFill(float value)
-    {
-        if (MusicSliderFill != null)
-            MusicSliderFill.FillAmount = value;
-    }
-
-    private void SetMusicSlider(float value)
-    {
-        if (MusicSlider != null)
-            MusicSlider.Value = value;
-    }
-
     private static void StoreMusicVolume(float value) => Sound.Sound.MusicVolume = value;
 
-    private void SetSoundFill(float value)
-    {
-        if (SoundSliderFill != null)
-            SoundSliderFill.FillAmount = value;
-    }
-
-    private void SetSoundSlider(float value)
-    {
-        if (SoundSlider != null)
-            SoundSlider.Value = value;
-    }
-
     private static void StoreSoundVolume(float value) => Sound.Sound.SoundVolume = value;
+
+    /// <summary>A volume slider and its fill: both follow the stored volume, and a move of the slider stores it.</summary>
+    private sealed class VolumeSlider(Slider slider, Image? fill)
+    {
+        /// <summary>Fill first, then storing; setting the slider to the stored value runs both when it differs.</summary>
+        public void Bind(float stored, Action<float> store)
+        {
+            slider.OnValueChanged += SetFill;
+            slider.OnValueChanged += store;
+            slider.Value = stored;
+        }
+
+        public void SetFill(float value)
+        {
+            if (fill != null)
+                fill.FillAmount = value;
+        }
+
+        public void SetValue(float value) => slider.Value = value;
+    }
 }
