@@ -40,10 +40,10 @@ public sealed class Sound : Component
     /// <summary>0..1; a corrupt stored value (outside 0..1, NaN) reads clamped, NaN as 0.</summary>
     public static float SoundVolume
     {
-        get => AudioSource.ClampVolume(Host.Settings.GetFloat(SOUND_VOLUME, 1f));
+        get => StoredVolume(SOUND_VOLUME);
         set
         {
-            Host.Settings.SetFloat(SOUND_VOLUME, AudioSource.ClampVolume(value));
+            StoreVolume(SOUND_VOLUME, value);
             IsSoundMute = !(SoundVolume > 0f);
         }
     }
@@ -51,10 +51,10 @@ public sealed class Sound : Component
     /// <summary>Records that the sound volume is 0; setting it applies the stored volume, it never silences by itself.</summary>
     public static bool IsSoundMute
     {
-        get => Host.Settings.GetInt(IS_SOUND_MUTE, 0) == 1;
+        get => StoredFlag(IS_SOUND_MUTE);
         set
         {
-            Host.Settings.SetInt(IS_SOUND_MUTE, value ? 1 : 0);
+            StoreFlag(IS_SOUND_MUTE, value);
             SetSoundVolume(SoundVolume);
         }
     }
@@ -62,23 +62,32 @@ public sealed class Sound : Component
     /// <summary>0..1; a corrupt stored value (outside 0..1, NaN) reads clamped, NaN as 0.</summary>
     public static float MusicVolume
     {
-        get => AudioSource.ClampVolume(Host.Settings.GetFloat(MUSIC_VOLUME, 1f));
+        get => StoredVolume(MUSIC_VOLUME);
         set
         {
-            Host.Settings.SetFloat(MUSIC_VOLUME, AudioSource.ClampVolume(value));
+            StoreVolume(MUSIC_VOLUME, value);
             IsMusicMute = !(MusicVolume > 0f);
         }
     }
 
     public static bool IsMusicMute
     {
-        get => Host.Settings.GetInt(IS_MUSIC_MUTE, 0) == 1;
+        get => StoredFlag(IS_MUSIC_MUTE);
         set
         {
-            Host.Settings.SetInt(IS_MUSIC_MUTE, value ? 1 : 0);
+            StoreFlag(IS_MUSIC_MUTE, value);
             SetMusicVolume(MusicVolume);
         }
     }
+
+    // both volumes share one storage rule: 0..1 on the way in and out, full when nothing is stored
+    private static float StoredVolume(string key) => AudioSource.ClampVolume(Host.Settings.GetFloat(key, 1f));
+
+    private static void StoreVolume(string key, float value) => Host.Settings.SetFloat(key, AudioSource.ClampVolume(value));
+
+    private static bool StoredFlag(string key) => Host.Settings.GetInt(key, 0) == 1;
+
+    private static void StoreFlag(string key, bool value) => Host.Settings.SetInt(key, value ? 1 : 0);
 
     public static void SetSoundVolume(float value)
     {
