@@ -18,13 +18,6 @@ public sealed class StandInBoss : Boss
 
     public InTurnGuns? Guns { get; init; }
 
-    /// <summary>Our boss under the key (Boss1 for an unknown key) at the spawn point, placed against the scene's tower.</summary>
-    public static StandInBoss Spawn(Scene scene, string key, Transform? parent)
-    {
-        var template = BossTemplates.Own(key) ?? BossTemplates.Own(Level.DefaultBossKey)!;
-        return (StandInBoss)Boss.Spawn(scene, template, BossTable.SpawnPoint, 0f, parent, Battlefield.Tower.Instance)!;
-    }
-
     protected override void Create()
     {
         Guns?.Init(_tower, this);

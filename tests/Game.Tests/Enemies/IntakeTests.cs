@@ -133,8 +133,7 @@ public sealed class IntakeTests
     public void Health_bar_shows_only_between_full_and_zero()
     {
         using var f = new BattleFixture();
-        var enemy = f.Host.Scene.Instantiate(TowerGame.Forces.StandInEnemy.CreateTemplate("BasicSoldier"), new Vector2(2f, 3f))
-            .GetComponent<TowerGame.Forces.StandInEnemy>()!;
+        var enemy = FieldEnemy.Place(f.Host.Scene, new Vector2(2f, 3f));
         enemy.Init(Tower.Instance);
         var bar = enemy.GetComponentInChildren<HealthBarDrawer>(true)!;
         var shown = new List<bool> { bar.Enabled };

@@ -1,5 +1,5 @@
+using Game.Tests.Forces;
 using TowerGame.Core;
-using TowerGame.Forces;
 
 namespace Game.Tests.Session;
 
@@ -13,7 +13,7 @@ public sealed class BattleFlowTests
         host.Game.NewGame();
         host.Game.CardsPanel!.Close();
         host.StopSpawning();
-        var blocker = host.Scene.CreateObject("blocker").AddComponent(new StandInEnemy());
+        var blocker = host.Scene.CreateObject("blocker").AddComponent(new FieldEnemy());
         host.Engine.Clock.TimeScale = 0f;
 
         host.Game.CheckAliveEnemies();
@@ -31,7 +31,7 @@ public sealed class BattleFlowTests
     public void ScoreGainsOnePointEveryTwelvePhysicsSteps()
     {
         using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
-        // the tower must not fall to the stand-ins while the score is counted
+        // the tower must not fall to the enemies while the score is counted
         TowerGame.Core.Enemies.AutoPilot = true;
         host.Game.NewGame();
         var start = host.Engine.Clock.PhysicsStepCount;
@@ -78,10 +78,10 @@ public sealed class BattleFlowTests
     {
         using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
         host.Game.NewGame();
-        var spawned = new List<StandInEnemy>();
-        var originals = Enumerable.Range(0, 3).Select(i => host.Scene.CreateObject("e" + i).AddComponent(new StandInEnemy
+        var spawned = new List<FieldEnemy>();
+        var originals = Enumerable.Range(0, 3).Select(i => host.Scene.CreateObject("e" + i).AddComponent(new FieldEnemy
         {
-            OnDeath = () => spawned.Add(host.Scene.CreateObject("splinter").AddComponent(new StandInEnemy())),
+            OnDeath = () => spawned.Add(host.Scene.CreateObject("splinter").AddComponent(new FieldEnemy())),
         })).ToList();
 
         host.Game.startEndlessLevelOver();

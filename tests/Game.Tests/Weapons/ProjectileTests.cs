@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Forces;
 using Platform;
 using Platform.Physics;
 using Platform.Scenes;
@@ -49,7 +50,7 @@ public sealed class ProjectileTests
         using var host = new WeaponTestHost();
         WeaponTestHost.Specs.ReboundCount.AddSpec(3);
         var hit = Enemy(host, new(0f, 0f));
-        StandInBoss.Spawn(host.Scene, "Boss1", null).Transform.Position = new(1f, 0f);
+        Boss.Spawn(host.Scene, BossTemplates.Create(BossTable.Find("Boss1")!), new(1f, 0f), 0f, null, null);
         var far = Enemy(host, new(-4f, 0f));
         var bullet = host.Shot<StandartBullet>(0, Vector2.Zero, 10f);
         bullet.GetComponent<Rebound>()!.OnHit(hit);
@@ -94,13 +95,8 @@ public sealed class ProjectileTests
 
     private const TowerGame.Battlefield.Art.PlayerShotKind Art15 = TowerGame.Battlefield.Art.PlayerShotKind.Bullet;
 
-    /// <summary>A stand-in held in the sky (it falls only once started, and the test keeps it in place).</summary>
-    private static StandInEnemy Enemy(WeaponTestHost host, Vector2 at)
-    {
-        var enemy = host.Scene.Instantiate(StandInEnemy.CreateTemplate("Soldier"), at).GetComponent<StandInEnemy>()!;
-        enemy.Enabled = false;
-        return enemy;
-    }
+    /// <summary>An enemy held in the sky.</summary>
+    private static FieldEnemy Enemy(WeaponTestHost host, Vector2 at) => FieldEnemy.Place(host.Scene, at);
 
     private sealed class FakeTarget : Component, IDamageable
     {

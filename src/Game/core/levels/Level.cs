@@ -33,7 +33,7 @@ public sealed class Level
         hasTemplate(ValueLevel.BossID) ? ValueLevel.BossID : DefaultBossKey;
 
     /// <summary>The boss template to spawn: the registry's template for the level's boss key, else the one under "Boss1".</summary>
-    public Platform.Scenes.Template? GetBoss() => GetBoss(Forces.BossTemplates.Lookup);
+    public Platform.Scenes.Template? GetBoss() => GetBoss(EnemiesHandler.GetPrefabStatic);
 
     public Platform.Scenes.Template? GetBoss(Func<string, Platform.Scenes.Template?> lookup) =>
         lookup(GetBossKey(key => lookup(key) != null));

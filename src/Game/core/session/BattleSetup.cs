@@ -15,7 +15,6 @@ public static class BattleSetup
         var field = roots.Battlefield.GameObject;
         var tower = TowerBuilder.Build(scene, roots);
         EnemyLayerBuilder.Build(scene, roots, tower);
-        ParatroopersBuilder.Build(scene, roots);
         var gorvek = WeaponBuilder.Build(scene, roots);
         var planes = PlaneSpawnBuilder.Build(scene, roots);
         var drons = DronsBuilder.Build(scene, roots, tower);

@@ -6,7 +6,7 @@ using TowerGame.Core;
 
 namespace TowerGame.Forces;
 
-/// <summary>Builds the enemy layer with its band markers, and the template registry with the stand-ins under every level key.</summary>
+/// <summary>Builds the enemy layer with its band markers, and the one template registry of every enemy family.</summary>
 public static class EnemyLayerBuilder
 {
     /// <summary>Band heights in world units: parachutes open high in the sky, feet land on the ground line.</summary>
@@ -31,19 +31,12 @@ public static class EnemyLayerBuilder
             _bangsTransform = roots.Effects,
             _tower = tower,
         });
-        scene.CreateObject("EnemiesHandler", roots.Battlefield).AddComponent(new EnemiesHandler { Prefabs = StandInPrefabs() });
-        scene.CreateObject("TargetPractice", roots.Battlefield).AddComponent(new StandInTargetPractice());
+        scene.CreateObject(nameof(EnemiesHandler), roots.Battlefield).AddComponent(new EnemiesHandler { Prefabs = RegistryPrefabs() });
     }
 
-    /// <summary>A stand-in under each ordinary kind's key (the bosses have their own stand-in spawner).</summary>
-    private static List<EnemyPrefab> StandInPrefabs()
-    {
-        var prefabs = new List<EnemyPrefab>();
-        foreach (var type in Enum.GetValues<LevelInfo.EnemiesTypes>())
-            if (type != LevelInfo.EnemiesTypes.Boss)
-                prefabs.Add(new EnemyPrefab(type, "", StandInEnemy.CreateTemplate(type.ToString())));
-        return prefabs;
-    }
+    /// <summary>The registry's entries: the paratroopers, the drones and the bosses, each family under its own keys.</summary>
+    public static List<EnemyPrefab> RegistryPrefabs() =>
+        [.. HumanTemplates.Prefabs(), .. DronTemplates.Prefabs(), .. BossTemplates.Prefabs()];
 
     private static Transform Marker(Scene scene, GameObject layer, string name, float y)
     {

@@ -9,7 +9,7 @@ using TowerGame.Forces.Art;
 
 namespace TowerGame.Forces;
 
-/// <summary>The boss templates under their level keys, and the lookup the spawner's level uses.</summary>
+/// <summary>The boss templates under their level keys, as registry entries.</summary>
 public static class BossTemplates
 {
     /// <summary>Speed of the bosses' rockets, world units per second.</summary>
@@ -26,18 +26,9 @@ public static class BossTemplates
         root.AddComponent(new EnemyBulletBang { Radius = 1.6f, _fireSprites = 10 });
     });
 
-    private static readonly Dictionary<string, Template> s_templates =
-        BossTable.Kinds.ToDictionary(k => k.Key, Create, StringComparer.Ordinal);
-
     /// <summary>The five boss keys as registry entries.</summary>
-    public static IEnumerable<EnemyPrefab> Prefabs() =>
-        BossTable.Kinds.Select(k => new EnemyPrefab(LevelInfo.EnemiesTypes.Boss, k.Key[4..], s_templates[k.Key]));
-
-    /// <summary>The registry's template for a key, else our own boss under that key.</summary>
-    public static Template? Lookup(string key) => EnemiesHandler.GetPrefabStatic(key) ?? Own(key);
-
-    /// <summary>Our own boss under a key, or null.</summary>
-    public static Template? Own(string key) => s_templates.GetValueOrDefault(key);
+    public static List<EnemyPrefab> Prefabs() =>
+        BossTable.Kinds.Select(k => new EnemyPrefab(LevelInfo.EnemiesTypes.Boss, k.Key[4..], Create(k))).ToList();
 
     /// <summary>A boss of the base's own build: hull drawing, body, flash zone, motors and a rocket set.</summary>
     public static Template Create(BossSpec spec)
