@@ -102,7 +102,7 @@ public sealed partial class Tower : Component
         receiveDamage(damage, position, fromWho.EnemyWhoCreated);
     }
 
-    /// <summary>A hit by an enemy itself (rammers, beams, the stand-ins).</summary>
+    /// <summary>A hit by an enemy itself (rammers, beams).</summary>
     public void GetDamage(Damage damage, Vector2 position, Enemy? fromWho) => receiveDamage(damage, position, fromWho);
 
     public static void GetHealth() => OnHealing();
