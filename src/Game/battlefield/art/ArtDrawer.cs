@@ -28,6 +28,10 @@ public abstract class ArtDrawer : Drawer
 
     protected ArtFrame FrameOf(Camera camera, bool flip = false) => ArtFrame.Of(Transform, camera, flip);
 
+    /// <summary>A length in world units in the frame's sketch units; a frame shrunk to nothing counts as 0.01.</summary>
+    protected static float SketchLength(Camera camera, ArtFrame frame, float worldLength) =>
+        camera.WorldToViewLength(worldLength) / MathF.Max(0.01f, frame.Scale);
+
     /// <summary>Starts the sketch with the hit flash applied as a white tint.</summary>
     protected Sketch BeginSketch(IRenderer renderer)
     {

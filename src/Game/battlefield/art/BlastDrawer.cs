@@ -24,7 +24,7 @@ public sealed class BlastDrawer : ArtDrawer
             return;
         var f = FrameOf(camera);
         var s = BeginSketch(renderer);
-        var r = camera.WorldToViewLength(Radius) / MathF.Max(0.01f, f.Scale);
+        var r = SketchLength(camera, f, Radius);
         var grow = ShapeKit.EaseOut(p * 1.4f);
         var fire = ShapeKit.Clamp01(1f - p * 1.6f);
         var smoke = ShapeKit.Clamp01(1f - p);

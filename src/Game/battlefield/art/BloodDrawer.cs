@@ -21,7 +21,7 @@ public sealed class BloodDrawer : ArtDrawer
         var p = ShapeKit.Clamp01(Progress);
         var f = FrameOf(camera);
         var s = BeginSketch(renderer);
-        var reach = camera.WorldToViewLength(Radius) / MathF.Max(0.01f, f.Scale);
+        var reach = SketchLength(camera, f, Radius);
         if (Pool)
         {
             var e = ShapeKit.EaseOut(p * 1.5f);

@@ -41,8 +41,8 @@ public sealed class PlayerShotDrawer : ArtDrawer
                 s.Circle(f, -4f, 5f, 4f, Palette.FlameCore, false);
                 break;
             case PlayerShotKind.Laser:
-                var length = camera.WorldToViewLength(MathF.Max(0f, Length)) / MathF.Max(0.01f, f.Scale);
-                var width = camera.WorldToViewLength(MathF.Max(0f, Width)) / MathF.Max(0.01f, f.Scale);
+                var length = SketchLength(camera, f, MathF.Max(0f, Length));
+                var width = SketchLength(camera, f, MathF.Max(0f, Width));
                 var flicker = 1f + 0.12f * MathF.Sin(t * 40f);
                 s.Rect(f, 0f, length / 2f, width * 2.2f * flicker, length, Palette.Beam.WithAlpha(0.3f), false);
                 s.Rect(f, 0f, length / 2f, width * flicker, length, Palette.Beam, false);

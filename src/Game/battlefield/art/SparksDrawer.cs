@@ -30,7 +30,7 @@ public sealed class SparksDrawer : ArtDrawer
             return;
         var f = FrameOf(camera);
         var s = BeginSketch(renderer);
-        var reach = camera.WorldToViewLength(Radius) / MathF.Max(0.01f, f.Scale);
+        var reach = SketchLength(camera, f, Radius);
         var e = ShapeKit.EaseOut(p);
         s.Circle(f, Vector2.Zero, reach * 0.25f * (1f - p * 2f), Palette.FlameCore.WithAlpha(ShapeKit.Clamp01(1f - p * 2f)), false);
         for (var i = 0; i < Math.Clamp(Count, 0, 32); i++)

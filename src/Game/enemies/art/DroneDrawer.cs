@@ -57,7 +57,7 @@ public sealed class DroneDrawer : ArtDrawer
         DroneShapes.Body(s, f, Kind, LightOn, t);
         s.End();
         if (BeamLength > 0f && (Kind == DroneKind.Laser || Kind == DroneKind.Healing))
-            Beam(s, gun, muzzle, camera.WorldToViewLength(BeamLength) / MathF.Max(0.01f, f.Scale), t);
+            Beam(s, gun, muzzle, SketchLength(camera, f, BeamLength), t);
         if (MuzzleFlash > 0f && muzzle != Vector2.Zero)
         {
             var m = ShapeKit.Clamp01(MuzzleFlash);

@@ -72,7 +72,7 @@ public sealed class EnemyShotDrawer : ArtDrawer
 
     private void Flame(Sketch s, ArtFrame f, Camera camera, float t)
     {
-        var length = camera.WorldToViewLength(MathF.Max(0f, Length)) / MathF.Max(0.01f, f.Scale);
+        var length = SketchLength(camera, f, MathF.Max(0f, Length));
         for (var i = 0; i < 7; i++)
         {
             var p = ShapeKit.Frac(t * 2.6f + i / 7f);
