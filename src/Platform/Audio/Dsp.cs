@@ -33,8 +33,7 @@ internal static class Dsp
         for (var i = 0; i < frames && start + i < dst.Length; i++)
         {
             var t = i / (float)AudioClip.SampleRate;
-            var k = frames > 1 ? i / (float)(frames - 1) : 0f;
-            var frequency = from * MathF.Pow(to / from, k);
+            var frequency = Glide(from, to, i, frames);
             if (start + i >= 0)
                 dst[start + i] += gain * env.GainAt(t, seconds) * Oscillator(wave, phase);
             phase += frequency / AudioClip.SampleRate;
@@ -53,8 +52,7 @@ internal static class Dsp
         for (var i = 0; i < frames && start + i < dst.Length; i++)
         {
             var t = i / (float)AudioClip.SampleRate;
-            var k = frames > 1 ? i / (float)(frames - 1) : 0f;
-            var cut = cutFrom * MathF.Pow(cutTo / cutFrom, k);
+            var cut = Glide(cutFrom, cutTo, i, frames);
             var a = 1f - MathF.Exp(-2f * MathF.PI * cut / AudioClip.SampleRate);
             low += a * (random.NextSingle() * 2f - 1f - low);
             if (start + i >= 0)
@@ -118,6 +116,10 @@ internal static class Dsp
             peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
+
+    // tones and noise cut-offs glide the same way: exponentially, reaching the end value on the last frame
+    private static float Glide(float from, float to, int frame, int frames) =>
+        from * MathF.Pow(to / from, frames > 1 ? frame / (float)(frames - 1) : 0f);
 
     private static float SafeFrequency(float hz) =>
         float.IsFinite(hz) ? Math.Clamp(hz, 1f, AudioClip.SampleRate / 2f) : 1f;
