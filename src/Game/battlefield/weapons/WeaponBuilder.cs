@@ -44,6 +44,7 @@ public static class WeaponBuilder
             LeftTransform = UiBuild.Node(scene, "Left", strip.Transform, new(-width / 2f, 0f)).Transform,
             RightTransform = UiBuild.Node(scene, "Right", strip.Transform, new(width / 2f, 0f)).Transform,
         });
+        StripLook(scene, strip, new Vector2(width, StripTop - StripBottom));
         controls.SetActive(false);
 
         return mount.AddComponent(new Gorvek
@@ -55,6 +56,29 @@ public static class WeaponBuilder
             TurretParent = pivot.Transform,
             Controls = controls,
         });
+    }
+
+    /// <summary>The strip shows itself as a dark band with arrows at its ends and ticks along it, so a player finds it.</summary>
+    private static void StripLook(Scene scene, GameObject strip, Vector2 size)
+    {
+        var look = UiBuild.Node(scene, "Look", strip.Transform, Vector2.Zero);
+        look.AddComponent(new Image { Size = size, RaycastTarget = false, Painter = PaintStrip });
+    }
+
+    private static void PaintStrip(IRenderer r, Vector2 center, Vector2 size, float alpha)
+    {
+        r.FillRect(center, size, 0f, Palette.Panel.WithAlpha(alpha * 0.8f));
+        var line = Palette.TextDim.WithAlpha(alpha * 0.6f);
+        r.Line(center - new Vector2(size.X / 2f - 90f, 0f), center + new Vector2(size.X / 2f - 90f, 0f), 4f, line);
+        for (var i = -4; i <= 4; i++)
+            r.Line(center + new Vector2(i * 100f, -14f), center + new Vector2(i * 100f, 14f), i == 0 ? 6f : 3f, line);
+        var arrow = Palette.Accent.WithAlpha(alpha);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var tip = center + new Vector2(side * (size.X / 2f - 30f), 0f);
+            Span<Vector2> points = [tip, tip + new Vector2(-side * 44f, 30f), tip + new Vector2(-side * 44f, -30f)];
+            r.FillPolygon(points, arrow);
+        }
     }
 
     private static GameObject Area(Scene scene, GameObject parent, string name, Vector2 at, Vector2 size)
