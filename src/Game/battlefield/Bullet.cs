@@ -18,8 +18,9 @@ public abstract class Bullet : Component
     private Damage _damage;
     private Rigidbody? _rb;
     private bool _spent;
-    private readonly Contacts _contacts = new();
     private CircleCollider? _collider;
+    // what this projectile's own trigger touches; sensor areas on child objects report here too, since the body is ours
+    private readonly HashSet<Collider> _touching = new();
 
     /// <summary>Launch speed, world units per second.</summary>
     public float Speed { get; init; } = 10f;
@@ -64,18 +65,19 @@ public abstract class Bullet : Component
             SoundQueues.Bullets?.Play(OnHitClips[Host.Random.Range(0, OnHitClips.Count)]);
     }
 
-    protected override void FixedUpdate()
+    /// <summary>A collider came into reach of the projectile's own trigger: a living target is hit.</summary>
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (_spent || _collider == null)
+        if (_spent || _collider == null || !_collider.IsTouching(other) || !_touching.Add(other))
             return;
-        _contacts.Step(Scene, Transform, Transform.Position, _collider.Radius * MathF.Abs(Transform.LossyScale.X), Touch);
+        if (other.GetComponentInParent<IDamageable>() is { IsAlive: true } target)
+            OnHitTarget(target);
     }
 
-    /// <summary>A collider came into reach: a living target is hit.</summary>
-    private void Touch(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
-        if (!_spent && other.GetComponentInParent<IDamageable>() is { IsAlive: true } target)
-            OnHitTarget(target);
+        if (_collider == null || !_collider.IsTouching(other))
+            _touching.Remove(other);
     }
 
     /// <summary>Deals this projectile's damage to a target and counts the hit.</summary>

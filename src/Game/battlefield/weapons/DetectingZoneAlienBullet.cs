@@ -12,8 +12,7 @@ namespace TowerGame.Battlefield;
 /// </summary>
 public sealed class DetectingZoneAlienBullet : Component
 {
-    private readonly Contacts _contacts = new();
-    private CircleCollider? _collider;
+    private readonly HashSet<Collider> _inside = new();
     private float _edgeDistance;
     private Enemy? _target;
 
@@ -28,7 +27,6 @@ public sealed class DetectingZoneAlienBullet : Component
 
     protected override void Awake()
     {
-        _collider = GetComponent<CircleCollider>();
         _edgeDistance = Edge != null ? Vector2.DistanceSquared(Transform.Position, Edge.Position) : 1f;
     }
 
@@ -37,16 +35,13 @@ public sealed class DetectingZoneAlienBullet : Component
     /// <summary>Pull speed for a squared distance from the centre.</summary>
     public float GetPower(float distance) => MathF.Abs(Power * (1f - distance / Math.Max(_edgeDistance, 1e-6f)));
 
-    protected override void FixedUpdate()
-    {
-        if (_collider != null && Transform.Parent is { } orb)
-            _contacts.Step(Scene, orb, Transform.Position, _collider.Radius * MathF.Abs(Transform.LossyScale.X), Enter, Exit);
-    }
+    // switched off, the area gets no leave reports: whatever was inside comes in afresh when it opens again
+    protected override void OnDisable() => _inside.Clear();
 
-    protected override void OnDisable() => _contacts.Clear();
-
-    private void Enter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
+        if (!_inside.Add(other))
+            return;
         if (other.GetComponentInParent<Enemy>() is not { IsAlive: true } enemy || !IsPullable(enemy))
             return;
         _target = enemy;
@@ -54,8 +49,9 @@ public sealed class DetectingZoneAlienBullet : Component
         StartRoutine(Pull(enemy, other));
     }
 
-    private void Exit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
+        _inside.Remove(other);
         if (_target != null && other.GetComponentInParent<Enemy>() == _target)
         {
             _target = null;
@@ -68,7 +64,7 @@ public sealed class DetectingZoneAlienBullet : Component
 
     private IEnumerator<Step> Pull(Enemy enemy, Collider theirs)
     {
-        while (enemy is { IsDestroyed: false, IsAlive: true } && _contacts.IsTouching(theirs))
+        while (enemy is { IsDestroyed: false, IsAlive: true } && _inside.Contains(theirs))
         {
             var to = Transform.Position - enemy.Transform.Position;
             var length = to.Length();

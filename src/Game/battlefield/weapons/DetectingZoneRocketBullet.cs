@@ -12,7 +12,6 @@ public sealed class DetectingZoneRocketBullet : Component
 {
     private IDamageable? _target;
     private RocketRebound? _rebound;
-    private readonly Contacts _contacts = new();
 
     public Action<IDamageable> OnDetectEnemy { get; set; } = _ => { };
     public Action OnLoseDetectEnemy { get; set; } = () => { };
@@ -21,15 +20,7 @@ public sealed class DetectingZoneRocketBullet : Component
 
     public void SetActive(bool active) => GameObject.SetActive(active);
 
-    protected override void FixedUpdate()
-    {
-        if (GetComponent<CircleCollider>() is { } area && Transform.Parent is { } rocket)
-            _contacts.Step(Scene, rocket, Transform.Position, area.Radius * MathF.Abs(Transform.LossyScale.X), Enter, Exit);
-    }
-
-    protected override void OnDisable() => _contacts.Clear();
-
-    private void Enter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (_target != null)
             return;
@@ -39,7 +30,7 @@ public sealed class DetectingZoneRocketBullet : Component
             OnDetectEnemy(enemy);
     }
 
-    private void Exit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (_target != null && other.GetComponentInParent<IDamageable>() == _target)
         {
