@@ -15,6 +15,7 @@ public static class WindowRunner
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         using var renderer = new RaylibRenderer(engine.Log);
@@ -52,6 +53,16 @@ public static class WindowRunner
             renderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>A portrait window taller than the monitor is shrunk, keeping its shape, so the whole view is reachable.</summary>
+    private static void FitToMonitor(RunOptions options)
+    {
+        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        var limit = (int)(monitorHeight * 0.9f);
+        if (monitorHeight <= 0 || options.WindowHeight <= limit)
+            return;
+        Raylib.SetWindowSize(Math.Max(1, options.WindowWidth * limit / options.WindowHeight), limit);
     }
 
     private static void SaveScreen(string path, Log log)
