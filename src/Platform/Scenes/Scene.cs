@@ -124,9 +124,7 @@ public sealed class Scene
     public T? Find<T>() where T : class => _components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>().FirstOrDefault();
 
     /// <summary>The first active object with the tag, or null.</summary>
-    public GameObject? FindWithTag(string tag) =>
-        _components.Select(c => c.GameObject).Concat(_roots).FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)
-        ?? AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
 
     public IEnumerable<GameObject> AllObjects()
     {

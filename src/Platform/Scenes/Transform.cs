@@ -25,9 +25,6 @@ public sealed class Transform
     public float LocalRotation { get => _localRotation; set => _localRotation = value; }
     public Vector2 LocalScale { get => _localScale; set => _localScale = value; }
 
-    /// <summary>Raised after the world position is set directly (physics bodies follow such moves).</summary>
-    internal event Action? Moved;
-
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(_localPosition);
 
@@ -51,7 +48,6 @@ public sealed class Transform
         set
         {
             _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
-            Moved?.Invoke();
         }
     }
 
@@ -70,7 +66,6 @@ public sealed class Transform
                 _localRotation = value;
             else
                 _localRotation = Parent.IsMirrored ? Parent.Rotation - value : value - Parent.Rotation;
-            Moved?.Invoke();
         }
     }
 
@@ -154,6 +149,4 @@ public sealed class Transform
             Parent._children.Remove(this);
         Parent = null;
     }
-
-    internal void RaiseMoved() => Moved?.Invoke();
 }
