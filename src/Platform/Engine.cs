@@ -1,13 +1,14 @@
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Threading;
 using Platform.Timing;
 using Platform.UI;
 
 namespace Platform;
 
 /// <summary>
-/// The loop, written once. A frame: input and pointer events, physics steps (each: fixed updates, world step,
+/// The loop, written once. A frame: the main-thread queue, input and pointer events, physics steps (each: fixed updates, world step,
 /// trigger hooks, routines waiting for the step), starts, updates, routines, late updates, deferred destroys,
 /// scene switches; drawing is separate so headless runs skip it.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class Engine
         Pointer = new PointerInput(input);
         Log = log;
         Random = random;
+        MainThread = new MainThreadDispatcher(log);
     }
 
     public GameClock Clock { get; }
@@ -33,6 +35,9 @@ public sealed class Engine
     public EventSystem Events { get; } = new();
     public Camera Camera { get; } = new();
     public Log Log { get; }
+
+    /// <summary>Hand-overs from other threads; pumped at the top of every frame.</summary>
+    public MainThreadDispatcher MainThread { get; }
     public IRandom Random { get; set; }
     public Scene? ActiveScene { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -96,6 +101,7 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real length.</summary>
     public void Frame(float realDelta)
     {
+        MainThread.Pump();
         var scene = ActiveScene;
         Pointer.Poll();
         var steps = Clock.BeginFrame(realDelta);

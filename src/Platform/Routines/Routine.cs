@@ -96,6 +96,11 @@ public sealed class Routine
                 _wait = WaitKind.Condition;
                 _condition = u.Condition;
                 break;
+            case Step.TaskWait t:
+                _wait = WaitKind.Condition;
+                var deadline = clock.RealTime + t.Timeout;
+                _condition = () => t.Task.IsCompleted || clock.RealTime >= deadline;
+                break;
             case Step.NestedRoutine n:
                 _wait = WaitKind.Other;
                 _other = Owner.StartRoutine(n.Routine);

@@ -18,6 +18,12 @@ public abstract record Step
     /// <summary>Checked once a frame, in the routine phase.</summary>
     public static Step Until(Func<bool> condition) => new UntilWait(condition);
 
+    /// <summary>
+    /// Polls a task each frame until it has ended, or until <paramref name="timeoutRealSeconds"/> real seconds have passed
+    /// (runs during a pause); after the wait, a task that is not completed timed out.
+    /// </summary>
+    public static Step WhenDone(Task task, float timeoutRealSeconds = float.PositiveInfinity) => new TaskWait(task, timeoutRealSeconds);
+
     public static Step While(Func<bool> condition) => new UntilWait(() => !condition());
 
     /// <summary>Starts the nested routine on the same owner and waits for it to end.</summary>
@@ -31,6 +37,7 @@ public abstract record Step
     internal sealed record GameSeconds(float Duration) : Step;
     internal sealed record RealSecondsWait(float Duration) : Step;
     internal sealed record UntilWait(Func<bool> Condition) : Step;
+    internal sealed record TaskWait(Task Task, float Timeout) : Step;
     internal sealed record NestedRoutine(IEnumerator<Step> Routine) : Step;
     internal sealed record OtherRoutine(Routine Routine) : Step;
 }
