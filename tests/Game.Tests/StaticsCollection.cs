@@ -1,4 +1,4 @@
-namespace Game.Tests;
+namespace TowerGame;
 
 /// <summary>Tests that set the game's statics (Host, current level and wave) run one at a time.</summary>
 [CollectionDefinition("Statics", DisableParallelization = true)]

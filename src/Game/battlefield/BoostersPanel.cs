@@ -1,6 +1,6 @@
 using System.Numerics;
 using Platform.Scenes;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

@@ -1,3 +1,5 @@
+using TowerGame.Enemies;
+
 namespace TowerGame.Core;
 
 /// <summary>
@@ -36,19 +38,19 @@ public static class StaticState
         Battlefield.BoostersPanel.ResetStatics();
         Enemies.ResetStatics();
         EnemiesHandler.ResetStatics();
-        Forces.Enemy.Enemies.ResetStatics();
+        Enemy.Enemies.ResetStatics();
         Battlefield.CardsPanel.ResetStatics();
         Battlefield.Mine.Reset();
         Battlefield.Gorvek.ResetStatics();
         Battlefield.Turret.ResetStatics();
         Battlefield.SingleGun.ResetStatics();
         Battlefield.ShotCounter.ResetStatics();
-        Forces.Enemy.ResetStatics();
-        Forces.Boss.ResetBossStatics();
-        Forces.PlaneSpawn.ResetStatics();
-        Forces.Human.ResetHumanStatics();
-        Forces.Drons.ResetStatics();
-        Forces.Dron.ResetDronStatics();
+        Enemy.ResetStatics();
+        Boss.ResetBossStatics();
+        PlaneSpawn.ResetStatics();
+        Human.ResetHumanStatics();
+        Drons.ResetStatics();
+        Dron.ResetDronStatics();
         StartupStatics.Reset();
     }
 }

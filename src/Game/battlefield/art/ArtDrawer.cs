@@ -1,6 +1,7 @@
 using Platform.Rendering;
+using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>
 /// Base of the battlefield's drawers: a reusable <see cref="Sketch"/>, the frame of the object, a hit flash and the time

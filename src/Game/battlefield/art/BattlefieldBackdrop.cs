@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The battlefield's backdrop for one of three locations: sky in bands, moon, far layers and the ground. Drawn around its

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A blast that flashes, grows into a fireball with a shock ring and fades to smoke as <see cref="Progress"/> runs 0..1.</summary>
 public sealed class BlastDrawer : ArtDrawer

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A red splash of a hit: drops flying out and falling as <see cref="Progress"/> runs 0..1; <see cref="Pool"/> draws a spreading pool.</summary>
 public sealed class BloodDrawer : ArtDrawer

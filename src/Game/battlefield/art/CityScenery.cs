@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The ruined city at night: a broken skyline with a few lit windows, distant blasts, tracer bursts, rubble.</summary>
 internal static class CityScenery

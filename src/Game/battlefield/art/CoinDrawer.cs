@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A gold coin spinning about its vertical axis, shown as a horizontal squash; the spin follows the game clock.</summary>
 public sealed class CoinDrawer : ArtDrawer

@@ -3,7 +3,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A damage number that rises from its object and fades as <see cref="Progress"/> runs 0..1; critical hits are bigger and gold.</summary>
 public sealed class DamageNumberDrawer : ArtDrawer

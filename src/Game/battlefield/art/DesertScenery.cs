@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The desert outpost at dusk: far mesas, dunes with an outpost's water tower, mast and tents, sand.</summary>
 internal static class DesertScenery

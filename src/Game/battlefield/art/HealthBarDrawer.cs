@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A small bar over an enemy: red fill on a dark back with a rim, centred on the object and never rotated.</summary>
 public sealed class HealthBarDrawer : ArtDrawer

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The industrial zone: sawtooth-roofed halls, chimneys that puff one after another, tanks and pipes, concrete.</summary>
 internal static class IndustrialScenery

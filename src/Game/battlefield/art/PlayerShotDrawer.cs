@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>A player projectile flying along its object's up direction; the laser is a beam from the object along up.</summary>
 public sealed class PlayerShotDrawer : ArtDrawer

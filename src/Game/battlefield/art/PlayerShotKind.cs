@@ -1,4 +1,4 @@
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 public enum PlayerShotKind
 {

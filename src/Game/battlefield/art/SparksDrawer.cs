@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>Sparks of a hit on metal: short streaks flying out from the object and shrinking as <see cref="Progress"/> runs 0..1.</summary>
 public sealed class SparksDrawer : ArtDrawer

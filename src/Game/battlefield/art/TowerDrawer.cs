@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The steel-blue tower, drawn up from its object's position on the ground line (2.2 × 3.0 world units).

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The turret on the weapon mount, pivoting at its object's position, barrel up at aim 0 (positive aims left).

@@ -1,4 +1,4 @@
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The turret silhouettes, one per cannon kind.</summary>
 public enum TurretKind

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The seven turret silhouettes in the turret's frame (pivot at the origin, barrels along +y).</summary>
 internal static class TurretShapes

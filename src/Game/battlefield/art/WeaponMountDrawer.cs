@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using TowerGame.Core;
 
-namespace TowerGame.Battlefield.Art;
+namespace TowerGame.Battlefield;
 
 /// <summary>The turntable on top of the tower the turret turns on; its object stands on the tower's top.</summary>
 public sealed class WeaponMountDrawer : ArtDrawer

@@ -83,7 +83,7 @@ public sealed partial class Bonus : Component
         _shownAtOpening = _parent?.Openings ?? 0;
         Transform.LocalScale = Vector2.One;
         StopRoutine(_demoPress);
-        if (Enemies.AutoPilot)
+        if (Core.Enemies.AutoPilot)
             _demoPress = StartRoutine(demoPress());
     }
 

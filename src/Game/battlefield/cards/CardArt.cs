@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;

@@ -1,4 +1,4 @@
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

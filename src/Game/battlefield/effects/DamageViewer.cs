@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 
 namespace TowerGame.Battlefield;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;

@@ -1,6 +1,5 @@
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 
 namespace TowerGame.Battlefield;
 

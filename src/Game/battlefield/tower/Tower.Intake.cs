@@ -1,7 +1,6 @@
 using System.Numerics;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

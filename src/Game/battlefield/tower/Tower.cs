@@ -3,9 +3,8 @@ using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
 using Platform.UI;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

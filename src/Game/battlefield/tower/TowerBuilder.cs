@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Platform.Routines;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

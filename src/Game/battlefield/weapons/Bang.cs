@@ -1,7 +1,6 @@
 using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;

@@ -1,6 +1,6 @@
 using Platform.Scenes;
 using TowerGame.Core;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 
@@ -43,7 +43,7 @@ public abstract class ChainRebound : Component, IRebound
     protected Bullet? MakeCopy(Enemy last, Enemy next)
     {
         var heading = AimMath.Heading(last.Transform.Position, next.Transform.Position);
-        var parent = Forces.Enemy.Enemies.BulletsTransform ?? Gorvek.BulletsTransform ?? Transform.Parent;
+        var parent = Enemy.Enemies.BulletsTransform ?? Gorvek.BulletsTransform ?? Transform.Parent;
         var copy = Scene.Clone(GameObject, Transform.Position, heading, parent);
         copy.Transform.LocalScale = Transform.LocalScale * CopyScale;
         copy.GetComponent<ChainRebound>()?.Init(Counter, _enemies);

@@ -42,7 +42,7 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
 
     protected override void Update()
     {
-        if (Enemies.AutoPilot || !_isPointerDowned || _eventData == null || Turret == null)
+        if (Core.Enemies.AutoPilot || !_isPointerDowned || _eventData == null || Turret == null)
             return;
         SetRotation(Engine.Camera.ViewToWorld(_eventData.Position));
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

@@ -1,7 +1,7 @@
 using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Core;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 

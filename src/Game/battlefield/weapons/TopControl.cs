@@ -14,7 +14,7 @@ public sealed class TopControl : Control
 
     protected override void FixedUpdate()
     {
-        if (Enemies.AutoPilot && Enemies.EnemiesList.Count > 0)
-            SetRotation(Enemies.EnemiesList[0].Transform.Position);
+        if (Core.Enemies.AutoPilot && Core.Enemies.EnemiesList.Count > 0)
+            SetRotation(Core.Enemies.EnemiesList[0].Transform.Position);
     }
 }

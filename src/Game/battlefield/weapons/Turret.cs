@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
@@ -57,7 +56,7 @@ public class Turret : Component
 
     protected override void FixedUpdate()
     {
-        if (!Enemies.AutoPilot)
+        if (!Core.Enemies.AutoPilot)
         {
             // the demo mode was switched off while it fired
             if (started)
@@ -67,7 +66,7 @@ public class Turret : Component
             }
             return;
         }
-        var empty = Enemies.EnemiesList.Count == 0;
+        var empty = Core.Enemies.EnemiesList.Count == 0;
         // only a change of the field starts or stops the cannon, not every step
         if (empty && started)
         {

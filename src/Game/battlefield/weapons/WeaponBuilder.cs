@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 

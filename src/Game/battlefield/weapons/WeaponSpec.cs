@@ -1,4 +1,3 @@
-using TowerGame.Battlefield.Art;
 
 namespace TowerGame.Battlefield;
 

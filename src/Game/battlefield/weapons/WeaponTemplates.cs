@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Physics;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core.Sound;
 
 namespace TowerGame.Battlefield;

@@ -1,6 +1,6 @@
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 
 namespace TowerGame.Core;
 

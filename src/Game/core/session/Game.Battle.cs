@@ -1,6 +1,6 @@
 using TowerGame.Battlefield;
 using TowerGame.Core.Sound;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 using TowerGame.Progression;
 using TowerGame.Services;
 

@@ -1,5 +1,5 @@
 using TowerGame.Battlefield;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 using TowerGame.Services;
 
 namespace TowerGame.Core;

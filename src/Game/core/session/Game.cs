@@ -1,7 +1,7 @@
 using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Forces;
+using TowerGame.Enemies;
 using TowerGame.Progression;
 using TowerGame.Services;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TowerGame.Enemies;
 
 namespace TowerGame.Core;
 
@@ -24,11 +25,11 @@ public static class SessionReport
             ["reward"] = EndGame.LastReward,
             ["towerHp"] = Battlefield.Tower.Instance is { } tower ? Math.Round(tower._hp, 3) : null,
             ["towerMaxHp"] = Battlefield.Tower.Instance is { } maxed ? Math.Round(maxed._maxHp, 3) : null,
-            ["kills"] = Forces.Enemy.KilledAmount,
-            ["planes"] = Forces.PlaneSpawn.PlanesCreated,
-            ["paratroopers"] = Forces.Human.Created,
-            ["bosses"] = Forces.Boss.CreatedCount,
-            ["drones"] = Forces.Drons.CreatedCount,
+            ["kills"] = Enemy.KilledAmount,
+            ["planes"] = PlaneSpawn.PlanesCreated,
+            ["paratroopers"] = Human.Created,
+            ["bosses"] = Boss.CreatedCount,
+            ["drones"] = Drons.CreatedCount,
         });
         RunReport.Section("wallet", () => new JsonObject
         {

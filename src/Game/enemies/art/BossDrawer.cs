@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The five bosses in front view, 3-4 world units wide: 1 Hunter, 2 Silent, 3 Courier, 4 Viking, 5 Visiter.

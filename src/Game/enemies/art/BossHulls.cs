@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>The boss silhouettes, centred on the origin, in front view.</summary>
 internal static class BossHulls

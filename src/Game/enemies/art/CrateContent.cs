@@ -1,4 +1,4 @@
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>The sign on a supply crate.</summary>
 public enum CrateContent

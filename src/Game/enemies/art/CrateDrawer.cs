@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>A supply crate (about 0.6 world units, its object at the crate's centre) under a parachute, with a sign for its content.</summary>
 public sealed class CrateDrawer : ArtDrawer

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A drone about 1 world unit wide: two rotors, a kind's body and a gun under it turned by <see cref="GunDegrees"/>.

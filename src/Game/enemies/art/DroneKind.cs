@@ -1,4 +1,4 @@
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 public enum DroneKind
 {

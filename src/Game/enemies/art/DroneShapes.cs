@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>The six drone bodies, their guns (pointing down, -y, in the gun's frame) and the shared rotors.</summary>
 internal static class DroneShapes

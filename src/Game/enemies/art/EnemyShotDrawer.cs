@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>An enemy projectile pointing along its object's up direction; the flame is a jet of <see cref="Length"/> along up.</summary>
 public sealed class EnemyShotDrawer : ArtDrawer

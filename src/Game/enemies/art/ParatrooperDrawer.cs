@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A paratrooper (about 0.9 world units tall, feet at the object's position, facing +x; mirror the object or set

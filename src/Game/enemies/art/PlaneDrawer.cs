@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces.Art;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The transport plane in side view, nose toward +x (mirror the object to fly left), about 3.5 × 1.3 world units.

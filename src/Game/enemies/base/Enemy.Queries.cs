@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Enemy
 {

@@ -5,7 +5,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// Base of every enemy: health scaled by the strength factor, the list of enemy objects that exist, the set-up after

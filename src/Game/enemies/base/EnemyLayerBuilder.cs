@@ -1,10 +1,9 @@
 using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds the enemy layer with its band markers, and the one template registry of every enemy family.</summary>
 public static class EnemyLayerBuilder

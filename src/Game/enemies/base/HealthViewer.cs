@@ -1,7 +1,7 @@
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>An enemy's small health bar: hidden at full health and at 0, shown in between.</summary>
 public sealed class HealthViewer : Component

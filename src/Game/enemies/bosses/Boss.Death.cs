@@ -3,7 +3,7 @@ using Platform.Routines;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Boss
 {

@@ -1,6 +1,6 @@
 using Platform.Routines;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Boss
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Boss
 {

@@ -1,6 +1,6 @@
 using Platform.Audio;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The bosses' voice clips and motor hum, made once.</summary>
 public static class BossClips

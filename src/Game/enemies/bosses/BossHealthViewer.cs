@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A boss's big health bar: hidden a second after it is made, then grown to full size in ten frames.</summary>
 public sealed class BossHealthViewer : Component

@@ -1,7 +1,7 @@
 using Platform.Animation;
 using Platform.Scenes;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>An engine flame of a boss. One animator trigger toggles it between small and big; the flag keeps calls in step.</summary>
 public sealed class BossMotor : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// One boss's editor values. <paramref name="Speed"/> is world units per physics step of a scripted move;

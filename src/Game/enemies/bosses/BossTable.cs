@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The bosses' editor values in one place: the kinds, the spawn point, the moves, the bar and the death.</summary>
 public static class BossTable

@@ -5,9 +5,8 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The boss templates under their level keys, as registry entries.</summary>
 public static class BossTemplates
@@ -22,7 +21,7 @@ public static class BossTemplates
     public static readonly Template DieFlash = EnemyBulletBang.Template;
     public static readonly Template DeathBang = new("BossDeathBang", root =>
     {
-        root.AddComponent(new Battlefield.Art.BlastDrawer { Enabled = false });
+        root.AddComponent(new Battlefield.BlastDrawer { Enabled = false });
         root.AddComponent(new EnemyBulletBang { Radius = 1.6f, _fireSprites = 10 });
     });
 

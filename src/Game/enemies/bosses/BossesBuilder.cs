@@ -2,7 +2,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds the boss spawner in the enemy layer, with its spawn point above the sky.</summary>
 public static class BossesBuilder

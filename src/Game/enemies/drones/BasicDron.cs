@@ -2,7 +2,7 @@ using Platform.Routines;
 using TowerGame.Battlefield;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The shared cycle of the drone kinds: move, turn the gun, fire the kind's shell at the tower, move again. Every drone

@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Dron
 {

@@ -5,9 +5,8 @@ using Platform.Tweening;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// Base of every drone: eased flights to random points of the sky box, the gun turn toward the aim point, the pump that

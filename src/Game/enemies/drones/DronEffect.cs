@@ -1,10 +1,10 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A short drone effect (hit sparks, the death blast, the stun's crackle): runs its drawer's progress and removes itself.</summary>
 public sealed class DronEffect : Component

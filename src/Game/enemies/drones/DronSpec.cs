@@ -1,7 +1,6 @@
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The shell a drone kind fires.</summary>
 public enum DronShotKind

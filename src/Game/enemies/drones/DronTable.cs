@@ -1,9 +1,8 @@
 using System.Numerics;
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 using T = TowerGame.Core.LevelInfo.EnemiesTypes;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The drone family's numbers: one template per drone key of the level files, the sky box and the spawn zones.</summary>
 public static class DronTable

@@ -3,11 +3,9 @@ using System.Runtime.CompilerServices;
 using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds a drone template from its table row: body, hit circle, look, health bar, the gun with its muzzle and the shell.</summary>
 public static class DronTemplates

@@ -3,7 +3,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds the drone spawner with its spawn zones and bomb zone under the enemy layer.</summary>
 public static class DronsBuilder

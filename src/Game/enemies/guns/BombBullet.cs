@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Routines;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A falling bomb: keeps its own x and drops to the target's height; announces its landing after the damage.</summary>
 public sealed class BombBullet : EnemyBullet

@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The bomber's straight shot; the strength factor of the hit multiplies it once more.</summary>
 public sealed class BomberEnemyBullet : EnemyBullet

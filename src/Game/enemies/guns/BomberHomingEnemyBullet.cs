@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using Platform.Tweening;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The bomber's arcing shell: its control point lies toward the field's centre; its nose follows its motion.</summary>
 public sealed class BomberHomingEnemyBullet : GrenadeEnemyBullet

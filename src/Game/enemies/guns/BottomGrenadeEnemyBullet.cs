@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A grenade thrown wide: its control point lies beside the start (against <see cref="GrenadeEnemyBullet._direction"/>) and above it.</summary>
 public sealed class BottomGrenadeEnemyBullet : GrenadeEnemyBullet

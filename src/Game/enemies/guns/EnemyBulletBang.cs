@@ -1,11 +1,11 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A small puff where an enemy shell is shot down (or a dying boss flashes): a weak bang, a few frames, gone.</summary>
 public sealed class EnemyBulletBang : Component

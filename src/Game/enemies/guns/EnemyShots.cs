@@ -1,8 +1,7 @@
 using Platform.Physics;
 using Platform.Scenes;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds enemy projectile templates: the look, a small trigger (so the wall and the player's shots see it) and the kind.</summary>
 public static class EnemyShots

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The flamethrower's jet: it never flies. While its object is on it hurts the tower at its rate, the first tick at

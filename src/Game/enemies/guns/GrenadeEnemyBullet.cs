@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// An arcing grenade: it chases a control point that itself slides onto the target, which bends its path. It spins

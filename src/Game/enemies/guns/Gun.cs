@@ -5,7 +5,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// One barrel: the line from its chamber to its muzzle aims the projectile; a shot sets the animator's "TakeShot"

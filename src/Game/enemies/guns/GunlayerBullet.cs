@@ -3,7 +3,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The gunlayer's shell: x and y follow their own curves over the flight fraction, <see cref="EnemyBullet._speed"/>

@@ -5,7 +5,7 @@ using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A set of barrels fired together: one shot clip, then every barrel at its own aim point (or one given target), either

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using Platform.Tweening;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A homing rocket: turns toward the target (faster the further it must turn), then snaps onto it and flies straight

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A set whose barrels fire one after another, 0, 1, …, n − 1, 0, … across every kind of shot.</summary>
 public sealed class InTurnGuns : Guns

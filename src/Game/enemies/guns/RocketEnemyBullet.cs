@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A straight rocket: the damage of its creation, then <see cref="EnemyBullet.OnHit"/> for its landing bang.</summary>
 public sealed class RocketEnemyBullet : EnemyBullet

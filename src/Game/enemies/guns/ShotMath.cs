@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Tweening;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Headings and moves of enemy projectiles: a heading is the turn about z from straight up, negative toward +x.</summary>
 public static class ShotMath

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The sniper's straight shell. It can be shot down: any hit shows its bang and removes it.</summary>
 public sealed class SniperBullet : EnemyBullet, IDamageable

@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A plain shot; the strength factor of the hit multiplies it once more.</summary>
 public sealed class StandartEnemyBullet : EnemyBullet

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A lobbed grenade: its control point lies straight above the start, half the distance to the target up.</summary>
 public sealed class TopGrenadeEnemyBullet : GrenadeEnemyBullet

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Routines;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The Viking's homing rocket: turns by its own heading's side, speeds up every frame and shapes its turn by its curve for the first second.</summary>
 public sealed class VikingHomingBullet : HomingBullet

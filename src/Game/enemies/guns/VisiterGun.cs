@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Scenes;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A boss hand's barrel: the projectile starts where the held bomb is, as it is turned.</summary>
 public sealed class VisiterGun : Gun

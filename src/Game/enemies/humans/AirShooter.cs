@@ -1,6 +1,6 @@
 using Platform.Routines;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The air fire shared by the two grenade kinds: from the parachute, at their rate, until below the stop height.</summary>
 internal sealed class AirShooter

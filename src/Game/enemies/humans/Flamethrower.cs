@@ -2,7 +2,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Burns the tower with a continuous jet instead of shots; killed in the air it explodes at once.</summary>
 public sealed class Flamethrower : Human

@@ -1,7 +1,7 @@
 using Platform.Scenes;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The bazooka soldier: fires from the parachute too, until it sinks below the stop height.</summary>
 public sealed class GrenadeLauncherSoldier : Human

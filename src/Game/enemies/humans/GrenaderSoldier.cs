@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Throws grenades, from the parachute as well; it turns by the sign of its scale and shows no muzzle flash in the air.</summary>
 public sealed class GrenaderSoldier : Human

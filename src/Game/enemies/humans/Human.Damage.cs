@@ -1,11 +1,10 @@
 using System.Numerics;
 using Platform.Routines;
 using TowerGame.Battlefield;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 public abstract partial class Human
 {

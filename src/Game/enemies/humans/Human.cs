@@ -4,9 +4,8 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A paratrooper: jumps out, opens its parachute at a height of its own, lands at a floor height of its own, turns to

@@ -1,6 +1,6 @@
 using Platform.Animation;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// The paratroopers' animator controllers: states follow the "State" int; "TakeShot" plays the shot, whose event fires

@@ -1,7 +1,6 @@
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>One paratrooper kind's values: registry key, look, health, fire, projectiles and fall.</summary>
 public sealed record HumanSpec(

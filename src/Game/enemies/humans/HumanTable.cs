@@ -1,7 +1,6 @@
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The paratroopers' values: one row per kind, and the numbers they share.</summary>
 public static class HumanTable

@@ -3,11 +3,9 @@ using Platform.Animation;
 using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The paratrooper templates, one per kind of <see cref="HumanTable"/>, and their registry entries.</summary>
 public static class HumanTemplates

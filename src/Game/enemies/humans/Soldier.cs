@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The rifleman, basic or heavy (the heavy one's strength is template data).</summary>
 public sealed class Soldier : Human

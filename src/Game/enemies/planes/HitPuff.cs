@@ -1,10 +1,10 @@
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
-using TowerGame.Battlefield.Art;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>A short hit effect (sparks on a plane, blood on a paratrooper): it plays its drawer's progress once and is removed.</summary>
 public sealed class HitPuff : Component

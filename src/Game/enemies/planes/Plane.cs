@@ -3,11 +3,9 @@ using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Battlefield.Art;
 using TowerGame.Core;
-using TowerGame.Forces.Art;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>
 /// A transport plane: flies toward -x and drops one paratrooper per frame as its hatch passes its drop points. It can be

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Core;
 
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>Builds the plane spawner on the battlefield with its position markers; planes fly under it.</summary>
 public static class PlaneSpawnBuilder

@@ -1,4 +1,4 @@
-namespace TowerGame.Forces;
+namespace TowerGame.Enemies;
 
 /// <summary>The transport plane's values and the spawner's markers, in world units (one table for the family).</summary>
 public static class PlaneSpec

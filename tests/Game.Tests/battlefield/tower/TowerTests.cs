@@ -1,0 +1,110 @@
+using System.Numerics;
+using TowerGame.Core;
+using TowerGame.Enemies;
+
+namespace TowerGame.Battlefield;
+
+[Collection("Statics")]
+public sealed class TowerTests
+{
+    private static readonly Damage Fifty = new(DamageType.Other, 50f);
+
+    private static Tower TheTower => Tower.Instance!;
+
+    private static void Hit(Damage damage) => TheTower.GetDamage(damage, Vector2.Zero, (Enemy?)null);
+
+    [Theory]
+    [InlineData(0.8f, 0f, 0.99f, 40f)]
+    [InlineData(1f, 0.3f, 0.29f, 0f)]
+    [InlineData(1f, 0.3f, 0.31f, 50f)]
+    [InlineData(1f, 1.5f, 0.79f, 0f)]
+    [InlineData(1f, 1.5f, 0.81f, 50f)]
+    public void Armour_lowers_the_hit_and_evasion_drops_it_at_most_eight_times_in_ten(float armour, float evasion, float draw, float lost)
+    {
+        using var f = new BattleFixture();
+        var specs = PlayerSpecs.Specs.Current;
+        specs.ArmorFactor.AddSpec(armour - 1f);
+        specs.EvasionChanceFactor.AddSpec(evasion);
+        var before = TheTower._hp;
+        f.Draws(draw);
+
+        Hit(Fifty);
+
+        Assert.Equal(lost, before - TheTower._hp, 0.001f);
+    }
+
+    [Fact]
+    public void Nothing_hurts_the_tower_in_the_demo_mode_or_outside_a_battle()
+    {
+        using var f = new BattleFixture();
+        var full = TheTower._hp;
+        f.Draws();
+
+        Core.Enemies.AutoPilot = true;
+        Hit(Fifty);
+        Core.Enemies.AutoPilot = false;
+        f.Host.Game.FinishGame(false);
+        Hit(Fifty);
+
+        Assert.Equal(full, TheTower._hp);
+    }
+
+    [Fact]
+    public void A_max_hp_card_raises_current_and_maximum_by_the_same_amount()
+    {
+        using var f = new BattleFixture();
+        Tower.SetHealth(100f);
+        var max = TheTower._maxHp;
+
+        PlayerSpecs.Specs.Current.MaxHpFactor.AddTSpec(0.25f);
+
+        Assert.Equal(max * 1.25f, TheTower._maxHp, 0.01f);
+        Assert.Equal(100f + max * 0.25f, TheTower._hp, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.55f)]
+    [InlineData(0.9f, 1f)]
+    public void A_heal_gives_a_quarter_of_the_maximum_up_to_it(float share, float expected)
+    {
+        using var f = new BattleFixture();
+        Tower.SetHealth(share * TheTower._maxHp);
+
+        Tower.GetHealth();
+
+        Assert.Equal(expected * TheTower._maxHp, TheTower._hp, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("won", false)]
+    [InlineData("left", false)]
+    [InlineData("left and a new battle", false)]
+    public void OnDead_comes_once_0_8_s_after_the_fall_and_only_while_that_battle_runs(string between, bool raised)
+    {
+        using var f = new BattleFixture();
+        var dead = new List<float>();
+        Tower.OnDead += () => dead.Add(f.Host.Engine.Clock.Time);
+        f.Draws(0.99f, 0.99f);
+        var fell = f.Host.Engine.Clock.Time;
+
+        Hit(new Damage(DamageType.Other, 1e6f));
+        Hit(new Damage(DamageType.Other, 1e6f));
+        if (between == "won")
+            f.Host.Game.Win();
+        if (between.StartsWith("left"))
+            f.Host.Game.FinishGame(false);
+        if (between.EndsWith("new battle"))
+        {
+            f.Host.Game.NewGame();
+            f.Host.Game.CardsPanel!.Close();
+        }
+        f.Host.RunSeconds(0.75f);
+        Assert.Empty(dead);
+        f.Host.RunSeconds(1f);
+
+        Assert.Equal(raised ? 1 : 0, dead.Count);
+        if (raised)
+            Assert.Equal(fell + Tower.FallDelay, dead[0], 0.03f);
+    }
+}

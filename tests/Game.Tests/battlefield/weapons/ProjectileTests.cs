@@ -1,0 +1,114 @@
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+using Platform.Scenes;
+using TowerGame.Enemies;
+
+namespace TowerGame.Battlefield;
+
+[Collection("Statics")]
+public sealed class ProjectileTests
+{
+    [Fact]
+    public void DamageIsTheTemplatesTimesTheDamageFactorAtCreation()
+    {
+        using var host = new WeaponTestHost();
+        WeaponTestHost.Specs.DamageFactor.AddTSpec(0.5f);
+        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero);
+        WeaponTestHost.Specs.DamageFactor.AddTSpec(1f);
+        Assert.Equal(WeaponTable.All[0].Projectile.Damage.Value * 1.5f, bullet.Damage.Value, 4);
+    }
+
+    [Fact]
+    public void ABulletHopsToTheNearestFlyingEnemyWithHalfItsDamageEachTime()
+    {
+        using var host = new WeaponTestHost();
+        WeaponTestHost.Specs.ReboundCount.AddSpec(2);
+        var first = Enemy(host, new(0f, 0f));
+        var second = Enemy(host, new(10f, 10f));
+        var third = Enemy(host, new(10f, 14f));
+        var bullet = host.Scene.Instantiate(WeaponTemplates.Projectile(new(Art15, 0f, new(DamageType.Standart, 15f), 0.1f)), Vector2.Zero)
+            .GetComponent<StandartBullet>()!;
+        var rebound = bullet.GetComponent<Rebound>()!;
+        Assert.Equal(15f, bullet.Damage.Value);
+
+        rebound.OnHit(first);
+        Assert.Equal(7.5f, bullet.Damage.Value);
+        Assert.Equal(-45f, bullet.Transform.Rotation, 3);
+        rebound.OnHit(second);
+        Assert.Equal(3.75f, bullet.Damage.Value);
+        rebound.OnHit(third);
+        host.Run(WeaponTestHost.Frame);
+        Assert.True(bullet.IsDestroyed);
+    }
+
+    [Fact]
+    public void BossesAreNeverAHop()
+    {
+        using var host = new WeaponTestHost();
+        WeaponTestHost.Specs.ReboundCount.AddSpec(3);
+        var hit = Enemy(host, new(0f, 0f));
+        Boss.Spawn(host.Scene, BossTemplates.Create(BossTable.Find("Boss1")!), new(1f, 0f), 0f, null, null);
+        var far = Enemy(host, new(-4f, 0f));
+        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero, 10f);
+        bullet.GetComponent<Rebound>()!.OnHit(hit);
+        Assert.Equal(far.Transform.Position.X < 0f ? 90f : -90f, bullet.Transform.Rotation, 3);
+    }
+
+    [Fact]
+    public void CratesAndPlanesEndABulletWhateverItsReboundsLeft()
+    {
+        using var host = new WeaponTestHost();
+        WeaponTestHost.Specs.ReboundCount.AddSpec(3);
+        Enemy(host, new(3f, 3f));
+        var crate = host.Scene.CreateObject("Crate");
+        crate.Transform.Position = new(0f, 2f);
+        crate.AddComponent(new BoxCollider { Size = new(0.8f, 0.8f) });
+        var target = crate.AddComponent(new FakeTarget());
+        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero, 10f);
+        bullet.Create(Vector2.UnitY);
+        host.Run(0.3f);
+        Assert.True(bullet.IsDestroyed);
+        Assert.Equal(1, target.Hits);
+        Assert.Equal(1, ShotCounter.Hits);
+    }
+
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.3f, false)]
+    public void TheMagnetDrawsSomeShotsTowardTheNearestFlyingEnemy(float draw, bool drawn)
+    {
+        using var host = new WeaponTestHost(new FixedRandom(draw));
+        WeaponTestHost.Specs.MagnetFactor.AddSpec(0.2f);
+        Enemy(host, new(4f, 0f));
+        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero);
+        var steps = host.Engine.Clock.PhysicsStepCount;
+        bullet.Create(Vector2.UnitY);
+        host.Run(0.2f);
+        steps = host.Engine.Clock.PhysicsStepCount - steps;
+        // the first pull comes with the launch, then one per physics step
+        var expected = drawn ? (steps + 1) * WeaponTable.MagnetStep : 0f;
+        Assert.Equal(expected, bullet.Transform.Position.X, 3);
+    }
+
+    private const PlayerShotKind Art15 = PlayerShotKind.Bullet;
+
+    /// <summary>An enemy held in the sky.</summary>
+    private static FieldEnemy Enemy(WeaponTestHost host, Vector2 at) => FieldEnemy.Place(host.Scene, at);
+
+    private sealed class FakeTarget : Component, IDamageable
+    {
+        public int Hits { get; private set; }
+        public float Health => 1f;
+        public bool IsAlive => true;
+        public Component Object => this;
+        public void GetDamage(Damage damage, Vector2 position, bool checkBonuses) => Hits++;
+    }
+
+    private sealed class FixedRandom(float value) : IRandom
+    {
+        public float Value => value;
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+        public float Range(float min, float max) => min;
+    }
+}

@@ -1,0 +1,151 @@
+using Platform.Serialization;
+using static TowerGame.Core.LevelInfo.EnemiesTypes;
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class LevelFileTests
+{
+    [Fact]
+    public void A_saved_level_reads_back_with_its_dealt_waves()
+    {
+        using var host = new LevelTestHost();
+        var level = new LevelInfo([new(BasicSoldier, "", 5), new(LaserDron, "", 2), new(Boss, "2", 0)], true, "Boss2", 3, 4, 2.5f);
+        var path = host.Folders.Data("Level3.level");
+
+        Assert.True(LevelsLoader.SaveBinary(level, path));
+        var read = LevelsLoader.Load("Level3.level");
+
+        Assert.NotNull(read);
+        Assert.True(read.wavesCreated);
+        Assert.Equal(level.Enemies, read.Enemies);
+        Assert.Equal((true, "Boss2", 3, 4, 2.5f), (read.isBossHere, read.BossID, read.BackgroundID, read.WavesCount, read.TimeBetweenDrons));
+        Assert.Equal(level.Waves.Select(w => w.ValueWave.EnemiesIDsToSpawn), read.Waves.Select(w => w.ValueWave.EnemiesIDsToSpawn));
+        Assert.Equal(level.Waves.Select(w => (w.Id, w.ValueWave.IsHumans, w.ValueWave.IsBoss, w.HumansAtWave, w.DronsAtWave)),
+            read.Waves.Select(w => (w.Id, w.ValueWave.IsHumans, w.ValueWave.IsBoss, w.HumansAtWave, w.DronsAtWave)));
+        Assert.Equal(level.Waves.Select(w => w.DronEnemiesLeft), read.Waves.Select(w => w.DronEnemiesLeft));
+    }
+
+    [Fact]
+    public void Every_read_is_a_fresh_record_and_a_file_without_dealt_waves_deals_on_first_use()
+    {
+        using var host = new LevelTestHost();
+        var undealt = new NrbfObject("LevelInfo", "SomeOtherLibrary")
+            .Add("Enemies", NrbfArray.OfClass("EnemyInfo", "SomeOtherLibrary", [
+                new NrbfObject("EnemyInfo", "SomeOtherLibrary", isValueType: true)
+                    .Add("Type", NrbfObject.Enum("LevelInfo+EnemiesTypes", "SomeOtherLibrary", (int)GrenadeSoldier))
+                    .Add("TypeAdditional", "")
+                    .Add("Amount", 6)]))
+            .Add("isBossHere", false).Add("BossID", null).Add("BackgroundID", 0).Add("WavesCount", 3)
+            .Add("TimeBetweenDrons", 1f).Add("waves", null).Add("wavesCreated", false);
+        Assert.True(NrbfFile.TryWrite(host.Folders.Data("Level0.level"), undealt));
+
+        var first = LevelsLoader.Load("Level0.level")!;
+        Assert.False(first.wavesCreated);
+        Assert.Equal([2, 2, 2], first.Waves.Select(w => w.HumansAtWave));
+        first.Waves[0].GetRandomLeftHumanEnemyID(false);
+
+        var second = LevelsLoader.Load("Level0.level")!;
+        Assert.Equal(2, second.Waves[0].HumansLeftToSpawn);
+        Assert.Equal(1, first.Waves[0].HumansLeftToSpawn);
+    }
+
+    [Theory]
+    [InlineData(9, "Level9.level", false, 2)]   // a boss level without its own file plays the boss fallback
+    [InlineData(7, "Level7.level", false, 1)]
+    [InlineData(7, "Level7.level", true, 1)]    // truncated
+    [InlineData(9, "Level9.level", true, 2)]
+    [InlineData(3, "Level3.level", false, 1)]
+    public void A_missing_or_broken_level_file_falls_back_by_its_index(int index, string fileName, bool truncated, int expectedBackground)
+    {
+        using var host = new LevelTestHost();
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(1), host.Folders.Data(LevelsLoader.BasicLevelFile));
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(2, boss: true), host.Folders.Data(LevelsLoader.BossLevelFile));
+        if (truncated)
+        {
+            var bytes = NrbfWriter.Write(LevelTestHost.Marked(5).ToNrbf());
+            File.WriteAllBytes(host.Folders.Data(fileName), bytes[..(bytes.Length / 2)]);
+        }
+
+        Assert.Equal(expectedBackground, LevelsLoader.LoadLevelFromPhone(index)?.BackgroundID);
+    }
+
+    [Fact]
+    public void The_level_own_file_wins_and_the_packaged_copies_serve_an_empty_data_folder()
+    {
+        using var host = new LevelTestHost();
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(8), host.Folders.Packaged("Level2.level"));
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(9), host.Folders.Packaged(LevelsLoader.BasicLevelFile));
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(10), host.Folders.Packaged(LevelsLoader.EndlessLevelFile));
+
+        Assert.Equal(8, LevelsLoader.LoadLevelFromPhone(2)?.BackgroundID);
+        Assert.Equal(9, LevelsLoader.LoadLevelFromPhone(3)?.BackgroundID);
+        Assert.Null(LevelsLoader.LoadLevelFromPhone(4));
+        Assert.Equal(9, LevelsLoader.BasicLevel?.BackgroundID);
+        Assert.Equal(10, LevelsLoader.EndlessLevel?.BackgroundID);
+        Assert.Null(LevelsLoader.Load(LevelsLoader.BasicLevelFile));
+
+        LevelsLoader.SaveBinary(LevelTestHost.Marked(3), host.Folders.Data("Level2.level"));
+        Assert.Equal(3, LevelsLoader.LoadLevelFromPhone(2)?.BackgroundID);
+        Assert.Null(LevelsLoader.Load("../Level2.level"));
+    }
+
+    public static TheoryData<string, object?> BrokenMembers() => new()
+    {
+        { "WavesCount", 0 },
+        { "WavesCount", 3 },            // two waves are stored
+        { "WavesCount", 100_000 },
+        { "Enemies", null },
+        { "waves", null },
+        { "TimeBetweenDrons", float.NaN },
+        { "isBossHere", 1 },
+        { "Amount", -1 },
+        { "Type", 99 },
+        { "humanEnemiesLeft", null },
+        { "EnemiesIDsToSpawn", NrbfArray.OfStrings(["BasicSoldier", null]) },
+    };
+
+    [Theory, MemberData(nameof(BrokenMembers))]
+    public void A_decoded_level_that_fails_its_checks_reads_as_nothing(string member, object? value)
+    {
+        using var host = new LevelTestHost();
+        var graph = Replace(LevelTestHost.Marked(4).ToNrbf(), member, value);
+        Assert.True(NrbfFile.TryWrite(host.Folders.Data("Level0.level"), graph));
+
+        Assert.Null(LevelsLoader.Load("Level0.level"));
+        Assert.Throws<InvalidDataException>(() => Format.FromByteArray<LevelInfo>(NrbfWriter.Write(graph)));
+    }
+
+    [Fact]
+    public void Bytes_from_a_download_read_as_a_level_or_raise_for_the_caller()
+    {
+        using var host = new LevelTestHost();
+        var bytes = NrbfWriter.Write(LevelTestHost.Marked(6).ToNrbf());
+
+        Assert.Equal(6, Format.FromByteArray<LevelInfo>(bytes)?.BackgroundID);
+        Assert.Null(Format.FromByteArray<LevelInfo>(null));
+        Assert.Throws<InvalidDataException>(() => Format.FromByteArray<LevelInfo>(bytes[..40]));
+        var foreign = NrbfWriter.Write(new NrbfObject("PlayerSpecs+PermSpecs", Format.LibraryName).Add("DamageFactor", 1f));
+        Assert.Throws<InvalidDataException>(() => Format.FromByteArray<LevelInfo>(foreign));
+    }
+
+    // rebuilds the graph with one member (found anywhere in it) set to another value
+    private static NrbfObject Replace(NrbfObject obj, string member, object? value)
+    {
+        var copy = new NrbfObject(obj.ClassName, obj.LibraryName, obj.IsValueType);
+        foreach (var m in obj.Members)
+        {
+            var v = m.Name == member ? value : m.Value;
+            if (m.Name == member && m.Name == "Type" && value is int kind)
+                v = NrbfObject.Enum("LevelInfo+EnemiesTypes", obj.LibraryName, kind);
+            copy.Add(m.Name, v switch
+            {
+                NrbfObject o => Replace(o, member, value),
+                NrbfArray { Kind: NrbfArrayKind.Class } a when m.Name != member =>
+                    NrbfArray.OfClass(a.ElementClassName!, a.ElementLibraryName, a.Items.Cast<NrbfObject?>().Select(i => i == null ? null : Replace(i, member, value))),
+                _ => v,
+            });
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,63 @@
+using Platform.Storage;
+
+namespace TowerGame.Core;
+
+/// <summary>The level files shipped with the game: every one reads, every wave brings something, every key is known.</summary>
+[Collection("Statics")]
+public sealed class PackagedLevelsTests
+{
+    private static readonly HashSet<string> KnownKeys =
+    [
+        "BasicSoldier", "HeavySoldier", "BazookaSoldier", "FirethrowerSoldier", "GrenadeSoldier",
+        "AimingDron", "SnipingDron", "ProtectingDron", "KamikazeDron", "LaserDron", "HealingDron",
+        "Boss1", "Boss2", "Boss3", "Boss4", "Boss5",
+    ];
+
+    private static LevelInfo Packaged(string name) =>
+        LevelsLoader.LoadBinaryClass<LevelInfo>(Path.Combine(Folders.DefaultPackagedPath(), name))
+        ?? throw new Xunit.Sdk.XunitException($"{name} is not a readable packaged level");
+
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in Enumerable.Range(0, 15).Select(LevelsLoader.LevelFileName)
+                     .Concat([LevelsLoader.BasicLevelFile, LevelsLoader.BossLevelFile, LevelsLoader.EndlessLevelFile]))
+            data.Add(name);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Files))]
+    public void Every_packaged_level_is_dealt_with_known_keys_and_no_empty_wave(string name)
+    {
+        var level = Packaged(name);
+
+        Assert.True(level.wavesCreated);
+        Assert.Equal(level.WavesCount, level.Waves.Count);
+        Assert.All(level.Waves.SelectMany(w => w.ValueWave.EnemiesIDsToSpawn), key => Assert.Contains(key, KnownKeys));
+        Assert.All(level.Waves.Where(w => !w.ValueWave.IsBoss), w => Assert.True(w.HumansAtWave + w.DronsAtWave > 0));
+        Assert.Equal(level.isBossHere, level.Waves[^1].ValueWave.IsBoss);
+    }
+
+    [Fact]
+    public void Every_fifth_campaign_level_is_a_boss_level_and_the_first_is_short_and_plain()
+    {
+        for (var i = 0; i < 15; i++)
+            Assert.Equal(LevelsLoader.IsBossLevel(i), Packaged(LevelsLoader.LevelFileName(i)).isBossHere);
+
+        var first = Packaged("Level0.level");
+        Assert.InRange(first.WavesCount, 2, 4);
+        Assert.All(first.Waves.SelectMany(w => w.ValueWave.EnemiesIDsToSpawn), key => Assert.Equal("BasicSoldier", key));
+        Assert.True(Packaged(LevelsLoader.BossLevelFile).isBossHere);
+        Assert.False(Packaged(LevelsLoader.BasicLevelFile).isBossHere);
+    }
+
+    [Fact]
+    public void The_packaged_version_list_names_every_packaged_level_file()
+    {
+        var versions = Format.LoadJson<LevelVersions>(Path.Combine(Folders.DefaultPackagedPath(), LevelsLoader.VersionsFile));
+        var shipped = Directory.GetFiles(Folders.DefaultPackagedPath(), "*.level").Select(Path.GetFileName);
+
+        Assert.Equal(shipped.Order(), versions.Versions.Select(v => v.FileName).Order());
+        Assert.All(versions.Versions, v => Assert.True(v.FileVersion > 0));
+    }
+}

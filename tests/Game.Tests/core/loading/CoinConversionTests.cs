@@ -1,0 +1,56 @@
+using GameSession = TowerGame.Core.Game;
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class CoinConversionTests : IDisposable
+{
+    private readonly FrameWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private string Marker => _world.Folders.Data(InitPreferences.MonetizeFile);
+
+    [Theory]
+    [InlineData(25, 2)]
+    [InlineData(9, 0)]
+    [InlineData(0, 0)]
+    public void The_first_launch_divides_the_coins_by_10_once(int stored, int expected)
+    {
+        Host.Settings.SetInt("Coins", stored);
+        var told = new List<int>();
+        Wallet.Coins.OnChangeValue += told.Add;
+        InitPreferences.ConvertCoinsOnce();
+        Assert.Equal(expected, Wallet.Coins.Value);
+        Assert.Equal([expected], told);
+        Assert.True(File.Exists(Marker));
+
+        _world.Relaunch();
+        InitPreferences.ConvertCoinsOnce();
+        Assert.Equal(expected, Wallet.Coins.Value);
+    }
+
+    [Fact]
+    public void A_marker_that_cannot_be_written_skips_the_conversion()
+    {
+        Host.Settings.SetInt("Coins", 25);
+        // a folder where the marker's temp file would go makes the atomic write fail
+        Directory.CreateDirectory(Marker + ".tmp");
+        InitPreferences.ConvertCoinsOnce();
+        Assert.Equal(25, Wallet.Coins.Value);
+        Assert.False(File.Exists(Marker));
+    }
+
+    [Fact]
+    public void Every_launch_starts_in_campaign_mode_with_first_in_cleared()
+    {
+        Host.Settings.SetInt(GameSession.IsEndlessModeKey, 1);
+        Host.Settings.SetInt(InitPreferences.FirstInKey, 1);
+        GameSession.isTest = true;
+        _world.Add(new InitPreferences());
+        Assert.Equal(0, Host.Settings.GetInt(GameSession.IsEndlessModeKey, -1));
+        Assert.Equal(0, Host.Settings.GetInt(InitPreferences.FirstInKey, -1));
+        Assert.False(GameSession.IsEndlessMode);
+        Assert.False(GameSession.isTest);
+    }
+}

@@ -1,0 +1,80 @@
+using Platform.Scenes;
+using Platform.Services;
+using GameSession = TowerGame.Core.Game;
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class LoadingSceneTests : IDisposable
+{
+    private readonly FrameWorld _world = new(startEmpty: false);
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>A main scene that takes the given number of frames to build.</summary>
+    private void Launch(int mainBuildFrames)
+    {
+        IEnumerable<float> Main(Scene scene)
+        {
+            for (var i = 0; i < mainBuildFrames; i++)
+                yield return 0.8f * i / mainBuildFrames;
+        }
+        _world.Engine.AddScene(SceneNames.Loading, LoadingScene.Build);
+        _world.Engine.AddScene(SceneNames.Main, Main);
+        _world.Engine.StartScene(SceneNames.Loading);
+    }
+
+    /// <summary>Runs frames until the main scene is active; the game time at which "Loading game..." appeared and at the switch.</summary>
+    private (float Shown, float Switched) RunToMain()
+    {
+        float? shown = null;
+        for (var i = 0; i < 2000 && _world.Engine.ActiveScene!.Name != SceneNames.Main; i++)
+        {
+            _world.Frames(1);
+            if (shown == null && OnStartSceneLoad.StatusTexts.Contains(OnStartSceneLoad.LoadingGameText))
+                shown = _world.Engine.Clock.Time;
+        }
+        Assert.Equal(SceneNames.Main, _world.Engine.ActiveScene!.Name);
+        return (shown!.Value, _world.Engine.Clock.Time);
+    }
+
+    [Fact]
+    public void With_the_cloud_off_the_status_goes_straight_to_the_leaderboard_start_and_the_game()
+    {
+        Launch(1);
+        RunToMain();
+        Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingGameText], OnStartSceneLoad.StatusTexts);
+        Assert.Equal(0, _world.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(1, 1.499f, 1.6f)]
+    [InlineData(150, 2.45f, 2.6f)]
+    public void The_switch_waits_for_the_full_bar_and_for_the_load(int mainBuildFrames, float atLeast, float atMost)
+    {
+        Launch(mainBuildFrames);
+        var (shown, switched) = RunToMain();
+        Assert.InRange(switched - shown, atLeast, atMost);
+    }
+
+    [Fact]
+    public void A_time_scale_left_at_0_does_not_hang_the_bar()
+    {
+        _world.Engine.Clock.TimeScale = 0f;
+        Launch(1);
+        RunToMain();
+        Assert.Equal(1f, _world.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_deep_link_session_is_appended_to_the_log_shown_by_the_settings_page()
+    {
+        _world.Engine.StartEmptyScene();
+        _world.Add(new InitPreferences { DeepLinks = new DeepLinkService(() => DeepLinkResult.Failed("timed out")) });
+        _world.Frames(1);
+        Assert.Contains("timed out", GameSession.DeepLinkLog);
+        _world.Add(new InitPreferences());
+        _world.Frames(1);
+        Assert.Contains("{}", GameSession.DeepLinkLog);
+    }
+}

@@ -1,0 +1,70 @@
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class WalletTests
+{
+    [Theory]
+    [InlineData(100, 40, true, 60)]
+    [InlineData(100, 100, true, 0)]
+    [InlineData(100, 101, false, 100)]
+    [InlineData(0, 0, true, 0)]
+    public void TryBuySpendsOnlyWhatTheBalanceCovers(int balance, int price, bool bought, int left)
+    {
+        using var host = new PlayerTestHost();
+        Wallet.Coins.Value = balance;
+
+        Assert.Equal(bought, Wallet.Coins.TryBuy(price));
+        Assert.Equal(left, Wallet.Coins.Value);
+    }
+
+    [Fact]
+    public void NegativeAmountsAreErrorsThatChangeNothing()
+    {
+        using var host = new PlayerTestHost();
+        Wallet.Coins.Value = 10;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Wallet.Coins.TryBuy(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Wallet.Coins.Add(-1));
+        Assert.Throws<InvalidOperationException>(() => Wallet.Coins.Buy(11));
+        Assert.Equal(10, Wallet.Coins.Value);
+    }
+
+    [Fact]
+    public void NegativeBalanceIsStoredAndReportedAsZero()
+    {
+        using var host = new PlayerTestHost();
+        var reported = new List<int>();
+        Wallet.Coins.OnChangeValue += reported.Add;
+
+        Wallet.Coins.Value = -5;
+
+        Assert.Equal([0], reported);
+        Assert.Equal(0, host.Settings.GetInt("Coins", -1));
+    }
+
+    [Fact]
+    public void AddThatWouldOverflowStaysAtTheLargestBalance()
+    {
+        using var host = new PlayerTestHost();
+        Wallet.Coins.Value = int.MaxValue - 5;
+
+        Wallet.Coins.Add(10);
+
+        Assert.Equal(int.MaxValue, Wallet.Coins.Value);
+    }
+
+    [Fact]
+    public void MaxWaveSetAloneReportsTheStoredMaxLevel()
+    {
+        using var host = new PlayerTestHost();
+        Records.MaxLevel = 3;
+        var seen = new List<(int, int)>();
+        Records.OnSet += (level, wave) => seen.Add((level, wave));
+
+        Records.MaxWave = 2;
+
+        Assert.Equal([(3, 2)], seen);
+        Assert.Equal(3, host.Settings.GetInt("MaxLevel"));
+    }
+}

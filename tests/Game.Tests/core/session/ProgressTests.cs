@@ -1,0 +1,90 @@
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class ProgressTests
+{
+    /// <summary>Plays the chosen level's waves straight through to the win, then leaves the battle.</summary>
+    private static void WinChosenLevel(SessionTestHost host)
+    {
+        host.Game.NewGame();
+        while (Game.IsActive)
+            host.Game.NextWave();
+        host.Game.FinishGame(false);
+    }
+
+    private static void Choose(SessionTestHost host, int level)
+    {
+        while (Level.CurrentId < level)
+            host.Game.Next();
+        while (Level.CurrentId > level)
+            host.Game.Prev();
+    }
+
+    [Theory]
+    [InlineData(2, 2, 3, 3)]
+    [InlineData(2, 1, 2, 1)]
+    public void WinUnlocksTheNextLevelOnlyAtTheHighest(int maxLevel, int played, int maxAfter, int chosenAfter)
+    {
+        using var host = new SessionTestHost(s =>
+        {
+            s.SetInt("IsEndlessMode", 0);
+            s.SetInt("MaxLevel", maxLevel);
+            s.SetInt("MaxWave", 1);
+        });
+        Choose(host, played);
+
+        WinChosenLevel(host);
+
+        Assert.True(Game.didWin);
+        Assert.Equal(maxAfter, Records.MaxLevel);
+        Assert.Equal(chosenAfter, Level.CurrentId);
+        Assert.Equal(chosenAfter, Level.Current!.Id);
+        // a lower level leaves the highest level's wave record alone
+        Assert.Equal(played == maxLevel ? 0 : 1, Records.MaxWave);
+    }
+
+    [Fact]
+    public void MaxWaveGrowsOnlyOnTheHighestLevel()
+    {
+        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+
+        host.Game.NewGame();
+        host.Game.NextWave();
+
+        Assert.Equal(1, Records.MaxWave);
+    }
+
+    [Fact]
+    public void MenuSteppingWithALeftoverWaveIndexDoesNotFail()
+    {
+        using var host = new SessionTestHost(s =>
+        {
+            s.SetInt("IsEndlessMode", 0);
+            s.SetInt("MaxLevel", 1);
+            s.SetInt("MaxWave", 2);
+        });
+        Wave.CurrentId = 40;
+
+        host.Game.Prev();
+        var waves0 = Level.Current!.ValueLevel.WavesCount;
+        Assert.Equal(new ShowLevel.Value(0, waves0, waves0), UI.Instance!.LevelValue);
+        Assert.NotNull(Wave.Current);
+
+        Wave.CurrentId = 40;
+        host.Game.Next();
+        Assert.Equal(new ShowLevel.Value(1, 2, Level.Current!.ValueLevel.WavesCount), UI.Instance.LevelValue);
+        Assert.Equal(1f + 0.02f * Level.Current.ValueLevel.WavesCount, Game.LevelPower, 0.00001f);
+    }
+
+    [Fact]
+    public void ModeSwitchFlipsTheStoredMenuMode()
+    {
+        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+
+        host.Game.SetMode();
+
+        Assert.Equal(1, host.Settings.GetInt("IsEndlessMode"));
+        Assert.True(UI.Instance!.LevelEndlessMode);
+    }
+}

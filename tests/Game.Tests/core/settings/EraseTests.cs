@@ -1,0 +1,76 @@
+using Platform.Storage;
+using SettingsPage = TowerGame.Core.Settings;
+using SoundRoot = TowerGame.Core.Sound.Sound;
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class EraseTests : IDisposable
+{
+    private readonly SettingsTestPage _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    private string Data(string name) => _t.Host.Folders.Data(name);
+
+    private void WriteSaves()
+    {
+        foreach (var name in SaveFiles.All)
+            File.WriteAllText(Data(name), "save");
+        _t.Host.Settings.SetInt("Coins", 500);
+        _t.Host.Settings.SetString("SomeName", "x");
+    }
+
+    [Fact]
+    public void Erasing_all_saves_removes_every_key_and_the_four_files_and_quits()
+    {
+        WriteSaves();
+        _t.Page.Open();
+
+        _t.Page.EraseButton!.Click();
+
+        Assert.Empty(_t.Host.Settings.Keys);
+        Assert.False(File.Exists(_t.Host.SettingsPath));
+        Assert.All(SaveFiles.All, name => Assert.False(File.Exists(Data(name))));
+        Assert.True(SettingsPage.ShouldIgnoreSaveOnExit);
+        Assert.True(_t.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void After_the_erase_nothing_writes_the_settings_back()
+    {
+        WriteSaves();
+        _t.Page.Open();
+        SettingsPage.EraseAllSaves();
+
+        SoundRoot.MusicVolume = 0.5f;
+        _t.Page.VibrationsButton!.Click();
+        _t.Host.Seconds(0.5f);
+
+        Assert.Empty(Directory.GetFiles(_t.Host.Folders.DataPath));
+    }
+
+    [Fact]
+    public void Erasing_when_no_save_file_exists_clears_the_settings_and_quits_without_error()
+    {
+        _t.Host.Settings.SetInt("Coins", 1);
+        SettingsPage.EraseAllSaves();
+        Assert.Empty(_t.Host.Settings.Keys);
+        Assert.True(_t.Host.Engine.QuitRequested);
+        Assert.Equal(0, _t.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_debug_eraser_clears_the_settings_only_and_does_not_quit()
+    {
+        WriteSaves();
+        _t.Host.Add(new ProgressErarser()).EraseSaves();
+
+        Assert.Empty(_t.Host.Settings.Keys);
+        Assert.All(SaveFiles.All, name => Assert.True(File.Exists(Data(name))));
+        Assert.False(_t.Host.Engine.QuitRequested);
+        Assert.False(SettingsPage.ShouldIgnoreSaveOnExit);
+        SoundRoot.SoundVolume = 0.5f;
+        Assert.Equal(0.5f, new StoredSettings(_t.Host.SettingsPath).GetFloat(SoundRoot.SOUND_VOLUME));
+    }
+}

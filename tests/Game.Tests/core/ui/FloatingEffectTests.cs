@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace TowerGame.Core;
+
+[Collection("Statics")]
+public sealed class FloatingEffectTests
+{
+    public static TheoryData<string, float> Lifetimes => new()
+    {
+        { "booster text", 1.05f },
+        { "card", 1.6f },
+        { "laser", 1.65f },
+        { "booster card", 3.75f },
+        { "no money", 0.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lifetimes))]
+    public void Each_effect_is_removed_after_its_game_time(string effect, float seconds)
+    {
+        using var host = new SessionTestHost();
+        host.RunSeconds(0.1f);
+        var ui = UI.Instance!;
+        var parent = ui.Views.EffectsParent!;
+        var at = new Vector2(1f, 2f);
+        Action create = effect switch
+        {
+            "booster text" => () => UI.CreateBoosterText("+1 NUKE", at),
+            "card" => () => UI.CreateCardLerp(null, at),
+            "laser" => () => ui.CreateLaserEffect(at),
+            "booster card" => () => ui.CreateBoosterLerpingEffect(null, at),
+            _ => () => ui.ShowNoMoney(at),
+        };
+
+        create();
+        // placed at the battlefield point in view space (the rising ones have already made their first step)
+        Assert.Equal(100f, parent.GetChild(0).Position.X);
+        Assert.InRange(parent.GetChild(0).Position.Y, 200f, 320f);
+        // half speed: the lifetimes count game time
+        host.Engine.Clock.TimeScale = 0.5f;
+        host.RunSeconds(seconds * 2f - 0.1f);
+        Assert.Equal(1, parent.ChildCount);
+        host.RunSeconds(0.15f);
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
+    public void The_flying_card_is_gone_before_it_reaches_the_booster_button()
+    {
+        using var host = new SessionTestHost();
+        host.RunSeconds(0.1f);
+        var ui = UI.Instance!;
+        var target = ui.Views.BoosterPanelButton!.Position;
+        UI.CreateCardLerp(null, Vector2.Zero);
+        var card = ui.Views.EffectsParent!.GetChild(0);
+
+        host.RunSeconds(1.55f);
+        Assert.NotEqual(target, card.Position);
+        host.RunSeconds(0.1f);
+        Assert.True(card.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_coin_burst_flies_to_the_top_display_and_is_removed()
+    {
+        using var host = new SessionTestHost();
+        host.RunSeconds(0.1f);
+        var ui = UI.Instance!;
+        var parent = ui.Views.EffectsParent!;
+
+        ui.CreateCoinsExplosionLerpEffect(Vector2.Zero);
+        var count = parent.ChildCount;
+        Assert.InRange(count, 5, 14);
+        host.RunSeconds(0.4f + 0.2f + 0.75f + 0.15f * count + 0.1f);
+        Assert.Equal(0, parent.ChildCount);
+    }
+}

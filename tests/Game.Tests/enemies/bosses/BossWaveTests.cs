@@ -1,0 +1,104 @@
+using System.Numerics;
+using TowerGame.Battlefield;
+using TowerGame.Core;
+
+namespace TowerGame.Enemies;
+
+[Collection("Statics")]
+public sealed class BossWaveTests
+{
+    /// <summary>A campaign battle on the first boss level, spawners stopped on its first wave.</summary>
+    private static SessionTestHost BossLevel()
+    {
+        var host = new SessionTestHost(s =>
+        {
+            s.SetInt("IsEndlessMode", 0);
+            s.SetInt("MaxLevel", 4);
+        });
+        host.Game.NewGame();
+        host.Game.CardsPanel!.Close();
+        host.StopSpawning();
+        return host;
+    }
+
+    /// <summary>Jumps to the level's last wave, the boss wave.</summary>
+    private static Boss StartBossWave(SessionTestHost host)
+    {
+        Wave.CurrentId = Level.Current!.ValueLevel.WavesCount - 2;
+        host.Game.NextWave();
+        host.Game.CardsPanel!.Close();
+        Assert.True(Wave.Current!.ValueWave.IsBoss);
+        return Assert.Single(Boss.s_bosses);
+    }
+
+    private static void Kill(Boss boss) =>
+        boss.GetDamage(new Damage(DamageType.Standart, 1e7f), boss.Transform.Position, true);
+
+    [Fact]
+    public void OnlyABossWaveSpawnsTheBossAndTheSpawnClearsTheDeathFlag()
+    {
+        using var host = BossLevel();
+        var created = 0;
+        Boss.OnBossCreate += () => created++;
+
+        host.Game.Bosses!.Spawn();
+        Assert.Empty(Boss.s_bosses);
+        Assert.Equal(0, created);
+
+        Boss.BossIsDead = true;
+        var boss = StartBossWave(host);
+
+        Assert.Equal(1, created);
+        Assert.Equal(1, Boss.CreatedCount);
+        Assert.False(Boss.BossIsDead);
+        Assert.Contains(boss, Core.Enemies.EnemiesList);
+        Assert.Equal(boss.MaxHealth, boss.Health);
+    }
+
+    [Fact]
+    public void TheBossDiesOnceAndClosesItsWaveFourSecondsLaterOutsideTheWall()
+    {
+        using var host = BossLevel();
+        var boss = StartBossWave(host);
+        var died = 0;
+        Boss.OnBossDie += () => died++;
+        // still in its entrance, so straight above the tower's middle: the glide leaves the field entirely
+        host.RunSeconds(1.2f);
+        Assert.Equal(0f, boss.Transform.Position.X, 3);
+
+        Kill(boss);
+        Kill(boss);
+        Assert.True(Boss.BossIsDead);
+        Assert.Equal(1, Game.DeadEnemiesAmount);
+        host.RunSeconds(Boss.DeathDelay - 0.1f);
+
+        Assert.Equal(0, died);
+        Assert.False(boss.GameObject.IsDestroyed);
+        Assert.True(boss.Transform.Position.X < -Wall.DefaultSize.X / 2f - 2f, $"x = {boss.Transform.Position.X}");
+        Assert.True(Game.IsActive);
+
+        host.RunSeconds(0.2f);
+        Assert.Equal(1, died);
+        Assert.True(boss.GameObject.IsDestroyed);
+        Assert.Empty(Boss.s_bosses);
+
+        // the wave watcher restarted on the event: the last wave is over, the level is won
+        Assert.True(host.RunUntil(() => !Game.IsActive, 3f));
+        Assert.True(Game.didWin);
+    }
+
+    [Fact]
+    public void ClearingTheBattleRemovesTheBossAndItsBar()
+    {
+        using var host = BossLevel();
+        var boss = StartBossWave(host);
+        var bar = boss.HealthViewer!;
+
+        host.Game.FinishGame(false);
+        host.RunSeconds(0.1f);
+
+        Assert.True(boss.GameObject.IsDestroyed);
+        Assert.True(bar.GameObject.IsDestroyed);
+        Assert.Empty(Boss.s_bosses);
+    }
+}
