@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -118,16 +119,28 @@ public sealed class Engine
             scene.RunUpdates();
             scene.ApplyDestroys();
         }
-        Pointer.EndFrame();
         AdvanceSceneLoads();
     }
 
-    /// <summary>Draws the world's drawers, then the canvases.</summary>
+    /// <summary>Draws the world's drawers, then the canvases, all inside the view (a wide window's bars stay empty).</summary>
     public void Draw(IRenderer renderer)
     {
         var scene = ActiveScene;
         if (scene == null)
             return;
+        renderer.PushClip(Vector2.Zero, ViewMetrics.ReferenceSize);
+        try
+        {
+            DrawScene(scene, renderer);
+        }
+        finally
+        {
+            renderer.PopClip();
+        }
+    }
+
+    private void DrawScene(Scene scene, IRenderer renderer)
+    {
         _drawers.Clear();
         foreach (var d in scene.FindAll<Drawer>())
             if (d.IsActiveAndEnabled)

@@ -20,7 +20,8 @@ public static class WindowRunner
         Raylib.SetTargetFPS(options.TargetFps);
         using var renderer = new RaylibRenderer(engine.Log);
         var previousInput = engine.Pointer.Source;
-        engine.Pointer.Source = new RaylibInput(() => renderer.View);
+        var input = new RaylibInput(() => renderer.View, engine.Log);
+        engine.Pointer.Source = input;
         long frames = 0;
         // a window that never had the focus (a display without a window manager) must not read as sent to the background
         var hadFocus = false;
@@ -50,6 +51,7 @@ public static class WindowRunner
         finally
         {
             engine.Pointer.Source = previousInput;
+            input.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

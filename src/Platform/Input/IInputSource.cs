@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace Platform.Input;
 
-/// <summary>Where the pointer comes from: the window's mouse, a script in tests, or nothing headless.</summary>
+/// <summary>Where the pointer and keys come from: the window, a script in tests, or nothing headless.</summary>
 public interface IInputSource
 {
     /// <summary>Pointer position in view space (reference pixels, centre origin, y up), or null when outside the view.</summary>
     Vector2? PointerPosition { get; }
 
+    /// <summary>Whether the button is held now, after every change already taken.</summary>
     bool PointerHeld { get; }
 
-    /// <summary>Keys pressed this frame, by name ("S", "Escape", "F1"…).</summary>
-    bool KeyPressed(string key);
+    /// <summary>Moves the presses and releases since the last call into the list, oldest first.</summary>
+    void TakePointerChanges(List<PointerChange> into);
+
+    /// <summary>Moves the keys pressed since the last call into the set, by name ("S", "Escape", "F1"…).</summary>
+    void TakeKeyPresses(ISet<string> into);
 }

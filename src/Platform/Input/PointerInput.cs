@@ -1,10 +1,18 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.Input;
 
-/// <summary>The mouse read as a single touch, once per frame.</summary>
+/// <summary>
+/// The mouse read as a single touch. Presses and releases arrive as events, so a click shorter than a frame is still
+/// one press and one release, in order; the position is read every frame, held or not, for hover states.
+/// </summary>
 public sealed class PointerInput
 {
+    private readonly List<PointerChange> _taken = new();
+    private readonly List<PointerChange> _changes = new();
+    private readonly HashSet<string> _keys = new(StringComparer.OrdinalIgnoreCase);
+
     public PointerInput(IInputSource source) => Source = source;
 
     public IInputSource Source { get; set; }
@@ -13,24 +21,41 @@ public sealed class PointerInput
     public Vector2 Position { get; private set; }
     public Vector2 Delta { get; private set; }
     public bool IsHeld { get; private set; }
-    public bool WentDown { get; private set; }
-    public bool WentUp { get; private set; }
     public bool IsInView { get; private set; }
 
-    public bool KeyPressed(string key) => Source.KeyPressed(key);
+    /// <summary>This frame's presses and releases, oldest first; they alternate, starting from the last frame's state.</summary>
+    public IReadOnlyList<PointerChange> Changes => _changes;
+
+    /// <summary>Whether the key was pressed since the last frame.</summary>
+    public bool KeyPressed(string key) => _keys.Contains(key);
 
     internal void Poll()
     {
+        _taken.Clear();
+        _changes.Clear();
+        _keys.Clear();
+        Source.TakePointerChanges(_taken);
+        Source.TakeKeyPresses(_keys);
         var position = Source.PointerPosition;
         IsInView = position.HasValue;
         var now = position ?? Position;
         Delta = now - Position;
         Position = now;
-        var held = Source.PointerHeld && (IsInView || IsHeld);
-        WentDown = held && !IsHeld;
-        WentUp = !held && IsHeld;
+        var held = IsHeld;
+        foreach (var change in _taken)
+            held = Accept(change, held);
+        // a source that knows only the state, or lost an event, still gives one press or release
+        if (Source.PointerHeld != held && (held || IsInView))
+            held = Accept(new PointerChange(Source.PointerHeld, now), held);
         IsHeld = held;
     }
 
-    internal void EndFrame() => (Source as ScriptedInput)?.EndFrame();
+    private bool Accept(PointerChange change, bool held)
+    {
+        // a repeated press, a release of a press we never took, or a press in the letterbox is no touch
+        if (change.IsDown == held || (change.IsDown && !ViewMetrics.Contains(change.Position)))
+            return held;
+        _changes.Add(change);
+        return change.IsDown;
+    }
 }

@@ -4,24 +4,47 @@ using Raylib_cs;
 
 namespace Platform.Input;
 
-/// <summary>The window's mouse as the touch, in view space.</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>The window's mouse as the touch, in view space, and its keyboard; presses and releases are queued as they come.</summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly Func<ViewTransform> _view;
+    private readonly List<PointerChange> _changes = new();
+    private readonly GlfwButtonHook? _hook;
 
-    public RaylibInput(Func<ViewTransform> view) => _view = view;
+    public RaylibInput(Func<ViewTransform> view, Log log)
+    {
+        _view = view;
+        _hook = GlfwButtonHook.TryInstall(OnLeftButton, log);
+    }
 
     public Vector2? PointerPosition
     {
         get
         {
-            var p = _view().ToView(Raylib.GetMousePosition());
-            return _view().InView(p) ? p : null;
+            var p = ViewPosition();
+            return ViewMetrics.Contains(p) ? p : null;
         }
     }
 
     public bool PointerHeld => Raylib.IsMouseButtonDown(MouseButton.Left);
 
-    public bool KeyPressed(string key) =>
-        Enum.TryParse<KeyboardKey>(key, ignoreCase: true, out var k) && Raylib.IsKeyPressed(k);
+    public void TakePointerChanges(List<PointerChange> into)
+    {
+        into.AddRange(_changes);
+        _changes.Clear();
+    }
+
+    public void TakeKeyPresses(ISet<string> into)
+    {
+        // raylib queues every key press of the frame, so a tap shorter than a frame is not lost
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            into.Add(((KeyboardKey)key).ToString());
+    }
+
+    public void Dispose() => _hook?.Dispose();
+
+    private Vector2 ViewPosition() => _view().ToView(Raylib.GetMousePosition());
+
+    // the callback runs while raylib polls the window, when the mouse position is the event's
+    private void OnLeftButton(bool down) => _changes.Add(new PointerChange(down, ViewPosition()));
 }

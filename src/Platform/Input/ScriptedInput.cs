@@ -5,20 +5,48 @@ namespace Platform.Input;
 /// <summary>An input source driven by code: tests and the headless runner move, press and release it.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly HashSet<string> _keys = new();
+    private readonly List<PointerChange> _changes = new();
+    private readonly List<string> _keys = new();
 
     public Vector2? PointerPosition { get; set; }
-    public bool PointerHeld { get; set; }
+    public bool PointerHeld { get; private set; }
 
-    public void Press(Vector2 at) { PointerPosition = at; PointerHeld = true; }
-    public void Release() => PointerHeld = false;
+    /// <summary>Queues a press at a view point; the pointer moves there.</summary>
+    public void Press(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerHeld = true;
+        _changes.Add(new PointerChange(true, at));
+    }
+
+    /// <summary>Queues a release where the pointer is.</summary>
+    public void Release()
+    {
+        PointerHeld = false;
+        _changes.Add(new PointerChange(false, PointerPosition ?? Vector2.Zero));
+    }
+
+    /// <summary>A press and its release queued together, as a click shorter than a frame.</summary>
+    public void Click(Vector2 at)
+    {
+        Press(at);
+        Release();
+    }
+
     public void Move(Vector2 to) => PointerPosition = to;
 
-    /// <summary>Marks a key as pressed for the next frame only.</summary>
+    /// <summary>Queues a key press for the next frame.</summary>
     public void PressKey(string key) => _keys.Add(key);
 
-    public bool KeyPressed(string key) => _keys.Contains(key);
+    public void TakePointerChanges(List<PointerChange> into)
+    {
+        into.AddRange(_changes);
+        _changes.Clear();
+    }
 
-    /// <summary>Called by the engine after input is read, so key presses last one frame.</summary>
-    public void EndFrame() => _keys.Clear();
+    public void TakeKeyPresses(ISet<string> into)
+    {
+        into.UnionWith(_keys);
+        _keys.Clear();
+    }
 }

@@ -11,6 +11,9 @@ public interface IRenderer
     void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color);
     void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color);
     void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color);
+
+    /// <summary>The outline of a rounded rectangle, centred on its edge like <see cref="OutlineRect"/>.</summary>
+    void OutlineRoundedRect(Vector2 center, Vector2 size, float radius, float thickness, Rgba color);
     void FillCircle(Vector2 center, float radius, Rgba color);
     void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color);
 
@@ -28,7 +31,7 @@ public interface IRenderer
     /// <summary>Width and height of text at a size, in view pixels.</summary>
     Vector2 MeasureText(string text, float size);
 
-    /// <summary>Limits drawing to a view-space rectangle until <see cref="PopClip"/>.</summary>
+    /// <summary>Limits drawing to a view-space rectangle, inside any clip already pushed, until <see cref="PopClip"/>.</summary>
     void PushClip(Vector2 center, Vector2 size);
     void PopClip();
 }

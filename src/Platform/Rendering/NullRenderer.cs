@@ -10,6 +10,7 @@ public sealed class NullRenderer : IRenderer
     public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color) { }
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color) { }
     public void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color) { }
+    public void OutlineRoundedRect(Vector2 center, Vector2 size, float radius, float thickness, Rgba color) { }
     public void FillCircle(Vector2 center, float radius, Rgba color) { }
     public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color) { }
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color) { }

@@ -16,7 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly int[] FontSizes = { 16, 32, 64, 128 };
 
     private readonly List<(int Size, Font Font)> _fonts = new();
-    private readonly Stack<(Vector2 Center, Vector2 Size)> _clips = new();
+    private readonly Stack<ClipRect> _clips = new();
     private readonly Vector2[] _polygon = new Vector2[64];
     private ViewTransform _view;
 
@@ -73,6 +73,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         };
         for (var i = 0; i < 4; i++)
             Line(corners[i], corners[(i + 1) % 4], thickness, color);
+    }
+
+    public void OutlineRoundedRect(Vector2 center, Vector2 size, float radius, float thickness, Rgba color)
+    {
+        // raylib draws the line outside the rectangle: shrink it by half the line so the line sits on the edge
+        var t = MathF.Max(1f, L(thickness));
+        var s = new Vector2(MathF.Max(0f, L(size.X) - t), MathF.Max(0f, L(size.Y) - t));
+        var r = MathF.Max(0f, L(radius) - t / 2f);
+        var roundness = Math.Clamp(2f * r / MathF.Max(1f, MathF.Min(s.X, s.Y)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(S(center) - s / 2f, s), roundness, 8, t, C(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Rgba color) => Raylib.DrawCircleV(S(center), L(radius), C(color));
@@ -148,7 +158,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(Vector2 center, Vector2 size)
     {
-        _clips.Push((center, size));
+        var rect = ClipRect.FromCenter(center, size);
+        _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect);
         ApplyClip();
     }
 
@@ -164,9 +175,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void ApplyClip()
     {
-        var (center, size) = _clips.Peek();
-        var topLeft = S(center + new Vector2(-size.X / 2f, size.Y / 2f));
-        Raylib.BeginScissorMode((int)topLeft.X, (int)topLeft.Y, (int)MathF.Ceiling(L(size.X)), (int)MathF.Ceiling(L(size.Y)));
+        var (x, y, width, height) = _view.ToScreen(_clips.Peek());
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     public void Dispose()

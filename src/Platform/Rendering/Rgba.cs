@@ -15,6 +15,9 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>Multiplies the channels (the shadow tone of a shape).</summary>
     public Rgba Shade(float factor) => new(Scale(R, factor), Scale(G, factor), Scale(B, factor), A);
 
+    /// <summary>Moves the channels towards white, alpha kept (the light tone; a hovered button).</summary>
+    public Rgba Lighten(float amount) => Lerp(this, White with { A = A }, amount);
+
     public static Rgba Lerp(Rgba a, Rgba b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -14,4 +14,7 @@ public static class ViewMetrics
     public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
     public static float WorldWidth => ReferenceWidth / PixelsPerUnit;
     public static float WorldHeight => ReferenceHeight / PixelsPerUnit;
+
+    /// <summary>Whether a view-space point lies inside the view, edges included.</summary>
+    public static bool Contains(Vector2 view) => MathF.Abs(view.X) <= ReferenceWidth / 2f && MathF.Abs(view.Y) <= ReferenceHeight / 2f;
 }

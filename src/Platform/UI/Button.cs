@@ -14,6 +14,12 @@ public sealed class Button : Image, IPointerDownHandler, IPointerUpHandler, IPoi
     public Rgba DisabledColor { get; set; } = Rgba.Hex(0x6B6F76);
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether it lightens under the mouse; a backdrop that closes its page by a tap does not.</summary>
+    public bool ShowsHover { get; set; } = true;
+
+    /// <summary>Whether a click now would reach it: the desktop player's sign of what can be pressed.</summary>
+    public bool IsHovered => IsActiveAndEnabled && Engine.Events.IsHovering(this);
+
     public event Action? OnClick;
     public event Action? OnDown;
     public event Action? OnUp;
@@ -49,5 +55,11 @@ public sealed class Button : Image, IPointerDownHandler, IPointerUpHandler, IPoi
             OnClick?.Invoke();
     }
 
-    protected override Rgba DrawColor => !Interactable ? DisabledColor : IsPressed ? Color.Shade(0.8f) : Color;
+    protected override Rgba DrawColor =>
+        !Interactable ? DisabledColor
+        : IsPressed ? Color.Shade(0.8f)
+        : ShowsHover && CanPress && IsHovered ? Color.Lighten(HoverLight)
+        : Color;
+
+    private const float HoverLight = 0.2f;
 }

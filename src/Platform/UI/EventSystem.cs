@@ -17,7 +17,7 @@ public sealed class EventSystem
     private Component? _dragTarget;
     private Vector2 _pressPosition;
 
-    /// <summary>The front element under the pointer at the last poll, or null.</summary>
+    /// <summary>The front element under the pointer at the last poll, held or not, or null.</summary>
     public UIElement? Hovered { get; private set; }
 
     /// <summary>True while the current press was taken by an element.</summary>
@@ -25,41 +25,52 @@ public sealed class EventSystem
 
     internal void Process(Scene scene, PointerInput pointer)
     {
-        Hovered = pointer.IsInView ? HitTest(scene, pointer.Position) : null;
-        var e = new PointerEvent(pointer.Position, _pressPosition, pointer.Delta);
-
-        if (pointer.WentDown)
+        // every press and release of the frame, in order: a click shorter than a frame is still a click
+        foreach (var change in pointer.Changes)
         {
-            _pressPosition = pointer.Position;
-            e = e with { PressPosition = _pressPosition };
-            UpdateHover(e, Hovered);
-            _pressed = Handler<IPointerDownHandler>(Hovered);
-            _clickTarget = Handler<IPointerClickHandler>(Hovered);
-            _dragTarget = Handler<IDragHandler>(Hovered);
-            PressTaken = Hovered != null;
-            (_pressed as IPointerDownHandler)?.OnPointerDown(e);
-            return;
+            Hovered = HitTest(scene, change.Position);
+            if (change.IsDown)
+                Down(change.Position, pointer.Delta);
+            else
+                Up(change.Position, pointer.Delta);
         }
-
-        if (pointer.IsHeld)
+        Hovered = pointer.IsInView ? HitTest(scene, pointer.Position) : null;
+        if (pointer.IsHeld && pointer.Changes.Count == 0)
         {
+            var e = new PointerEvent(pointer.Position, _pressPosition, pointer.Delta);
             UpdateHover(e, Hovered);
             if (pointer.Delta != Vector2.Zero && _dragTarget is { IsDestroyed: false } drag)
                 ((IDragHandler)drag).OnDrag(e);
-            return;
         }
+    }
 
-        if (pointer.WentUp)
-        {
-            var upTarget = _pressed ?? Handler<IPointerUpHandler>(Hovered);
-            if (upTarget is IPointerUpHandler up && !upTarget.IsDestroyed)
-                up.OnPointerUp(e);
-            if (_clickTarget is { IsDestroyed: false } click && Handler<IPointerClickHandler>(Hovered) == click)
-                ((IPointerClickHandler)click).OnPointerClick(e);
-            _pressed = _clickTarget = _dragTarget = null;
-            PressTaken = false;
-            UpdateHover(e, null);
-        }
+    /// <summary>Whether a click now would reach this component (a button under the mouse shows it).</summary>
+    public bool IsHovering(Component target) =>
+        Hovered != null && (!PressTaken || _pressed == target) && Handler<IPointerClickHandler>(Hovered) == target;
+
+    private void Down(Vector2 at, Vector2 delta)
+    {
+        _pressPosition = at;
+        var e = new PointerEvent(at, at, delta);
+        UpdateHover(e, Hovered);
+        _pressed = Handler<IPointerDownHandler>(Hovered);
+        _clickTarget = Handler<IPointerClickHandler>(Hovered);
+        _dragTarget = Handler<IDragHandler>(Hovered);
+        PressTaken = Hovered != null;
+        (_pressed as IPointerDownHandler)?.OnPointerDown(e);
+    }
+
+    private void Up(Vector2 at, Vector2 delta)
+    {
+        var e = new PointerEvent(at, _pressPosition, delta);
+        var upTarget = _pressed ?? Handler<IPointerUpHandler>(Hovered);
+        if (upTarget is IPointerUpHandler up && !upTarget.IsDestroyed)
+            up.OnPointerUp(e);
+        if (_clickTarget is { IsDestroyed: false } click && Handler<IPointerClickHandler>(Hovered) == click)
+            ((IPointerClickHandler)click).OnPointerClick(e);
+        _pressed = _clickTarget = _dragTarget = null;
+        PressTaken = false;
+        UpdateHover(e, null);
     }
 
     /// <summary>The front element at a view point that takes touches, or null.</summary>

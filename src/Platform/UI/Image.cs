@@ -50,14 +50,21 @@ public class Image : UIElement
             default:
                 var (c, s) = FilledPart(center, size);
                 if (CornerRadius > 0)
-                    renderer.FillRoundedRect(c, s, MathF.Min(CornerRadius, MathF.Min(s.X, s.Y) / 2f), color);
+                    renderer.FillRoundedRect(c, s, Radius(s), color);
                 else
                     renderer.FillRect(c, s, 0f, color);
                 break;
         }
-        if (Outline is { } outline)
+        if (Outline is not { } outline)
+            return;
+        // one shape per panel: a rounded panel gets a rounded frame
+        if (CornerRadius > 0)
+            renderer.OutlineRoundedRect(center, size, Radius(size), OutlineWidth, outline.WithAlpha(alpha));
+        else
             renderer.OutlineRect(center, size, 0f, OutlineWidth, outline.WithAlpha(alpha));
     }
+
+    private float Radius(Vector2 size) => MathF.Min(CornerRadius, MathF.Min(size.X, size.Y) / 2f);
 
     private (Vector2 Center, Vector2 Size) FilledPart(Vector2 center, Vector2 size)
     {
