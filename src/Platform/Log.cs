@@ -1,6 +1,10 @@
 namespace Platform;
 
-/// <summary>The game's log: lines go to standard error and, once a file is set, to that file. Errors are counted for the report.</summary>
+/// <summary>
+/// The game's log: lines go to standard error and, once a file is set, to that file. Errors are counted for the report.
+/// A file that cannot be opened or written (a folder in its place, a full disk) is given up, and lines go on to
+/// standard error alone; the log itself never throws.
+/// </summary>
 public sealed class Log
 {
     private readonly object _gate = new();
@@ -19,13 +23,30 @@ public sealed class Log
 
     public event Action<string>? OnLine;
 
-    public void OpenFile(string path)
+    /// <summary>Why the log file was given up; null while it is written, or when none was set.</summary>
+    public string? FileProblem { get; private set; }
+
+    public void OpenFile(string path) => TryOpenFile(path);
+
+    /// <summary>Appends lines to the file from now on. False when it cannot be opened (the reason is logged).</summary>
+    public bool TryOpenFile(string path)
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            CloseFile();
+            try
+            {
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                FileProblem = null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                FileProblem = $"log file {path} cannot be opened ({e.Message})";
+            }
         }
+        if (FileProblem != null)
+            Warning(FileProblem + "; logging to standard error only");
+        return FileProblem == null;
     }
 
     public void Info(string message) => Write("info", message);
@@ -47,24 +68,53 @@ public sealed class Log
     private void Write(string level, string message)
     {
         var line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
+        string? lost = null;
         lock (_gate)
         {
-            _file?.WriteLine(line);
-            if (Echo)
+            if (_file != null && !TryWriteFile(line))
+                lost = FileProblem;
+            if (Echo || FileProblem != null)
                 Console.Error.WriteLine(line);
             _recent.Add(line);
             if (_recent.Count > RecentCapacity)
                 _recent.RemoveAt(0);
         }
         OnLine?.Invoke(line);
+        if (lost != null)
+            Warning(lost + "; logging to standard error only");
+    }
+
+    private bool TryWriteFile(string line)
+    {
+        try
+        {
+            _file!.WriteLine(line);
+            return true;
+        }
+        catch (IOException e)
+        {
+            FileProblem = $"log file cannot be written ({e.Message})";
+            CloseFile();
+            return false;
+        }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // the buffered tail of a full disk is lost with the file
+        }
+        _file = null;
     }
 
     public void Close()
     {
         lock (_gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+            CloseFile();
     }
 }

@@ -6,20 +6,7 @@ namespace Platform.Serialization;
 public static class NrbfFile
 {
     /// <summary>The root record of the file, or null when it is missing, too large or unreadable.</summary>
-    public static NrbfObject? TryRead(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > NrbfReader.MaxPayloadBytes)
-                return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return null;
-        }
-        return NrbfReader.TryRead(AtomicFile.TryReadAllBytes(path));
-    }
+    public static NrbfObject? TryRead(string path) => NrbfReader.TryRead(BoundedFile.TryReadAllBytes(path, NrbfReader.MaxPayloadBytes));
 
     /// <summary>Writes the graph to a temp file and moves it over the target. False when anything failed.</summary>
     public static bool TryWrite(string path, NrbfObject root, Log? log = null)

@@ -4,13 +4,12 @@ namespace Platform.Serialization;
 
 /// <summary>
 /// Reads an NRBF payload with the safe decoder into <see cref="NrbfObject"/> graphs. Nothing is ever
-/// instantiated from the file's type names; a missing, truncated, oversized or foreign payload reads as null.
+/// instantiated from the file's type names; a missing, truncated, oversized or foreign payload reads as null, and so
+/// does one that would build more than its size can honestly describe (see <see cref="NrbfBudget"/>).
 /// </summary>
 public static class NrbfReader
 {
-    public const int MaxPayloadBytes = 16 * 1024 * 1024;
-    public const int MaxArrayLength = 1 << 20;
-    private const int MaxDepth = 64;
+    public const int MaxPayloadBytes = 4 * 1024 * 1024;
     private const string CoreLibrary = "mscorlib";
 
     /// <summary>The root class record of the payload, or null when it cannot be read.</summary>
@@ -22,23 +21,23 @@ public static class NrbfReader
         {
             using var stream = new MemoryStream(bytes, writable: false);
             var root = NrbfDecoder.Decode(stream, options: new PayloadOptions { UndoTruncatedTypeNames = true });
-            return root is ClassRecord record ? (NrbfObject)new Converter().Convert(record, 0)! : null;
+            return root is ClassRecord record ? (NrbfObject)new Converter(new NrbfBudget(bytes.Length)).Convert(record, 0)! : null;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception)
         {
-            // the decoder reports malformed input through several exception types; all mean "not a readable graph"
+            // the decoder reports malformed input through several exception types, and a payload that slips past the
+            // budget may still run out of memory or stack: all mean "not a readable graph", never a crash of the caller
             return null;
         }
     }
 
-    private sealed class Converter
+    private sealed class Converter(NrbfBudget budget)
     {
         private readonly Dictionary<SerializationRecordId, object> _done = new();
 
         public object? Convert(object? raw, int depth)
         {
-            if (depth > MaxDepth)
-                throw new InvalidDataException("graph nested too deep");
+            NrbfBudget.Depth(depth);
             switch (raw)
             {
                 case null:
@@ -46,20 +45,29 @@ public static class NrbfReader
                 case ClassRecord c:
                     return ConvertClass(c, depth);
                 case PrimitiveTypeRecord p:
-                    return p.Value;
+                    return Counted(p.Value);
                 case ArrayRecord a:
                     return ConvertArray(a, depth);
                 case SerializationRecord:
                     throw new InvalidDataException("unsupported record");
                 default:
-                    return raw; // a string or a primitive value
+                    return Counted(raw); // a string or a primitive value
             }
+        }
+
+        private object? Counted(object? value)
+        {
+            if (value is string s)
+                budget.Chars(s.Length);
+            return value;
         }
 
         private NrbfObject ConvertClass(ClassRecord record, int depth)
         {
             if (_done.TryGetValue(record.Id, out var seen))
                 return (NrbfObject)seen;
+            budget.Object();
+            budget.Elements(record.MemberNames.Count());
             var obj = new NrbfObject(record.TypeName.FullName, LibraryOf(record));
             _done[record.Id] = obj;
             foreach (var name in record.MemberNames)
@@ -79,11 +87,13 @@ public static class NrbfReader
         {
             if (_done.TryGetValue(record.Id, out var seen))
                 return (NrbfArray)seen;
-            if (record.Rank != 1 || record.Lengths[0] > MaxArrayLength)
-                throw new InvalidDataException("unsupported or oversized array");
+            if (record.Rank != 1)
+                throw new InvalidDataException("unsupported array");
+            budget.Object();
+            budget.Elements(record.Lengths[0]);
             var array = record switch
             {
-                SZArrayRecord<string?> s => NrbfArray.Read(NrbfArrayKind.String, null, null, null, s.GetArray().Cast<object?>().ToArray()),
+                SZArrayRecord<string?> s => NrbfArray.Read(NrbfArrayKind.String, null, null, null, s.GetArray().Select(Counted).ToArray()),
                 SZArrayRecord<SerializationRecord?> r => ConvertRecords(record, r, depth),
                 _ => ConvertPrimitives(record),
             };

@@ -3,7 +3,11 @@ namespace Platform.Storage;
 /// <summary>Whole-file writes that never leave a half-written file behind.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes to a temp file beside the target, then moves it over the target. False when the write failed.</summary>
+    /// <summary>
+    /// Writes to a temp file beside the target, then moves it over the target. False when the write failed.
+    /// The temp file is always created new, so a link planted under its name is removed, never written through;
+    /// the move replaces the target's own entry, so a link there is replaced too.
+    /// </summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, Log? log = null)
     {
         var temp = path + ".tmp";
@@ -12,7 +16,9 @@ public static class AtomicFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // a leftover of a killed save, or something planted
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -30,19 +36,6 @@ public static class AtomicFile
 
     public static bool TryWriteAllText(string path, string text, Log? log = null) =>
         TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), log);
-
-    /// <summary>Reads a whole file; null when it is missing or cannot be read.</summary>
-    public static byte[]? TryReadAllBytes(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     public static bool TryDelete(string path)
     {

@@ -7,7 +7,14 @@ public sealed class Folders
     {
         DataPath = Path.GetFullPath(dataPath);
         PackagedPath = Path.GetFullPath(packagedPath);
-        Directory.CreateDirectory(DataPath);
+        try
+        {
+            Directory.CreateDirectory(DataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder that cannot be made is reported by the lock on it; saves then fail and are kept in memory
+        }
     }
 
     public string DataPath { get; }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Platform.Storage;
@@ -6,11 +7,15 @@ namespace Platform.Storage;
 /// <summary>
 /// Key-value settings kept in one JSON file, <c>{"ints":{…},"floats":{…},"strings":{…}}</c>.
 /// Every setter writes the file at once, atomically. A file that cannot be read is moved aside
-/// (kept for inspection) and the store starts empty.
+/// (kept for inspection) and the store starts empty. On reading, a number beyond its kind's range is clamped to it and a
+/// value of the wrong kind (text where a number belongs, a fraction where an int belongs) is dropped; either way a copy
+/// of the file is kept aside.
+/// A write that fails keeps every value in memory; the first failure in a row is logged and raises <see cref="SaveFailed"/>.
 /// </summary>
 public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly string? _path;
     private readonly Log? _log;
@@ -29,6 +34,9 @@ public sealed class StoredSettings
     /// <summary>False once a write failed; the values stay in memory.</summary>
     public bool LastWriteSucceeded { get; private set; } = true;
 
+    /// <summary>Raised when a write fails after one that succeeded (or the first write fails).</summary>
+    public event Action? SaveFailed;
+
     /// <summary>When set, setters change memory only (erasing all saves must not be written back).</summary>
     public bool Frozen { get; set; }
 
@@ -41,7 +49,18 @@ public sealed class StoredSettings
     public IEnumerable<string> Keys => _data.Ints.Keys.Concat(_data.Floats.Keys).Concat(_data.Strings.Keys);
 
     public void SetInt(string key, int value) { _data.Ints[key] = value; Save(); }
-    public void SetFloat(string key, float value) { _data.Floats[key] = value; Save(); }
+    /// <summary>Stores the value; infinity is clamped to the largest finite value and NaN to 0 (logged), as no file can hold them.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log?.Warning($"setting {key}: {value} is not a finite value and is stored clamped");
+            value = float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue);
+        }
+        _data.Floats[key] = value;
+        Save();
+    }
+
     public void SetString(string key, string value) { _data.Strings[key] = value; Save(); }
 
     public void DeleteKey(string key)
@@ -63,19 +82,108 @@ public sealed class StoredSettings
     {
         if (_path == null || !File.Exists(_path))
             return;
+        var dropped = new List<string>();
+        if (!TryRead(BoundedFile.TryReadAllText(_path, MaxFileBytes), dropped))
+        {
+            _data = new Data();
+            KeepAside(move: true, "unreadable");
+        }
+        else if (dropped.Count > 0)
+        {
+            KeepAside(move: false, $"held values that do not fit their kind, dropped or clamped: {string.Join(", ", dropped)}");
+        }
+    }
+
+    private bool TryRead(string? text, List<string> dropped)
+    {
+        if (text == null)
+            return false;
         try
         {
-            var json = File.ReadAllText(_path);
-            _data = JsonSerializer.Deserialize(json, SettingsJsonContext.Default.Data) ?? new Data();
-            _data.Ints ??= new(); _data.Floats ??= new(); _data.Strings ??= new();
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is not JsonObject root)
+                return false;
+            Read(root["ints"], _data.Ints, dropped, TryInt);
+            Read(root["floats"], _data.Floats, dropped, TryFloat);
+            Read(root["strings"], _data.Strings, dropped, TryString);
+            return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            var aside = _path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
-            _log?.Error($"settings file unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, starting empty");
-            _data = new Data();
+            // duplicate keys surface as argument errors once the object is walked
+            return false;
         }
+    }
+
+    private delegate bool ValueReader<T>(JsonValue value, out T result, out bool clamped);
+
+    private static void Read<T>(JsonNode? section, Dictionary<string, T> into, List<string> dropped, ValueReader<T> read)
+    {
+        if (section is not JsonObject values)
+        {
+            if (section != null)
+                dropped.Add("(a section that is not an object)");
+            return;
+        }
+        foreach (var (key, node) in values)
+        {
+            if (node is JsonValue value && read(value, out var v, out var clamped))
+            {
+                into[key] = v;
+                if (clamped)
+                    dropped.Add(key + " (clamped)");
+            }
+            else
+            {
+                dropped.Add(key);
+            }
+        }
+    }
+
+    private static bool TryInt(JsonValue value, out int result, out bool clamped)
+    {
+        result = 0;
+        clamped = false;
+        if (!value.TryGetValue(out double d) || !double.IsFinite(d) || d != Math.Floor(d))
+            return false;
+        result = (int)Math.Clamp(d, int.MinValue, int.MaxValue);
+        clamped = result != d;
+        return true;
+    }
+
+    // a number beyond the float range would read as infinity, which no later write could store
+    private static bool TryFloat(JsonValue value, out float result, out bool clamped)
+    {
+        result = 0;
+        clamped = false;
+        if (!value.TryGetValue(out double d) || !double.IsFinite(d))
+            return false;
+        result = (float)Math.Clamp(d, float.MinValue, float.MaxValue);
+        clamped = Math.Abs(d) > float.MaxValue;
+        return true;
+    }
+
+    private static bool TryString(JsonValue value, out string result, out bool clamped)
+    {
+        clamped = false;
+        return value.TryGetValue(out result!);
+    }
+
+    private void KeepAside(bool move, string why)
+    {
+        var aside = _path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        var kept = "kept as " + Path.GetFileName(aside);
+        try
+        {
+            if (move)
+                File.Move(_path!, aside, overwrite: true);
+            else
+                File.Copy(_path!, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = "not kept aside (the folder cannot be written)";
+        }
+        _log?.Error($"settings file {why}; {kept}{(move ? ", starting empty" : "")}");
     }
 
     private void Save()
@@ -83,7 +191,14 @@ public sealed class StoredSettings
         if (_path == null || Frozen)
             return;
         var json = JsonSerializer.Serialize(_data, SettingsJsonContext.Default.Data);
-        LastWriteSucceeded = AtomicFile.TryWriteAllText(_path, json, _log);
+        var wasSaving = LastWriteSucceeded;
+        // only the first failure in a row is logged: a folder that cannot be written would otherwise fill the log
+        LastWriteSucceeded = AtomicFile.TryWriteAllText(_path, json, wasSaving ? _log : null);
+        if (wasSaving && !LastWriteSucceeded)
+        {
+            _log?.Error("settings could not be saved; they are kept in memory for this run");
+            SaveFailed?.Invoke();
+        }
     }
 
     internal sealed class Data
