@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Platform.Services.Analytics;
 using Platform.Services.Web;
+using Platform.Storage;
 using Platform.Threading;
 
 namespace Platform.Services.Cloud;
@@ -14,6 +15,7 @@ namespace Platform.Services.Cloud;
 public sealed class EmbeddedCloud : ICloud, IObjectSource
 {
     public const string FileName = "cloud.db";
+    public const int MaxObjectBytes = 16 * 1024 * 1024;
 
     private readonly BlockingCollection<Action> _jobs = new();
     private readonly List<Subscription> _subscriptions = new();
@@ -172,14 +174,10 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
         var files = new List<(string, byte[])>();
         foreach (var path in paths)
         {
-            try
-            {
-                files.Add((Path.GetFileName(path), File.ReadAllBytes(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"embedded cloud: could not read {path}: {e.Message}");
-            }
+            if (BoundedFile.TryReadAllBytes(path, MaxObjectBytes) is { } bytes)
+                files.Add((Path.GetFileName(path), bytes));
+            else
+                _log.Warning($"embedded cloud: could not read {path} (missing, unreadable or over {MaxObjectBytes} bytes)");
         }
         return files;
     }

@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using Platform.Storage;
 using Platform.Timing;
 
 namespace Platform.Services.Web;
@@ -36,7 +37,7 @@ public sealed class HttpWeb : IWeb, IDisposable
     {
         var op = new WebOperation(uri);
         if (uri.IsFile)
-            _ = Task.Run(() => ReadFileAsync(op));
+            _ = Task.Run(() => ReadFile(op));
         else if (!_network.IsOnline)
             op.Finish(WebResult.ConnectionError, 0, NetworkCondition.OfflineMessage);
         else
@@ -102,22 +103,13 @@ public sealed class HttpWeb : IWeb, IDisposable
         return buffer.ToArray();
     }
 
-    private async Task ReadFileAsync(WebOperation op)
+    private void ReadFile(WebOperation op)
     {
-        try
-        {
-            var path = op.Uri.LocalPath;
-            if (new FileInfo(path).Length > MaxResponseBytes)
-            {
-                op.Finish(WebResult.DataProcessingError, 200, $"{path} is larger than {MaxResponseBytes} bytes");
-                return;
-            }
-            op.Finish(WebResult.Success, 200, null, body: await File.ReadAllBytesAsync(path, _disposed.Token));
-        }
-        catch (Exception e)
-        {
-            op.Finish(WebResult.ConnectionError, 0, e.Message);
-        }
+        var path = op.Uri.LocalPath;
+        if (BoundedFile.TryReadAllBytes(path, (int)Math.Min(MaxResponseBytes, int.MaxValue - 1)) is { } bytes)
+            op.Finish(WebResult.Success, 200, null, body: bytes);
+        else
+            op.Finish(WebResult.ConnectionError, 0, $"cannot read {path} (missing, unreadable or over {MaxResponseBytes} bytes)");
     }
 
     private static Dictionary<string, string> ReadHeaders(HttpResponseMessage response)

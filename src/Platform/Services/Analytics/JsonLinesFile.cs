@@ -1,0 +1,53 @@
+namespace Platform.Services.Analytics;
+
+/// <summary>
+/// An append-only file of JSON lines. A line that cannot be written is dropped; the first failure is logged, later
+/// ones are not, so a broken disk cannot flood the log. Never throws.
+/// </summary>
+internal sealed class JsonLinesFile
+{
+    private readonly object _gate = new();
+    private readonly string _path;
+    private readonly Log _log;
+    private bool _failureLogged;
+
+    public JsonLinesFile(string path, Log log)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    /// <summary>Appends a line; returns where it starts in the file, or null when it was dropped.</summary>
+    public long? Append(string line) => Write(null, [line]);
+
+    /// <summary>Replaces everything from <paramref name="offset"/> on with the lines; false when that failed.</summary>
+    public bool ReplaceFrom(long offset, IReadOnlyList<string> lines) => Write(offset, lines) != null;
+
+    private long? Write(long? truncateAt, IReadOnlyList<string> lines)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                using var stream = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                if (truncateAt is { } at && at <= stream.Length)
+                    stream.SetLength(at);
+                var start = stream.Seek(0, SeekOrigin.End);
+                using var writer = new StreamWriter(stream);
+                foreach (var line in lines)
+                    writer.Write(line + "\n");
+                return start;
+            }
+            catch (Exception e)
+            {
+                if (!_failureLogged)
+                {
+                    _failureLogged = true;
+                    _log.Warning($"analytics: cannot write {_path}, its events are dropped: {e.Message}");
+                }
+                return null;
+            }
+        }
+    }
+}
