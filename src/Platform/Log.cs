@@ -26,8 +26,6 @@ public sealed class Log
     /// <summary>Why the log file was given up; null while it is written, or when none was set.</summary>
     public string? FileProblem { get; private set; }
 
-    public void OpenFile(string path) => TryOpenFile(path);
-
     /// <summary>Appends lines to the file from now on. False when it cannot be opened (the reason is logged).</summary>
     public bool TryOpenFile(string path)
     {

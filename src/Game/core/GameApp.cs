@@ -14,13 +14,30 @@ public static class GameApp
 {
     public const string Name = "TowerDefence";
     public const string TextsFile = "texts.en.json";
+    public const string LogFile = "log.txt";
+
+    /// <summary>Exit code of a run that found its data folder held by another run.</summary>
+    public const int AlreadyRunningExitCode = 3;
 
     public static int Run(LaunchOptions options)
     {
         var dataDir = options.DataDir ?? Folders.DefaultDataPath(Name);
+        // held for the whole run, so a second run on the same folder cannot overwrite this one's progress
+        using var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock.State == DataFolderState.InUse)
+        {
+            Console.Error.WriteLine($"The game is already running with the data folder {Path.GetFullPath(dataDir)}. " +
+                "Close it first, or give this one another folder with --data-dir.");
+            return AlreadyRunningExitCode;
+        }
         var folders = new Folders(dataDir, Folders.DefaultPackagedPath());
         var log = new Log();
-        log.OpenFile(folders.Data("log.txt"));
+        log.TryOpenFile(folders.Data(LogFile));
+        if (folderLock.State == DataFolderState.Unwritable)
+        {
+            log.Error($"{folderLock.Problem}; the game runs with its progress kept in memory, and nothing of this run will be saved");
+            SaveProblemNotice.Report();
+        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"unhandled: {e.ExceptionObject}");
         try
         {
@@ -43,7 +60,9 @@ public static class GameApp
         catch (Exception e)
         {
             log.Exception(e, "run");
-            Console.Error.WriteLine($"the game stopped on an error; see {folders.Data("log.txt")}");
+            Console.Error.WriteLine(log.FileProblem == null
+                ? $"the game stopped on an error; see {folders.Data(LogFile)}"
+                : "the game stopped on an error; see the lines above");
             return 1;
         }
         finally
@@ -59,6 +78,7 @@ public static class GameApp
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
+        settings.SaveFailed += SaveProblemNotice.Report;
         Host.Set(settings, folders, log, random, engine);
         Host.Options = options;
         SessionReport.Register();

@@ -31,6 +31,7 @@ public static class StaticState
         Game.ResetStatics();
         BattleLauncher.ResetStatics();
         UI.ResetStatics();
+        SaveProblemNotice.ResetStatics();
         Progression.GorvekManager.ResetStatics();
         EndGame.ResetStatics();
         Services.Advertising.ResetStatics();

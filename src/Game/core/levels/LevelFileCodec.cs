@@ -5,13 +5,17 @@ namespace TowerGame.Core;
 
 /// <summary>
 /// Maps levels to the level file's records and back. A decoded file is checked before use: anything missing,
-/// negative, out of range or oversized makes the whole file unreadable, so the caller's fallback applies.
+/// negative, out of range or oversized, and stored waves whose flags and counts disagree with their key lists (the
+/// watcher would wait for ever on them), make the whole file unreadable, so the caller's fallback applies.
 /// </summary>
 internal static class LevelFileCodec
 {
     public const int MaxWaves = 500;
     public const int MaxEntries = 256;
-    public const int MaxKeys = 20_000;
+    // the largest packaged level brings about a hundred enemies; a file may bring many more, not a night's worth
+    public const int MaxKeys = 2_000;
+    public const int MaxKeyLength = 64;
+    public const float MaxTimeBetweenDrons = 60f;
 
     private const string EnemiesTypesClass = "LevelInfo+EnemiesTypes";
 
@@ -60,8 +64,8 @@ internal static class LevelFileCodec
             || !root.TryGet<bool>("wavesCreated", out var created))
             return false;
         var bossID = root["BossID"] as string ?? "";
-        if (wavesCount is < 1 or > MaxWaves || !float.IsFinite(timeBetweenDrons) || timeBetweenDrons < 0
-            || enemyArray.Items.Count > MaxEntries)
+        if (wavesCount is < 1 or > MaxWaves || timeBetweenDrons is not (>= 0f and <= MaxTimeBetweenDrons)
+            || enemyArray.Items.Count > MaxEntries || bossID.Length > MaxKeyLength)
             return false;
 
         var enemies = new EnemyInfo[enemyArray.Items.Count];
@@ -81,10 +85,11 @@ internal static class LevelFileCodec
             if (!root.TryGet<NrbfArray>("waves", out var waveArray) || waveArray.Items.Count != wavesCount)
                 return false;
             waves = new Wave[wavesCount];
-            var budget = MaxKeys;
+            var budget = 3 * MaxKeys; // each key sits in the spawn list and in one or two kind lists
             for (var i = 0; i < wavesCount; i++)
             {
-                if (!TryReadWave(waveArray.Items[i], ref budget, out var wave))
+                var isBossWave = bossHere && i == wavesCount - 1;
+                if (!TryReadWave(waveArray.Items[i], ref budget, out var wave) || !Agrees(wave, i, isBossWave, bossID))
                     return false;
                 waves[i] = wave;
             }
@@ -102,10 +107,28 @@ internal static class LevelFileCodec
             || kind.EnumValue is not { } value
             || !Enum.IsDefined((LevelInfo.EnemiesTypes)value)
             || !obj.TryGet<int>("Amount", out var amount)
-            || amount < 0)
+            || amount is < 0 or > MaxKeys)
             return false;
         entry = new EnemyInfo((LevelInfo.EnemiesTypes)value, obj["TypeAdditional"] as string ?? "", amount);
-        return true;
+        return entry.TypeKey.Length <= MaxKeyLength;
+    }
+
+    /// <summary>
+    /// A stored wave says what making it from its spawn list would say: its index, the boss flag on the last wave of a
+    /// boss level alone (holding the boss key), the soldier flag on an ordinary wave with keys, and key lists and counts
+    /// that are the spawn list split by kind.
+    /// </summary>
+    private static bool Agrees(Wave wave, int index, bool isBossWave, string bossID)
+    {
+        var value = wave.ValueWave;
+        var made = new Wave(index, value);
+        return wave.Id == index
+            && value.IsBoss == isBossWave
+            && (isBossWave ? !value.IsHumans && value.EnemiesIDsToSpawn.SequenceEqual([bossID]) : value.IsHumans == value.EnemiesIDsToSpawn.Count > 0)
+            && wave.HumanEnemiesLeft.SequenceEqual(made.HumanEnemiesLeft)
+            && wave.DronEnemiesLeft.SequenceEqual(made.DronEnemiesLeft)
+            && wave.HumansAtWave == made.HumansAtWave
+            && wave.DronsAtWave == made.DronsAtWave;
     }
 
     private static bool TryReadWave(object? item, ref int budget, [MaybeNullWhen(false)] out Wave wave)
@@ -127,7 +150,7 @@ internal static class LevelFileCodec
         if (spawn == null || humans == null || drons == null)
             return false;
         budget -= spawn.Count + humans.Count + drons.Count;
-        if (budget < 0)
+        if (budget < 0 || spawn.Any(k => k.Length > MaxKeyLength))
             return false;
         wave = new Wave(id, new ValueWave(spawn, isHumans, isBoss), humans, drons, humansAtWave, dronsAtWave);
         return true;

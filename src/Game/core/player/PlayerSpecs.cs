@@ -37,7 +37,10 @@ public static partial class PlayerSpecs
     private static bool Write(PermSpecs specs)
     {
         WriteCount++;
-        return DataSaver<PermSpecs>.Save(specs);
+        var saved = DataSaver<PermSpecs>.Save(specs);
+        if (!saved)
+            SaveProblemNotice.Report();
+        return saved;
     }
 
     public static void ResetStatics()

@@ -9,12 +9,16 @@ public static class Records
     public const string EndlessModeWaveKey = "EndlessModeWave";
 
     /// <summary>Raised with (max level, max wave) whenever either is set.</summary>
+    /// <summary>The highest level index a save may hold; packaged levels end far below it, fallbacks play beyond them.</summary>
+    public const int MaxLevelLimit = 9_999;
+
     public static event Action<int, int>? OnSet;
 
     /// <summary>Index of the highest unlocked campaign level, from 0.</summary>
     public static int MaxLevel
     {
-        get => Host.Settings.GetInt(MaxLevelKey, 0);
+        // read clamped: a stored value far out of range would have the menu walk billions of levels
+        get => Math.Clamp(Host.Settings.GetInt(MaxLevelKey, 0), 0, MaxLevelLimit);
         set
         {
             Host.Settings.SetInt(MaxLevelKey, value);
@@ -25,7 +29,7 @@ public static class Records
     /// <summary>Highest wave index reached on the highest unlocked level.</summary>
     public static int MaxWave
     {
-        get => Host.Settings.GetInt(MaxWaveKey, 0);
+        get => Math.Clamp(Host.Settings.GetInt(MaxWaveKey, 0), 0, LevelFileCodec.MaxWaves);
         set
         {
             Host.Settings.SetInt(MaxWaveKey, value);
@@ -35,13 +39,13 @@ public static class Records
 
     public static int EndlessModeScore
     {
-        get => Host.Settings.GetInt(EndlessModeScoreKey, 0);
+        get => Math.Max(Host.Settings.GetInt(EndlessModeScoreKey, 0), 0);
         set => Host.Settings.SetInt(EndlessModeScoreKey, value);
     }
 
     public static int EndlessModeWave
     {
-        get => Host.Settings.GetInt(EndlessModeWaveKey, 0);
+        get => Math.Max(Host.Settings.GetInt(EndlessModeWaveKey, 0), 0);
         set => Host.Settings.SetInt(EndlessModeWaveKey, value);
     }
 

@@ -25,7 +25,8 @@ public static partial class Wallet
         /// <summary>The stored balance. Setting a negative value stores 0.</summary>
         public int Value
         {
-            get => Host.Settings.GetInt(_name, 0);
+            // a save edited below 0 reads as 0, as money is never below it
+            get => Math.Max(Host.Settings.GetInt(_name, 0), 0);
             set
             {
                 var v = Math.Max(value, 0);

@@ -77,17 +77,26 @@ public sealed class BattleLauncher : Component
         }
     }
 
-    /// <summary>What a player does in the menu: the mode switch, then the level arrows.</summary>
+    /// <summary>
+    /// What a player does in the menu: the mode switch, then the level arrows. Only the last arrow press is made:
+    /// the levels walked past on the way would each be loaded for nothing.
+    /// </summary>
     private static void chooseInMenu(Game game, LaunchOptions options)
     {
         if (Game.IsEndlessMode != options.Endless)
             game.SetMode();
         if (options.Battle is not { } target)
             return;
-        while (Level.CurrentId < target)
+        if (Level.CurrentId < target)
+        {
+            Level.CurrentId = target - 1;
             game.Next();
-        while (Level.CurrentId > target)
+        }
+        else if (Level.CurrentId > target)
+        {
+            Level.CurrentId = target + 1;
             game.Prev();
+        }
     }
 
     private void onStart() => _battleRunning = true;

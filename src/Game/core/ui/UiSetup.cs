@@ -17,6 +17,7 @@ public static class UiSetup
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = scene.CreateObject("Effects", roots.ToastCanvas).Transform;
         PageBuild.NoInternetPlaceholder(scene, roots.ToastCanvas);
+        SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
         // the upgrade screen and the weapon shop are filled in by their own screens; here they are only switched
         var upgrades = scene.CreateObject("UpgradeScreen", roots.MenuCanvas);

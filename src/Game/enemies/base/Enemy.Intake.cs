@@ -48,6 +48,9 @@ public abstract partial class Enemy
         }
     }
 
+    /// <summary>Certain crits one hit can take, whatever the chance.</summary>
+    public const int MaxCertainCrits = 16;
+
     /// <summary>A drone (the static-field booster silences their hits).</summary>
     protected virtual bool IsDrone => false;
 
@@ -57,8 +60,9 @@ public abstract partial class Enemy
         var value = damage.Value;
         var chance = specs.CritChanceFactor.Spec;
         var critDamage = specs.CritDamageFactor.Spec;
-        // every whole unit of chance above 1 is a certain crit; only the drawn one shows as a crit
-        while (chance > 1f)
+        // every whole unit of chance above 1 is a certain crit; only the drawn one shows as a crit. The count is capped,
+        // as a huge chance would never come down by ones in single precision
+        for (var certain = 0; chance > 1f && certain < MaxCertainCrits; certain++)
         {
             value *= critDamage;
             chance -= 1f;

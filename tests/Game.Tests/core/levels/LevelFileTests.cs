@@ -90,26 +90,40 @@ public sealed class LevelFileTests
         Assert.Null(LevelsLoader.Load("../Level2.level"));
     }
 
-    public static TheoryData<string, object?> BrokenMembers() => new()
+    public static TheoryData<string, object?, bool> BrokenMembers() => new()
     {
-        { "WavesCount", 0 },
-        { "WavesCount", 3 },            // two waves are stored
-        { "WavesCount", 100_000 },
-        { "Enemies", null },
-        { "waves", null },
-        { "TimeBetweenDrons", float.NaN },
-        { "isBossHere", 1 },
-        { "Amount", -1 },
-        { "Type", 99 },
-        { "humanEnemiesLeft", null },
-        { "EnemiesIDsToSpawn", NrbfArray.OfStrings(["BasicSoldier", null]) },
+        { "WavesCount", 0, false },
+        { "WavesCount", 3, false },            // two waves are stored
+        { "WavesCount", 100_000, false },
+        { "Enemies", null, false },
+        { "waves", null, false },
+        { "TimeBetweenDrons", float.NaN, false },
+        { "TimeBetweenDrons", 1e30f, false },  // the drone spawner would wait for ever
+        { "isBossHere", 1, false },
+        { "Amount", -1, false },
+        { "Amount", 5_000, false },             // dealt into thousands of keys
+        { "TypeAdditional", new string('1', 100_000), false },
+        { "BossID", new string('B', 1_000), true },
+        { "Type", 99, false },
+        { "humanEnemiesLeft", null, false },
+        { "EnemiesIDsToSpawn", NrbfArray.OfStrings(["BasicSoldier", null]) , false },
+        // stored waves whose flags or counts disagree with their keys never end
+        { "IsHumans", false, false },          // soldiers listed, the planes never started
+        { "HumansAtWave", 99, false },
+        { "DronsAtWave", 1, false },
+        { "humanEnemiesLeft", NrbfObject.StringList(["HeavySoldier", "HeavySoldier"]), false },
+        { "dronEnemiesLeft", NrbfObject.StringList(["LaserDron"]), false },
+        { "_id", 7, false },
+        { "IsBoss", true, false },             // a boss flag on every wave, the middle ones included
+        { "IsBoss", false, true },             // a boss level whose last wave is not its boss wave
+        { "EnemiesIDsToSpawn", NrbfArray.OfStrings(["BasicSoldier"]), true }, // the boss wave without the boss key
     };
 
     [Theory, MemberData(nameof(BrokenMembers))]
-    public void A_decoded_level_that_fails_its_checks_reads_as_nothing(string member, object? value)
+    public void A_decoded_level_that_fails_its_checks_reads_as_nothing(string member, object? value, bool boss)
     {
         using var host = new LevelTestHost();
-        var graph = Replace(LevelTestHost.Marked(4).ToNrbf(), member, value);
+        var graph = Replace(LevelTestHost.Marked(4, boss).ToNrbf(), member, value);
         Assert.True(NrbfFile.TryWrite(host.Folders.Data("Level0.level"), graph));
 
         Assert.Null(LevelsLoader.Load("Level0.level"));

@@ -56,6 +56,34 @@ public sealed class PlayerSpecsTests
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, saved);
     }
 
+    public static TheoryData<string, object> HostileSaveValues() => new()
+    {
+        { "CritChanceFactor", 1e9f },      // the crit loop would spin at the first hit
+        { "DamageFactor", 0f },            // no shot would ever hurt
+        { "RateOfFireFactor", -1f },
+        { "MaxHpFactor", float.PositiveInfinity },
+        { "CritDamageFactor", float.NaN },
+        { "GoldFactor", 3e38f },
+        { "DamageFactorCounter", -5 },
+        { "GoldFactorCounter", int.MaxValue },
+    };
+
+    [Theory, MemberData(nameof(HostileSaveValues))]
+    public void A_save_holding_a_value_beyond_its_meaning_is_kept_aside_and_the_defaults_apply(string member, object value)
+    {
+        using var host = new PlayerTestHost();
+        var graph = PlayerSpecs.PermSpecs.DefaultValue.ToNrbf();
+        var hostile = new NrbfObject(graph.ClassName, graph.LibraryName, isValueType: true);
+        foreach (var m in graph.Members)
+            hostile.Add(m.Name, m.Name == member ? value : m.Value);
+        Assert.True(NrbfFile.TryWrite(host.SavePath, hostile));
+
+        Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, PlayerSpecs.Load());
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(host.SavePath)!, PlayerSpecs.FileName + ".broken-*"));
+        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(host.SavePath, out var saved));
+        Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, saved);
+    }
+
     [Fact]
     public void UpgradesCompoundAndSurviveAResetAndAReload()
     {

@@ -43,6 +43,29 @@ public sealed class WalletTests
         Assert.Equal(0, host.Settings.GetInt("Coins", -1));
     }
 
+    [Theory]
+    [InlineData("Coins", -7, 0)]
+    [InlineData("Gems", int.MinValue, 0)]
+    [InlineData("MaxLevel", int.MaxValue, Records.MaxLevelLimit)]
+    [InlineData("MaxLevel", -3, 0)]
+    [InlineData("MaxWave", int.MaxValue, LevelFileCodec.MaxWaves)]
+    [InlineData("EndlessModeScore", -1, 0)]
+    public void A_stored_balance_or_record_out_of_its_range_reads_clamped(string key, int stored, int read)
+    {
+        using var host = new PlayerTestHost();
+        host.Settings.SetInt(key, stored);
+
+        var value = key switch
+        {
+            "Coins" => Wallet.Coins.Value,
+            "Gems" => Wallet.Gems.Value,
+            "MaxLevel" => Records.MaxLevel,
+            "MaxWave" => Records.MaxWave,
+            _ => Records.EndlessModeScore,
+        };
+        Assert.Equal(read, value);
+    }
+
     [Fact]
     public void AddThatWouldOverflowStaysAtTheLargestBalance()
     {

@@ -34,6 +34,21 @@ public sealed class IntakeTests
     }
 
     [Fact]
+    public void A_huge_crit_chance_takes_a_bounded_number_of_certain_crits()
+    {
+        using var f = new BattleFixture();
+        var specs = PlayerSpecs.Specs.Current;
+        specs.CritChanceFactor.AddTSpec(1e9f);
+        specs.CritDamageFactor.AddTSpec(1f / specs.CritDamageFactor.PSpec - specs.CritDamageFactor.TSpec);
+        var enemy = f.Enemy(health: 100f);
+        f.Draws(0.5f);
+
+        enemy.GetDamage(Hit(10f), new Vector2(1f, 2f), true);
+
+        Assert.Equal(90f, enemy.Health, 0.001f);
+    }
+
+    [Fact]
     public void A_zero_hit_does_nothing_at_all()
     {
         using var f = new BattleFixture();
