@@ -1,0 +1,100 @@
+using System.Threading.RateLimiting;
+using CloudServer.Access;
+using CloudServer.Endpoints;
+using CloudServer.Store;
+using CloudServer.Streaming;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Npgsql;
+
+namespace CloudServer;
+
+/// <summary>Builds the server: the store, the player resolution, the limits and the endpoints.</summary>
+public static class CloudApp
+{
+    public const string PlayerPolicy = "player";
+    public const string SignInPolicy = "sign-in";
+
+    /// <summary>Builds a server whose store is open and ready; the caller starts and disposes it.</summary>
+    public static async Task<WebApplication> BuildAsync(ServerSettings settings, CancellationToken ct = default)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        builder.WebHost.UseUrls(settings.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = settings.Limits.MaxRequestBodyBytes;
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+
+        builder.Services.AddSingleton(settings.Limits);
+        // made by the container, so the container disposes it with the app
+        builder.Services.AddSingleton<ICloudStore>(services =>
+            CreateStore(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger("CloudServer.Store")));
+        builder.Services.AddSingleton<Callers>();
+        builder.Services.AddSingleton<ChildAddedHub>();
+        builder.Services.AddRateLimiter(options => ConfigureLimiter(options, settings.Limits));
+
+        var app = builder.Build();
+        await app.Services.GetRequiredService<ICloudStore>().InitializeAsync(ct);
+        var callers = app.Services.GetRequiredService<Callers>();
+        app.UseRouting();
+        app.Use(callers.Middleware);
+        app.UseRateLimiter();
+        AccountEndpoints.Map(app);
+        StorageEndpoints.Map(app);
+        DatabaseEndpoints.Map(app);
+        AnalyticsEndpoints.Map(app);
+        app.Logger.LogInformation("Cloud store: {Store}", Describe(settings));
+        return app;
+    }
+
+    public static ICloudStore CreateStore(ServerSettings settings, ILogger log) =>
+        settings.Postgres is { } connection
+            ? new PostgresCloudStore(connection, log)
+            : new SqliteCloudStore(settings.DataDir);
+
+    /// <summary>Where the data lives, without any password a connection string may hold.</summary>
+    public static string Describe(ServerSettings settings)
+    {
+        if (settings.Postgres is null)
+            return "SQLite " + Path.Combine(settings.DataDir, SqliteCloudStore.FileName);
+        var parts = new NpgsqlConnectionStringBuilder(settings.Postgres);
+        return $"PostgreSQL {parts.Host}:{parts.Port}/{parts.Database}";
+    }
+
+    private static void ConfigureLimiter(RateLimiterOptions options, CloudLimits limits)
+    {
+        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        options.OnRejected = async (rejected, ct) =>
+        {
+            rejected.HttpContext.Response.Headers.RetryAfter = "1";
+            await rejected.HttpContext.Response.WriteAsJsonAsync(new Http.ErrorBody("Too many requests."), ct);
+        };
+        options.AddPolicy(PlayerPolicy, context =>
+        {
+            var player = Callers.Of(context);
+            return player is not null
+                ? Bucket("p:" + player, limits.RequestBurst, limits.RequestsPerSecond)
+                : Bucket("a:" + context.Connection.RemoteIpAddress, limits.SignInBurst, limits.SignInsPerSecond);
+        });
+        options.AddPolicy(SignInPolicy, context =>
+            Bucket("a:" + context.Connection.RemoteIpAddress, limits.SignInBurst, limits.SignInsPerSecond));
+    }
+
+    private static RateLimitPartition<string> Bucket(string key, int burst, int perSecond) =>
+        RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = burst,
+            TokensPerPeriod = perSecond,
+            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        });
+}

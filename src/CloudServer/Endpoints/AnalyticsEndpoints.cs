@@ -1,0 +1,82 @@
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace CloudServer.Endpoints;
+
+/// <summary>
+/// Cloud analytics ingest. An event is {"name":N,"parameters":[{"name":P,"value":V}...]} where V is a whole number
+/// or a text; it is checked and stored in canonical form with the player who sent it.
+/// </summary>
+internal static class AnalyticsEndpoints
+{
+    private const int MaxNameLength = 64;
+    private const int MaxParameters = 32;
+    private const int MaxTextLength = 256;
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost("/v1/analytics", async (HttpContext context, Store.ICloudStore store, CloudLimits limits) =>
+        {
+            if (!Http.TrySignedIn(context, out var userId, out var refusal))
+                return refusal;
+            var body = await Http.ReadBodyAsync(context.Request, limits.MaxAnalyticsBytes, context.RequestAborted);
+            if (body is null)
+                return Http.TooLarge(limits.MaxAnalyticsBytes);
+            if (Canonicalize(body) is not { } parsed)
+                return Http.Error(StatusCodes.Status400BadRequest, "The event is out of shape.");
+            await store.AppendAnalyticsAsync(userId, parsed.Name, parsed.Parameters, context.RequestAborted);
+            return Results.Accepted();
+        }).RequireRateLimiting(CloudApp.PlayerPolicy);
+    }
+
+    internal static (string Name, string Parameters)? Canonicalize(byte[] body)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body, new JsonDocumentOptions { MaxDepth = 4 });
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("name", out var nameElement) || !IsName(nameElement, out var name)
+                || !root.TryGetProperty("parameters", out var list) || list.ValueKind != JsonValueKind.Array
+                || list.GetArrayLength() > MaxParameters)
+                return null;
+
+            var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer))
+            {
+                writer.WriteStartArray();
+                foreach (var parameter in list.EnumerateArray())
+                {
+                    if (parameter.ValueKind != JsonValueKind.Object
+                        || !parameter.TryGetProperty("name", out var pName) || !IsName(pName, out var parameterName)
+                        || !parameter.TryGetProperty("value", out var value))
+                        return null;
+                    writer.WriteStartObject();
+                    writer.WriteString("name", parameterName);
+                    if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+                        writer.WriteNumber("value", number);
+                    else if (value.ValueKind == JsonValueKind.String && value.GetString()!.Length <= MaxTextLength)
+                        writer.WriteString("value", value.GetString());
+                    else
+                        return null;
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndArray();
+            }
+            return (name, Encoding.UTF8.GetString(buffer.ToArray()));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsName(JsonElement element, out string name)
+    {
+        name = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+        return name.Length is > 0 and <= MaxNameLength && !name.Any(char.IsControl);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text;
+using CloudServer.Records;
+using CloudServer.Store;
+using CloudServer.Streaming;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Hosting;
+
+namespace CloudServer.Endpoints;
+
+/// <summary>
+/// A node's child-added events as server-sent events. A new stream first reports the children already there; one
+/// that sends Last-Event-ID (or ?after=) gets only what was added after that id, from the store, so a client that
+/// reconnects after a drop or a server restart misses nothing. Each event: "id: N", "event: child_added",
+/// "data: {"key":K,"value":{...}}".
+/// </summary>
+internal static class ChildAddedStream
+{
+    public static async Task<IResult> RunAsync(HttpContext context, ICloudStore store, ChildAddedHub hub,
+        CloudLimits limits, IHostApplicationLifetime lifetime, string node, string? after)
+    {
+        if (!Http.TrySignedIn(context, out var userId, out var refusal))
+            return refusal;
+        if (CloudNodes.Find(node) is not { } schema)
+            return DatabaseEndpoints.UnknownNode();
+        var resumeText = context.Request.Headers["Last-Event-ID"].ToString();
+        if (resumeText.Length == 0)
+            resumeText = after ?? "0";
+        if (!long.TryParse(resumeText, out var lastSent) || lastSent < 0)
+            return Http.Error(StatusCodes.Status400BadRequest, "The last event id is not valid.");
+
+        if (!hub.TryTakeStreamSlot(userId))
+            return Http.Error(StatusCodes.Status429TooManyRequests, "Too many open streams.");
+        try
+        {
+            using var ending = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted,
+                lifetime.ApplicationStopping);
+            var ct = ending.Token;
+            // subscribe before reading the backlog: whatever is added meanwhile arrives twice and is skipped by id
+            using var subscription = await hub.SubscribeAsync(schema.Node, context.Abort, ct);
+
+            var response = context.Response;
+            response.ContentType = "text/event-stream";
+            response.Headers.CacheControl = "no-cache";
+            response.Headers["X-Accel-Buffering"] = "no";
+            context.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
+            await response.WriteAsync(": stream open\n\n", ct);
+
+            IReadOnlyList<AddedChild> backlog;
+            do
+            {
+                backlog = await store.ReadAddedAfterAsync(schema.Node, lastSent, limits.StreamBatch, ct);
+                foreach (var child in backlog)
+                    lastSent = await WriteEventAsync(response, child, ct);
+                await response.Body.FlushAsync(ct);
+            } while (backlog.Count == limits.StreamBatch);
+
+            while (!ct.IsCancellationRequested)
+            {
+                using var beat = CancellationTokenSource.CreateLinkedTokenSource(ct);
+                beat.CancelAfter(limits.StreamHeartbeat);
+                try
+                {
+                    if (!await subscription.Reader.WaitToReadAsync(beat.Token))
+                        break;
+                }
+                catch (OperationCanceledException) when (!ct.IsCancellationRequested)
+                {
+                    await response.WriteAsync(": ping\n\n", ct);
+                    await response.Body.FlushAsync(ct);
+                    continue;
+                }
+                while (subscription.Reader.TryRead(out var child))
+                {
+                    if (child.Id > lastSent)
+                        lastSent = await WriteEventAsync(response, child, ct);
+                }
+                await response.Body.FlushAsync(ct);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // the client left, the server is stopping, or a slow reader was cut off
+        }
+        finally
+        {
+            hub.ReleaseStreamSlot(userId);
+        }
+        return Results.Empty;
+    }
+
+    private static async Task<long> WriteEventAsync(HttpResponse response, AddedChild child, CancellationToken ct)
+    {
+        var text = new StringBuilder(child.Value.Length + 64)
+            .Append("id: ").Append(child.Id).Append('\n')
+            .Append("event: child_added\n")
+            .Append("data: {\"key\":\"").Append(child.Key).Append("\",\"value\":").Append(child.Value).Append("}\n\n")
+            .ToString();
+        await response.WriteAsync(text, ct);
+        return child.Id;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using CloudServer.Access;
+using Microsoft.AspNetCore.Http;
+
+namespace CloudServer.Endpoints;
+
+/// <summary>Small helpers the endpoints share: error bodies, the signed-in check, capped body reads.</summary>
+internal static class Http
+{
+    public sealed record ErrorBody(string Error);
+
+    /// <summary>Every refusal carries a readable text: the game shows it as the failed step's status.</summary>
+    public static IResult Error(int status, string text) => Results.Json(new ErrorBody(text), statusCode: status);
+
+    public static IResult SignInFirst() => Error(StatusCodes.Status401Unauthorized, "Sign in first.");
+
+    public static bool TrySignedIn(HttpContext context, out string userId, out IResult refusal)
+    {
+        userId = Callers.Of(context) ?? "";
+        refusal = userId.Length == 0 ? SignInFirst() : Results.Empty;
+        return userId.Length > 0;
+    }
+
+    /// <summary>Reads the body up to a cap; null when it is larger.</summary>
+    public static async Task<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
+    {
+        if (request.ContentLength > maxBytes)
+            return null;
+        var buffer = new MemoryStream();
+        var chunk = new byte[4096];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, ct)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    public static IResult TooLarge(int maxBytes) =>
+        Error(StatusCodes.Status413PayloadTooLarge, $"The body is larger than {maxBytes} bytes.");
+
+    /// <summary>Writes a JSON body whose parts are already JSON text.</summary>
+    public static async Task WriteJsonAsync(HttpResponse response, Action<Utf8JsonWriter> write, CancellationToken ct)
+    {
+        response.ContentType = "application/json; charset=utf-8";
+        await using (var writer = new Utf8JsonWriter(response.BodyWriter))
+            write(writer);
+        await response.BodyWriter.FlushAsync(ct);
+    }
+}

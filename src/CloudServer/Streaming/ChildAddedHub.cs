@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using CloudServer.Records;
+using CloudServer.Store;
+using Microsoft.Extensions.Logging;
+
+namespace CloudServer.Streaming;
+
+/// <summary>
+/// Fans child additions out to the open streams of this server. The store is the truth: one feed per node re-reads
+/// it whenever the store signals an addition (from this server or, on PostgreSQL, another) and on a slow safety poll,
+/// and hands each new child to every subscriber's bounded queue. A subscriber whose queue is full is dropped; its
+/// client reconnects and catches up from the store by event id, so a slow reader never holds the others back.
+/// </summary>
+public sealed class ChildAddedHub : IAsyncDisposable
+{
+    private readonly ICloudStore _store;
+    private readonly CloudLimits _limits;
+    private readonly ILogger _log;
+    private readonly ConcurrentDictionary<string, NodeFeed> _feeds = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _openStreams = new(StringComparer.Ordinal);
+    private readonly Timer _safetyPoll;
+
+    public ChildAddedHub(ICloudStore store, CloudLimits limits, ILogger<ChildAddedHub> log)
+    {
+        _store = store;
+        _limits = limits;
+        _log = log;
+        foreach (var schema in CloudNodes.All)
+            _feeds[schema.Node] = new NodeFeed(this, schema.Node);
+        _store.ChildrenAdded += OnChildrenAdded;
+        _safetyPoll = new Timer(_ => OnChildrenAdded(null), null, limits.FeedSafetyPoll, limits.FeedSafetyPoll);
+    }
+
+    /// <summary>Registers a stream reader; from this moment on it receives every child added to the node.</summary>
+    public async Task<Subscription> SubscribeAsync(string node, Action onDropped, CancellationToken ct)
+    {
+        var feed = _feeds[node];
+        await feed.PrimeAsync(ct);
+        return feed.Add(onDropped);
+    }
+
+    /// <summary>Counts a player's open streams against the limit; false when the player has too many.</summary>
+    public bool TryTakeStreamSlot(string userId)
+    {
+        if (_openStreams.AddOrUpdate(userId, 1, (_, n) => n + 1) <= _limits.StreamsPerPlayer)
+            return true;
+        ReleaseStreamSlot(userId);
+        return false;
+    }
+
+    public void ReleaseStreamSlot(string userId)
+    {
+        if (_openStreams.AddOrUpdate(userId, 0, (_, n) => n - 1) <= 0)
+            _openStreams.TryRemove(new KeyValuePair<string, int>(userId, 0));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _store.ChildrenAdded -= OnChildrenAdded;
+        await _safetyPoll.DisposeAsync();
+    }
+
+    private void OnChildrenAdded(string? node)
+    {
+        if (node is null)
+        {
+            foreach (var feed in _feeds.Values)
+                feed.Signal();
+        }
+        else if (_feeds.TryGetValue(node, out var feed))
+        {
+            feed.Signal();
+        }
+    }
+
+    private sealed class NodeFeed(ChildAddedHub hub, string node)
+    {
+        private readonly SemaphoreSlim _priming = new(1, 1);
+        private readonly Lock _lock = new();
+        private readonly List<Subscription> _subscribers = [];
+        private volatile bool _primed;
+        private long _high;
+        private int _requests;
+
+        public async Task PrimeAsync(CancellationToken ct)
+        {
+            if (_primed)
+                return;
+            await _priming.WaitAsync(ct);
+            try
+            {
+                if (_primed)
+                    return;
+                _high = await hub._store.LastAddedIdAsync(node, ct);
+                _primed = true;
+            }
+            finally
+            {
+                _priming.Release();
+            }
+            // an addition signalled while priming ran may have been skipped
+            Signal();
+        }
+
+        public Subscription Add(Action onDropped)
+        {
+            var subscription = new Subscription(hub._limits.StreamQueueLength, onDropped, Remove);
+            lock (_lock)
+                _subscribers.Add(subscription);
+            return subscription;
+        }
+
+        /// <summary>Coalesces signals: one pump at a time, run again if signalled meanwhile.</summary>
+        public void Signal()
+        {
+            if (_primed && Interlocked.Increment(ref _requests) == 1)
+                _ = Task.Run(PumpAsync);
+        }
+
+        private void Remove(Subscription subscription)
+        {
+            lock (_lock)
+                _subscribers.Remove(subscription);
+        }
+
+        private async Task PumpAsync()
+        {
+            int seen;
+            do
+            {
+                seen = Volatile.Read(ref _requests);
+                try
+                {
+                    IReadOnlyList<AddedChild> batch;
+                    do
+                    {
+                        batch = await hub._store.ReadAddedAfterAsync(node, _high, hub._limits.StreamBatch,
+                            CancellationToken.None);
+                        if (batch.Count == 0)
+                            break;
+                        Subscription[] targets;
+                        lock (_lock)
+                            targets = [.. _subscribers];
+                        foreach (var child in batch)
+                        {
+                            foreach (var target in targets)
+                                target.Offer(child);
+                        }
+                        _high = batch[^1].Id;
+                    } while (batch.Count == hub._limits.StreamBatch);
+                }
+                catch (Exception e)
+                {
+                    // the next signal or the safety poll tries again
+                    hub._log.LogWarning("Could not read new children of {Node}: {Message}", node, e.Message);
+                }
+            } while (Interlocked.Add(ref _requests, -seen) != 0);
+        }
+    }
+}
