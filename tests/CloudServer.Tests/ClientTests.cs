@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Platform.Services.CloudHttp;
+
+namespace CloudServer.Tests;
+
+public sealed class ClientTests
+{
+    [Fact]
+    public async Task An_idempotent_call_retries_with_back_off_until_the_server_is_back()
+    {
+        await using var server = await TestServer.StartAsync(StoreKind.Sqlite);
+        using var player = server.NewClient("player", new CloudHttpOptions
+        {
+            Attempts = 8,
+            FirstBackoff = TimeSpan.FromMilliseconds(100),
+            MaxBackoff = TimeSpan.FromMilliseconds(400),
+        });
+        await player.SignInAsync();
+        await server.StopAllAsync();
+
+        var read = player.ReadOrderedAsync(Records.Node, "RatingValue");
+        await Task.Delay(300);
+        Assert.False(read.IsCompleted);
+        await server.StartAgainAsync();
+        var reply = await read;
+        Assert.True(reply.Ok, reply.Error);
+    }
+
+    [Fact]
+    public async Task Calls_end_in_a_failure_reply_with_a_text_when_nothing_answers()
+    {
+        // a port that takes connections and never answers
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var accepted = 0;
+        var sockets = new List<Socket>();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                sockets.Add(await silent.AcceptSocketAsync());
+                Interlocked.Increment(ref accepted);
+            }
+        });
+        var options = new CloudHttpOptions
+        {
+            RequestTimeout = TimeSpan.FromMilliseconds(300),
+            Attempts = 3,
+            FirstBackoff = TimeSpan.FromMilliseconds(20),
+        };
+        using var client = new CloudHttpClient(new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}"),
+            null, options);
+
+        var clock = Stopwatch.StartNew();
+        var read = await client.ReadOrderedAsync(Records.Node, "RatingValue");
+        Assert.Equal(CloudFailure.Connection, read.Failure);
+        Assert.Equal("The cloud did not answer in time.", read.Error);
+        Assert.InRange(clock.ElapsedMilliseconds, 900, 5000);
+        Assert.Equal(3, accepted);
+
+        // an event is not sent twice when its first attempt may have arrived
+        var sent = await client.SendAnalyticsAsync("LevelStart", [new("Level", 1)]);
+        Assert.Equal(CloudFailure.Connection, sent.Failure);
+        Assert.Equal(4, accepted);
+
+        // and a closed port fails as a connection problem, not an exception
+        silent.Stop();
+        var signIn = await client.SignInAsync();
+        Assert.Equal(CloudFailure.Connection, signIn.Failure);
+        Assert.StartsWith("No connection to the cloud", signIn.Error);
+        foreach (var socket in sockets)
+            socket.Dispose();
+    }
+}
