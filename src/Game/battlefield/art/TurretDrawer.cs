@@ -12,7 +12,7 @@ public sealed class TurretDrawer : ArtDrawer
 {
     public TurretDrawer() => Layer = 12;
 
-    public TurretKind Kind { get; set; }
+    public CannonKind Kind { get; set; }
 
     /// <summary>Degrees from straight up, positive to the left; clamped to -90..90.</summary>
     public float AimDegrees { get; set; }
@@ -50,18 +50,18 @@ public sealed class TurretDrawer : ArtDrawer
         s.End();
     }
 
-    private static void Flash(Sketch s, ArtFrame f, Vector2 at, float m, TurretKind kind)
+    private static void Flash(Sketch s, ArtFrame f, Vector2 at, float m, CannonKind kind)
     {
         var g = f.Child(at);
-        if (kind == TurretKind.Laser || kind == TurretKind.Alien)
+        if (kind == CannonKind.Laser || kind == CannonKind.Alien)
         {
-            var c = kind == TurretKind.Laser ? Palette.Beam : Palette.Glow;
+            var c = kind == CannonKind.Laser ? Palette.Beam : Palette.Glow;
             s.Circle(g, 0f, 0f, 34f * m, c.WithAlpha(0.35f), false);
             s.Circle(g, 0f, 0f, 18f * m, c.WithAlpha(0.8f), false);
             s.Circle(g, 0f, 0f, 9f * m, Palette.FlameCore, false);
             return;
         }
-        var len = kind == TurretKind.Shotgun ? 52f : 74f;
+        var len = kind == CannonKind.Shotgun ? 52f : 74f;
         s.Flat(g, Palette.Flame.WithAlpha(0.9f), new(-22f * m, 0f), new(0f, -8f), new(22f * m, 0f), new(0f, len * m));
         s.Flat(g, Palette.Flame.WithAlpha(0.8f), new(0f, 4f), new(34f * m, 26f * m), new(8f, 14f * m));
         s.Flat(g, Palette.Flame.WithAlpha(0.8f), new(0f, 4f), new(-8f, 14f * m), new(-34f * m, 26f * m));

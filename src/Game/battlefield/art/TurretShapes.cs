@@ -8,16 +8,16 @@ namespace TowerGame.Battlefield;
 internal static class TurretShapes
 {
     /// <summary>Draws a kind; writes its muzzles (in the turret frame) and returns how many it has.</summary>
-    public static int Draw(Sketch s, ArtFrame f, TurretKind kind, float recoil, int active, int loaded, float spin, float t, Span<Vector2> muzzles)
+    public static int Draw(Sketch s, ArtFrame f, CannonKind kind, float recoil, int active, int loaded, float spin, float t, Span<Vector2> muzzles)
     {
         switch (kind)
         {
-            case TurretKind.Twin: return Twin(s, f, recoil, active, muzzles);
-            case TurretKind.Shotgun: return Shotgun(s, f, recoil, muzzles);
-            case TurretKind.Alien: return Alien(s, f, recoil, t, muzzles);
-            case TurretKind.Laser: return Laser(s, f, t, muzzles);
-            case TurretKind.Rocket: return Rocket(s, f, recoil, loaded, muzzles);
-            case TurretKind.Gatling: return Gatling(s, f, recoil, spin, muzzles);
+            case CannonKind.Twin: return Twin(s, f, recoil, active, muzzles);
+            case CannonKind.Shotgun: return Shotgun(s, f, recoil, muzzles);
+            case CannonKind.Alien: return Alien(s, f, recoil, t, muzzles);
+            case CannonKind.Laser: return Laser(s, f, t, muzzles);
+            case CannonKind.Rocket: return Rocket(s, f, recoil, loaded, muzzles);
+            case CannonKind.Gatling: return Gatling(s, f, recoil, spin, muzzles);
             default: return Single(s, f, recoil, muzzles);
         }
     }

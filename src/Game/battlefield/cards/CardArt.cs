@@ -6,61 +6,63 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The card pictures, drawn in code: one simple emblem per perk on a disc in the card's colour. Emblems are drawn in a
-/// 200 × 200 local box (y up) scaled to the picture's size.
+/// 200 × 200 local box (y up) scaled to the picture's size. The caller owns the sketch; an emblem gets the disc's
+/// colour, in which cut-outs (the magnet's inside) are painted.
 /// </summary>
 public static class CardArt
 {
-    private static readonly Sketch s_sketch = new();
-
-    // the disc behind the emblem; cut-outs (the magnet's inside) are painted in it
-    private static Rgba s_disc;
-
-    private static readonly Dictionary<string, Action<Sketch, ArtFrame>> Emblems = new()
+    private static readonly Dictionary<string, Action<Sketch, ArtFrame, Rgba>> Emblems = new()
     {
-        ["Shell"] = Shell,
-        ["TripleShot"] = TripleShot,
-        ["Heart"] = Heart,
-        ["Cross"] = Cross,
-        ["Crosshair"] = Crosshair,
-        ["Bounce"] = Bounce,
-        ["Dodge"] = Dodge,
-        ["Helmet"] = Helmet,
-        ["Burst"] = Burst,
-        ["Stars"] = Stars,
-        ["Snowflake"] = Snowflake,
-        ["Toxic"] = Toxic,
-        ["DownArrow"] = DownArrow,
+        ["Shell"] = OnDisc(Shell),
+        ["TripleShot"] = OnDisc(TripleShot),
+        ["Heart"] = OnDisc(Heart),
+        ["Cross"] = OnDisc(Cross),
+        ["Crosshair"] = OnDisc(Crosshair),
+        ["Bounce"] = OnDisc(Bounce),
+        ["Dodge"] = OnDisc(Dodge),
+        ["Helmet"] = OnDisc(Helmet),
+        ["Burst"] = OnDisc(Burst),
+        ["Stars"] = OnDisc(Stars),
+        ["Snowflake"] = OnDisc(Snowflake),
+        ["Toxic"] = OnDisc(Toxic),
+        ["DownArrow"] = OnDisc(DownArrow),
         ["Magnet"] = Magnet,
-        ["Bolt"] = Bolt,
-        ["Mine"] = MineEmblem,
-        ["Shield"] = Shield,
+        ["Bolt"] = OnDisc(Bolt),
+        ["Mine"] = OnDisc(MineEmblem),
+        ["Shield"] = OnDisc(Shield),
     };
 
     public static IReadOnlyCollection<string> Names => Emblems.Keys;
 
     public static bool Has(string? name) => name != null && Emblems.ContainsKey(name);
 
-    /// <summary>Draws the emblem with its disc, fitted into the given box.</summary>
-    public static void Draw(IRenderer renderer, string name, Rgba accent, Vector2 center, Vector2 size, float alpha, bool disc = true)
+    /// <summary>Draws the emblem with its disc, fitted into the given box, on the caller's sketch.</summary>
+    public static void Draw(Sketch sketch, IRenderer renderer, string name, Rgba accent, Vector2 center, Vector2 size, float alpha, bool disc = true)
     {
         if (!Emblems.TryGetValue(name, out var emblem))
             return;
         var f = new ArtFrame(center, 0f, MathF.Min(size.X, size.Y) / 200f, false);
-        var s = s_sketch.Begin(renderer);
+        var s = sketch.Begin(renderer);
         s.Alpha = alpha;
-        s_disc = accent.Shade(0.6f);
+        var discColor = accent.Shade(0.6f);
         if (disc)
         {
             s.Circle(f, 0, 0, 96, accent.Shade(0.45f));
-            s.Flat(f, s_disc, Ring(0, 0, 86, 32));
+            s.Flat(f, discColor, Ring(0, 0, 86, 32));
             s.Group();
         }
-        emblem(s, f);
+        emblem(s, f, discColor);
         s.End();
     }
 
-    public static Action<IRenderer, Vector2, Vector2, float> Painter(Func<string> name, Func<Rgba> accent) =>
-        (r, c, size, alpha) => Draw(r, name(), accent(), c, size, alpha);
+    /// <summary>An image painter with its own sketch; the emblem and its colour are asked for at every frame.</summary>
+    public static Action<IRenderer, Vector2, Vector2, float> Painter(Func<string> name, Func<Rgba> accent)
+    {
+        var sketch = new Sketch();
+        return (r, c, size, alpha) => Draw(sketch, r, name(), accent(), c, size, alpha);
+    }
+
+    private static Action<Sketch, ArtFrame, Rgba> OnDisc(Action<Sketch, ArtFrame> emblem) => (s, f, _) => emblem(s, f);
 
     private static Vector2[] Ring(float x, float y, float r, int n)
     {
@@ -227,14 +229,14 @@ public static class CardArt
         s.Flat(f, Palette.Danger.Shade(0.7f), new(14, 70), new(25, 70), new(25, -10), new(14, -10));
     }
 
-    private static void Magnet(Sketch s, ArtFrame f)
+    private static void Magnet(Sketch s, ArtFrame f, Rgba disc)
     {
         s.Sector(f, new Vector2(0, -10), 70, 70, 180f, 360f, Palette.Danger);
         s.Rect(f, -48, 30, 44, 80, Palette.Danger);
         s.Rect(f, 48, 30, 44, 80, Palette.Danger);
         s.Group();
-        s.Sector(f, new Vector2(0, -10), 26, 26, 180f, 360f, s_disc, false);
-        s.Rect(f, 0, 30, 52, 80, s_disc, false);
+        s.Sector(f, new Vector2(0, -10), 26, 26, 180f, 360f, disc, false);
+        s.Rect(f, 0, 30, 52, 80, disc, false);
         s.Group();
         s.Rect(f, -48, 62, 44, 26, Palette.Armour);
         s.Rect(f, 48, 62, 44, 26, Palette.Armour);

@@ -39,17 +39,17 @@ public static class CardsPanelBuilder
     public static CardsPanel Build(Scene scene, MainSceneRoots roots)
     {
         var table = CardTable.Load(Host.Folders.Packaged(CardTable.FileName), Host.Log);
-        var root = UiBuild.Node(scene, "CardsPanel", roots.CardsCanvas, Vector2.Zero);
+        var root = UiKit.Node(scene, "CardsPanel", roots.CardsCanvas, Vector2.Zero);
         var group = root.AddComponent(new CanvasGroup { Alpha = 0f });
         root.AddComponent(new Animator { Controller = PanelAnimation, UnscaledTime = true });
 
         root.AddComponent(new Image { Size = new Vector2(1400, 2400), Color = Rgba.Hex(0x000000, 160) });
-        var content = UiBuild.Node(scene, "Content", root.Transform, Vector2.Zero);
-        UiBuild.Panel(scene, "Panel", content.Transform, Vector2.Zero, PanelSize, radius: 40f).Outline = Palette.Outline;
-        UiBuild.Label(scene, "Header", content.Transform, new Vector2(0, 420), new Vector2(760, 90), Host.Texts.Get("Cards_Header"), 64f);
-        var waveText = UiBuild.Label(scene, "WaveText", content.Transform, new Vector2(0, 345), new Vector2(600, 60), "", 44f, Palette.TextDim);
-        UiBuild.Panel(scene, "WaveBadge", content.Transform, new Vector2(-440, 440), new Vector2(130, 84), Palette.Accent, 42f);
-        var waveText2 = UiBuild.Label(scene, "WaveText2", content.Transform, new Vector2(-440, 440), new Vector2(110, 60), "", 36f);
+        var content = UiKit.Node(scene, "Content", root.Transform, Vector2.Zero);
+        UiKit.Panel(scene, "Panel", content.Transform, Vector2.Zero, PanelSize, radius: 40f).Outline = Palette.Outline;
+        UiKit.Label(scene, "Header", content.Transform, new Vector2(0, 420), new Vector2(760, 90), Host.Texts.Get("Cards_Header"), 64f);
+        var waveText = UiKit.Label(scene, "WaveText", content.Transform, new Vector2(0, 345), new Vector2(600, 60), "", 44f, Palette.TextDim);
+        UiKit.Panel(scene, "WaveBadge", content.Transform, new Vector2(-440, 440), new Vector2(130, 84), Palette.Accent, 42f);
+        var waveText2 = UiKit.Label(scene, "WaveText2", content.Transform, new Vector2(-440, 440), new Vector2(110, 60), "", 36f);
 
         var bonuses = new List<Bonus>();
         var flares = new List<Animator>();
@@ -62,7 +62,7 @@ public static class CardsPanelBuilder
 
         var skills = BuildSkills(scene, roots, table);
         BuildFlashes(scene, roots, table);
-        var gains = UiBuild.Node(scene, "GainTexts", roots.CardsCanvas, new Vector2(0, 250));
+        var gains = UiKit.Node(scene, "GainTexts", roots.CardsCanvas, new Vector2(0, 250));
         DescriptionText.Init(GainTextTemplate, gains.Transform);
 
         var panel = root.AddComponent(new CardsPanel
@@ -75,7 +75,7 @@ public static class CardsPanelBuilder
             _activeSkills = skills,
             Group = group,
         });
-        root.AddComponent(new CardsPanelLook { Content = content.Transform });
+        root.AddComponent(new CardsPanelFade { Content = content.Transform });
         foreach (var bonus in bonuses)
             bonus._parent = panel;
         return panel;
@@ -90,24 +90,24 @@ public static class CardsPanelBuilder
 
     private static (Bonus, Animator) BuildCard(Scene scene, Transform parent, int index)
     {
-        var obj = UiBuild.Node(scene, "Card" + index, parent, new Vector2((index - 1) * CardGap, CardsY));
+        var obj = UiKit.Node(scene, "Card" + index, parent, new Vector2((index - 1) * CardGap, CardsY));
         obj.AddComponent(new Button { Size = CardSize, Color = Palette.PanelLight, CornerRadius = 28f, Outline = Palette.Outline });
         var card = obj.Transform;
-        var plate = UiBuild.Panel(scene, "TitlePlate", card, new Vector2(0, 255), new Vector2(296, 96), Palette.Accent, 18f);
+        var plate = UiKit.Panel(scene, "TitlePlate", card, new Vector2(0, 255), new Vector2(296, 96), Palette.Accent, 18f);
         plate.RaycastTarget = false;
-        var title = UiBuild.Label(scene, "Title", card, new Vector2(0, 255), new Vector2(276, 70), "", 40f);
-        var picture = UiBuild.Node(scene, "Picture", card, new Vector2(0, 60)).AddComponent(new Image { Size = new Vector2(250, 250), RaycastTarget = false });
+        var title = UiKit.Label(scene, "Title", card, new Vector2(0, 255), new Vector2(276, 70), "", 40f);
+        var picture = UiKit.Node(scene, "Picture", card, new Vector2(0, 60)).AddComponent(new Image { Size = new Vector2(250, 250), RaycastTarget = false });
         var lines = new List<Label>();
         for (var i = 0; i < 3; i++)
-            lines.Add(UiBuild.Label(scene, "Description" + i, card, new Vector2(0, -120 - i * 44), new Vector2(296, 44), "", 32f));
-        UiBuild.Label(scene, "Take", card, new Vector2(0, -276), new Vector2(280, 44), Host.Texts.Get("Cards_Take"), 28f, Palette.Accent);
+            lines.Add(UiKit.Label(scene, "Description" + i, card, new Vector2(0, -120 - i * 44), new Vector2(296, 44), "", 32f));
+        UiKit.Label(scene, "Take", card, new Vector2(0, -276), new Vector2(280, 44), Host.Texts.Get("Cards_Take"), 28f, Palette.Accent);
 
-        var flareObj = UiBuild.Node(scene, "Flare", card, Vector2.Zero);
+        var flareObj = UiKit.Node(scene, "Flare", card, Vector2.Zero);
         var flare = flareObj.AddComponent(new Animator { Controller = FlareAnimation, UnscaledTime = true });
         flareObj.AddComponent(new Image { Size = CardSize, RaycastTarget = false, Painter = (r, c, s, a) => PaintFlare(r, c, s, a, flare) });
 
         var bonus = obj.AddComponent(new Bonus { _image = picture, _titleSprite = plate, _text = title, DescriptionLines = lines });
-        picture.Painter = (r, c, s, a) => CardArt.Draw(r, bonus.Sprite, bonus.Plate, c, s, a);
+        picture.Painter = CardArt.Painter(() => bonus.Sprite, () => bonus.Plate);
         return (bonus, flare);
     }
 
@@ -128,22 +128,22 @@ public static class CardsPanelBuilder
         var scene = root.Scene;
         root.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false, Interactable = false });
         root.AddComponent(new Image { Size = new Vector2(780, 170), Color = Palette.Panel, CornerRadius = 30f, RaycastTarget = false });
-        var title = UiBuild.Label(scene, "Title", root.Transform, new Vector2(0, 36), new Vector2(740, 70), "", 52f, Palette.Gold);
-        var description = UiBuild.Label(scene, "Description", root.Transform, new Vector2(0, -36), new Vector2(740, 60), "", 40f);
+        var title = UiKit.Label(scene, "Title", root.Transform, new Vector2(0, 36), new Vector2(740, 70), "", 52f, Palette.Gold);
+        var description = UiKit.Label(scene, "Description", root.Transform, new Vector2(0, -36), new Vector2(740, 60), "", 40f);
         root.AddComponent(new DescriptionText { _title = title, _description = description });
     });
 
     private static List<ActiveSkill> BuildSkills(Scene scene, MainSceneRoots roots, CardTable table)
     {
-        var row = UiBuild.Node(scene, "Skills", roots.BattleCanvas, SkillsOrigin);
+        var row = UiKit.Node(scene, "Skills", roots.BattleCanvas, SkillsOrigin);
         var skills = new List<ActiveSkill>();
         foreach (var type in Enum.GetValues<Bonus.Type>())
         {
             var (sprite, accent) = Look(table, type);
-            var obj = UiBuild.Node(scene, "Skill" + type, row.Transform, Vector2.Zero);
-            var look = UiBuild.Node(scene, "Look", obj.Transform, Vector2.Zero);
-            look.AddComponent(new Image { Size = new Vector2(84, 84), RaycastTarget = false, Painter = (r, c, s, a) => CardArt.Draw(r, sprite, accent, c, s, a) });
-            var count = UiBuild.Label(scene, "Count", look.Transform, new Vector2(76, -20), new Vector2(64, 40), "", 30f, align: TextAlign.Left);
+            var obj = UiKit.Node(scene, "Skill" + type, row.Transform, Vector2.Zero);
+            var look = UiKit.Node(scene, "Look", obj.Transform, Vector2.Zero);
+            look.AddComponent(new Image { Size = new Vector2(84, 84), RaycastTarget = false, Painter = CardArt.Painter(() => sprite, () => accent) });
+            var count = UiKit.Label(scene, "Count", look.Transform, new Vector2(76, -20), new Vector2(64, 40), "", 30f, align: TextAlign.Left);
             skills.Add(obj.AddComponent(new ActiveSkill { _valueText = count, Look = look, Sprite = sprite }));
         }
         row.AddComponent(new SkillRow { Skills = skills });
@@ -169,7 +169,7 @@ public static class CardsPanelBuilder
     {
         foreach (var (type, make) in Flashes)
         {
-            var obj = UiBuild.Node(scene, "Flash" + type, roots.BattleCanvas, FlashAt);
+            var obj = UiKit.Node(scene, "Flash" + type, roots.BattleCanvas, FlashAt);
             obj.AddComponent(new Image { Size = new Vector2(FlashSize, FlashSize) });
             var show = make();
             (show.Sprite, show.Accent) = Look(table, type);

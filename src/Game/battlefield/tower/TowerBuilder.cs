@@ -30,9 +30,9 @@ public static class TowerBuilder
         var zone = zoneObj.AddComponent(new Zone { Size = ZoneSize });
 
         var canvas = roots.BattleCanvas;
-        UiBuild.Panel(scene, "TowerHpBack", canvas, BarPosition, BarSize + new Vector2(8f), Palette.Panel, 10f);
-        var bar = UiBuild.Panel(scene, "TowerHpBar", canvas, BarPosition, BarSize, Palette.Health, 8f);
-        var text = UiBuild.Label(scene, "TowerHpText", canvas, BarPosition + new Vector2(0f, -42f), new Vector2(260f, 48f), "", 36f);
+        UiKit.Panel(scene, "TowerHpBack", canvas, BarPosition, BarSize + new Vector2(8f), Palette.Panel, 10f);
+        var bar = UiKit.Panel(scene, "TowerHpBar", canvas, BarPosition, BarSize, Palette.Health, 8f);
+        var text = UiKit.Label(scene, "TowerHpText", canvas, BarPosition + new Vector2(0f, -42f), new Vector2(260f, 48f), "", 36f);
 
         Wall.Create(scene, field);
         return obj.AddComponent(new Tower { Zone = zone, _hpBarImage = bar, _hpBarText = text, Drawer = drawer });

@@ -40,8 +40,8 @@ public static class WeaponBuilder
         var strip = Area(scene, controls, "BottomControl", new(0f, stripY), new(width, StripTop - StripBottom));
         var bottom = strip.AddComponent(new BottomControl
         {
-            LeftTransform = UiBuild.Node(scene, "Left", strip.Transform, new(-width / 2f, 0f)).Transform,
-            RightTransform = UiBuild.Node(scene, "Right", strip.Transform, new(width / 2f, 0f)).Transform,
+            LeftTransform = UiKit.Node(scene, "Left", strip.Transform, new(-width / 2f, 0f)).Transform,
+            RightTransform = UiKit.Node(scene, "Right", strip.Transform, new(width / 2f, 0f)).Transform,
         });
         StripLook(scene, strip, new Vector2(width, StripTop - StripBottom));
         controls.SetActive(false);
@@ -60,7 +60,7 @@ public static class WeaponBuilder
     /// <summary>The strip shows itself as a dark band with arrows at its ends and ticks along it, so a player finds it.</summary>
     private static void StripLook(Scene scene, GameObject strip, Vector2 size)
     {
-        var look = UiBuild.Node(scene, "Look", strip.Transform, Vector2.Zero);
+        var look = UiKit.Node(scene, "Look", strip.Transform, Vector2.Zero);
         look.AddComponent(new Image { Size = size, RaycastTarget = false, Painter = PaintStrip });
     }
 
@@ -82,7 +82,7 @@ public static class WeaponBuilder
 
     private static GameObject Area(Scene scene, GameObject parent, string name, Vector2 at, Vector2 size)
     {
-        var obj = UiBuild.Node(scene, name, parent.Transform, at);
+        var obj = UiKit.Node(scene, name, parent.Transform, at);
         obj.AddComponent(new UIElement { Size = size });
         return obj;
     }

@@ -2,10 +2,10 @@
 namespace TowerGame.Battlefield;
 
 /// <summary>
-/// One weapon of the mount: its name, cannon kind and look, shots per second, projectile, aim limits and the cannon's
-/// shape (muzzle height above the pivot, barrel offsets, pellet fan).
+/// One weapon of the mount: its name, cannon kind (which also picks the turret's look), shots per second, projectile,
+/// aim limits and the cannon's shape (muzzle height above the pivot, barrel offsets, pellet fan).
 /// </summary>
-public sealed record WeaponSpec(string Name, CannonKind Cannon, TurretKind Look, float RateOfFire, ProjectileSpec Projectile)
+public sealed record WeaponSpec(string Name, CannonKind Cannon, float RateOfFire, ProjectileSpec Projectile)
 {
     /// <summary>Degrees of the full turn to one side.</summary>
     public float MaxAngle { get; init; } = 90f;

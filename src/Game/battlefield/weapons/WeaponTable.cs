@@ -12,17 +12,17 @@ public static class WeaponTable
 
     public static readonly IReadOnlyList<WeaponSpec> All =
     [
-        new("Single", CannonKind.Single, TurretKind.Single, 4f,
+        new("Single", CannonKind.Single, 4f,
             new ProjectileSpec(PlayerShotKind.Bullet, 18f, new DamageStats(DamageType.Standart, 10f), 0.1f))
         {
             MuzzleHeight = 1.46f, ShotSound = 0,
         },
-        new("Twin", CannonKind.Twin, TurretKind.Twin, 7f,
+        new("Twin", CannonKind.Twin, 7f,
             new ProjectileSpec(PlayerShotKind.Bullet, 20f, new DamageStats(DamageType.Standart, 7f), 0.09f))
         {
             MuzzleHeight = 1.3f, BarrelOuterX = 0.17f, BarrelInnerX = 0.17f, ShotSound = 0,
         },
-        new("Shotgun", CannonKind.Shotgun, TurretKind.Shotgun, 1.6f,
+        new("Shotgun", CannonKind.Shotgun, 1.6f,
             new ProjectileSpec(PlayerShotKind.Pellet, 15f, new DamageStats(DamageType.Standart, 6f), 0.1f)
             {
                 Blast = new BangSpec(new DamageStats(DamageType.Rocket, 2f), 0.45f, 0.1f, 0.35f),
@@ -30,7 +30,7 @@ public static class WeaponTable
         {
             MuzzleHeight = 1.04f, PelletCount = 5, PelletAngle = 7f, RecoilDistance = 5f, ShotSound = 1,
         },
-        new("Alien", CannonKind.Alien, TurretKind.Alien, 1.2f,
+        new("Alien", CannonKind.Alien, 1.2f,
             new ProjectileSpec(PlayerShotKind.AlienOrb, 6f, new DamageStats(DamageType.Standart, 24f), 0.22f)
             {
                 Orb = new OrbSpec(1.6f, 3f, 1f, 0.25f),

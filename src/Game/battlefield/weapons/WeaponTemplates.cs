@@ -14,7 +14,7 @@ public static class WeaponTemplates
         var bullet = Projectile(spec.Projectile);
         return new Template($"Turret {spec.Name}", root =>
         {
-            var drawer = root.AddComponent(new TurretDrawer { Kind = spec.Look });
+            var drawer = root.AddComponent(new TurretDrawer { Kind = spec.Cannon });
             var turret = root.AddComponent(new Turret
             {
                 Name = spec.Name,

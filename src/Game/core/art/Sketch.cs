@@ -11,7 +11,7 @@ namespace TowerGame.Core;
 /// </summary>
 public sealed class Sketch
 {
-    private enum Kind { Polygon, Circle, Line, Ring }
+    private enum Kind { Polygon, Circle, Line, Ring, Panel }
 
     private readonly record struct Op(Kind Kind, int Start, int Count, Vector2 Center, float Radius, Rgba Color, bool Outlined);
 
@@ -24,6 +24,26 @@ public sealed class Sketch
     public float TintAmount { get; set; }
     public float OutlineWidth { get; set; } = ShapeKit.OutlineWidth;
 
+    /// <summary>The rims' alpha relative to <see cref="Alpha"/> (interface boxes keep a slightly see-through rim).</summary>
+    public float RimAlpha { get; set; } = 1f;
+
+    /// <summary>
+    /// An image painter that owns its sketch: each call draws one picture at the image's centre (identity frame, view
+    /// pixels) with the image's alpha and the given rim width.
+    /// </summary>
+    public static Action<IRenderer, Vector2, Vector2, float> Painter(Action<Sketch, ArtFrame, Vector2> draw, float outlineWidth = ShapeKit.OutlineWidth)
+    {
+        var sketch = new Sketch();
+        return (renderer, center, size, alpha) =>
+        {
+            var s = sketch.Begin(renderer);
+            s.Alpha = alpha;
+            s.OutlineWidth = outlineWidth;
+            draw(s, new ArtFrame(center, 0f, 1f, false), size);
+            s.End();
+        };
+    }
+
     /// <summary>Starts a drawing with full alpha, no tint and the standard rim.</summary>
     public Sketch Begin(IRenderer renderer)
     {
@@ -31,6 +51,7 @@ public sealed class Sketch
         _ops.Clear();
         _points.Clear();
         Alpha = 1f;
+        RimAlpha = 1f;
         TintAmount = 0f;
         OutlineWidth = ShapeKit.OutlineWidth;
         return this;
@@ -73,6 +94,16 @@ public sealed class Sketch
 
     public void RoundRect(ArtFrame f, float x, float y, float w, float h, float radius, Rgba color, bool outline = true) =>
         RoundRect(f, new Vector2(x, y), new Vector2(w, h), radius, color, outline);
+
+    /// <summary>
+    /// An upright rounded box drawn by the renderer's own rounded rectangle (interface panels and bars): smoother than
+    /// <see cref="RoundRect"/>, but it keeps upright whatever the frame's rotation.
+    /// </summary>
+    public void Panel(ArtFrame f, Vector2 center, Vector2 size, float radius, Rgba color, bool outline = true)
+    {
+        _points.Add(new Vector2(f.L(size.X), f.L(size.Y)));
+        _ops.Add(new Op(Kind.Panel, _points.Count - 1, 1, f.P(center), f.L(radius), color, outline));
+    }
 
     public void Ellipse(ArtFrame f, Vector2 center, float rx, float ry, Rgba color, bool outline = true) =>
         Sector(f, center, rx, ry, 0f, 360f, color, outline);
@@ -118,7 +149,7 @@ public sealed class Sketch
     /// <summary>Draws the parts so far and starts a new group whose rims cover them.</summary>
     public void Group()
     {
-        var rim = Palette.Outline.WithAlpha(Alpha);
+        var rim = Palette.Outline.WithAlpha(Alpha * RimAlpha);
         var w = OutlineWidth;
         Span<Vector2> grown = stackalloc Vector2[ShapeKit.MaxPoints];
         foreach (var op in _ops)
@@ -132,6 +163,8 @@ public sealed class Sketch
                 var n = ShapeKit.Expand(Points(op), w, grown);
                 _renderer.FillPolygon(grown[..n], rim);
             }
+            else if (op.Kind == Kind.Panel)
+                _renderer.FillRoundedRect(op.Center, _points[op.Start] + new Vector2(w * 2f), op.Radius + w, rim);
         }
         foreach (var op in _ops)
         {
@@ -142,6 +175,7 @@ public sealed class Sketch
                 case Kind.Polygon: _renderer.FillPolygon(Points(op), color); break;
                 case Kind.Line: _renderer.Line(_points[op.Start], _points[op.Start + 1], op.Radius, color); break;
                 case Kind.Ring: _renderer.OutlineCircle(op.Center, op.Radius, _points[op.Start].X, color); break;
+                case Kind.Panel: _renderer.FillRoundedRect(op.Center, _points[op.Start], op.Radius, color); break;
             }
         }
         _ops.Clear();

@@ -13,22 +13,22 @@ public static class LoadingScene
     public static IEnumerable<float> Build(Scene scene)
     {
         RunReport.Section("statusTexts", () => new JsonArray(OnStartSceneLoad.StatusTexts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray()));
-        var canvas = UiBuild.Canvas(scene, "LoadingCanvas", 0);
+        var canvas = UiKit.Canvas(scene, "LoadingCanvas", 0);
         var root = canvas.Transform;
-        UiBuild.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
-        UiBuild.Node(scene, "Backdrop", root, Vector2.Zero).AddComponent(new LoadingBackdrop());
-        UiBuild.Label(scene, "Title", root, new Vector2(0, 380), new Vector2(960, 160), "TOWER DEFENCE", 110f, Palette.Gold);
-        UiBuild.Label(scene, "Subtitle", root, new Vector2(0, 270), new Vector2(900, 60), "Hold the line", 44f, Palette.TextDim);
+        UiKit.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
+        UiKit.Node(scene, "Backdrop", root, Vector2.Zero).AddComponent(new LoadingBackdrop());
+        UiKit.Label(scene, "Title", root, new Vector2(0, 380), new Vector2(960, 160), "TOWER DEFENCE", 110f, Palette.Gold);
+        UiKit.Label(scene, "Subtitle", root, new Vector2(0, 270), new Vector2(900, 60), "Hold the line", 44f, Palette.TextDim);
 
-        UiBuild.Panel(scene, "StatusPanel", root, new Vector2(0, -700), new Vector2(940, 330), Palette.Panel, 36f);
-        var spinner = UiBuild.Node(scene, "Spinner", root, new Vector2(0, -600));
+        UiKit.Panel(scene, "StatusPanel", root, new Vector2(0, -700), new Vector2(940, 330), Palette.Panel, 36f);
+        var spinner = UiKit.Node(scene, "Spinner", root, new Vector2(0, -600));
         spinner.AddComponent(new SpinnerDots { Size = new Vector2(90, 90) });
         spinner.AddComponent(new Loader());
-        var status = UiBuild.Label(scene, "Status", root, new Vector2(0, -690), new Vector2(860, 70), "", 44f, Palette.Text);
-        UiBuild.Panel(scene, "BarBack", root, new Vector2(0, -790), BarSize, Palette.PanelLight, BarSize.Y / 2f);
-        var fill = UiBuild.Panel(scene, "BarFill", root, new Vector2(0, -790), BarSize - new Vector2(20, 20), Palette.Accent, (BarSize.Y - 20) / 2f);
+        var status = UiKit.Label(scene, "Status", root, new Vector2(0, -690), new Vector2(860, 70), "", 44f, Palette.Text);
+        UiKit.Panel(scene, "BarBack", root, new Vector2(0, -790), BarSize, Palette.PanelLight, BarSize.Y / 2f);
+        var fill = UiKit.Panel(scene, "BarFill", root, new Vector2(0, -790), BarSize - new Vector2(20, 20), Palette.Accent, (BarSize.Y - 20) / 2f);
         fill.FillAmount = 0f;
-        var testText = UiBuild.Label(scene, "IsTestText", root, new Vector2(0, 880), new Vector2(600, 60), "TEST BUILD", 36f, Palette.Danger);
+        var testText = UiKit.Label(scene, "IsTestText", root, new Vector2(0, 880), new Vector2(600, 60), "TEST BUILD", 36f, Palette.Danger);
         yield return 0.5f;
 
         var startup = scene.CreateObject("Startup");

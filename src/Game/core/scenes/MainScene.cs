@@ -10,9 +10,9 @@ public static class MainScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var roots = MainSceneRoots.Create(scene);
-        BattleSetup.Build(scene, roots);
+        BattleBuilder.Build(scene, roots);
         yield return 0.5f;
-        Sound.SoundSetup.Build(scene);
+        Sound.SoundBuilder.Build(scene);
         yield return 1f;
     }
 }

@@ -18,12 +18,12 @@ public sealed class MainSceneRoots
         Bullets = Child(scene, "Bullets", World);
         EnemyBullets = Child(scene, "EnemyBullets", World);
         Effects = Child(scene, "Effects", World);
-        BattleCanvas = UiBuild.Canvas(scene, "BattleCanvas", 10).Transform;
-        MenuCanvas = UiBuild.Canvas(scene, "MenuCanvas", 20).Transform;
-        CardsCanvas = UiBuild.Canvas(scene, "CardsCanvas", 30).Transform;
-        ScreensCanvas = UiBuild.Canvas(scene, "ScreensCanvas", 40).Transform;
-        PagesCanvas = UiBuild.Canvas(scene, "PagesCanvas", 50).Transform;
-        ToastCanvas = UiBuild.Canvas(scene, "ToastCanvas", 60).Transform;
+        BattleCanvas = UiKit.Canvas(scene, "BattleCanvas", 10).Transform;
+        MenuCanvas = UiKit.Canvas(scene, "MenuCanvas", 20).Transform;
+        CardsCanvas = UiKit.Canvas(scene, "CardsCanvas", 30).Transform;
+        ScreensCanvas = UiKit.Canvas(scene, "ScreensCanvas", 40).Transform;
+        PagesCanvas = UiKit.Canvas(scene, "PagesCanvas", 50).Transform;
+        ToastCanvas = UiKit.Canvas(scene, "ToastCanvas", 60).Transform;
     }
 
     /// <summary>The roots of the main scene being built or running.</summary>

@@ -17,15 +17,15 @@ public static class SettingsPageBuilder
 
     public static Settings Build(Scene scene, Transform canvasRoot)
     {
-        var page = UiBuild.Node(scene, "Settings", canvasRoot, Vector2.Zero);
+        var page = UiKit.Node(scene, "Settings", canvasRoot, Vector2.Zero);
         page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         var root = page.Transform;
 
-        var background = UiBuild.Node(scene, "Background", root, Vector2.Zero)
+        var background = UiKit.Node(scene, "Background", root, Vector2.Zero)
             .AddComponent(new Button { Size = new Vector2(1400, 2400), Color = Rgba.Hex(0x000000, 150) });
-        UiBuild.Panel(scene, "Panel", root, Vector2.Zero, PanelSize, radius: 36f).Outline = Palette.Outline;
-        UiBuild.Label(scene, "Title", root, new Vector2(0, 540), new Vector2(600, 100), "SETTINGS", 72f);
-        var close = UiBuild.Button(scene, "Close", root, new Vector2(370, 540), new Vector2(110, 110), "X", 60f);
+        UiKit.Panel(scene, "Panel", root, Vector2.Zero, PanelSize, radius: 36f).Outline = Palette.Outline;
+        UiKit.Label(scene, "Title", root, new Vector2(0, 540), new Vector2(600, 100), "SETTINGS", 72f);
+        var close = UiKit.Button(scene, "Close", root, new Vector2(370, 540), new Vector2(110, 110), "X", 60f);
         close.GameObject.AddComponent(new ButtonWithSound());
 
         RowLabel(scene, root, "MusicLabel", 400, "MUSIC");
@@ -34,17 +34,17 @@ public static class SettingsPageBuilder
         var (sound, soundFill) = VolumeSlider(scene, root, "SoundSlider", 130);
 
         RowLabel(scene, root, "VibrationsLabel", -30, "VIBRATIONS");
-        var vibrations = UiBuild.Node(scene, "Vibrations", root, new Vector2(250, -30))
+        var vibrations = UiKit.Node(scene, "Vibrations", root, new Vector2(250, -30))
             .AddComponent(new Button { Size = new Vector2(260, 100), Color = Rgba.Transparent });
         vibrations.GameObject.AddComponent(new ButtonWithSound());
         var on = Look(scene, vibrations.Transform, "VibrationOn", "ON", Palette.Accent);
         var off = Look(scene, vibrations.Transform, "VibrationOff", "OFF", Palette.Disabled);
 
-        var privacy = UiBuild.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, "PRIVACY POLICY");
+        var privacy = UiKit.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, "PRIVACY POLICY");
         privacy.GameObject.AddComponent(new ButtonWithSound());
-        var erase = UiBuild.Button(scene, "EraseAllSaves", root, new Vector2(0, -340), RowSize, "ERASE ALL SAVES");
+        var erase = UiKit.Button(scene, "EraseAllSaves", root, new Vector2(0, -340), RowSize, "ERASE ALL SAVES");
         erase.Color = Palette.Danger;
-        var deepLink = UiBuild.Label(scene, "DeepLinkLog", root, new Vector2(0, -500), new Vector2(840, 60), "", 28f, Palette.TextDim);
+        var deepLink = UiKit.Label(scene, "DeepLinkLog", root, new Vector2(0, -500), new Vector2(840, 60), "", 28f, Palette.TextDim);
 
         var settings = page.AddComponent(new Settings
         {
@@ -65,14 +65,14 @@ public static class SettingsPageBuilder
     }
 
     private static void RowLabel(Scene scene, Transform root, string name, float y, string text) =>
-        UiBuild.Label(scene, name, root, new Vector2(0, y), new Vector2(RowSize.X, 70), text, LabelSize, align: TextAlign.Left);
+        UiKit.Label(scene, name, root, new Vector2(0, y), new Vector2(RowSize.X, 70), text, LabelSize, align: TextAlign.Left);
 
     private static (Slider Slider, Image Fill) VolumeSlider(Scene scene, Transform root, string name, float y)
     {
-        var obj = UiBuild.Node(scene, name, root, new Vector2(0, y));
-        var fill = UiBuild.Node(scene, "Fill", obj.Transform, Vector2.Zero)
+        var obj = UiKit.Node(scene, name, root, new Vector2(0, y));
+        var fill = UiKit.Node(scene, "Fill", obj.Transform, Vector2.Zero)
             .AddComponent(new Image { Size = SliderSize, Color = Palette.Accent, CornerRadius = SliderSize.Y / 2f });
-        var handle = UiBuild.Node(scene, "Handle", obj.Transform, Vector2.Zero)
+        var handle = UiKit.Node(scene, "Handle", obj.Transform, Vector2.Zero)
             .AddComponent(new Image { Size = new Vector2(HandleSize, HandleSize), Color = Palette.Text, CornerRadius = HandleSize / 2f });
         var slider = obj.AddComponent(new Slider { Size = SliderSize, TrackColor = Palette.PanelLight, CornerRadius = SliderSize.Y / 2f, Fill = fill, Handle = handle });
         return (slider, fill);
@@ -80,9 +80,9 @@ public static class SettingsPageBuilder
 
     private static GameObject Look(Scene scene, Transform parent, string name, string caption, Rgba color)
     {
-        var look = UiBuild.Node(scene, name, parent, Vector2.Zero);
+        var look = UiKit.Node(scene, name, parent, Vector2.Zero);
         look.AddComponent(new Image { Size = new Vector2(260, 100), Color = color, CornerRadius = 22f, RaycastTarget = false });
-        UiBuild.Label(scene, "Caption", look.Transform, Vector2.Zero, new Vector2(220, 80), caption, 48f);
+        UiKit.Label(scene, "Caption", look.Transform, Vector2.Zero, new Vector2(220, 80), caption, 48f);
         return look;
     }
 }

@@ -22,17 +22,17 @@ public static class MenuScreen
     {
         var texts = Host.Texts;
         // behind everything of the menu: menu taps never reach the battlefield
-        var block = UiBuild.Node(scene, "Block", canvas, Vector2.Zero);
+        var block = UiKit.Node(scene, "Block", canvas, Vector2.Zero);
         block.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Transparent });
 
-        var menu = UiBuild.Node(scene, "MenuUI", canvas, Vector2.Zero);
+        var menu = UiKit.Node(scene, "MenuUI", canvas, Vector2.Zero);
         Box(scene, "TitlePanel", menu.Transform, new Vector2(0f, 690f), new Vector2(960f, 210f));
-        UiBuild.Label(scene, "Title", menu.Transform, new Vector2(0f, 715f), new Vector2(900f, 120f), texts.Get("UI_Title"), 104f, Palette.Gold);
-        UiBuild.Label(scene, "Subtitle", menu.Transform, new Vector2(0f, 630f), new Vector2(900f, 50f), texts.Get("UI_Subtitle"), 40f, Palette.TextDim);
+        UiKit.Label(scene, "Title", menu.Transform, new Vector2(0f, 715f), new Vector2(900f, 120f), texts.Get("UI_Title"), 104f, Palette.Gold);
+        UiKit.Label(scene, "Subtitle", menu.Transform, new Vector2(0f, 630f), new Vector2(900f, 50f), texts.Get("UI_Subtitle"), 40f, Palette.TextDim);
 
         var money = CoinPill(scene, "MetaSceneMoneyParent", canvas, CoinsPosition);
-        var tap = UiBuild.Button(scene, "TapToPlay", canvas, TapToPlayPosition, TapToPlaySize, texts.Get("UI_TapToPlay"), 72f);
-        tap.Painter = (r, c, size, a) => UiArt.Box(r, c, size, 40f, tap.IsPressed ? Palette.AccentDark : Palette.Accent, a);
+        var tap = UiKit.Button(scene, "TapToPlay", canvas, TapToPlayPosition, TapToPlaySize, texts.Get("UI_TapToPlay"), 72f);
+        tap.Painter = UiArt.BoxPainter(40f, () => tap.IsPressed ? Palette.AccentDark : Palette.Accent);
         tap.GameObject.AddComponent(new Pulse());
         tap.GameObject.AddComponent(new Sound.ButtonWithSound());
         var level = LevelWidget(scene, canvas, tap);
@@ -44,9 +44,9 @@ public static class MenuScreen
     public static GameObject CoinPill(Scene scene, string name, Transform parent, Vector2 position)
     {
         var pill = Box(scene, name, parent, position, PillSize).GameObject;
-        UiBuild.Node(scene, "Coin", pill.Transform, new Vector2(-115f, 0f))
-            .AddComponent(new Image { Size = new Vector2(68f, 68f), Painter = UiArt.Coin, RaycastTarget = false });
-        var label = UiBuild.Label(scene, "Amount", pill.Transform, new Vector2(40f, 0f), new Vector2(220f, 80f), "0", 56f);
+        UiKit.Node(scene, "Coin", pill.Transform, new Vector2(-115f, 0f))
+            .AddComponent(new Image { Size = new Vector2(68f, 68f), Painter = UiArt.Painter(UiArt.Coin), RaycastTarget = false });
+        var label = UiKit.Label(scene, "Amount", pill.Transform, new Vector2(40f, 0f), new Vector2(220f, 80f), "0", 56f);
         label.GameObject.AddComponent(new ShowMoney());
         return pill;
     }
@@ -54,21 +54,21 @@ public static class MenuScreen
     /// <summary>A dark translucent rounded box with an outline.</summary>
     public static Image Box(Scene scene, string name, Transform parent, Vector2 position, Vector2 size, float radius = 30f)
     {
-        var image = UiBuild.Panel(scene, name, parent, position, size, Palette.Panel, radius);
+        var image = UiKit.Panel(scene, name, parent, position, size, Palette.Panel, radius);
         image.RaycastTarget = false;
-        image.Painter = (r, c, s, a) => UiArt.Box(r, c, s, radius, Palette.Panel, a);
+        image.Painter = UiArt.BoxPainter(radius, () => Palette.Panel);
         return image;
     }
 
     private static ShowLevel LevelWidget(Scene scene, Transform canvas, Button tapToPlay)
     {
         var root = Box(scene, "ShowLevel", canvas, WidgetPosition, WidgetSize).GameObject;
-        var number = UiBuild.Label(scene, "Level", root.Transform, new Vector2(0f, 62f), new Vector2(700f, 110f), "", 88f);
-        UiBuild.Label(scene, "WavesCaption", root.Transform, new Vector2(0f, -30f), new Vector2(700f, 50f), Host.Texts.Get("UI_Waves"), 36f, Palette.TextDim);
-        UiBuild.Panel(scene, "BarBack", root.Transform, new Vector2(0f, -90f), BarSize, Palette.PanelLight, BarSize.Y / 2f).RaycastTarget = false;
-        var fill = UiBuild.Panel(scene, "BarFill", root.Transform, new Vector2(0f, -90f), BarSize - new Vector2(12f, 12f), Palette.Accent, (BarSize.Y - 12f) / 2f);
+        var number = UiKit.Label(scene, "Level", root.Transform, new Vector2(0f, 62f), new Vector2(700f, 110f), "", 88f);
+        UiKit.Label(scene, "WavesCaption", root.Transform, new Vector2(0f, -30f), new Vector2(700f, 50f), Host.Texts.Get("UI_Waves"), 36f, Palette.TextDim);
+        UiKit.Panel(scene, "BarBack", root.Transform, new Vector2(0f, -90f), BarSize, Palette.PanelLight, BarSize.Y / 2f).RaycastTarget = false;
+        var fill = UiKit.Panel(scene, "BarFill", root.Transform, new Vector2(0f, -90f), BarSize - new Vector2(12f, 12f), Palette.Accent, (BarSize.Y - 12f) / 2f);
         fill.RaycastTarget = false;
-        var waves = UiBuild.Label(scene, "WaveText", root.Transform, new Vector2(0f, -90f), new Vector2(300f, 50f), "", 40f);
+        var waves = UiKit.Label(scene, "WaveText", root.Transform, new Vector2(0f, -90f), new Vector2(300f, 50f), "", 40f);
         return root.AddComponent(new ShowLevel { _currentLevelText = number, _waveText = waves, _waveImage = fill, ParentButton = tapToPlay });
     }
 
@@ -76,11 +76,11 @@ public static class MenuScreen
     {
         var root = Box(scene, "ShowEndless", canvas, WidgetPosition, WidgetSize).GameObject;
         var texts = Host.Texts;
-        UiBuild.Label(scene, "Title", root.Transform, new Vector2(0f, 80f), new Vector2(700f, 90f), texts.Get("UI_Endless"), 72f, Palette.Accent);
-        UiBuild.Label(scene, "ScoreCaption", root.Transform, new Vector2(-110f, -20f), new Vector2(460f, 60f), texts.Get("UI_BestScore"), 44f, Palette.TextDim, TextAlign.Left);
-        var score = UiBuild.Label(scene, "Score", root.Transform, new Vector2(230f, -20f), new Vector2(220f, 60f), "0", 52f, align: TextAlign.Right);
-        UiBuild.Label(scene, "WaveCaption", root.Transform, new Vector2(-110f, -95f), new Vector2(460f, 60f), texts.Get("UI_BestWave"), 44f, Palette.TextDim, TextAlign.Left);
-        var wave = UiBuild.Label(scene, "Wave", root.Transform, new Vector2(230f, -95f), new Vector2(220f, 60f), "0", 52f, align: TextAlign.Right);
+        UiKit.Label(scene, "Title", root.Transform, new Vector2(0f, 80f), new Vector2(700f, 90f), texts.Get("UI_Endless"), 72f, Palette.Accent);
+        UiKit.Label(scene, "ScoreCaption", root.Transform, new Vector2(-110f, -20f), new Vector2(460f, 60f), texts.Get("UI_BestScore"), 44f, Palette.TextDim, TextAlign.Left);
+        var score = UiKit.Label(scene, "Score", root.Transform, new Vector2(230f, -20f), new Vector2(220f, 60f), "0", 52f, align: TextAlign.Right);
+        UiKit.Label(scene, "WaveCaption", root.Transform, new Vector2(-110f, -95f), new Vector2(460f, 60f), texts.Get("UI_BestWave"), 44f, Palette.TextDim, TextAlign.Left);
+        var wave = UiKit.Label(scene, "Wave", root.Transform, new Vector2(230f, -95f), new Vector2(220f, 60f), "0", 52f, align: TextAlign.Right);
         var widget = root.AddComponent(new ShowEndless { _scoreText = score, _waveText = wave });
         root.SetActive(false);
         return widget;

@@ -14,22 +14,22 @@ public static class PauseWindow
     public static Pause Build(Scene scene, Transform canvas)
     {
         var texts = Host.Texts;
-        var window = UiBuild.Node(scene, "Pause", canvas, Vector2.Zero);
+        var window = UiKit.Node(scene, "Pause", canvas, Vector2.Zero);
         // takes every touch while open, so nothing below is pressed during the pause
         window.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Hex(0x000000, 150) });
 
-        var panel = UiBuild.Node(scene, "Panel", window.Transform, Vector2.Zero);
+        var panel = UiKit.Node(scene, "Panel", window.Transform, Vector2.Zero);
         MenuScreen.Box(scene, "Back", panel.Transform, Vector2.Zero, PanelSize, 40f);
-        UiBuild.Label(scene, "Title", panel.Transform, new Vector2(0f, 215f), new Vector2(640f, 110f), texts.Get("UI_Paused"), 88f);
-        var resume = UiBuild.Button(scene, "Continue", panel.Transform, new Vector2(0f, 30f), ButtonSize, texts.Get("UI_Continue"), 60f);
-        resume.Painter = (r, c, s, a) => UiArt.Box(r, c, s, 30f, resume.IsPressed ? Palette.AccentDark : Palette.Accent, a);
+        UiKit.Label(scene, "Title", panel.Transform, new Vector2(0f, 215f), new Vector2(640f, 110f), texts.Get("UI_Paused"), 88f);
+        var resume = UiKit.Button(scene, "Continue", panel.Transform, new Vector2(0f, 30f), ButtonSize, texts.Get("UI_Continue"), 60f);
+        resume.Painter = UiArt.BoxPainter(30f, () => resume.IsPressed ? Palette.AccentDark : Palette.Accent);
         resume.GameObject.AddComponent(new Sound.ButtonWithSound());
-        var home = UiBuild.Button(scene, "Home", panel.Transform, new Vector2(0f, -170f), ButtonSize, texts.Get("UI_Home"), 60f);
-        home.Painter = (r, c, s, a) => UiArt.Box(r, c, s, 30f, home.IsPressed ? Palette.Panel : Palette.PanelLight, a);
+        var home = UiKit.Button(scene, "Home", panel.Transform, new Vector2(0f, -170f), ButtonSize, texts.Get("UI_Home"), 60f);
+        home.Painter = UiArt.BoxPainter(30f, () => home.IsPressed ? Palette.Panel : Palette.PanelLight);
         home.GameObject.AddComponent(new Sound.ButtonWithSound());
 
-        var numbers = UiBuild.Node(scene, "Numbers", window.Transform, Vector2.Zero);
-        var number = UiBuild.Label(scene, "Number", numbers.Transform, Vector2.Zero, new Vector2(400f, 300f), "3", 260f, Palette.Gold);
+        var numbers = UiKit.Node(scene, "Numbers", window.Transform, Vector2.Zero);
+        var number = UiKit.Label(scene, "Number", numbers.Transform, Vector2.Zero, new Vector2(400f, 300f), "3", 260f, Palette.Gold);
         numbers.SetActive(false);
 
         var pause = window.AddComponent(new Pause { _continueButton = resume, _homeButton = home, _numberText = number, _panel = panel, _numbers = numbers });

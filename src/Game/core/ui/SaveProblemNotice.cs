@@ -30,9 +30,9 @@ public sealed class SaveProblemNotice : Component
 
     public static void Build(Scene scene, Transform parent)
     {
-        var root = UiBuild.Node(scene, "SaveProblemNotice", parent, Position);
+        var root = UiKit.Node(scene, "SaveProblemNotice", parent, Position);
         root.AddComponent(new Image { Size = Size, Color = Palette.Panel, CornerRadius = 30f, RaycastTarget = false });
-        UiBuild.Label(scene, "Text", root.Transform, Vector2.Zero, Size - new Vector2(40f, 10f), Text, 38f);
+        UiKit.Label(scene, "Text", root.Transform, Vector2.Zero, Size - new Vector2(40f, 10f), Text, 38f);
         root.AddComponent(new SaveProblemNotice());
     }
 

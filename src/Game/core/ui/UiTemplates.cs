@@ -18,13 +18,14 @@ public static class UiTemplates
         root.AddComponent(new Label { Size = new Vector2(700f, 80f), FontSize = 52f, Color = Palette.Danger, Text = Host.Texts.Get("UI_NotEnoughCoins") }));
 
     public static readonly Template Coin = new("Coin", root =>
-        root.AddComponent(new Image { Size = new Vector2(64f, 64f), Painter = UiArt.Coin, RaycastTarget = false }));
+        root.AddComponent(new Image { Size = new Vector2(64f, 64f), Painter = UiArt.Painter(UiArt.Coin), RaycastTarget = false }));
 
     public static readonly Template LaserIcon = new("LaserIcon", root =>
     {
         var image = root.AddComponent(new Image { Size = new Vector2(120f, 120f), RaycastTarget = false });
         // the painter follows the image's colour alpha, which the fade lowers
-        image.Painter = (r, c, s, a) => UiArt.Laser(r, c, s, a * image.Color.A / 255f);
+        var laser = UiArt.Painter(UiArt.Laser);
+        image.Painter = (r, c, s, a) => laser(r, c, s, a * image.Color.A / 255f);
     });
 
     public static readonly Template BoosterCard = new("BoosterCard", root => BuildCard(root, CardSize));
@@ -40,9 +41,9 @@ public static class UiTemplates
 
     private static void BuildCard(GameObject root, Vector2 size)
     {
-        root.AddComponent(new Image { Size = size, Painter = UiArt.Card, RaycastTarget = false });
+        root.AddComponent(new Image { Size = size, Painter = UiArt.Painter(UiArt.Card), RaycastTarget = false });
         var picture = root.Scene.CreateObject(PictureName, root.Transform);
         picture.Transform.LocalPosition = new Vector2(0f, -size.Y * 0.08f);
-        picture.AddComponent(new Image { Size = size * 0.62f, Painter = UiArt.Star, RaycastTarget = false });
+        picture.AddComponent(new Image { Size = size * 0.62f, Painter = UiArt.Painter(UiArt.Star), RaycastTarget = false });
     }
 }

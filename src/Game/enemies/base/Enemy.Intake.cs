@@ -27,7 +27,7 @@ public abstract partial class Enemy
     {
         if (damage.Value == 0f || _health == 0f || IsDead)
             return;
-        if (!(BoostersPanel.isStaticFieldActive && IsDrone))
+        if (!(BoostersPanel.isStaticFieldActive && IsDron))
             VibrationCustom.Play(HapticsPreset.LightImpact);
         Core.Sound.SoundQueues.Enemies?.Play(Core.Sound.Sound.GetRandomClip(_getDamageClips));
         ShowDamage(position);
@@ -52,7 +52,7 @@ public abstract partial class Enemy
     public const int MaxCertainCrits = 16;
 
     /// <summary>A drone (the static-field booster silences their hits).</summary>
-    protected virtual bool IsDrone => false;
+    protected virtual bool IsDron => false;
 
     private Damage ApplyBonuses(Damage damage, Vector2 position)
     {

@@ -22,7 +22,7 @@ public abstract partial class Dron : Enemy
 
     private Routine? _aim;
     private Routine? _move;
-    private DroneDrawer? _drawer;
+    private DronDrawer? _drawer;
 
     /// <summary>Called once after each finished move (and after an unfreeze).</summary>
     public List<OnCallback> OnMoved { get; } = new();
@@ -58,7 +58,7 @@ public abstract partial class Dron : Enemy
     /// <summary>The scene object tagged "Player", looked up when the drone starts.</summary>
     protected Transform? qwe { get; private set; }
 
-    protected DroneDrawer? Drawer => _drawer;
+    protected DronDrawer? Drawer => _drawer;
 
     /// <summary>Any drone has health left.</summary>
     public static bool HasAliveDrons => s_drons.Exists(d => d.IsAlive);
@@ -68,7 +68,7 @@ public abstract partial class Dron : Enemy
 
     protected override bool _isReadyForRebound => IsAlive;
 
-    protected override bool IsDrone => true;
+    protected override bool IsDron => true;
 
     /// <summary>Places a copy of the template and sets it up for the tower.</summary>
     public static Dron? Spawn(Template template, Vector2 position, float rotation, Transform parent, Tower? tower)
@@ -81,7 +81,7 @@ public abstract partial class Dron : Enemy
     protected override void Awake()
     {
         base.Awake();
-        _drawer = GetComponent<DroneDrawer>();
+        _drawer = GetComponent<DronDrawer>();
         _gunTransform ??= Transform.Find(DronTemplates.GunName) ?? Transform;
         if (s_drons.Count == 0)
             EnemiesSound.StartDronMotors();

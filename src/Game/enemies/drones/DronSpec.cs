@@ -11,13 +11,13 @@ public enum DronShotKind
 }
 
 /// <summary>
-/// One drone template's editor data: the level key it serves, its kind and look, health, rate of fire, move and gun
-/// turn timing, and its shell (speed in world units per second, or the share of the flight per second for the gunlayer's).
+/// One drone template's editor data: the level key it serves, its kind (which also picks its look), health, rate of
+/// fire, move and gun turn timing, and its shell (speed in world units per second, or the share of the flight per second
+/// for the gunlayer's).
 /// </summary>
 public sealed record DronSpec(
     LevelInfo.EnemiesTypes Key,
     Dron.Type Type,
-    DroneKind Look,
     float Health,
     float RateOfFire,
     float Speed,

@@ -31,11 +31,11 @@ public static class DronTable
 
     public static readonly DronSpec[] Specs =
     [
-        new(T.AimingDron, Dron.Type.Gunlayer, DroneKind.Aiming, Health: 30f, RateOfFire: 0.35f, Speed: 1f, AnimationTime: 2.4f, RotationSpeed: 1.5f, DronShotKind.Gunlayer, ShotDamage: 14f, ShotSpeed: 0.55f),
-        new(T.SnipingDron, Dron.Type.Sniper, DroneKind.Sniping, Health: 24f, RateOfFire: 0.5f, Speed: 1f, AnimationTime: 2f, RotationSpeed: 2f, DronShotKind.Sniper, ShotDamage: 8f, ShotSpeed: 9f),
-        new(T.ProtectingDron, Dron.Type.Defender, DroneKind.Protecting, Health: 45f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 3f, RotationSpeed: 1f, DronShotKind.Standart, ShotDamage: 10f, ShotSpeed: 5f),
-        new(T.KamikazeDron, Dron.Type.Kamikaze, DroneKind.Kamikaze, Health: 10f, RateOfFire: 0.6f, Speed: 0.5f, AnimationTime: 1.6f, RotationSpeed: 3f, DronShotKind.Standart, ShotDamage: 4f, ShotSpeed: 6f),
-        new(T.LaserDron, Dron.Type.Laser, DroneKind.Laser, Health: 35f, RateOfFire: 0.4f, Speed: 1f, AnimationTime: 2.6f, RotationSpeed: 1.2f, DronShotKind.Standart, ShotDamage: 9f, ShotSpeed: 7f),
-        new(T.HealingDron, Dron.Type.Medic, DroneKind.Healing, Health: 28f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 2.2f, RotationSpeed: 1.5f, DronShotKind.Standart, ShotDamage: 5f, ShotSpeed: 6f),
+        new(T.AimingDron, Dron.Type.Gunlayer, Health: 30f, RateOfFire: 0.35f, Speed: 1f, AnimationTime: 2.4f, RotationSpeed: 1.5f, DronShotKind.Gunlayer, ShotDamage: 14f, ShotSpeed: 0.55f),
+        new(T.SnipingDron, Dron.Type.Sniper, Health: 24f, RateOfFire: 0.5f, Speed: 1f, AnimationTime: 2f, RotationSpeed: 2f, DronShotKind.Sniper, ShotDamage: 8f, ShotSpeed: 9f),
+        new(T.ProtectingDron, Dron.Type.Defender, Health: 45f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 3f, RotationSpeed: 1f, DronShotKind.Standart, ShotDamage: 10f, ShotSpeed: 5f),
+        new(T.KamikazeDron, Dron.Type.Kamikaze, Health: 10f, RateOfFire: 0.6f, Speed: 0.5f, AnimationTime: 1.6f, RotationSpeed: 3f, DronShotKind.Standart, ShotDamage: 4f, ShotSpeed: 6f),
+        new(T.LaserDron, Dron.Type.Laser, Health: 35f, RateOfFire: 0.4f, Speed: 1f, AnimationTime: 2.6f, RotationSpeed: 1.2f, DronShotKind.Standart, ShotDamage: 9f, ShotSpeed: 7f),
+        new(T.HealingDron, Dron.Type.Medic, Health: 28f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 2.2f, RotationSpeed: 1.5f, DronShotKind.Standart, ShotDamage: 5f, ShotSpeed: 6f),
     ];
 }

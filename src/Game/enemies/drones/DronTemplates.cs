@@ -31,7 +31,7 @@ public static class DronTemplates
         {
             root.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
             root.AddComponent(new CircleCollider { Radius = DronTable.HitRadius, IsTrigger = true });
-            var drawer = root.AddComponent(new DroneDrawer { Kind = spec.Look, BobPhase = Host.Random.Range(0f, 6.28f) });
+            var drawer = root.AddComponent(new DronDrawer { Kind = spec.Type, BobPhase = Host.Random.Range(0f, 6.28f) });
             var bar = root.Scene.CreateObject("HealthBar", root.Transform);
             bar.Transform.LocalPosition = new Vector2(0f, DronTable.HealthBarHeight);
             bar.AddComponent(new HealthBarDrawer());

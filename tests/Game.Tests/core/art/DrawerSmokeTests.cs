@@ -22,7 +22,7 @@ public sealed class DrawerSmokeTests
         foreach (var health in new[] { 1f, 0.6f, 0.3f, 0f })
             Add($"tower {health}", () => new TowerDrawer { Health = health, Steel = health < 0.5f });
         Add("mount", () => new WeaponMountDrawer());
-        foreach (var kind in Enum.GetValues<TurretKind>())
+        foreach (var kind in Enum.GetValues<CannonKind>())
             Add($"turret {kind}", () => new TurretDrawer { Kind = kind, AimDegrees = 120f, Recoil = 1f, MuzzleFlash = 1f, ActiveBarrel = 1, Spin = 0.3f });
         foreach (var kind in Enum.GetValues<PlayerShotKind>())
             Add($"player shot {kind}", () => new PlayerShotDrawer { Kind = kind, Length = 3f });
@@ -32,8 +32,8 @@ public sealed class DrawerSmokeTests
         foreach (var kind in Enum.GetValues<ParatrooperKind>())
         foreach (var pose in Enum.GetValues<ParatrooperPose>())
             Add($"paratrooper {kind} {pose}", () => new ParatrooperDrawer { Kind = kind, Pose = pose, ParachuteOpen = 0.5f, Sway = 12f, Facing = -1, DeadFade = 0.5f, Frozen = true, MuzzleFlash = 1f });
-        foreach (var kind in Enum.GetValues<DroneKind>())
-            Add($"drone {kind}", () => new DroneDrawer { Kind = kind, GunDegrees = 30f, Shield = true, LightOn = true, BeamLength = 2f, MuzzleFlash = 1f, Frozen = true });
+        foreach (var kind in Enum.GetValues<Dron.Type>())
+            Add($"drone {kind}", () => new DronDrawer { Kind = kind, GunDegrees = 30f, Shield = true, LightOn = true, BeamLength = 2f, MuzzleFlash = 1f, Frozen = true });
         for (var kind = 0; kind <= BossDrawer.KindCount + 1; kind++)
         {
             var k = kind;

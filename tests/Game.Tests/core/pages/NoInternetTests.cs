@@ -15,7 +15,7 @@ public sealed class NoInternetTests : IDisposable
     {
         Assert.Null(NoInternet.Create(Vector2.Zero));
         var canvas = _world.Add(new Canvas(), "Canvas");
-        PageBuild.NoInternetPlaceholder(_world.Scene, canvas.Transform);
+        PageBuilder.NoInternetPlaceholder(_world.Scene, canvas.Transform);
         _world.Frames(1);
         Assert.Empty(_world.Scene.FindAll<NoInternet>());
 

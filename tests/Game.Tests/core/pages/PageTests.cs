@@ -16,8 +16,8 @@ public sealed class PageTests : IDisposable
     public PageTests()
     {
         var canvas = _world.Add(new Canvas(), "Canvas");
-        _below = UiBuild.Button(_world.Scene, "Below", canvas.Transform, Vector2.Zero, new Vector2(200, 100), "Play");
-        var pageObject = UiBuild.Node(_world.Scene, "Page", canvas.Transform, Vector2.Zero);
+        _below = UiKit.Button(_world.Scene, "Below", canvas.Transform, Vector2.Zero, new Vector2(200, 100), "Play");
+        var pageObject = UiKit.Node(_world.Scene, "Page", canvas.Transform, Vector2.Zero);
         pageObject.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         pageObject.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Palette.Panel });
         _page = pageObject.AddComponent(new Page());

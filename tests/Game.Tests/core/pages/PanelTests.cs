@@ -18,7 +18,7 @@ public sealed class PanelTests : IDisposable
         settingsObject.AddComponent(new CanvasGroup { Alpha = 0f });
         _settings = settingsObject.AddComponent(new Page());
         settingsObject.SetActive(false);
-        _panel = PageBuild.TabBar(_world.Scene, canvas.Transform, _settings);
+        _panel = PageBuilder.TabBar(_world.Scene, canvas.Transform, _settings);
         _panel.ShowUpgrade = () => _shown.Add("upgrade");
         _panel.ShowTurretShop = () => _shown.Add("shop");
         _world.Frames(1);

@@ -23,7 +23,7 @@ internal sealed class SessionTestHost : IDisposable
         Host.Set(Settings, Folders, log, new SeededRandom(5), Engine);
         before?.Invoke(Settings);
         Scene = Engine.StartEmptyScene();
-        Game = BattleSetup.Build(Scene, MainSceneRoots.Create(Scene));
+        Game = BattleBuilder.Build(Scene, MainSceneRoots.Create(Scene));
     }
 
     public Folders Folders { get; }

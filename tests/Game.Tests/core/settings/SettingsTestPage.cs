@@ -12,7 +12,7 @@ internal sealed class SettingsTestPage : IDisposable
         beforeBuild?.Invoke();
         var canvas = Host.Scene.CreateObject("Canvas");
         canvas.AddComponent(new Platform.UI.Canvas());
-        SoundSetup.Build(Host.Scene);
+        SoundBuilder.Build(Host.Scene);
         Page = SettingsPageBuilder.Build(Host.Scene, canvas.Transform);
     }
 

@@ -7,7 +7,7 @@ public sealed class ClipHolderTests : IDisposable
 {
     private readonly AudioTestHost _host = new();
 
-    public ClipHolderTests() => SoundSetup.Build(_host.Scene);
+    public ClipHolderTests() => SoundBuilder.Build(_host.Scene);
 
     public void Dispose() => _host.Dispose();
 

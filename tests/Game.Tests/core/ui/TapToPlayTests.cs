@@ -10,7 +10,7 @@ public sealed class TapToPlayTests : IDisposable
 
     public TapToPlayTests()
     {
-        Sound.SoundSetup.Build(_host.Scene);
+        Sound.SoundBuilder.Build(_host.Scene);
         _host.RunSeconds(0.1f);
     }
 

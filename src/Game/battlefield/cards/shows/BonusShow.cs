@@ -16,6 +16,7 @@ public abstract class BonusShow : Component
     public const int FrameCount = 6;
     public const int StepsPerFrame = 2;
 
+    private readonly Sketch _sketch = new();
     private Image? _image;
     private Routine? _playing;
     private int _frame;
@@ -105,6 +106,6 @@ public abstract class BonusShow : Component
         var fade = alpha * (1f - p * 0.8f);
         var radius = MathF.Min(size.X, size.Y) / 2f;
         r.OutlineCircle(center, radius * (0.4f + 0.6f * p), 10f * (1f - p) + 3f, Accent.WithAlpha(fade));
-        CardArt.Draw(r, Sprite, Accent, center + new Vector2(0, radius * 0.5f * p), size * 0.45f, fade, disc: false);
+        CardArt.Draw(_sketch, r, Sprite, Accent, center + new Vector2(0, radius * 0.5f * p), size * 0.45f, fade, disc: false);
     }
 }

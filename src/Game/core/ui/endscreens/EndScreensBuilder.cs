@@ -17,7 +17,7 @@ public static class EndScreensBuilder
     public static (EndGame EndGame, EndEndlessGame Endless) Build(Scene scene, MainSceneRoots roots)
     {
         var canvas = roots.ScreensCanvas;
-        return (EndGameLayout.Build(scene, canvas), EndEndlessLayout.Build(scene, canvas));
+        return (EndGameBuilder.Build(scene, canvas), EndEndlessGameBuilder.Build(scene, canvas));
     }
 
     /// <summary>The always-active root (it runs the animator and routines), its panel and the card inside it.</summary>
@@ -26,10 +26,10 @@ public static class EndScreensBuilder
         var root = scene.CreateObject(name, parent);
         var group = root.AddComponent(new CanvasGroup { Alpha = 0f });
         var animator = root.AddComponent(new Animator { Controller = EndScreenAnimation.Controller, UnscaledTime = true });
-        var panel = UiBuild.Node(scene, "Panel", root.Transform, Vector2.Zero);
+        var panel = UiKit.Node(scene, "Panel", root.Transform, Vector2.Zero);
         // the backdrop takes every touch, so nothing below is hit while the screen shows
-        UiBuild.Panel(scene, "Backdrop", panel.Transform, Vector2.Zero, ViewSize, Dim, 0f);
-        var card = UiBuild.Panel(scene, "Card", panel.Transform, Vector2.Zero, cardSize, CardColor, 40f);
+        UiKit.Panel(scene, "Backdrop", panel.Transform, Vector2.Zero, ViewSize, Dim, 0f);
+        var card = UiKit.Panel(scene, "Card", panel.Transform, Vector2.Zero, cardSize, CardColor, 40f);
         root.AddComponent(new EndScreenFade { Animator = animator, Group = group, Card = card.Transform });
         return (root, panel, card.Transform, animator);
     }
@@ -37,15 +37,15 @@ public static class EndScreensBuilder
     /// <summary>A ribbon header: a coloured band with big bold text.</summary>
     internal static GameObject Header(Scene scene, string name, Transform parent, float y, string text, Rgba band)
     {
-        var ribbon = UiBuild.Panel(scene, name, parent, new Vector2(0, y), new Vector2(820, 170), band, 30f);
+        var ribbon = UiKit.Panel(scene, name, parent, new Vector2(0, y), new Vector2(820, 170), band, 30f);
         ribbon.RaycastTarget = false;
-        UiBuild.Label(scene, "Text", ribbon.Transform, new Vector2(0, -4), new Vector2(760, 150), text, 110f);
+        UiKit.Label(scene, "Text", ribbon.Transform, new Vector2(0, -4), new Vector2(760, 150), text, 110f);
         return ribbon.GameObject;
     }
 
     internal static Image StatBox(Scene scene, string name, Transform parent, Vector2 position, Vector2 size)
     {
-        var box = UiBuild.Panel(scene, name, parent, position, size, Box, 26f);
+        var box = UiKit.Panel(scene, name, parent, position, size, Box, 26f);
         box.RaycastTarget = false;
         return box;
     }
@@ -53,7 +53,7 @@ public static class EndScreensBuilder
     /// <summary>A gold coin drawn in code.</summary>
     internal static Image Coin(Scene scene, Transform parent, Vector2 position, float size)
     {
-        var coin = UiBuild.Node(scene, "Coin", parent, position).AddComponent(new Image { Size = new Vector2(size), RaycastTarget = false });
+        var coin = UiKit.Node(scene, "Coin", parent, position).AddComponent(new Image { Size = new Vector2(size), RaycastTarget = false });
         coin.Painter = (r, center, s, alpha) =>
         {
             var radius = MathF.Min(s.X, s.Y) / 2f;
@@ -68,12 +68,12 @@ public static class EndScreensBuilder
     /// <summary>A button with an optional drawn play sign (watch a video first).</summary>
     internal static Button Button(Scene scene, string name, Transform parent, Vector2 position, Vector2 size, string caption, Rgba color, bool video = false)
     {
-        var button = UiBuild.Button(scene, name, parent, position, size, caption, 54f);
+        var button = UiKit.Button(scene, name, parent, position, size, caption, 54f);
         button.Color = color;
         button.DisabledColor = Palette.Disabled;
         if (video)
         {
-            var sign = UiBuild.Node(scene, "Video", button.Transform, new Vector2(-size.X / 2f + 60f, 0)).AddComponent(new Image { Size = new Vector2(56), RaycastTarget = false });
+            var sign = UiKit.Node(scene, "Video", button.Transform, new Vector2(-size.X / 2f + 60f, 0)).AddComponent(new Image { Size = new Vector2(56), RaycastTarget = false });
             sign.Painter = (r, c, s, alpha) =>
             {
                 r.FillRoundedRect(c, s, 10f, Palette.Outline.WithAlpha(alpha * 0.6f));

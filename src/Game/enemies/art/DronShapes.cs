@@ -6,11 +6,11 @@ using TowerGame.Core;
 namespace TowerGame.Enemies;
 
 /// <summary>The six drone bodies, their guns (pointing down, -y, in the gun's frame) and the shared rotors.</summary>
-internal static class DroneShapes
+internal static class DronShapes
 {
-    public static void Rotors(Sketch s, ArtFrame f, DroneKind kind, float t)
+    public static void Rotors(Sketch s, ArtFrame f, Dron.Type kind, float t)
     {
-        var span = kind == DroneKind.Protecting ? 54f : kind == DroneKind.Sniping ? 50f : 44f;
+        var span = kind == Dron.Type.Defender ? 54f : kind == Dron.Type.Sniper ? 50f : 44f;
         foreach (var side in new[] { -1f, 1f })
         {
             var hub = new Vector2(side * span, 24f);
@@ -23,11 +23,11 @@ internal static class DroneShapes
         }
     }
 
-    public static void Body(Sketch s, ArtFrame f, DroneKind kind, bool light, float t)
+    public static void Body(Sketch s, ArtFrame f, Dron.Type kind, bool light, float t)
     {
         switch (kind)
         {
-            case DroneKind.Aiming:
+            case Dron.Type.Gunlayer:
                 s.RoundRect(f, 0f, 0f, 66f, 36f, 10f, Palette.Olive);
                 s.Rect(f, 14f, -2f, 26f, 30f, Palette.OliveDark, false);
                 s.Rect(f, -12f, 26f, 4f, 24f, Palette.EnemyGreyDark);
@@ -36,13 +36,13 @@ internal static class DroneShapes
                 s.Circle(f, 18f, 2f, 7f, Palette.Outline, false);
                 s.Circle(f, 16f, 4f, 3f, Palette.Danger, false);
                 break;
-            case DroneKind.Sniping:
+            case Dron.Type.Sniper:
                 s.Ellipse(f, Vector2.Zero, 48f, 13f, Palette.EnemyGrey);
                 s.Poly(f, Palette.EnemyGreyDark, new(-40f, 4f), new(-30f, 4f), new(-44f, 26f), new(-52f, 26f));
                 s.Sector(f, Vector2.Zero, 48f, 13f, 180f, 360f, Palette.EnemyGreyDark, false);
                 s.Circle(f, 30f, 3f, 5f, Palette.Danger, false);
                 break;
-            case DroneKind.Protecting:
+            case Dron.Type.Defender:
                 s.Poly(f, Palette.EnemyGreyDark, new(-50f, 4f), new(-34f, -22f), new(34f, -22f), new(50f, 4f), new(34f, 24f), new(-34f, 24f));
                 s.Flat(f, Palette.EnemyGrey, new(-40f, 6f), new(-28f, -12f), new(28f, -12f), new(40f, 6f), new(28f, 16f), new(-28f, 16f));
                 s.Rect(f, 0f, 2f, 74f, 4f, Palette.EnemyGreyDark, false);
@@ -50,7 +50,7 @@ internal static class DroneShapes
                 if (light)
                     s.Circle(f, 0f, 28f, 14f + MathF.Sin(t * 20f) * 2f, Palette.Danger.WithAlpha(0.35f), false);
                 break;
-            case DroneKind.Kamikaze:
+            case Dron.Type.Kamikaze:
                 s.Poly(f, Palette.OliveDark, new(-30f, 18f), new(30f, 18f), new(24f, -10f), new(0f, -40f), new(-24f, -10f));
                 s.Flat(f, Palette.Hazard, new(-22f, -6f), new(22f, -6f), new(14f, -18f), new(-14f, -18f));
                 s.Flat(f, Palette.Outline, new(-8f, -6f), new(0f, -6f), new(-4f, -18f), new(-12f, -18f));
@@ -59,7 +59,7 @@ internal static class DroneShapes
                 s.Poly(f, Palette.EnemyGrey, new(-30f, 18f), new(-42f, 26f), new(-26f, 8f));
                 s.Poly(f, Palette.EnemyGrey, new(30f, 18f), new(26f, 8f), new(42f, 26f));
                 break;
-            case DroneKind.Laser:
+            case Dron.Type.Laser:
                 s.Circle(f, 0f, 0f, 27f, Palette.Gunmetal);
                 s.Sector(f, Vector2.Zero, 27f, 27f, 200f, 340f, Palette.Gunmetal.Shade(0.75f), false);
                 s.Poly(f, Palette.EnemyGreyDark, new(-26f, -6f), new(-44f, -16f), new(-40f, 6f));
@@ -77,27 +77,27 @@ internal static class DroneShapes
     }
 
     /// <summary>Draws the gun; returns its muzzle in the gun frame (zero when the kind has none).</summary>
-    public static Vector2 Gun(Sketch s, ArtFrame g, DroneKind kind)
+    public static Vector2 Gun(Sketch s, ArtFrame g, Dron.Type kind)
     {
         switch (kind)
         {
-            case DroneKind.Aiming:
+            case Dron.Type.Gunlayer:
                 s.Rect(g, 0f, -10f, 10f, 22f, Palette.EnemyGreyDark);
                 s.Circle(g, 0f, -22f, 5f, Palette.Danger);
                 return new Vector2(0f, -24f);
-            case DroneKind.Sniping:
+            case Dron.Type.Sniper:
                 s.Rect(g, 0f, -30f, 6f, 62f, Palette.Gunmetal);
                 s.Rect(g, 0f, -60f, 9f, 8f, Palette.Gunmetal);
                 s.Rect(g, 7f, -14f, 6f, 16f, Palette.Gunmetal);
                 return new Vector2(0f, -64f);
-            case DroneKind.Protecting:
+            case Dron.Type.Defender:
                 s.Rect(g, 0f, -4f, 4f, 10f, Palette.EnemyGreyDark);
                 s.Ellipse(g, new Vector2(0f, -20f), 10f, 14f, Palette.Olive);
                 s.Rect(g, 0f, -18f, 20f, 4f, Palette.Danger, false);
                 return Vector2.Zero;
-            case DroneKind.Kamikaze:
+            case Dron.Type.Kamikaze:
                 return Vector2.Zero;
-            case DroneKind.Laser:
+            case Dron.Type.Laser:
                 s.Rect(g, 0f, -14f, 16f, 26f, Palette.EnemyGreyDark);
                 s.Poly(g, Palette.Danger, new(-7f, -26f), new(7f, -26f), new(0f, -36f));
                 return new Vector2(0f, -34f);

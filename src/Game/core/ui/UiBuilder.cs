@@ -6,17 +6,17 @@ namespace TowerGame.Core;
 /// Builds every screen of the main scene's interface on its canvas (menu, battle HUD, pause window, settings page,
 /// tab bar, effects and toasts) and the controller that switches them.
 /// </summary>
-public static class UiSetup
+public static class UiBuilder
 {
     public static UI Build(Scene scene, MainSceneRoots roots, Game game)
     {
         var settings = SettingsPageBuilder.Build(scene, roots.PagesCanvas);
         var menu = MenuScreen.Build(scene, roots.MenuCanvas);
-        var panel = PageBuild.TabBar(scene, roots.MenuCanvas, settings);
+        var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = scene.CreateObject("Effects", roots.ToastCanvas).Transform;
-        PageBuild.NoInternetPlaceholder(scene, roots.ToastCanvas);
+        PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
         // the upgrade screen and the weapon shop are filled in by their own screens; here they are only switched

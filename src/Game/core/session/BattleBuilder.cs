@@ -5,7 +5,7 @@ using TowerGame.Enemies;
 namespace TowerGame.Core;
 
 /// <summary>Builds the main scene's battle objects: the player's records, the battlefield, the session and its screens.</summary>
-public static class BattleSetup
+public static class BattleBuilder
 {
     public static Game Build(Scene scene, MainSceneRoots roots)
     {
@@ -42,7 +42,7 @@ public static class BattleSetup
             TutorialParent = tutorialParent.Transform,
         });
         endlessPanel.Game = game;
-        UiSetup.Build(scene, roots, game);
+        UiBuilder.Build(scene, roots, game);
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
         return game;
     }

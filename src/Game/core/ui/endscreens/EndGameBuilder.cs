@@ -6,7 +6,7 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>The campaign end screen's card: header, the battle's figures, the reward, the rank progress and continue.</summary>
-internal static class EndGameLayout
+internal static class EndGameBuilder
 {
     public static EndGame Build(Scene scene, Transform canvas)
     {
@@ -16,28 +16,28 @@ internal static class EndGameLayout
         var lose = EndScreensBuilder.Header(scene, "LoseHeader", card, 520, t.Get("EndGame_Defeat"), Palette.Danger);
 
         var stats = EndScreensBuilder.StatBox(scene, "Stats", card, new Vector2(0, 255), new Vector2(820, 290)).Transform;
-        Label Row(string name, float y) => UiBuild.Label(scene, name, stats, new Vector2(0, y), new Vector2(760, 70), "", 50f);
+        Label Row(string name, float y) => UiKit.Label(scene, name, stats, new Vector2(0, y), new Vector2(760, 70), "", 50f);
         var wave = Row("Wave", 90);
         var level = Row("Level", 0);
         var time = Row("Time", -90);
 
-        var better = UiBuild.Node(scene, "BetterThanPlayers", card, new Vector2(0, 55));
-        var result = UiBuild.Label(scene, "Result", better.Transform, Vector2.Zero, new Vector2(820, 70), "", 44f, Palette.TextDim);
+        var better = UiKit.Node(scene, "BetterThanPlayers", card, new Vector2(0, 55));
+        var result = UiKit.Label(scene, "Result", better.Transform, Vector2.Zero, new Vector2(820, 70), "", 44f, Palette.TextDim);
 
         var rewardBox = EndScreensBuilder.StatBox(scene, "Reward", card, new Vector2(0, -110), new Vector2(820, 250)).Transform;
-        UiBuild.Label(scene, "Caption", rewardBox, new Vector2(0, 80), new Vector2(760, 60), t.Get("EndGame_Reward"), 40f, Palette.TextDim);
+        UiKit.Label(scene, "Caption", rewardBox, new Vector2(0, 80), new Vector2(760, 60), t.Get("EndGame_Reward"), 40f, Palette.TextDim);
         EndScreensBuilder.Coin(scene, rewardBox, new Vector2(-150, -25), 110f);
-        var reward = UiBuild.Label(scene, "Value", rewardBox, new Vector2(80, -25), new Vector2(320, 120), "", 100f, Palette.Gold, TextAlign.Left);
+        var reward = UiKit.Label(scene, "Value", rewardBox, new Vector2(80, -25), new Vector2(320, 120), "", 100f, Palette.Gold, TextAlign.Left);
 
         var (progress, slider, progressText, prevRank, nextRank, prevText, nextText) = rankProgress(scene, card);
 
-        var vorn = UiBuild.Node(scene, "VornParent", card, new Vector2(0, 75));
+        var vorn = UiKit.Node(scene, "VornParent", card, new Vector2(0, 75));
         var vornScript = vorn.AddComponent(new LevelVornParent());
         vorn.SetActive(false);
-        var leader = UiBuild.Node(scene, "LeaderFlagElement", card, new Vector2(0, 75));
-        var leaderFlag = UiBuild.Node(scene, "Flag", leader.Transform, new Vector2(-320, 0)).AddComponent(new Image { Size = new Vector2(80, 56), RaycastTarget = false });
-        var leaderName = UiBuild.Label(scene, "Name", leader.Transform, new Vector2(-40, 0), new Vector2(420, 60), "", 40f, align: TextAlign.Left);
-        var leaderValue = UiBuild.Label(scene, "Value", leader.Transform, new Vector2(300, 0), new Vector2(200, 60), "", 40f, Palette.Gold);
+        var leader = UiKit.Node(scene, "LeaderFlagElement", card, new Vector2(0, 75));
+        var leaderFlag = UiKit.Node(scene, "Flag", leader.Transform, new Vector2(-320, 0)).AddComponent(new Image { Size = new Vector2(80, 56), RaycastTarget = false });
+        var leaderName = UiKit.Label(scene, "Name", leader.Transform, new Vector2(-40, 0), new Vector2(420, 60), "", 40f, align: TextAlign.Left);
+        var leaderValue = UiKit.Label(scene, "Value", leader.Transform, new Vector2(300, 0), new Vector2(200, 60), "", 40f, Palette.Gold);
         leader.SetActive(false);
 
         var cont = EndScreensBuilder.Button(scene, "Continue", card, new Vector2(0, -515), new Vector2(620, 150), t.Get("EndGame_Continue"), Palette.Accent);
@@ -73,17 +73,17 @@ internal static class EndGameLayout
 
     private static (GameObject, Image, Label, GameObject, GameObject, Label, Label) rankProgress(Scene scene, Transform card)
     {
-        var progress = UiBuild.Node(scene, "RankProgress", card, new Vector2(0, -320));
-        var bar = UiBuild.Panel(scene, "Bar", progress.Transform, Vector2.Zero, new Vector2(560, 44), Palette.HealthBack, 22f);
+        var progress = UiKit.Node(scene, "RankProgress", card, new Vector2(0, -320));
+        var bar = UiKit.Panel(scene, "Bar", progress.Transform, Vector2.Zero, new Vector2(560, 44), Palette.HealthBack, 22f);
         bar.RaycastTarget = false;
-        var fill = UiBuild.Panel(scene, "Fill", bar.Transform, Vector2.Zero, new Vector2(560, 44), Palette.Gold, 22f);
+        var fill = UiKit.Panel(scene, "Fill", bar.Transform, Vector2.Zero, new Vector2(560, 44), Palette.Gold, 22f);
         fill.RaycastTarget = false;
         fill.FillAmount = 0f;
-        var text = UiBuild.Label(scene, "Text", progress.Transform, new Vector2(0, 64), new Vector2(560, 56), "", 36f);
-        GameObject Badge(string name, float x) => UiBuild.Panel(scene, name, progress.Transform, new Vector2(x, 0), new Vector2(96, 96), Palette.Steel, 48f).GameObject;
+        var text = UiKit.Label(scene, "Text", progress.Transform, new Vector2(0, 64), new Vector2(560, 56), "", 36f);
+        GameObject Badge(string name, float x) => UiKit.Panel(scene, name, progress.Transform, new Vector2(x, 0), new Vector2(96, 96), Palette.Steel, 48f).GameObject;
         var prev = Badge("PrevRank", -350);
         var next = Badge("NextRank", 350);
-        Label Name(string name, float x) => UiBuild.Label(scene, name, progress.Transform, new Vector2(x, -76), new Vector2(200, 50), "", 30f, Palette.TextDim);
+        Label Name(string name, float x) => UiKit.Label(scene, name, progress.Transform, new Vector2(x, -76), new Vector2(200, 50), "", 30f, Palette.TextDim);
         return (progress, fill, text, prev, next, Name("PrevRankText", -350), Name("NextRankText", 350));
     }
 }

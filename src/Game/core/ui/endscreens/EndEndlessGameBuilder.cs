@@ -5,7 +5,7 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>The endless end screen's card: header, kills and coins (or the achievements that improved) and three buttons.</summary>
-internal static class EndEndlessLayout
+internal static class EndEndlessGameBuilder
 {
     public static EndEndlessGame Build(Scene scene, Transform canvas)
     {
@@ -13,11 +13,11 @@ internal static class EndEndlessLayout
         var t = Host.Texts;
         EndScreensBuilder.Header(scene, "Header", card, 520, t.Get("Endless_Header"), Palette.Danger);
 
-        var basic = UiBuild.Node(scene, "BasicParent", card, new Vector2(0, 200));
+        var basic = UiKit.Node(scene, "BasicParent", card, new Vector2(0, 200));
         var (kills, _) = figure(scene, basic.Transform, -210, t.Get("Endless_Kills"), coin: false);
         var (coins, _) = figure(scene, basic.Transform, 210, t.Get("Endless_Coins"), coin: true);
 
-        var vorn = UiBuild.Node(scene, "VornParent", card, new Vector2(0, 200));
+        var vorn = UiKit.Node(scene, "VornParent", card, new Vector2(0, 200));
         var vornScript = vorn.AddComponent(new EndlessVornParent());
         vorn.SetActive(false);
 
@@ -43,10 +43,10 @@ internal static class EndEndlessLayout
     private static (Label Value, Image Box) figure(Scene scene, Transform parent, float x, string caption, bool coin)
     {
         var box = EndScreensBuilder.StatBox(scene, caption, parent, new Vector2(x, 0), new Vector2(390, 340));
-        UiBuild.Label(scene, "Caption", box.Transform, new Vector2(0, 110), new Vector2(340, 60), caption, 40f, Palette.TextDim);
+        UiKit.Label(scene, "Caption", box.Transform, new Vector2(0, 110), new Vector2(340, 60), caption, 40f, Palette.TextDim);
         if (coin)
             EndScreensBuilder.Coin(scene, box.Transform, new Vector2(0, 10), 90f);
-        var value = UiBuild.Label(scene, "Value", box.Transform, new Vector2(0, coin ? -90 : -10), new Vector2(340, 120), "", coin ? 80f : 110f, coin ? Palette.Gold : Palette.Text);
+        var value = UiKit.Label(scene, "Value", box.Transform, new Vector2(0, coin ? -90 : -10), new Vector2(340, 120), "", coin ? 80f : 110f, coin ? Palette.Gold : Palette.Text);
         return (value, box);
     }
 }

@@ -9,13 +9,13 @@ namespace TowerGame.Enemies;
 /// A drone about 1 world unit wide: two rotors, a kind's body and a gun under it turned by <see cref="GunDegrees"/>.
 /// It bobs on the game clock; the laser and healing kinds draw their beam when <see cref="BeamLength"/> is above 0.
 /// </summary>
-public sealed class DroneDrawer : ArtDrawer
+public sealed class DronDrawer : ArtDrawer
 {
     private static readonly Vector2 GunPivot = new(0f, -16f);
 
-    public DroneDrawer() => Layer = 35;
+    public DronDrawer() => Layer = 35;
 
-    public DroneKind Kind { get; set; }
+    public Dron.Type Kind { get; set; }
 
     /// <summary>Gun direction in degrees: 0 straight down, positive turns toward +x.</summary>
     public float GunDegrees { get; set; }
@@ -50,13 +50,13 @@ public sealed class DroneDrawer : ArtDrawer
             s.TintAmount = 0.55f;
         }
         var gun = f.Child(GunPivot, float.IsFinite(GunDegrees) ? GunDegrees : 0f);
-        var muzzle = DroneShapes.Gun(s, gun, Kind);
+        var muzzle = DronShapes.Gun(s, gun, Kind);
         s.Group();
-        DroneShapes.Rotors(s, f, Kind, t);
+        DronShapes.Rotors(s, f, Kind, t);
         s.Group();
-        DroneShapes.Body(s, f, Kind, LightOn, t);
+        DronShapes.Body(s, f, Kind, LightOn, t);
         s.End();
-        if (BeamLength > 0f && (Kind == DroneKind.Laser || Kind == DroneKind.Healing))
+        if (BeamLength > 0f && (Kind == Dron.Type.Laser || Kind == Dron.Type.Medic))
             Beam(s, gun, muzzle, SketchLength(camera, f, BeamLength), t);
         if (MuzzleFlash > 0f && muzzle != Vector2.Zero)
         {
@@ -65,14 +65,14 @@ public sealed class DroneDrawer : ArtDrawer
             s.Flat(at, Palette.Flame, new(-9f * m, 0f), new(0f, 3f), new(9f * m, 0f), new(0f, -26f * m));
             s.Circle(at, 0f, -4f * m, 5f * m, Palette.FlameCore, false);
         }
-        if (Kind == DroneKind.Protecting && Shield)
+        if (Kind == Dron.Type.Defender && Shield)
             Bubble(s, f, ShapeKit.Clamp01(ShieldHealth), t);
         s.End();
     }
 
     private void Beam(Sketch s, ArtFrame gun, Vector2 muzzle, float length, float t)
     {
-        var c = Kind == DroneKind.Laser ? Palette.Danger : Palette.Health;
+        var c = Kind == Dron.Type.Laser ? Palette.Danger : Palette.Health;
         var w = 1f + 0.15f * MathF.Sin(t * 37f);
         var mid = muzzle + new Vector2(0f, -length / 2f);
         s.Rect(gun, mid, new Vector2(22f * w, length), c.WithAlpha(0.28f), false);

@@ -6,7 +6,7 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>Builds the shared frame pieces: the menu's tab bar and the no-internet toast's placeholder.</summary>
-public static class PageBuild
+public static class PageBuilder
 {
     public const string NoInternetText = "No internet connection";
 
@@ -16,14 +16,14 @@ public static class PageBuild
     /// <summary>The tab bar along the bottom of the view, under the given canvas root.</summary>
     public static Panel TabBar(Scene scene, Transform root, Page? settings)
     {
-        var bar = UiBuild.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel, 0f);
+        var bar = UiKit.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel, 0f);
         Panel.Btn Tab(string name, string caption, float x)
         {
-            var button = UiBuild.Node(scene, name, bar.Transform, new Vector2(x, 0f))
+            var button = UiKit.Node(scene, name, bar.Transform, new Vector2(x, 0f))
                 .AddComponent(new Button { Size = TabSize, Color = Palette.PanelLight, CornerRadius = 26f });
-            var marker = UiBuild.Panel(scene, "Selected", button.Transform, Vector2.Zero, TabSize, Palette.Accent, 26f);
+            var marker = UiKit.Panel(scene, "Selected", button.Transform, Vector2.Zero, TabSize, Palette.Accent, 26f);
             marker.RaycastTarget = false;
-            UiBuild.Label(scene, "Caption", button.Transform, Vector2.Zero, TabSize - new Vector2(30f, 20f), caption, 40f);
+            UiKit.Label(scene, "Caption", button.Transform, Vector2.Zero, TabSize - new Vector2(30f, 20f), caption, 40f);
             return new Panel.Btn { _button = button, _selected = marker.GameObject };
         }
         var upgrade = Tab("UpgradeTab", "UPGRADES", -355f);
@@ -40,7 +40,7 @@ public static class PageBuild
 
     /// <summary>The scene's placeholder toast: it registers the toast template and its parent, then removes itself.</summary>
     public static void NoInternetPlaceholder(Scene scene, Transform parent) =>
-        UiBuild.Node(scene, "NoInternetPlaceholder", parent, Vector2.Zero).AddComponent(new NoInternet { Template = NoInternetToast });
+        UiKit.Node(scene, "NoInternetPlaceholder", parent, Vector2.Zero).AddComponent(new NoInternet { Template = NoInternetToast });
 
     private static readonly Template NoInternetToast = new("NoInternet", root =>
     {
@@ -48,7 +48,7 @@ public static class PageBuild
         root.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         root.AddComponent(new Image { Size = size, Color = Palette.Panel, CornerRadius = 30f, RaycastTarget = false });
         var scene = root.Scene;
-        UiBuild.Label(scene, "Text", root.Transform, Vector2.Zero, size - new Vector2(40f, 10f), NoInternetText, 40f);
+        UiKit.Label(scene, "Text", root.Transform, Vector2.Zero, size - new Vector2(40f, 10f), NoInternetText, 40f);
         root.AddComponent(new NoInternet());
     });
 }

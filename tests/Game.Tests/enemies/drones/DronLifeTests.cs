@@ -5,12 +5,12 @@ using GameSession = TowerGame.Core.Game;
 namespace TowerGame.Enemies;
 
 [Collection("Statics")]
-public sealed class DroneLifeTests
+public sealed class DronLifeTests
 {
     [Fact]
     public void ADroneFliesInAndShootsTheTower()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var dron = f.Spawn("SnipingDron", x: -6.2f);
         var hp = Tower.Instance!._hp;
 
@@ -25,7 +25,7 @@ public sealed class DroneLifeTests
     [Fact]
     public void ADroneShotDownDiesThroughTheIntakeAndIsRemovedNextFrame()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var dron = f.Spawn("AimingDron");
         var died = 0;
         dron.OnDie += () => died++;
@@ -48,7 +48,7 @@ public sealed class DroneLifeTests
     [Fact]
     public void TheWaveWatcherEndsADroneWaveOnceItsDronesAreShotDown()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         f.SetWave(1f, "SnipingDron", "LaserDron");
         var wave = Wave.CurrentId;
 
@@ -57,7 +57,7 @@ public sealed class DroneLifeTests
         f.Host.RunSeconds(3f);
         Assert.Equal(wave, Wave.CurrentId);
         foreach (var dron in Dron.s_drons.ToArray())
-            DroneFixture.Kill(dron);
+            DronFixture.Kill(dron);
 
         Assert.True(f.Host.RunUntil(() => Wave.CurrentId == wave + 1, 3f));
     }
@@ -65,7 +65,7 @@ public sealed class DroneLifeTests
     [Fact]
     public void AFrozenDroneIgnoresMoveAndGoesOnAfterUnfreeze()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var dron = f.Spawn("LaserDron");
         var moved = 0;
         dron.OnMoved.Clear();

@@ -6,7 +6,7 @@ using Platform.UI;
 namespace TowerGame.Battlefield;
 
 /// <summary>Poses the card panel from its animator: it fades and grows in when opened and fades out when closed.</summary>
-public sealed class CardsPanelLook : Component
+public sealed class CardsPanelFade : Component
 {
     private const float StartScale = 0.85f;
 

@@ -6,9 +6,9 @@ using GameSession = TowerGame.Core.Game;
 namespace TowerGame.Enemies;
 
 /// <summary>A running campaign battle with nothing spawning and the card panel closed; waves and drones are set by the test.</summary>
-internal sealed class DroneFixture : IDisposable
+internal sealed class DronFixture : IDisposable
 {
-    public DroneFixture(bool endless = false)
+    public DronFixture(bool endless = false)
     {
         Host = new SessionTestHost(s => s.SetInt("IsEndlessMode", endless ? 1 : 0));
         Host.Game.NewGame();

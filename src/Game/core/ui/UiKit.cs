@@ -6,7 +6,7 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>Small constructors for user-interface objects, so screens read as layout rather than plumbing.</summary>
-public static class UiBuild
+public static class UiKit
 {
     public static GameObject Node(Scene scene, string name, Transform? parent, Vector2 localPosition)
     {

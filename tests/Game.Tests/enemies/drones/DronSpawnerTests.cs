@@ -3,14 +3,14 @@ using TowerGame.Core;
 namespace TowerGame.Enemies;
 
 [Collection("Statics")]
-public sealed class DroneSpawnerTests
+public sealed class DronSpawnerTests
 {
     [Theory]
     [InlineData(1.5f, 3)]
     [InlineData(4f, 2)]
     public void WithoutParatroopersDronesComeOnePauseApartAndOnSpawnOnePauseAfterTheLast(float pause, int count)
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         f.SetWave(pause, Enumerable.Repeat("SnipingDron", count).ToArray());
         var spawned = new List<float>();
         var ended = new List<float>();
@@ -33,7 +33,7 @@ public sealed class DroneSpawnerTests
     [Fact]
     public void WithParatroopersTheNextDroneWaitsForItsShareButNoLongerThanTwoPauses()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var keys = Enumerable.Repeat("BasicSoldier", 10).Concat(Enumerable.Repeat("AimingDron", 3)).ToArray();
         var wave = f.SetWave(2f, keys);
         var spawned = 0;
@@ -57,7 +57,7 @@ public sealed class DroneSpawnerTests
     [Fact]
     public void AWaveWithoutDronesPlacesNothingAndRaisesNoOnSpawn()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         f.SetWave(1f, "BasicSoldier", "BasicSoldier");
         var raised = 0;
         f.Spawner.OnSpawn += () => raised++;
@@ -72,7 +72,7 @@ public sealed class DroneSpawnerTests
     [Fact]
     public void AKamikazeKeyPlacesAPackInOneZoneAndCountsAsOneDrone()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var wave = f.SetWave(1f, "KamikazeDron");
         var placed = 0;
         Drons.DronSpawned += () => placed++;
@@ -96,7 +96,7 @@ public sealed class DroneSpawnerTests
     [InlineData(true, 30, 4f, 2f)]
     public void PauseIsTheLevelsTimeAndShortensPerEndlessWaveDownToTwoSeconds(bool endless, int waveId, float between, float expected)
     {
-        using var f = new DroneFixture(endless);
+        using var f = new DronFixture(endless);
         f.SetWave(between);
         Wave.CurrentId = waveId;
         Assert.Equal(expected, Drons.GetPauseTime(), 4);

@@ -3,7 +3,7 @@ using Platform.Scenes;
 namespace TowerGame.Core.Sound;
 
 /// <summary>Builds the main scene's audio: the root with its music, the shared pools and loops, and the clip holders.</summary>
-public static class SoundSetup
+public static class SoundBuilder
 {
     // pool sizes and priorities: how many sounds of a kind may overlap, and whether a new one cuts the oldest
     private const int KindPoolSize = 2;

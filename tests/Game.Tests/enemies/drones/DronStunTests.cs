@@ -4,7 +4,7 @@ using TowerGame.Core;
 namespace TowerGame.Enemies;
 
 [Collection("Statics")]
-public sealed class DroneStunTests
+public sealed class DronStunTests
 {
     public enum Order
     {
@@ -24,7 +24,7 @@ public sealed class DroneStunTests
     [InlineData(Order.StunDuringFreeze)]
     public void OverlappingStunsAndFreezesGiveBackTheDronesOwnSpeed(Order order)
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var dron = f.Spawn("KamikazeDron");
         dron._speed = 0.5f;
         switch (order)
@@ -74,7 +74,7 @@ public sealed class DroneStunTests
     [Fact]
     public void AStunnedDroneHaltsForFiveSecondsThenFinishesItsMove()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var dron = f.Spawn("LaserDron");
         dron.OnMoved.Clear();
         dron.OnShoot.Clear();
@@ -94,7 +94,7 @@ public sealed class DroneStunTests
     [Fact]
     public void AStunPerkHitStunsAndAFreezePerkHitLengthensLaterMoves()
     {
-        using var f = new DroneFixture();
+        using var f = new DronFixture();
         var specs = PlayerSpecs.Specs.Current;
         specs.StunningFactor.AddSpec(1f);
         specs.FreezingFactor.AddSpec(1f);
