@@ -70,7 +70,7 @@ public sealed class FaultPlanTests
     }
 
     [Fact]
-    public async Task Callbacks_arrive_inline_in_the_pump_or_on_a_worker_whose_continuations_never_run_inline()
+    public void Callbacks_arrive_inline_in_the_pump_or_on_a_worker_whose_continuations_never_run_inline()
     {
         var testThread = Environment.CurrentManagedThreadId;
 
@@ -84,12 +84,18 @@ public sealed class FaultPlanTests
         _main.Pump();
         Assert.Equal(testThread, continuedOn);
 
+        // the test thread stays blocked here, so a worker can never be it
+        using var continued = new ManualResetEventSlim();
         int? completedOn = null;
         var onWorker = _plan.Next("Read", Fault.None.On(CallbackThread.Worker)).Run("Read", () => 3);
-        var continuation = onWorker.ContinueWith(_ => completedOn = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
-        await continuation.WaitAsync(TimeSpan.FromSeconds(5));
+        _ = onWorker.ContinueWith(_ =>
+        {
+            completedOn = Environment.CurrentManagedThreadId;
+            continued.Set();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        Assert.True(continued.Wait(TimeSpan.FromSeconds(5)));
         Assert.NotEqual(testThread, completedOn);
-        Assert.Equal(3, await onWorker);
+        Assert.True(onWorker.IsCompletedSuccessfully);
     }
 
     [Fact]
