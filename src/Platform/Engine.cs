@@ -4,6 +4,7 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Threading;
 using Platform.Timing;
+using Platform.Hosting;
 using Platform.UI;
 
 namespace Platform;
@@ -41,7 +42,22 @@ public sealed class Engine
     public MainThreadDispatcher MainThread { get; }
     public IRandom Random { get; set; }
     public Scene? ActiveScene { get; private set; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/> (from any thread); the runners end the loop at the end of the frame.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>
+    /// Raised once when the run ends, whatever ends it (the window closed, the frame limit, a termination signal, the
+    /// game's own quit), before the active scene is torn down: the place for the saves a quit must not lose.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>The display's frame-rate wish; the window applies a change on its next frame.</summary>
+    public FrameRate Display { get; } = new();
 
     /// <summary>Whether the app has the user's focus (false while it is in the background).</summary>
     public bool HasFocus { get; private set; } = true;
@@ -88,7 +104,24 @@ public sealed class Engine
         return ActiveScene!;
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the loop to end after this frame; safe from any thread.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>
+    /// Ends the run once: raises <see cref="Quitting"/>, then unloads the active scene so every object's disabled and
+    /// destroyed hooks run. The runners call it when their loop ends; later calls do nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        // each handler on its own, so one broken saver does not cost the others their save
+        foreach (var handler in Handlers(Quitting))
+            Guard(() => ((Action)handler)(), "quit");
+        if (ActiveScene is { } scene)
+            Guard(scene.Unload, "unload at quit");
+    }
 
     /// <summary>The host reports the focus; only a change is raised.</summary>
     public void SetFocus(bool focused)
@@ -96,7 +129,8 @@ public sealed class Engine
         if (focused == HasFocus)
             return;
         HasFocus = focused;
-        Guard(() => FocusChanged?.Invoke(focused), "focus change");
+        foreach (var handler in Handlers(FocusChanged))
+            Guard(() => ((Action<bool>)handler)(focused), "focus change");
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -182,6 +216,8 @@ public sealed class Engine
         ActiveScene = next;
         next.Activate();
     }
+
+    private static Delegate[] Handlers(Delegate? multicast) => multicast?.GetInvocationList() ?? [];
 
     private void Guard(Action action, string where)
     {

@@ -9,7 +9,10 @@ public static class WindowRunner
 {
     private static readonly Rgba Letterbox = new(12, 12, 16);
 
-    /// <summary>Runs until the window closes, the game quits, the frame limit or the stop condition is reached.</summary>
+    /// <summary>
+    /// Runs until the window closes, the game quits, a termination signal, the frame limit or the stop condition; then
+    /// shuts the engine down (its quit event) before the window closes.
+    /// </summary>
     public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -17,18 +20,21 @@ public static class WindowRunner
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        engine.Display.Target = options.TargetFps;
         using var renderer = new RaylibRenderer(engine.Log);
         var previousInput = engine.Pointer.Source;
         var input = new RaylibInput(() => renderer.View, engine.Log);
         engine.Pointer.Source = input;
         long frames = 0;
+        using var signals = new QuitSignals(engine);
         // a window that never had the focus (a display without a window manager) must not read as sent to the background
         var hadFocus = false;
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
             {
+                if (engine.Display.TakeChange())
+                    ApplyFrameRate(engine.Display);
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var focused = Raylib.IsWindowFocused();
                 hadFocus |= focused;
@@ -50,11 +56,21 @@ public static class WindowRunner
         }
         finally
         {
+            engine.Shutdown();
             engine.Pointer.Source = previousInput;
             input.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private static void ApplyFrameRate(FrameRate rate)
+    {
+        if (rate.VSync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(Math.Max(0, rate.Target));
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk, keeping its shape, so the whole view is reachable.</summary>

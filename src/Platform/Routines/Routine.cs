@@ -13,7 +13,7 @@ public sealed class Routine
 
     private WaitKind _wait;
     private long _waitFrame;
-    private float _until;
+    private double _until;
     private Func<bool>? _condition;
     private Routine? _other;
     private bool _inStep;
@@ -86,11 +86,11 @@ public sealed class Routine
                 break;
             case Step.GameSeconds s:
                 _wait = WaitKind.GameTime;
-                _until = clock.Time + s.Duration;
+                _until = clock.TimeAsDouble + s.Duration;
                 break;
             case Step.RealSecondsWait s:
                 _wait = WaitKind.RealTime;
-                _until = clock.RealTime + s.Duration;
+                _until = clock.RealTimeAsDouble + s.Duration;
                 break;
             case Step.UntilWait u:
                 _wait = WaitKind.Condition;
@@ -118,8 +118,8 @@ public sealed class Routine
         switch (_wait)
         {
             case WaitKind.Frame: return clock.FrameCount > _waitFrame;
-            case WaitKind.GameTime: return clock.Time >= _until;
-            case WaitKind.RealTime: return clock.RealTime >= _until;
+            case WaitKind.GameTime: return clock.HasReached(_until);
+            case WaitKind.RealTime: return clock.HasReachedReal(_until);
             case WaitKind.Condition: return _condition!();
             case WaitKind.Other: return _other is null || !_other.IsRunning;
             default: return false;

@@ -1,15 +1,20 @@
 namespace Platform.Timing;
 
 /// <summary>
-/// The loop's clocks: game time (scaled by <see cref="TimeScale"/>), real time (unscaled), the physics step and the wall clock.
+/// The loop's clocks: game time (scaled by the scale that <see cref="Holds"/> owns), real time (unscaled), the physics
+/// step and the wall clock. Time is summed in double precision, so a deadline a whole number of frames away is met on
+/// that frame however long the run has been going (a 0.25 s reload at 60 frames a second ends on the 15th frame).
 /// With a simulated wall clock (headless runs and tests) the wall clock follows real time from a fixed origin and can be moved.
 /// </summary>
 public sealed class GameClock
 {
     private readonly bool _simulatedWallClock;
-    private DateTime _wallOrigin;
+    private readonly DateTime _wallOrigin;
     private TimeSpan _wallOffset;
-    private float _timeScale = 1f;
+    private double _time;
+    private double _realTime;
+    private double _physicsTime;
+    private double _physicsAccumulator;
 
     public GameClock(LoopSettings settings, bool simulatedWallClock, DateTime? wallOrigin = null)
     {
@@ -18,23 +23,30 @@ public sealed class GameClock
         _wallOrigin = wallOrigin ?? DateTime.Now;
     }
 
+    // summing frame lengths rounds; a deadline this close counts as met, so it falls on the frame it was meant for
+    private const double DeadlineSlack = 1e-9;
+
     public LoopSettings Settings { get; }
 
-    /// <summary>Global time scale; 0 pauses game time and physics. Negative and non-finite values read as 0.</summary>
-    public float TimeScale
-    {
-        get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
-    }
+    /// <summary>The owner of the time scale: screens that stop time take a hold here.</summary>
+    public TimeHolds Holds { get; } = new();
+
+    /// <summary>Global time scale; 0 pauses game time and physics. Read-only: it follows <see cref="Holds"/>.</summary>
+    public float TimeScale => Holds.Scale;
 
     /// <summary>Game seconds since the start.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)_time;
+
+    /// <summary>Game seconds since the start, unrounded: deadlines kept over a long run compare against this.</summary>
+    public double TimeAsDouble => _time;
 
     /// <summary>Game seconds of this frame.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Real seconds since the start.</summary>
-    public float RealTime { get; private set; }
+    public float RealTime => (float)_realTime;
+
+    public double RealTimeAsDouble => _realTime;
 
     /// <summary>Real seconds of this frame.</summary>
     public float RealDeltaTime { get; private set; }
@@ -43,22 +55,26 @@ public sealed class GameClock
     public float PhysicsStep => Settings.PhysicsStep;
 
     /// <summary>Game time at the last physics step.</summary>
-    public float PhysicsTime { get; private set; }
+    public float PhysicsTime => (float)_physicsTime;
 
     public long FrameCount { get; private set; }
     public long PhysicsStepCount { get; private set; }
 
     /// <summary>The device's local wall clock.</summary>
     public DateTime Now => _simulatedWallClock
-        ? _wallOrigin + TimeSpan.FromSeconds(RealTime) + _wallOffset
+        ? _wallOrigin + TimeSpan.FromSeconds(_realTime) + _wallOffset
         : DateTime.Now + _wallOffset;
+
+    /// <summary>Whether game time has reached a deadline taken from <see cref="TimeAsDouble"/>.</summary>
+    public bool HasReached(double gameDeadline) => _time >= gameDeadline - DeadlineSlack;
+
+    /// <summary>Whether real time has reached a deadline taken from <see cref="RealTimeAsDouble"/>.</summary>
+    public bool HasReachedReal(double realDeadline) => _realTime >= realDeadline - DeadlineSlack;
 
     /// <summary>Moves the wall clock to a given time (tests: a room unlocks after 15 h, the daily bonus waits 20 h).</summary>
     public void SetWallClock(DateTime now) => _wallOffset += now - Now;
 
     public void AdvanceWallClock(TimeSpan by) => _wallOffset += by;
-
-    private float _physicsAccumulator;
 
     /// <summary>Starts a frame of the given real length; returns how many physics steps it runs.</summary>
     internal int BeginFrame(float realDelta)
@@ -66,12 +82,13 @@ public sealed class GameClock
         realDelta = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, Settings.MaxFrameDelta) : 0f;
         FrameCount++;
         RealDeltaTime = realDelta;
-        RealTime += realDelta;
-        DeltaTime = realDelta * _timeScale;
-        Time += DeltaTime;
-        _physicsAccumulator += DeltaTime;
+        _realTime += realDelta;
+        var scaled = (double)realDelta * TimeScale;
+        DeltaTime = (float)scaled;
+        _time += scaled;
+        _physicsAccumulator += scaled;
         var steps = 0;
-        while (_physicsAccumulator >= Settings.PhysicsStep - 1e-6f && steps < Settings.MaxPhysicsStepsPerFrame)
+        while (_physicsAccumulator >= Settings.PhysicsStep - DeadlineSlack && steps < Settings.MaxPhysicsStepsPerFrame)
         {
             _physicsAccumulator -= Settings.PhysicsStep;
             steps++;
@@ -85,6 +102,6 @@ public sealed class GameClock
     internal void BeginPhysicsStep()
     {
         PhysicsStepCount++;
-        PhysicsTime += Settings.PhysicsStep;
+        _physicsTime += Settings.PhysicsStep;
     }
 }

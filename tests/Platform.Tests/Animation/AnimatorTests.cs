@@ -38,7 +38,7 @@ public sealed class AnimatorTests
         var world = new TestWorld();
         var game = world.Add(new Animator { Controller = Soldier() });
         var screen = world.Add(new Animator { Controller = Soldier(), UnscaledTime = true });
-        world.Engine.Clock.TimeScale = 0f;
+        world.Engine.Clock.Holds.Take("pause");
         game.SetTrigger("TakeShot");
         screen.SetTrigger("TakeShot");
         world.RealSeconds(1f);
@@ -72,7 +72,6 @@ public sealed class AnimatorTests
         var done = false;
         book.Finished += () => done = true;
         book.Play();
-        world.Engine.Clock.TimeScale = 1f;
         world.Frames(4);
         Assert.True(book.IsPlaying);
         world.Frames(10);

@@ -1,3 +1,4 @@
+using Platform.Routines;
 using Platform.Timing;
 
 namespace Platform.Tests.Lifecycle;
@@ -9,9 +10,10 @@ public sealed class ClockTests
     {
         var world = new TestWorld();
         world.Frames(60);
-        world.Engine.Clock.TimeScale = 0f;
+        var hold = world.Engine.Clock.Holds.Take("pause");
         world.Frames(60);
-        world.Engine.Clock.TimeScale = 2f;
+        hold.Release();
+        world.Engine.Clock.Holds.Rate = 2f;
         world.Frames(30);
 
         var clock = world.Engine.Clock;
@@ -26,10 +28,10 @@ public sealed class ClockTests
         var world = new TestWorld();
         world.Frames(60);
         var afterOneSecond = world.Engine.Clock.PhysicsStepCount;
-        world.Engine.Clock.TimeScale = 0f;
+        world.Engine.Clock.Holds.Take("pause");
         world.Frames(60);
 
-        Assert.InRange(afterOneSecond, 49, 50);
+        Assert.Equal(50, afterOneSecond);
         Assert.Equal(afterOneSecond, world.Engine.Clock.PhysicsStepCount);
     }
 
@@ -42,12 +44,65 @@ public sealed class ClockTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(60 * 60 * 20)]
+    public void A_quarter_second_wait_ends_on_every_fifteenth_frame_however_late_in_the_run(int framesBefore)
+    {
+        var world = new TestWorld();
+        world.Frames(framesBefore);
+        var probe = world.Add(new Probe());
+        var fired = new List<long>();
+        probe.StartRoutine(Every(0.25f, () => fired.Add(world.Engine.Clock.FrameCount)));
+        var deadline = world.Engine.Clock.TimeAsDouble + 0.25f;
+        world.Frames(14);
+        Assert.False(world.Engine.Clock.HasReached(deadline));
+        world.Frames(1);
+        Assert.True(world.Engine.Clock.HasReached(deadline));
+
+        world.Frames(600 - 15);
+        Assert.Equal(41, fired.Count);
+        Assert.All(fired.Zip(fired.Skip(1)), pair => Assert.Equal(15, pair.Second - pair.First));
+    }
+
+    private static IEnumerator<Step> Every(float seconds, Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return Step.Seconds(seconds);
+        }
+    }
+
+    [Fact]
+    public void Time_runs_only_while_no_hold_is_taken()
+    {
+        var holds = new GameClock(LoopSettings.Default, simulatedWallClock: true).Holds;
+        var cards = holds.Take("cards");
+        holds.Take("pause");
+        holds.Take("pause");
+        holds.Release("pause");
+        Assert.Equal(0f, holds.Scale);
+        Assert.Equal(new[] { "cards" }, holds.Taken);
+
+        cards.Release();
+        cards.Release();
+        Assert.Equal(1f, holds.Scale);
+
+        holds.Set("shop", true);
+        holds.Set("boosters", true);
+        holds.ReleaseAll();
+        Assert.False(holds.Any);
+        Assert.Equal(1f, holds.Scale);
+    }
+
+    [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void Invalid_time_scales_read_as_paused(float scale)
+    public void Invalid_rates_read_as_paused(float rate)
     {
-        var clock = new GameClock(LoopSettings.Default, simulatedWallClock: true) { TimeScale = scale };
+        var clock = new GameClock(LoopSettings.Default, simulatedWallClock: true);
+        clock.Holds.Rate = rate;
         Assert.Equal(0f, clock.TimeScale);
     }
 

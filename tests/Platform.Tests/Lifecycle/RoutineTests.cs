@@ -32,11 +32,11 @@ public sealed class RoutineTests
         var real = new List<string>();
         probe.StartRoutine(Marks(game, Step.Seconds(0.5f)));
         probe.StartRoutine(Marks(real, Step.RealSeconds(0.5f)));
-        world.Engine.Clock.TimeScale = 0f;
+        world.Engine.Clock.Holds.Take("pause");
         world.RealSeconds(1f);
         Assert.Single(game);
         Assert.Equal(2, real.Count);
-        world.Engine.Clock.TimeScale = 1f;
+        world.Engine.Clock.Holds.Release("pause");
         world.RealSeconds(0.51f);
         Assert.Equal(2, game.Count);
     }

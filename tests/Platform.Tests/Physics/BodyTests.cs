@@ -22,7 +22,7 @@ public sealed class BodyTests
 
         world.Steps(50);
         var afterOneSecond = obj.Transform.Position;
-        world.Engine.Clock.TimeScale = 0f;
+        world.Engine.Clock.Holds.Take("pause");
         world.Steps(50);
 
         // semi-implicit steps drop a little more than ½ g t² (5.0 rather than 4.9 after one second)
