@@ -5,7 +5,7 @@ namespace TowerGame.Core;
 /// <summary>The enemy template registry: type key to template. The first entry of a key wins; keys match exactly.</summary>
 public sealed class EnemiesHandler : Component
 {
-    private readonly Dictionary<string, Template> prefabDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EnemyPrefab> prefabDict = new(StringComparer.Ordinal);
 
     public static EnemiesHandler? Instance { get; private set; }
 
@@ -17,7 +17,7 @@ public sealed class EnemiesHandler : Component
         Instance = this;
         prefabDict.Clear();
         foreach (var entry in Prefabs)
-            prefabDict.TryAdd(entry.TypeKey, entry.Prefab);
+            prefabDict.TryAdd(entry.TypeKey, entry);
     }
 
     protected override void OnDestroy()
@@ -27,10 +27,13 @@ public sealed class EnemiesHandler : Component
     }
 
     /// <summary>The template registered under the key, or null.</summary>
-    public Template? GetPrefab(string key) => prefabDict.GetValueOrDefault(key);
+    public Template? GetPrefab(string key) => prefabDict.GetValueOrDefault(key)?.Prefab;
 
     /// <summary>The lookup on the scene's registry; null without one.</summary>
     public static Template? GetPrefabStatic(string key) => Instance?.GetPrefab(key);
+
+    /// <summary>The registry entry (kind and template) under the key on the scene's registry, or null.</summary>
+    public static EnemyPrefab? GetEntryStatic(string key) => Instance?.prefabDict.GetValueOrDefault(key);
 
     public static void ResetStatics() => Instance = null;
 }

@@ -53,8 +53,6 @@ public static class GameApp
                 HeadlessRunner.Run(engine, run);
             else
                 WindowRunner.Run(engine, run);
-            if (options.ReportPath != null)
-                RunReport.Write(engine, options.ReportPath);
             return 0;
         }
         catch (Exception e)
@@ -82,6 +80,9 @@ public static class GameApp
         Host.Set(settings, folders, log, random, engine);
         Host.Options = options;
         SessionReport.Register();
+        // the first quit handler: the report shows the run as it stood, before the scene is torn down
+        if (options.ReportPath is { } reportPath)
+            engine.Quitting += () => RunReport.Write(engine, reportPath);
         var audio = AudioDevice.Open(options.Headless, log);
         SoundDevice.Use(audio);
         engine.AddFrameService(audio.Update);

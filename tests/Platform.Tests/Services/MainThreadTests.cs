@@ -105,7 +105,7 @@ public sealed class MainThreadTests
     [Fact]
     public void A_wait_on_a_task_times_out_in_real_seconds_even_at_time_scale_zero()
     {
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         var waiter = _world.Add(new Waiter { Awaited = new TaskCompletionSource().Task, Timeout = 2f });
         waiter.StartRoutine(waiter.Body());
 

@@ -53,7 +53,7 @@ public sealed class RewardedAdsTests
         _world.Frames(3);
         ads.Load();
         _world.Frames(6);
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         ads.Show();
         return ads;
     }

@@ -76,7 +76,7 @@ public sealed class CardsPanel : Component
         _animator?.SetTrigger("Open");
         _isOpen = true;
         setInteractive(true);
-        Time.TimeScale = 0f;
+        Time.Holds.Take(TimeHoldNames.Cards);
         StopRoutine(_flare);
         _flare = StartRoutine(flare());
     }
@@ -89,7 +89,7 @@ public sealed class CardsPanel : Component
         _animator?.SetTrigger("Close");
         _isOpen = false;
         setInteractive(false);
-        Time.TimeScale = 1f;
+        Time.Holds.Release(TimeHoldNames.Cards);
         OnClosed?.Invoke();
     }
 

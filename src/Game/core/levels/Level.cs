@@ -32,11 +32,14 @@ public sealed class Level
     public string GetBossKey(Func<string, bool> hasTemplate) =>
         hasTemplate(ValueLevel.BossID) ? ValueLevel.BossID : DefaultBossKey;
 
-    /// <summary>The boss template to spawn: the registry's template for the level's boss key, else the one under "Boss1".</summary>
-    public Platform.Scenes.Template? GetBoss() => GetBoss(EnemiesHandler.GetPrefabStatic);
+    /// <summary>
+    /// The boss template to spawn: the registry's template for the level's boss key, else the one under "Boss1";
+    /// nothing when that entry is not a boss, so a level naming another kind there spawns nothing on its boss wave.
+    /// </summary>
+    public Platform.Scenes.Template? GetBoss() => GetBoss(EnemiesHandler.GetEntryStatic);
 
-    public Platform.Scenes.Template? GetBoss(Func<string, Platform.Scenes.Template?> lookup) =>
-        lookup(GetBossKey(key => lookup(key) != null));
+    public Platform.Scenes.Template? GetBoss(Func<string, EnemyPrefab?> lookup) =>
+        lookup(GetBossKey(key => lookup(key) != null)) is { Type: LevelInfo.EnemiesTypes.Boss } entry ? entry.Prefab : null;
 
     public static void ResetStatics()
     {

@@ -149,6 +149,9 @@ internal static class LevelFileCodec
         var drons = obj["dronEnemiesLeft"] is NrbfObject d ? Texts(d.AsStringList()) : null;
         if (spawn == null || humans == null || drons == null)
             return false;
+        // an ordinary wave that brings neither a paratrooper nor a drone raises none of the events that end a wave
+        if (!isBoss && humans.Count == 0 && drons.Count == 0)
+            return false;
         budget -= spawn.Count + humans.Count + drons.Count;
         if (budget < 0 || spawn.Any(k => k.Length > MaxKeyLength))
             return false;

@@ -43,8 +43,8 @@ public sealed class OnStartSceneLoad : Component
 
     protected override void Awake()
     {
-        // a time scale left at 0 by a test or a pause would freeze the fill bar for ever
-        Time.TimeScale = 1f;
+        // a hold left by a test or a pause would freeze the fill bar for ever
+        Time.Holds.ReleaseAll();
     }
 
     protected override void Start()

@@ -108,7 +108,10 @@ public sealed partial class Game
             BoostersPanel.LockBoosters();
         Drons?.StopSpawn();
         Drons?.StartSpawn();
-        Bosses?.Spawn();
+        var boss = Bosses?.Spawn();
+        // a wave that brings nothing raises none of the events that restart the watcher: watch it now, or it never ends
+        if (Wave.Current is { HumansAtWave: 0, DronsAtWave: 0 } && boss == null)
+            CheckAliveEnemies();
     }
 
     public void Win()
@@ -165,6 +168,8 @@ public sealed partial class Game
         Level.CurrentId = _level;
         SetLevel();
         IsActive = false;
+        // an ended battle closes its card panel, or the panel's hold would stop time in the menu
+        CardsPanel?.Close();
         DestroyAll();
         OnExit?.Invoke();
         stopScore();

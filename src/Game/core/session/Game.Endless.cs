@@ -10,7 +10,8 @@ public sealed partial class Game
     public void startEndlessLevelOver()
     {
         Wave.CurrentId = -1;
-        Time.TimeScale = 1f;
+        // the end screen's stop ends; a card panel opened meanwhile keeps time stopped until a card is taken
+        Time.Holds.Release(TimeHoldNames.EndlessScreen);
         clearScene();
         Player.ResetSpecs();
         CardsPanel?.ResetUIForCards();
@@ -23,7 +24,7 @@ public sealed partial class Game
     /// <summary>Endless continue after a rewarded video: the field is cleared and the wave index stays.</summary>
     public void resumeEndlessLevel(bool showPack, int count)
     {
-        Time.TimeScale = 1f;
+        Time.Holds.Release(TimeHoldNames.EndlessScreen);
         if (showPack)
             ShowCardsPanel();
         clearScene();

@@ -118,14 +118,14 @@ public sealed partial class Game
     /// <summary>A kamikaze drone hit; it does not count.</summary>
     public static void NotifyAboutKamikazeDeath(bool isItLast, int amount) { }
 
-    public static void PauseGameOnBoosters(bool pause) => setPause(pause);
+    public static void PauseGameOnBoosters(bool pause) => setPause(TimeHoldNames.Boosters, pause);
 
-    public static void PauseGameOnTurretShop(bool pause) => setPause(pause);
+    public static void PauseGameOnTurretShop(bool pause) => setPause(TimeHoldNames.TurretShop, pause);
 
-    private static void setPause(bool pause)
+    private static void setPause(string hold, bool pause)
     {
         if (Host.HasEngine)
-            Host.Engine.Clock.TimeScale = pause ? 0f : 1f;
+            Host.Engine.Clock.Holds.Set(hold, pause);
     }
 
     public static void ResetStatics()

@@ -54,7 +54,7 @@ public sealed class Pause : Component
         _numbers?.SetActive(false);
         EndlessModeWindow?.SetActive(Game.IsEndlessMode);
         OnOpen?.Invoke();
-        Time.TimeScale = 0f;
+        Time.Holds.Take(TimeHoldNames.Pause);
         Leaderboard.SaveInfo();
     }
 
@@ -71,7 +71,7 @@ public sealed class Pause : Component
         Analytics.LevelFinish(Level.CurrentId + 1, "Exit", (int)(Time.Time - Game.StartLevelTime), Game.CollectedCoins, Wave.CurrentId);
         StopRoutine(_countdown);
         GameObject.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.Holds.Release(TimeHoldNames.Pause);
         UI.Instance?.FinishGame(true);
     }
 
@@ -93,8 +93,8 @@ public sealed class Pause : Component
             VibrationCustom.Play(HapticsPreset.SoftImpact);
             yield return Step.Run(WaitForRealTime(CountdownStep));
         }
-        if (CardsPanel.Instance is not { IsOpen: true })
-            Time.TimeScale = 1f;
+        // an open card panel holds time on its own until a card is taken
+        Time.Holds.Release(TimeHoldNames.Pause);
         // the routine ends with its object switched off, so it must be the last thing it does
         GameObject.SetActive(false);
     }

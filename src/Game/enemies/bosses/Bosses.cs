@@ -14,19 +14,20 @@ public sealed class Bosses : Component
     /// <summary>Where the boss is created; the spawner itself when unset.</summary>
     public Transform? _spawnPoint { get; init; }
 
-    /// <summary>Called on every wave; does nothing unless the current wave is a boss wave.</summary>
-    public void Spawn()
+    /// <summary>Called on every wave; does nothing unless the current wave is a boss wave. Returns the boss it made.</summary>
+    public Boss? Spawn()
     {
         if (Wave.Current is not { ValueWave.IsBoss: true })
-            return;
+            return null;
         if (GetBoss() is not { } template)
         {
             Host.Log.Warning($"no boss template for '{Level.Current?.ValueLevel.BossID}' nor '{Level.DefaultBossKey}'; the boss wave has no boss");
-            return;
+            return null;
         }
         var point = (_spawnPoint ?? Transform).Position;
-        Boss.Spawn(template, point, 0f, Transform, _tower ?? Tower.Instance);
+        var boss = Boss.Spawn(template, point, 0f, Transform, _tower ?? Tower.Instance);
         UISound.PlayBossMusic();
+        return boss;
     }
 
     /// <summary>The level's boss template through the enemy registry.</summary>

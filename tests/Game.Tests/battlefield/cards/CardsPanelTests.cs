@@ -44,7 +44,7 @@ public sealed class CardsPanelTests
         Assert.Equal(1.2f, PlayerSpecs.Specs.Current.RateOfFireFactor.TSpec, 5);
         Assert.Equal(1, panel._activeSkills[(int)Bonus.Type.RateOfFire].Value);
 
-        host.Engine.Clock.TimeScale = 0.5f;
+        host.Engine.Clock.Holds.Rate = 0.5f;
         panel.Close();
         Assert.Equal(0.5f, host.Engine.Clock.TimeScale);
         Assert.Equal(1, closed);

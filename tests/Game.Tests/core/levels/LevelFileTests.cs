@@ -117,6 +117,7 @@ public sealed class LevelFileTests
         { "IsBoss", true, false },             // a boss flag on every wave, the middle ones included
         { "IsBoss", false, true },             // a boss level whose last wave is not its boss wave
         { "EnemiesIDsToSpawn", NrbfArray.OfStrings(["BasicSoldier"]), true }, // the boss wave without the boss key
+        { "humanEnemiesLeft", NrbfObject.StringList([]), false },  // ordinary waves with nothing to spawn
     };
 
     [Theory, MemberData(nameof(BrokenMembers))]

@@ -92,6 +92,11 @@ public sealed class WaveDealingTests
         Assert.Equal((9, 9, false), (Level.CurrentId, level.Id, Level.IsEndlessMode));
         Assert.Equal("Boss3", level.GetBossKey(key => key == "Boss3"));
         Assert.Equal("Boss1", level.GetBossKey(_ => false));
+        var boss = new Platform.Scenes.Template("boss", _ => { });
+        var soldier = new Platform.Scenes.Template("soldier", _ => { });
+        Assert.Same(boss, level.GetBoss(key => key == "Boss1" ? new EnemyPrefab(Boss, "1", boss) : null));
+        // a boss key naming another kind is refused rather than spawned as a boss
+        Assert.Null(level.GetBoss(key => key == "Boss3" ? new EnemyPrefab(BasicSoldier, "", soldier) : null));
         _ = new Level(level.ValueLevel, Level.EndlessId);
         Assert.True(Level.IsEndlessMode);
         Assert.Equal("Boss1", new EnemyInfo(Boss, "1", 1).TypeKey);

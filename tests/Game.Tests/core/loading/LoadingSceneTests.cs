@@ -60,7 +60,7 @@ public sealed class LoadingSceneTests : IDisposable
     [Fact]
     public void A_time_scale_left_at_0_does_not_hang_the_bar()
     {
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         Launch(1);
         RunToMain();
         Assert.Equal(1f, _world.Engine.Clock.TimeScale);

@@ -19,14 +19,14 @@ public sealed class NoInternetTests : IDisposable
         _world.Frames(1);
         Assert.Empty(_world.Scene.FindAll<NoInternet>());
 
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         var toast = NoInternet.Create(new Vector2(0, 300))!;
         var group = toast.GetComponent<CanvasGroup>()!;
         _world.Frames(60);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(new Vector2(0, 300), toast.Transform.Position);
 
-        _world.Engine.Clock.TimeScale = 1f;
+        _world.Engine.Clock.Holds.Release("test");
         _world.Frames(42);
         Assert.Equal(1f, group.Alpha);
         _world.Frames(45);

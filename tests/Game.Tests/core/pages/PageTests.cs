@@ -37,7 +37,7 @@ public sealed class PageTests : IDisposable
     [InlineData(0f)]
     public void A_page_fades_in_over_0_3_real_seconds_whatever_the_time_scale(float timeScale)
     {
-        _world.Engine.Clock.TimeScale = timeScale;
+        _world.Engine.Clock.Holds.Rate = timeScale;
         _world.Frames(1);
         _page.Open();
         Assert.Equal(["open"], _events);

@@ -15,7 +15,7 @@ public sealed class BattleFlowTests
         host.Game.CardsPanel!.Close();
         host.StopSpawning();
         var blocker = host.Scene.CreateObject("blocker").AddComponent(new FieldEnemy());
-        host.Engine.Clock.TimeScale = 0f;
+        host.Engine.Clock.Holds.Take("test");
 
         host.Game.CheckAliveEnemies();
         host.RunSeconds(2f);

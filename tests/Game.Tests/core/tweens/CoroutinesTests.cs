@@ -31,7 +31,7 @@ public sealed class CoroutinesTests : IDisposable
     public void Each_routine_moves_on_its_own_clock(string routine, float timeScale, float expectedX)
     {
         var target = NewOwner();
-        _world.Engine.Clock.TimeScale = timeScale;
+        _world.Engine.Clock.Holds.Rate = timeScale;
         _world.Frames(1);
         IEnumerator<Step> body = routine switch
         {
@@ -50,10 +50,10 @@ public sealed class CoroutinesTests : IDisposable
         var owner = NewOwner();
         var image = owner.GameObject.AddComponent(new Image { FillAmount = 0.2f });
         owner.StartRoutine(Coroutines.LerpImageFill(image, 0.8f, 0.5f, Coroutines.EaseOutCirc, 0.5f));
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         _world.Frames(120);
         Assert.Equal(0.2f, image.FillAmount);
-        _world.Engine.Clock.TimeScale = 1f;
+        _world.Engine.Clock.Holds.Release("test");
         _world.Frames(25);
         Assert.Equal(0.2f, image.FillAmount);
         _world.Frames(20);
@@ -68,13 +68,13 @@ public sealed class CoroutinesTests : IDisposable
         var owner = NewOwner();
         var label = owner.GameObject.AddComponent(new Label());
         owner.StartRoutine(Coroutines.LerpTextAlpha(label, 0f, 1f, 0.5f, 0.25f));
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         _world.Frames(60);
         Assert.Equal(255, label.Color.A);
-        _world.Engine.Clock.TimeScale = 1f;
+        _world.Engine.Clock.Holds.Release("test");
         _world.Frames(16);
         Assert.InRange(label.Color.A, 0, 40);
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         _world.Frames(15);
         Assert.InRange(label.Color.A, 110, 180);
         _world.Frames(20);
@@ -134,7 +134,7 @@ public sealed class CoroutinesTests : IDisposable
     public void A_spin_during_a_pause_ends_on_real_time_without_turning()
     {
         var owner = NewOwner();
-        _world.Engine.Clock.TimeScale = 0f;
+        _world.Engine.Clock.Holds.Take("test");
         _world.Frames(1);
         var routine = owner.StartRoutine(Coroutines.Lerp360RotateYRealTime(owner.Transform, 1f, Coroutines.Linear, 0f));
         _world.Frames(30);

@@ -37,7 +37,7 @@ public sealed class FloatingEffectTests
         Assert.Equal(100f, parent.GetChild(0).Position.X);
         Assert.InRange(parent.GetChild(0).Position.Y, 200f, 320f);
         // half speed: the lifetimes count game time
-        host.Engine.Clock.TimeScale = 0.5f;
+        host.Engine.Clock.Holds.Rate = 0.5f;
         host.RunSeconds(seconds * 2f - 0.1f);
         Assert.Equal(1, parent.ChildCount);
         host.RunSeconds(0.15f);

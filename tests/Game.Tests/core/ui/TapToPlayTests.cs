@@ -37,7 +37,7 @@ public sealed class TapToPlayTests : IDisposable
     public void The_battle_starts_half_a_second_of_game_time_after_the_views_switched(float timeScale, float realSeconds)
     {
         AssertMenuShown();
-        _host.Engine.Clock.TimeScale = timeScale;
+        _host.Engine.Clock.Holds.Rate = timeScale;
 
         Views.TapToPlayButton!.Click();
 
@@ -96,7 +96,7 @@ public sealed class TapToPlayTests : IDisposable
 
         Ui.FinishGame(false);
         // game time runs at half speed: the restart counts real time, the start after it game time
-        _host.Engine.Clock.TimeScale = 0.5f;
+        _host.Engine.Clock.Holds.Rate = 0.5f;
         _host.RunSeconds(0.95f);
         Assert.False(Ui.InBattle);
         _host.RunSeconds(0.1f);
@@ -128,14 +128,27 @@ public sealed class TapToPlayTests : IDisposable
 
         Ui.StartGame();
         Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
-        _host.Engine.Clock.TimeScale = 0f;
+        // the first wave's card panel has stopped time
         _host.Engine.SetFocus(false);
         Assert.False(Views.Pause.IsOpen);
 
         _host.Engine.SetFocus(true);
-        _host.Engine.Clock.TimeScale = 1f;
+        _host.Game.CardsPanel!.Close();
         _host.Engine.SetFocus(false);
         Assert.True(Views.Pause.IsOpen);
         Assert.Equal(0f, _host.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_from_the_pause_window_over_an_open_card_panel_lets_time_run_in_the_menu()
+    {
+        Ui.StartGame();
+        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        Views.Pause!.Open();
+        Views.Pause.HomeButtonClick();
+
+        AssertMenuShown();
+        Assert.False(_host.Game.CardsPanel!.IsOpen);
+        Assert.Equal(1f, _host.Engine.Clock.TimeScale);
     }
 }

@@ -14,7 +14,7 @@ internal sealed class DronFixture : IDisposable
         Host.Game.NewGame();
         Host.Game.CardsPanel!.Close();
         Host.StopSpawning();
-        Host.Engine.Clock.TimeScale = 1f;
+        Host.Engine.Clock.Holds.ReleaseAll();
     }
 
     public SessionTestHost Host { get; }

@@ -67,7 +67,7 @@ public sealed class EndEndlessGame : Component
         if (StartOverButton != null)
             StartOverButton.OnClick += restartingForHealth;
         Core.Game.OnExit += resetContinues;
-        Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.TimeScale = 0f);
+        Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.Holds.Take(TimeHoldNames.EndlessScreen));
         Animator?.On(EndScreenAnimation.ClosedEvent, onClosed);
     }
 
@@ -113,7 +113,7 @@ public sealed class EndEndlessGame : Component
         _shown = false;
         endGameAfterAnim = endAfter;
         setButtons(false);
-        Time.TimeScale = 1f;
+        Time.Holds.Release(TimeHoldNames.EndlessScreen);
         Animator?.SetTrigger(EndScreenAnimation.CloseTrigger);
         if (Animator == null)
             onClosed();

@@ -68,7 +68,7 @@ public sealed partial class EndGame : Component
         Panel?.SetActive(false);
         if (ContinueButton != null)
             ContinueButton.OnClick += () => Close(false);
-        Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.TimeScale = 0f);
+        Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.Holds.Take(TimeHoldNames.EndScreen));
         Animator?.On(EndScreenAnimation.ClosedEvent, onClosed);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class EndGame : Component
         if (_shown && Game.isTest && Engine.Pointer.KeyPressed(ReopenKey))
         {
             Open(true);
-            Time.TimeScale = 0f;
+            Time.Holds.Take(TimeHoldNames.EndScreen);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed partial class EndGame : Component
         if (ContinueButton != null)
             ContinueButton.Interactable = false;
         Wallet.Coins.Add(_reward);
-        Time.TimeScale = 1f;
+        Time.Holds.Release(TimeHoldNames.EndScreen);
         Animator?.SetTrigger(EndScreenAnimation.CloseTrigger);
         if (Animator == null)
             onClosed();

@@ -11,6 +11,7 @@ public sealed class EndEndlessGameTests
         host.Game.NewGame();
         host.Game.NextWave();
         host.Game.NextWave();
+        host.Game.CardsPanel!.Close();
         host.Game.Lose();
         return (host, host.Game.EndlessPanel!);
     }
@@ -75,5 +76,30 @@ public sealed class EndEndlessGameTests
         Assert.True(Game.IsActive);
         Assert.True(host.RunUntil(() => !Game.IsActive, 2f));
         Assert.False(screen.Panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_screen_keeps_time_stopped_while_the_next_waves_card_panel_is_open(bool startOver)
+    {
+        var (host, screen) = LostAtWave2();
+        using var _ = host;
+        host.StopSpawning();
+        // the watcher runs on after the loss: with the field clear the next wave opens its panel under the screen
+        host.Game.CheckAliveEnemies();
+        Assert.True(host.RunUntil(() => host.Game.CardsPanel!.IsOpen, 3f));
+        host.RunSeconds(0.6f);
+
+        if (startOver)
+            screen.StartOverButton!.Click();
+        else
+            screen.ContinueCoins!.Click();
+        Assert.False(screen.IsShown);
+        host.RunSeconds(0.5f);
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+
+        host.Game.CardsPanel!.Close();
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
     }
 }
