@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Platform.Services;
+using Platform.Services.Analytics;
 using Platform.Services.CloudHttp;
 
 namespace CloudServer.Tests;
@@ -61,7 +63,7 @@ public sealed class ClientTests
         Assert.Equal(3, accepted);
 
         // an event is not sent twice when its first attempt may have arrived
-        var sent = await client.SendAnalyticsAsync("LevelStart", [new("Level", 1)]);
+        var sent = await client.SendAnalyticsAsync("LevelStart", [AnalyticsParameter.Of("Level", 1)]);
         Assert.Equal(CloudFailure.Connection, sent.Failure);
         Assert.Equal(4, accepted);
 
@@ -72,5 +74,38 @@ public sealed class ClientTests
         Assert.StartsWith("No connection to the cloud", signIn.Error);
         foreach (var socket in sockets)
             socket.Dispose();
+    }
+
+    [Fact]
+    public async Task The_game_cloud_reports_each_failure_as_a_service_exception_with_its_text()
+    {
+        await using var server = await TestServer.StartAsync(StoreKind.Sqlite);
+        var network = new NetworkCondition();
+        using var owner = server.NewGameCloud("owner");
+        using var other = server.NewGameCloud("other", network);
+        await owner.SignInAnonymouslyAsync();
+        await other.SignInAnonymouslyAsync();
+        await owner.SetChildJsonAsync(Records.Node, "Player_0", Records.Json("Owner", 1));
+
+        var failures = new (Func<Task> Call, string Text)[]
+        {
+            (() => other.SetChildJsonAsync(Records.Node, "Player_0", Records.Json("Other", 2)),
+                "Permission denied: a player writes only their own child."),
+            (() => other.SetChildJsonAsync(Records.Node, "Player_1", "{\"PlayerName\":\"x\"}"),
+                "The record lacks RatingValue."),
+            (() => other.GetDownloadUrlAsync("versions.json"), "Object does not exist at location."),
+            (() => other.GetChildrenOrderedByAsync("Nowhere", "RatingValue"), "There is no such node."),
+            (() => other.SetChildJsonAsync(Records.Node, "../x", "{}"), "not a valid key: '../x'"),
+        };
+        foreach (var (call, text) in failures)
+            Assert.Equal(text, (await Assert.ThrowsAsync<ServiceException>(call)).Message);
+
+        network.IsOnline = false;
+        Assert.Equal(NetworkCondition.OfflineMessage,
+            (await Assert.ThrowsAsync<ServiceException>(() => other.SignInAnonymouslyAsync())).Message);
+        network.IsOnline = true;
+        await server.StopAllAsync();
+        var down = await Assert.ThrowsAsync<ServiceException>(() => other.GetChildrenOrderedByAsync(Records.Node, "RatingValue"));
+        Assert.StartsWith("No connection to the cloud", down.Message);
     }
 }

@@ -1,44 +1,43 @@
-using Platform.Services.CloudHttp;
+using Platform.Services.Cloud;
 
 namespace CloudServer.Tests;
 
 public sealed class DatabaseTests
 {
     [Theory, InlineData(StoreKind.Sqlite), PostgresData]
-    public async Task Two_players_see_each_others_records_arrive_through_child_added(StoreKind kind)
+    public async Task Two_game_clouds_see_each_others_records_arrive_through_child_added(StoreKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        using var alice = server.NewClient("alice");
-        using var bob = server.NewClient("bob");
-        Assert.True((await alice.SignInAsync()).Ok);
-        Assert.True((await bob.SignInAsync()).Ok);
-        Assert.Equal("available", (await alice.CheckDependenciesAsync()).Value);
+        using var alice = server.NewGameCloud("alice");
+        using var bob = server.NewGameCloud("bob");
+        await alice.SignInAnonymouslyAsync();
+        await bob.SignInAnonymouslyAsync();
+        Assert.Equal(DependencyStatus.Available, await alice.CheckAndFixDependenciesAsync());
 
-        // alice's record is there before bob listens: his stream reports it first
-        Assert.True((await alice.WriteChildAsync(Records.Node, "Player_0", Records.Json("Alice", 30))).Value);
+        // what is there before bob listens reaches him first, in key order
+        await alice.SetChildJsonAsync(Records.Node, "Player_5", Records.Json("Alice", 30));
+        await bob.SetChildJsonAsync(Records.Node, "Player_1", Records.Json("Bob", 20));
         var seenByAlice = new AddedLog();
         var seenByBob = new AddedLog();
         using var aliceStream = alice.SubscribeChildAdded(Records.Node, seenByAlice.Add);
         using var bobStream = bob.SubscribeChildAdded(Records.Node, seenByBob.Add);
-        Assert.True((await bob.WriteChildAsync(Records.Node, "Player_1", Records.Json("Bob", 20))).Value);
+        Assert.True(await seenByBob.WaitForAsync(["Player_1", "Player_5"]));
 
-        Assert.True(await seenByAlice.WaitForAsync(["Player_0", "Player_1"]));
-        Assert.True(await seenByBob.WaitForAsync(["Player_0", "Player_1"]));
-        Assert.Equal(["Player_0", "Player_1"], seenByBob.Keys);
-        Assert.Equal(Records.Json("Bob", 20), seenByAlice.Children.Single(c => c.Key == "Player_1").Json);
-
+        using var carol = server.NewGameCloud("carol");
+        await carol.SignInAnonymouslyAsync();
+        await carol.SetChildJsonAsync(Records.Node, "Player_3", Records.Json("Carol", 20));
         // a replaced record is no new child
-        Assert.False((await alice.WriteChildAsync(Records.Node, "Player_0", Records.Json("Alice", 10))).Value);
-        using var carol = server.NewClient("carol");
-        await carol.SignInAsync();
-        await carol.WriteChildAsync(Records.Node, "Player_2", Records.Json("Carol", 10));
-        Assert.True(await seenByBob.WaitForAsync(["Player_2"]));
-        Assert.Equal(3, seenByBob.Keys.Count);
+        await alice.SetChildJsonAsync(Records.Node, "Player_5", Records.Json("Alice", 40));
+        Assert.True(await seenByAlice.WaitForAsync(["Player_1", "Player_3", "Player_5"]));
+        Assert.True(await seenByBob.WaitForAsync(["Player_3"]));
+        await Task.Delay(100);
+        Assert.Equal(["Player_1", "Player_5", "Player_3"], seenByBob.Keys);
+        Assert.Equal(Records.Json("Carol", 20), seenByAlice.Children.Single(c => c.Key == "Player_3").Json);
 
-        var board = await bob.ReadOrderedAsync(Records.Node, "RatingValue");
-        Assert.True(board.Ok, board.Error);
         // ascending by rating, ties by key
-        Assert.Equal(["Player_0", "Player_2", "Player_1"], board.Value!.Select(c => c.Key));
+        var board = await bob.GetChildrenOrderedByAsync(Records.Node, "RatingValue");
+        Assert.Equal(["Player_1", "Player_3", "Player_5"], board.Select(c => c.Key));
+        Assert.Equal(Records.Json("Alice", 40), board[^1].Json);
     }
 
     [Theory, InlineData(StoreKind.Sqlite), PostgresData]

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Platform.Services.CloudHttp;
+using Platform.Services.Cloud;
 
 namespace CloudServer.Tests;
 

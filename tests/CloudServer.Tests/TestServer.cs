@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Npgsql;
+using Platform;
+using Platform.Services;
 using Platform.Services.CloudHttp;
 
 namespace CloudServer.Tests;
@@ -78,6 +80,11 @@ public sealed class TestServer : IAsyncDisposable
     public CloudHttpClient NewClient(string name, CloudHttpOptions? options = null, Uri? server = null) =>
         new(server ?? BaseUri, new CloudAccountFile(Path.Combine(Folder, "players", name + ".json")),
             options ?? new CloudHttpOptions { FirstBackoff = TimeSpan.FromMilliseconds(50) });
+
+    /// <summary>The game's cloud layer over this server, as the game builds it for a data folder of its own.</summary>
+    public HttpCloud NewGameCloud(string name, NetworkCondition? network = null) =>
+        new(BaseUri, Path.Combine(Folder, "games", name), network ?? new NetworkCondition(), new Log { Echo = false },
+            new CloudHttpOptions { FirstBackoff = TimeSpan.FromMilliseconds(50) });
 
     public async ValueTask DisposeAsync()
     {

@@ -8,7 +8,7 @@ namespace CloudServer.Endpoints;
 
 /// <summary>
 /// Cloud analytics ingest. An event is {"name":N,"parameters":[{"name":P,"value":V}...]} where V is a whole number
-/// or a text; it is checked and stored in canonical form with the player who sent it.
+/// (64-bit) or a text; it is checked and stored in canonical form with the player who sent it.
 /// </summary>
 internal static class AnalyticsEndpoints
 {
@@ -56,7 +56,7 @@ internal static class AnalyticsEndpoints
                         return null;
                     writer.WriteStartObject();
                     writer.WriteString("name", parameterName);
-                    if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+                    if (value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number))
                         writer.WriteNumber("value", number);
                     else if (value.ValueKind == JsonValueKind.String && value.GetString()!.Length <= MaxTextLength)
                         writer.WriteString("value", value.GetString());

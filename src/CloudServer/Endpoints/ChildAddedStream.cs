@@ -9,10 +9,11 @@ using Microsoft.Extensions.Hosting;
 namespace CloudServer.Endpoints;
 
 /// <summary>
-/// A node's child-added events as server-sent events. A new stream first reports the children already there; one
-/// that sends Last-Event-ID (or ?after=) gets only what was added after that id, from the store, so a client that
-/// reconnects after a drop or a server restart misses nothing. Each event: "id: N", "event: child_added",
-/// "data: {"key":K,"value":{...}}".
+/// A node's child-added events as server-sent events: "event: child_added", "data: {"key":K,"value":{...}}".
+/// A new stream first reports the children already there, in key order and without ids, then "event: snapshot_done"
+/// with the id they reach; every later child comes with its own id ("id: N"). A stream that sends Last-Event-ID (or
+/// ?after=) gets only what was added after that id, from the store, so a client that reconnects after a drop or a
+/// server restart misses nothing.
 /// </summary>
 internal static class ChildAddedStream
 {
@@ -25,8 +26,9 @@ internal static class ChildAddedStream
             return DatabaseEndpoints.UnknownNode();
         var resumeText = context.Request.Headers["Last-Event-ID"].ToString();
         if (resumeText.Length == 0)
-            resumeText = after ?? "0";
-        if (!long.TryParse(resumeText, out var lastSent) || lastSent < 0)
+            resumeText = after ?? "";
+        long lastSent = 0;
+        if (resumeText.Length > 0 && (!long.TryParse(resumeText, out lastSent) || lastSent < 0))
             return Http.Error(StatusCodes.Status400BadRequest, "The last event id is not valid.");
 
         if (!hub.TryTakeStreamSlot(userId))
@@ -45,6 +47,8 @@ internal static class ChildAddedStream
             response.Headers["X-Accel-Buffering"] = "no";
             context.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
             await response.WriteAsync(": stream open\n\n", ct);
+            if (resumeText.Length == 0)
+                lastSent = await WriteSnapshotAsync(response, store, schema.Node, limits.StreamBatch, ct);
 
             IReadOnlyList<AddedChild> backlog;
             do
@@ -89,14 +93,34 @@ internal static class ChildAddedStream
         return Results.Empty;
     }
 
-    private static async Task<long> WriteEventAsync(HttpResponse response, AddedChild child, CancellationToken ct)
+    /// <summary>What is already there, in key order; returns the event id the picture reaches.</summary>
+    private static async Task<long> WriteSnapshotAsync(HttpResponse response, ICloudStore store, string node, int batch,
+        CancellationToken ct)
     {
-        var text = new StringBuilder(child.Value.Length + 64)
-            .Append("id: ").Append(child.Id).Append('\n')
-            .Append("event: child_added\n")
-            .Append("data: {\"key\":\"").Append(child.Key).Append("\",\"value\":").Append(child.Value).Append("}\n\n")
-            .ToString();
-        await response.WriteAsync(text, ct);
+        var high = await store.LastAddedIdAsync(node, ct);
+        var afterKey = "";
+        IReadOnlyList<AddedChild> page;
+        do
+        {
+            page = await store.ReadSnapshotAsync(node, high, afterKey, batch, ct);
+            foreach (var child in page)
+                await WriteEventAsync(response, child, ct, withId: false);
+            if (page.Count > 0)
+                afterKey = page[^1].Key;
+        } while (page.Count == batch);
+        await response.WriteAsync($"id: {high}\nevent: snapshot_done\ndata: {{}}\n\n", ct);
+        return high;
+    }
+
+    private static async Task<long> WriteEventAsync(HttpResponse response, AddedChild child, CancellationToken ct,
+        bool withId = true)
+    {
+        var text = new StringBuilder(child.Value.Length + 64);
+        if (withId)
+            text.Append("id: ").Append(child.Id).Append('\n');
+        text.Append("event: child_added\n")
+            .Append("data: {\"key\":\"").Append(child.Key).Append("\",\"value\":").Append(child.Value).Append("}\n\n");
+        await response.WriteAsync(text.ToString(), ct);
         return child.Id;
     }
 }

@@ -28,6 +28,13 @@ public interface ICloudStore : IAsyncDisposable
 
     Task<long> LastAddedIdAsync(string node, CancellationToken ct);
 
+    /// <summary>
+    /// The children of a node added up to an event id, in key order (ordinal), from the first key after
+    /// <paramref name="afterKey"/>: a new stream's picture of what is already there, read page by page.
+    /// </summary>
+    Task<IReadOnlyList<AddedChild>> ReadSnapshotAsync(string node, long upToId, string afterKey, int limit,
+        CancellationToken ct);
+
     Task<StoredObject?> GetObjectAsync(string name, CancellationToken ct);
 
     /// <summary>Publishes several objects at once: readers see all of them or none.</summary>

@@ -119,11 +119,27 @@ public sealed class SqliteCloudStore : ICloudStore
             SELECT added_id, key, value FROM children WHERE node = $node AND added_id > $after
             ORDER BY added_id LIMIT $limit
             """, ("$node", node), ("$after", afterId), ("$limit", limit));
+        return await ReadAddedAsync(command, ct);
+    }
+
+    private static async Task<IReadOnlyList<AddedChild>> ReadAddedAsync(SqliteCommand command, CancellationToken ct)
+    {
         var added = new List<AddedChild>();
         await using var reader = await command.ExecuteReaderAsync(ct);
         while (await reader.ReadAsync(ct))
             added.Add(new AddedChild(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
         return added;
+    }
+
+    public async Task<IReadOnlyList<AddedChild>> ReadSnapshotAsync(string node, long upToId, string afterKey, int limit,
+        CancellationToken ct)
+    {
+        await using var c = await OpenReaderAsync(ct);
+        await using var command = Command(c, null, """
+            SELECT added_id, key, value FROM children WHERE node = $node AND added_id <= $upTo AND key > $after
+            ORDER BY key LIMIT $limit
+            """, ("$node", node), ("$upTo", upToId), ("$after", afterKey), ("$limit", limit));
+        return await ReadAddedAsync(command, ct);
     }
 
     public async Task<long> LastAddedIdAsync(string node, CancellationToken ct)

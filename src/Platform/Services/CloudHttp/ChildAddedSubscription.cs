@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Platform.Services.Cloud;
 
 namespace Platform.Services.CloudHttp;
 
@@ -7,7 +8,9 @@ namespace Platform.Services.CloudHttp;
 /// A child-added stream that keeps itself open: it reads the server-sent events of a node, hands each added child to
 /// its handler on a worker thread, and after any drop (a broken connection, a server restart, a silent line) it
 /// reconnects with back-off, sending the last delivered event id so that nothing is missed and nothing repeated.
-/// A refusal that retrying cannot mend (the node is unknown, the call is not allowed) ends it.
+/// A refusal that retrying cannot mend (the node is unknown, the call is not allowed) ends it. The first connection's
+/// picture of the children already there carries no event ids; should it break off, the next connection sends the
+/// picture again and the children already handed over are skipped.
 /// </summary>
 public sealed class ChildAddedSubscription : IDisposable
 {
@@ -16,6 +19,7 @@ public sealed class ChildAddedSubscription : IDisposable
     private readonly Action<CloudChild> _onAdded;
     private readonly Action<CloudReply<bool>>? _onProblem;
     private readonly CancellationTokenSource _stop = new();
+    private readonly HashSet<string> _pictured = new(StringComparer.Ordinal);
     private string? _lastEventId;
     private int _connections;
 
@@ -129,8 +133,16 @@ public sealed class ChildAddedSubscription : IDisposable
             var line = await reader.ReadLineAsync(idle.Token);
             if (line is null)
                 return null;
-            if (parser.Feed(line) is { Type: "child_added" } added)
-                Deliver(added);
+            switch (parser.Feed(line))
+            {
+                case { Type: "child_added" } added:
+                    Deliver(added);
+                    break;
+                case { Type: "snapshot_done" } done:
+                    Volatile.Write(ref _lastEventId, done.Id);
+                    _pictured.Clear();
+                    break;
+            }
         }
     }
 
@@ -146,9 +158,12 @@ public sealed class ChildAddedSubscription : IDisposable
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             Report(CloudReply<bool>.Failed(CloudFailure.BadAnswer, "A cloud event could not be read."));
-            Volatile.Write(ref _lastEventId, added.Id);
+            Advance(added.Id);
             return;
         }
+        // a picture sent again after a break: hand over only what the first one did not reach
+        if (added.Id is null && !_pictured.Add(child.Key))
+            return;
         try
         {
             _onAdded(child);
@@ -157,7 +172,13 @@ public sealed class ChildAddedSubscription : IDisposable
         {
             Report(CloudReply<bool>.Failed(CloudFailure.BadAnswer, "The child-added handler failed: " + e.Message));
         }
-        Volatile.Write(ref _lastEventId, added.Id);
+        Advance(added.Id);
+    }
+
+    private void Advance(string? id)
+    {
+        if (id is not null)
+            Volatile.Write(ref _lastEventId, id);
     }
 
     private void Report(CloudReply<bool> problem)

@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Platform.Services.Analytics;
+using Platform.Services.Cloud;
 
 namespace Platform.Services.CloudHttp;
 
@@ -43,19 +45,19 @@ public sealed class CloudHttpClient : IDisposable
     public CloudHttpOptions Options { get; }
 
     /// <summary>The account of the last successful sign-in, or null.</summary>
-    public CloudAccount? Account { get; private set; }
+    public CloudUser? Account { get; private set; }
 
     /// <summary>An address whose answer carries the server's "date" header.</summary>
     public Uri TimeProbe => new(Server, "v1/time");
 
     internal string? Token => _token;
 
-    public async Task<CloudReply<CloudAccount>> SignInAsync(CancellationToken ct = default)
+    public async Task<CloudReply<CloudUser>> SignInAsync(CancellationToken ct = default)
     {
         var resuming = _token is not null;
         var reply = await SendAsync(() => new HttpRequestMessage(HttpMethod.Post, "v1/auth/anonymous"), resuming, ct);
         if (!reply.Ok)
-            return reply.As<CloudAccount>();
+            return reply.As<CloudUser>();
         return Parse(reply.Value!, root =>
         {
             var userId = Text(root, "userId");
@@ -65,7 +67,7 @@ public sealed class CloudHttpClient : IDisposable
                 _token = token;
                 _accounts?.Save(Server, new CloudAccountFile.Entry(userId, token));
             }
-            return Account = new CloudAccount(userId, Text(root, "displayName"));
+            return Account = new CloudUser(userId, Text(root, "displayName"));
         });
     }
 
@@ -112,9 +114,9 @@ public sealed class CloudHttpClient : IDisposable
         return reply.Ok ? Parse(reply.Value!, root => root.GetProperty("added").GetBoolean()) : reply.As<bool>();
     }
 
-    /// <summary>Sends one analytics event; a value is a whole number (int) or a text (anything else, as text).</summary>
-    public async Task<CloudReply<bool>> SendAnalyticsAsync(string name,
-        IReadOnlyList<KeyValuePair<string, object>> parameters, CancellationToken ct = default)
+    /// <summary>Sends one analytics event with its typed parameters.</summary>
+    public async Task<CloudReply<bool>> SendAnalyticsAsync(string name, IReadOnlyList<AnalyticsParameter> parameters,
+        CancellationToken ct = default)
     {
         var body = new MemoryStream();
         using (var writer = new Utf8JsonWriter(body))
@@ -122,14 +124,14 @@ public sealed class CloudHttpClient : IDisposable
             writer.WriteStartObject();
             writer.WriteString("name", name);
             writer.WriteStartArray("parameters");
-            foreach (var (key, value) in parameters)
+            foreach (var parameter in parameters)
             {
                 writer.WriteStartObject();
-                writer.WriteString("name", key);
-                if (value is int number)
+                writer.WriteString("name", parameter.Name);
+                if (parameter.Integer is { } number)
                     writer.WriteNumber("value", number);
                 else
-                    writer.WriteString("value", Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+                    writer.WriteString("value", parameter.Text ?? "");
                 writer.WriteEndObject();
             }
             writer.WriteEndArray();
@@ -145,8 +147,9 @@ public sealed class CloudHttpClient : IDisposable
     }
 
     /// <summary>
-    /// Streams the children added to a node, starting with those already there. The handler runs on a worker thread;
-    /// after a drop the stream reconnects with back-off and resumes after the last event it delivered.
+    /// Streams the children added to a node, starting with those already there (in key order). The handler runs on a
+    /// worker thread, one call at a time; after a drop the stream reconnects with back-off and resumes after the last
+    /// event it delivered.
     /// </summary>
     public ChildAddedSubscription SubscribeChildAdded(string node, Action<CloudChild> onAdded,
         Action<CloudReply<bool>>? onProblem = null) =>

@@ -25,9 +25,3 @@ public readonly record struct CloudReply<T>(T? Value, CloudFailure Failure, stri
 
     public CloudReply<TOther> As<TOther>() => new(default, Failure, Error, Status);
 }
-
-/// <summary>The anonymous account the server issued.</summary>
-public sealed record CloudAccount(string UserId, string DisplayName);
-
-/// <summary>One child of a database node: its key and its value as JSON text.</summary>
-public sealed record CloudChild(string Key, string Json);
