@@ -140,6 +140,17 @@ public sealed class EmbeddedCloudTests : IDisposable
         Assert.Empty(await cloud.GetChildrenOrderedByAsync("PlayersNew", "RatingValue").WaitAsync(Wait));
     }
 
+    [Fact]
+    public async Task A_file_that_is_not_a_database_is_kept_aside_and_a_fresh_cloud_seeded()
+    {
+        File.WriteAllText(DatabasePath, "not a database, just text that is long enough to look like a header........");
+
+        using var cloud = await Open(SeedFile("versions.json", "v1"));
+
+        Assert.Single(Directory.GetFiles(_folder, EmbeddedCloud.FileName + ".broken-*"));
+        Assert.NotNull(await cloud.GetDownloadUrlAsync("versions.json").WaitAsync(Wait));
+    }
+
     private static async Task WaitUntil(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow + Wait;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
 using Platform.Services.Analytics;
 using Platform.Services.Web;
 using Platform.Storage;
@@ -142,7 +143,7 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
             try
             {
                 if (path != null)
-                    _store = new CloudStore(path);
+                    _store = OpenStore(path);
                 source.TrySetResult(job(_store ?? throw new ServiceException("the cloud file is not open")));
             }
             catch (Exception e)
@@ -159,6 +160,26 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
             source.TrySetException(new ServiceException("the cloud is closed"));
         }
         return source.Task;
+    }
+
+    /// <summary>Opens the file; one that is not a database is kept aside and a fresh one started, so the cloud is not dead for ever.</summary>
+    private CloudStore OpenStore(string path)
+    {
+        try
+        {
+            return new CloudStore(path);
+        }
+        catch (SqliteException e)
+        {
+            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            _log.Warning($"embedded cloud: {path} cannot be opened ({e.Message}); kept as {aside}, starting a new one");
+            SqliteConnection.ClearAllPools();
+            File.Move(path, aside, overwrite: true);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, aside + suffix, overwrite: true);
+            return new CloudStore(path);
+        }
     }
 
     private void Work()
