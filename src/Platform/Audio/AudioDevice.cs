@@ -5,15 +5,16 @@ public static class AudioDevice
 {
     /// <summary>
     /// Headless runs are always silent. Otherwise the Raylib output; when it cannot be opened (no sound card, CI) the game
-    /// goes on silent, with one line in the log.
+    /// goes on silent, with one line in the log. <paramref name="master"/> sets the limiter on the final mix (the default
+    /// when none is given).
     /// </summary>
-    public static IAudioDevice Open(bool headless, Log log)
+    public static IAudioDevice Open(bool headless, Log log, LimiterSettings? master = null)
     {
         if (headless)
             return new SilentAudioDevice();
         try
         {
-            if (RaylibAudioDevice.TryOpen() is { } device)
+            if (RaylibAudioDevice.TryOpen(master ?? LimiterSettings.Default) is { } device)
                 return device;
             log.Info("audio: no output device could be opened, running silent");
         }

@@ -8,6 +8,8 @@ public abstract class AudioSource : IDisposable
 {
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
+    private float _pitch = 1f;
 
     /// <summary>Changing the clip stops what the source was playing.</summary>
     public AudioClip? Clip
@@ -32,9 +34,42 @@ public abstract class AudioSource : IDisposable
         {
             _volume = ClampVolume(value);
             if (!IsDisposed)
-                ApplyVolume(_volume);
+                ApplyVolume(OutputVolume);
         }
     }
+
+    /// <summary>
+    /// The mix's level for this source's family, 0..1, multiplied with <see cref="Volume"/> at the output; kept apart so
+    /// that the player's volume reads back as it was set.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            _gain = ClampVolume(value);
+            if (!IsDisposed)
+                ApplyVolume(OutputVolume);
+        }
+    }
+
+    /// <summary>The level that reaches the output: <see cref="Volume"/> times <see cref="Gain"/>.</summary>
+    public float OutputVolume => _volume * _gain;
+
+    /// <summary>Playback speed and pitch, <see cref="MinPitch"/>..<see cref="MaxPitch"/>; 1 plays the clip as made.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = float.IsFinite(value) ? Math.Clamp(value, MinPitch, MaxPitch) : 1f;
+            if (!IsDisposed)
+                ApplyPitch(_pitch);
+        }
+    }
+
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
 
     /// <summary>Read when <see cref="Play"/> starts; the clip then repeats until stopped.</summary>
     public bool Loop { get; set; }
@@ -110,7 +145,12 @@ public abstract class AudioSource : IDisposable
 
     protected abstract void ResumeCore();
 
-    protected virtual void ApplyVolume(float volume)
+    /// <summary>Sets the level at the output: <see cref="OutputVolume"/>.</summary>
+    protected virtual void ApplyVolume(float outputVolume)
+    {
+    }
+
+    protected virtual void ApplyPitch(float pitch)
     {
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Platform.Audio;
@@ -5,11 +7,20 @@ namespace Platform.Audio;
 /// <summary>
 /// Output through Raylib. Each clip is uploaded once; sources play it through their own sound aliases, which share the
 /// clip's buffer, so many sources can sound the same clip at once. Looping sources stream, which loops without a gap.
+/// The final mix goes through a master <see cref="Limiter"/>, so however many sources sound at once it never clips.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     /// <summary>Frames per half of a looping source's stream buffer (about 46 ms).</summary>
     internal const int StreamFrames = 2048;
+
+    // Raylib mixes in interleaved float stereo at the device's own rate, which it does not tell; the limiter's times
+    // are only a few per cent off at 44.1 kHz.
+    private const int MixChannels = 2;
+    private const int NominalMixRate = 48000;
+
+    // the mixed-audio hook is a plain C function, so the stage it runs lives in a static; there is one device at a time
+    private static volatile Limiter? _master;
 
     private readonly Dictionary<AudioClip, Sound> _clipSounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibAudioSource> _sources = new();
@@ -22,12 +33,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public bool IsSilent => false;
 
     /// <summary>Opens the default output; null when there is none to open (the caller then goes silent).</summary>
-    public static RaylibAudioDevice? TryOpen()
+    public static RaylibAudioDevice? TryOpen(LimiterSettings master)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        _master = new Limiter(MixChannels, NominalMixRate, master);
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
         return new RaylibAudioDevice();
     }
 
@@ -57,8 +70,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         foreach (var sound in _clipSounds.Values)
             Raylib.UnloadSound(sound);
         _clipSounds.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
+        _master = null;
         Raylib.CloseAudioDevice();
         _disposed = true;
+    }
+
+    /// <summary>Runs on the audio thread with each mixed block, before it goes to the sound card.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames)
+    {
+        if (_master is { } master && buffer != null)
+            master.Process(new Span<float>(buffer, (int)frames * master.Channels));
     }
 
     internal void Forget(RaylibAudioSource source) => _sources.Remove(source);

@@ -51,7 +51,8 @@ internal sealed unsafe class RaylibAudioSource : AudioSource
                 _hasStream = Raylib.IsAudioStreamValid(_stream);
                 if (!_hasStream)
                     return;
-                Raylib.SetAudioStreamVolume(_stream, Volume);
+                Raylib.SetAudioStreamVolume(_stream, OutputVolume);
+                Raylib.SetAudioStreamPitch(_stream, Pitch);
             }
             _streaming = true;
             _streamClip = clip;
@@ -64,7 +65,8 @@ internal sealed unsafe class RaylibAudioSource : AudioSource
         {
             _alias = Raylib.LoadSoundAlias(sound);
             _hasAlias = true;
-            Raylib.SetSoundVolume(_alias, Volume);
+            Raylib.SetSoundVolume(_alias, OutputVolume);
+            Raylib.SetSoundPitch(_alias, Pitch);
         }
         if (_hasAlias)
             Raylib.PlaySound(_alias);
@@ -96,12 +98,20 @@ internal sealed unsafe class RaylibAudioSource : AudioSource
             Raylib.ResumeSound(_alias);
     }
 
-    protected override void ApplyVolume(float volume)
+    protected override void ApplyVolume(float outputVolume)
     {
         if (_hasAlias)
-            Raylib.SetSoundVolume(_alias, volume);
+            Raylib.SetSoundVolume(_alias, outputVolume);
         if (_hasStream)
-            Raylib.SetAudioStreamVolume(_stream, volume);
+            Raylib.SetAudioStreamVolume(_stream, outputVolume);
+    }
+
+    protected override void ApplyPitch(float pitch)
+    {
+        if (_hasAlias)
+            Raylib.SetSoundPitch(_alias, pitch);
+        if (_hasStream)
+            Raylib.SetAudioStreamPitch(_stream, pitch);
     }
 
     // an alias belongs to one clip's buffer

@@ -18,7 +18,8 @@ internal sealed class SilentAudioSource : AudioSource
     {
         if (!_playing || IsPaused)
             return;
-        Position += seconds;
+        // the clip runs faster at a higher pitch, as it would through a speaker
+        Position += seconds * Pitch;
         if (Position < _length)
             return;
         if (_looping)

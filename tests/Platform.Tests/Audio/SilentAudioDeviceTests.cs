@@ -136,6 +136,24 @@ public sealed class SilentAudioDeviceTests
     }
 
     [Fact]
+    public void A_raised_pitch_plays_the_clip_through_faster_and_the_mix_gain_leaves_the_volume_as_set()
+    {
+        var source = Source();
+        source.Pitch = 2f;
+        source.Volume = 0.8f;
+        source.Gain = 0.5f;
+        source.Play();
+
+        _device.Update(0.45f);
+        Assert.True(source.IsPlaying);
+        _device.Update(0.1f);
+        Assert.False(source.IsPlaying);
+
+        Assert.Equal(0.8f, source.Volume);
+        Assert.Equal(0.4f, source.OutputVolume, 5);
+    }
+
+    [Fact]
     public void Disposing_the_device_silences_its_sources()
     {
         var source = Source(loop: true);
