@@ -86,11 +86,13 @@ public sealed class WebTests : IDisposable
         var probe = await Done(web.Get(EmbeddedResponder.ProbeAddress));
         var local = await Done(web.Get(new Uri(file)));
         var absent = await Done(web.Get(new Uri(Path.Combine(_folder, "absent.json"))));
+        var relative = await Done(web.Get(new Uri("versions.json", UriKind.Relative)));
 
         Assert.Equal((WebResult.ConnectionError, NetworkCondition.OfflineMessage), (probe.Result, probe.Error));
         Assert.Equal(WebResult.Success, local.Result);
         Assert.Equal("{\"Versions\":[]}", local.Text);
         Assert.Equal(WebResult.ConnectionError, absent.Result);
+        Assert.Equal(WebResult.ConnectionError, relative.Result);
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public sealed class HttpWeb : IWeb, IDisposable
     public WebOperation Get(Uri uri)
     {
         var op = new WebOperation(uri);
-        if (uri.IsFile)
+        if (!uri.IsAbsoluteUri)
+            op.Finish(WebResult.ConnectionError, 0, $"not an absolute address: '{uri}'");
+        else if (uri.IsFile)
             _ = Task.Run(() => ReadFile(op));
         else if (!_network.IsOnline)
             op.Finish(WebResult.ConnectionError, 0, NetworkCondition.OfflineMessage);
