@@ -22,6 +22,8 @@ public sealed class TowerDrawer : ArtDrawer
         new Vector2[] { new(-85f, 110f), new(-66f, 92f), new(-74f, 62f) },
     };
 
+    private static readonly int[] MerlonFallOrder = { 2, 3, 1, 0 };
+
     public TowerDrawer() => Layer = 10;
 
     /// <summary>Hit points over the maximum, 0..1.</summary>
@@ -30,19 +32,23 @@ public sealed class TowerDrawer : ArtDrawer
     /// <summary>Shows the armour plating.</summary>
     public bool Steel { get; set; }
 
+    /// <summary>How far the fall has gone, 0..1: the battlement breaks away merlon by merlon and smoke pours out.</summary>
+    public float Fallen { get; set; }
+
     public override void Draw(IRenderer renderer, Camera camera)
     {
         var f = FrameOf(camera);
         var s = BeginSketch(renderer);
         var health = ShapeKit.Clamp01(Health);
-        Body(s, f, health);
+        var fallen = ShapeKit.Clamp01(Fallen);
+        Body(s, f, health, fallen);
         if (Steel)
             Plating(s, f);
-        Damage(s, f, health);
+        Damage(s, f, health, fallen);
         s.End();
     }
 
-    private static void Body(Sketch s, ArtFrame f, float health)
+    private static void Body(Sketch s, ArtFrame f, float health, float fallen)
     {
         s.Rect(f, 0f, 15f, 250f, 30f, Palette.Gunmetal);
         s.Poly(f, Palette.Steel, new(-110f, 30f), new(110f, 30f), new(96f, 255f), new(-96f, 255f));
@@ -66,6 +72,9 @@ public sealed class TowerDrawer : ArtDrawer
         s.Rect(f, 0f, 272f, 234f, 8f, Palette.Steel, false);
         for (var i = 0; i < 4; i++)
         {
+            // the merlons break away in turn from the outer right one as the tower goes down
+            if (fallen > 0f && fallen >= MerlonFallOrder[i] * 0.25f)
+                continue;
             var x = i < 2 ? -103f + i * 38f : 65f + (i - 2) * 38f;
             if (health < 0.5f && i == 3)
                 s.Poly(f, Palette.Steel, new(x - 14f, 279f), new(x + 14f, 279f), new(x + 6f, 290f), new(x - 14f, 298f));
@@ -88,7 +97,7 @@ public sealed class TowerDrawer : ArtDrawer
             s.Circle(f, x, y, 4.5f, Palette.Armour.Shade(0.6f), false);
     }
 
-    private void Damage(Sketch s, ArtFrame f, float health)
+    private void Damage(Sketch s, ArtFrame f, float health, float fallen)
     {
         var cracks = health < 0.25f ? 5 : health < 0.5f ? 3 : health < 0.8f ? 2 : 0;
         for (var i = 0; i < cracks; i++)
@@ -105,11 +114,13 @@ public sealed class TowerDrawer : ArtDrawer
         if (health >= 0.25f)
             return;
         var t = Now;
-        for (var i = 0; i < 4; i++)
+        var puffs = fallen > 0f ? 8 : 4;
+        for (var i = 0; i < puffs; i++)
         {
-            var p = ShapeKit.Frac(t * 0.6f + i * 0.25f);
-            var at = new Vector2(52f + p * 30f, 220f + p * 190f);
-            s.Circle(f, at, 14f + p * 30f, Palette.Smoke.WithAlpha((1f - p) * 0.7f), false);
+            var p = ShapeKit.Frac(t * 0.6f + i / (float)puffs);
+            var from = i % 2 == 0 || fallen <= 0f ? new Vector2(52f, 220f) : new Vector2(-40f, 250f);
+            var at = from + new Vector2(p * 30f, p * 190f);
+            s.Circle(f, at, (14f + p * 30f) * (1f + fallen), Palette.Smoke.WithAlpha((1f - p) * 0.7f), false);
         }
         var flicker = 0.8f + 0.2f * MathF.Sin(t * 23f);
         s.Group();

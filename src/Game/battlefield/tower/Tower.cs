@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Routines;
+using Platform.Tweening;
 using Platform.Scenes;
 using Platform.UI;
 using TowerGame.Core;
@@ -25,11 +26,17 @@ public sealed partial class Tower : Component
     /// <summary>At most this share of hits is evaded, whatever the stat.</summary>
     public const float MaxEvasion = 0.8f;
 
+    /// <summary>How far the tower leans (degrees) and sinks (world units) while it falls, over <see cref="FallDelay"/>.</summary>
+    public const float FallLean = 9f, FallSink = 1.2f;
+
     private float hp;
     private float _maxHpFactor = 1f;
     private float startHP;
     private PlayerSpecs.Specs? _listenedSpecs;
     private Routine? _fall;
+    private Routine? _collapse;
+    private Vector2 _standingAt;
+    private Vector2 _carriedAt;
 
     /// <summary>The tower has fallen (raised only while its battle still runs).</summary>
     public static event Action? OnDead;
@@ -51,6 +58,9 @@ public sealed partial class Tower : Component
     public Label? _hpBarText { get; init; }
     public TowerDrawer? Drawer { get; init; }
 
+    /// <summary>What stands on the tower's top (the weapon mount): it goes down with the tower when it falls.</summary>
+    public Transform? Carried { get; set; }
+
     /// <summary>Hit points over the maximum, on every write of the hit points.</summary>
     public event FloatChanged? HealthPercentageChanged;
 
@@ -62,14 +72,8 @@ public sealed partial class Tower : Component
         set
         {
             hp = Math.Clamp(value, 0f, _maxHp);
-            var share = hp / _maxHp;
             HealthPercentageChanged?.Invoke(value / _maxHp);
-            if (_hpBarImage != null)
-                _hpBarImage.FillAmount = share;
-            if (_hpBarText != null)
-                _hpBarText.Text = ((int)hp).ToString(CultureInfo.InvariantCulture);
-            if (Drawer != null)
-                Drawer.Health = share;
+            ShowHitPoints(hp);
         }
     }
 
@@ -80,10 +84,15 @@ public sealed partial class Tower : Component
     {
         Instance = this;
         OnHealing += Heal;
+        _standingAt = Transform.Position;
         _hp = _maxHp;
     }
 
-    protected override void Start() => FollowMaxHp();
+    protected override void Start()
+    {
+        _carriedAt = Carried?.Position ?? Vector2.Zero;
+        FollowMaxHp();
+    }
 
     protected override void OnDestroy()
     {
@@ -119,16 +128,33 @@ public sealed partial class Tower : Component
     }
 
     /// <summary>Full hit points (the endless continue and start over).</summary>
-    public void SetHealthToMax() => _hp = _maxHp;
+    public void SetHealthToMax()
+    {
+        StandUp();
+        _hp = _maxHp;
+    }
 
     /// <summary>A battle starts: the hit points before the refill are kept, then the tower is full again.</summary>
     public void NewGame()
     {
         // a fall still pending from the last battle belongs to that battle
         StopRoutine(_fall);
+        StandUp();
         FollowMaxHp();
         startHP = hp;
         _hp = _maxHp;
+    }
+
+    /// <summary>
+    /// The battle was left: the menu shows the tower as the next battle will start it. Only the look changes; the hit
+    /// points stay as the battle left them, as the next start keeps them as its starting value.
+    /// </summary>
+    public void ShowAsNew()
+    {
+        StopRoutine(_fall);
+        StandUp();
+        SetSteelImage(false);
+        ShowHitPoints(_maxHp);
     }
 
     /// <summary>Hit points lost over the hit points at the battle's start (infinite or NaN after a fall; the end screen bands it).</summary>
@@ -143,8 +169,10 @@ public sealed partial class Tower : Component
     /// <summary>Starts the fall sequence.</summary>
     public void Die()
     {
-        if (!IsFalling)
-            _fall = StartRoutine(Fall());
+        if (IsFalling)
+            return;
+        _fall = StartRoutine(Fall());
+        _collapse = StartRoutine(Collapse());
     }
 
     public static void ResetStatics()
@@ -155,6 +183,17 @@ public sealed partial class Tower : Component
     }
 
     private void Heal() => _hp = hp + HealShare * _maxHp;
+
+    private void ShowHitPoints(float shown)
+    {
+        var share = shown / _maxHp;
+        if (_hpBarImage != null)
+            _hpBarImage.FillAmount = share;
+        if (_hpBarText != null)
+            _hpBarText.Text = ((int)shown).ToString(CultureInfo.InvariantCulture);
+        if (Drawer != null)
+            Drawer.Health = share;
+    }
 
     // the stat set may be replaced (a fresh load); follow the one in use
     private void FollowMaxHp()
@@ -185,6 +224,38 @@ public sealed partial class Tower : Component
         var old = _maxHp;
         _maxHpFactor = factor;
         _hp = hp + (_maxHp - old);
+    }
+
+    /// <summary>The tower leans and sinks with what stands on it, so the player sees it go before the end screen.</summary>
+    private IEnumerator<Step> Collapse()
+    {
+        for (var t = 0f; t < FallDelay; t += Time.DeltaTime)
+        {
+            Lean(Easing.Evaluate(Ease.InQuad, t / FallDelay));
+            yield return Step.NextFrame;
+        }
+        Lean(1f);
+    }
+
+    private void StandUp()
+    {
+        StopRoutine(_collapse);
+        Lean(0f);
+    }
+
+    private void Lean(float fallen)
+    {
+        var rotation = Matrix3x2.CreateRotation(-FallLean * fallen * MathF.PI / 180f, _standingAt);
+        var sink = new Vector2(0f, -FallSink * fallen);
+        Transform.Position = _standingAt + sink;
+        Transform.Rotation = -FallLean * fallen;
+        if (Drawer != null)
+            Drawer.Fallen = fallen;
+        if (Carried != null)
+        {
+            Carried.Position = Vector2.Transform(_carriedAt, rotation) + sink;
+            Carried.Rotation = -FallLean * fallen;
+        }
     }
 
     private IEnumerator<Step> Fall()

@@ -16,6 +16,7 @@ public static class BattleBuilder
         var tower = TowerBuilder.Build(scene, roots);
         EnemyLayerBuilder.Build(scene, roots, tower);
         var gorvek = WeaponBuilder.Build(scene, roots);
+        tower.Carried = gorvek.Transform;
         var planes = PlaneSpawnBuilder.Build(scene, roots);
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = BossesBuilder.Build(scene, roots, tower);

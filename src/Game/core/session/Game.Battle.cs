@@ -171,6 +171,7 @@ public sealed partial class Game
         // an ended battle closes its card panel, or the panel's hold would stop time in the menu
         CardsPanel?.Close();
         DestroyAll();
+        Tower?.ShowAsNew();
         OnExit?.Invoke();
         stopScore();
         if (needLog)

@@ -107,4 +107,35 @@ public sealed class TowerTests
         if (raised)
             Assert.Equal(fell + Tower.FallDelay, dead[0], 0.03f);
     }
+
+    [Fact]
+    public void The_tower_goes_down_before_the_end_screen_and_the_menu_shows_it_as_a_new_battle_starts_it()
+    {
+        using var f = new BattleFixture();
+        var standing = TheTower.Transform.Position;
+        var mount = f.Host.Game.Gorvek!.Transform;
+        var mountAt = mount.Position;
+        TheTower.SetSteelImage(true);
+        f.Draws(0.99f);
+
+        Hit(new Damage(DamageType.Other, 1e6f));
+        f.Host.RunSeconds(Tower.FallDelay - 0.1f);
+
+        Assert.False(f.Host.Game.EndPanel!.Panel!.ActiveSelf);
+        Assert.True(TheTower.Transform.Position.Y < standing.Y - Tower.FallSink / 2f);
+        Assert.True(mount.Position.Y < mountAt.Y - Tower.FallSink / 2f);
+        Assert.True(TheTower.Drawer!.Fallen > 0.5f);
+
+        f.Host.RunSeconds(0.3f);
+        Assert.True(f.Host.Game.EndPanel.Panel.ActiveSelf);
+        f.Host.Game.FinishGame(false);
+
+        Assert.Equal(standing, TheTower.Transform.Position);
+        Assert.Equal(mountAt, mount.Position);
+        Assert.Equal((1f, 0f, false), (TheTower.Drawer.Health, TheTower.Drawer.Fallen, TheTower.Drawer.Steel));
+        Assert.Equal(1f, TheTower._hpBarImage!.FillAmount);
+        Assert.Equal(((int)TheTower._maxHp).ToString(), TheTower._hpBarText!.Text);
+        // only the look: the next battle still starts from the hit points this one left
+        Assert.Equal(0f, TheTower._hp);
+    }
 }
