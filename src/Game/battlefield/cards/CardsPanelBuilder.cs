@@ -62,8 +62,9 @@ public static class CardsPanelBuilder
 
         var skills = BuildSkills(scene, roots, table);
         BuildFlashes(scene, roots, table);
-        var gains = UiKit.Node(scene, "GainTexts", roots.CardsCanvas, new Vector2(0, 250));
-        DescriptionText.Init(GainTextTemplate, gains.Transform);
+        var gains = BattleOwned.Create(scene, "GainTexts", roots.EffectsCanvas);
+        gains.LocalPosition = new Vector2(0, 250);
+        DescriptionText.Init(GainTextTemplate, gains);
 
         var panel = root.AddComponent(new CardsPanel
         {

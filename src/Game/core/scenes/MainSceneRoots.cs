@@ -17,8 +17,9 @@ public sealed class MainSceneRoots
         Enemies = Child(scene, "Enemies", World);
         Bullets = Child(scene, "Bullets", World);
         EnemyBullets = Child(scene, "EnemyBullets", World);
-        Effects = Child(scene, "Effects", World);
+        Effects = BattleOwned.Create(scene, "Effects", World);
         BattleCanvas = UiKit.Canvas(scene, "BattleCanvas", 10).Transform;
+        EffectsCanvas = UiKit.Canvas(scene, "EffectsCanvas", 15).Transform;
         MenuCanvas = UiKit.Canvas(scene, "MenuCanvas", 20).Transform;
         CardsCanvas = UiKit.Canvas(scene, "CardsCanvas", 30).Transform;
         ScreensCanvas = UiKit.Canvas(scene, "ScreensCanvas", 40).Transform;
@@ -37,6 +38,9 @@ public sealed class MainSceneRoots
     public Transform EnemyBullets { get; }
     public Transform Effects { get; }
     public Transform BattleCanvas { get; }
+
+    /// <summary>The battle's floating texts and flying pictures: over its screen, under the menu, the panels and pages.</summary>
+    public Transform EffectsCanvas { get; }
     public Transform MenuCanvas { get; }
     public Transform CardsCanvas { get; }
     public Transform ScreensCanvas { get; }

@@ -178,7 +178,7 @@ public sealed partial class Game
             Metric.ReportEvent("level_finish", levelParams(("result", "leave"), ("time", secondsSinceStart())), true);
     }
 
-    /// <summary>Stops spawning and removes every enemy, projectile and booster effect.</summary>
+    /// <summary>Stops spawning and removes every enemy, projectile, booster effect and floating effect of the battle.</summary>
     public void DestroyAll()
     {
         stopWatcher();
@@ -191,6 +191,8 @@ public sealed partial class Game
         foreach (var bullet in Scene.FindAll<EnemyBullet>())
             bullet.GameObject.Destroy();
         destroyBoosterEffects();
+        foreach (var owned in Scene.FindAll<BattleOwned>())
+            owned.Clear();
     }
 
     public void ShowReview()

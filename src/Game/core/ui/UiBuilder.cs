@@ -15,7 +15,7 @@ public static class UiBuilder
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
-        var effects = scene.CreateObject("Effects", roots.ToastCanvas).Transform;
+        var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());

@@ -74,4 +74,32 @@ public sealed class FloatingEffectTests
         host.RunSeconds(0.4f + 0.2f + 0.75f + 0.15f * count + 0.1f);
         Assert.Equal(0, parent.ChildCount);
     }
+
+    [Fact]
+    public void Floating_texts_and_effects_belong_to_their_battle_and_sit_under_the_menu_panels_and_pages()
+    {
+        using var host = new SessionTestHost();
+        host.Game.NewGame();
+        host.Game.CardsPanel!.Close();
+        var roots = MainSceneRoots.Current!;
+        var gain = Battlefield.DescriptionText.Create("DAMAGE", "+{0}%", "10")!;
+        UI.CreateBoosterText("+1 NUKE", Vector2.Zero);
+        var text = UI.Instance!.Views.EffectsParent!.GetChild(0);
+        var blast = host.Scene.CreateObject("Blast", roots.Effects);
+
+        static int SortOf(Platform.Scenes.Transform t) => t.GameObject.GetComponentInParent<Platform.UI.Canvas>()!.SortOrder;
+        foreach (var above in new[] { roots.MenuCanvas, roots.CardsCanvas, roots.ScreensCanvas, roots.PagesCanvas })
+        {
+            Assert.True(SortOf(gain.Transform) < SortOf(above));
+            Assert.True(SortOf(text) < SortOf(above));
+        }
+
+        host.Game.FinishGame(false);
+        host.RunSeconds(0.05f);
+
+        Assert.True(gain.IsDestroyed);
+        Assert.True(text.GameObject.IsDestroyed);
+        Assert.True(blast.IsDestroyed);
+        Assert.False(roots.Effects.GameObject.IsDestroyed);
+    }
 }
