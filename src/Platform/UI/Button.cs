@@ -55,11 +55,11 @@ public sealed class Button : Image, IPointerDownHandler, IPointerUpHandler, IPoi
             OnClick?.Invoke();
     }
 
-    protected override Rgba DrawColor =>
-        !Interactable ? DisabledColor
-        : IsPressed ? Color.Shade(0.8f)
-        : ShowsHover && CanPress && IsHovered ? Color.Lighten(HoverLight)
-        : Color;
+    /// <summary>The colour for the button's state: the pressed one while held, lightened under the mouse, else the normal one.</summary>
+    public Rgba Tone(Rgba normal, Rgba pressed) =>
+        IsPressed ? pressed : ShowsHover && CanPress && IsHovered ? normal.Lighten(HoverLight) : normal;
+
+    protected override Rgba DrawColor => !Interactable ? DisabledColor : Tone(Color, Color.Shade(0.8f));
 
     private const float HoverLight = 0.2f;
 }

@@ -8,6 +8,10 @@ public static class Palette
     public static readonly Rgba Outline = Rgba.Hex(0x1B1D22);
     public static readonly Rgba Panel = Rgba.Hex(0x101318, 210);
     public static readonly Rgba PanelLight = Rgba.Hex(0x2A3140, 230);
+
+    /// <summary>A page's own panel: opaque, over the dim that covers the screen below.</summary>
+    public static readonly Rgba PagePanel = Rgba.Hex(0x151A22);
+    public static readonly Rgba Dim = Rgba.Hex(0x000000, 190);
     public static readonly Rgba Accent = Rgba.Hex(0xF29A2E);
     public static readonly Rgba AccentDark = Rgba.Hex(0xB86A14);
     public static readonly Rgba Disabled = Rgba.Hex(0x6B6F76);

@@ -33,7 +33,7 @@ public sealed partial class Panel : Component
         _settingsButton.Init(this, true, SettingsSetActive);
         _lastBtn = _upgradeButton;
         if (_settings != null)
-            _settings.OnClose += _settingsButton.Unselect;
+            _settings.OnClose += SettingsClosed;
         Instance = this;
     }
 
@@ -42,7 +42,7 @@ public sealed partial class Panel : Component
     protected override void OnDestroy()
     {
         if (_settings != null)
-            _settings.OnClose -= _settingsButton.Unselect;
+            _settings.OnClose -= SettingsClosed;
         if (Instance == this)
             Instance = null;
     }
@@ -111,6 +111,13 @@ public sealed partial class Panel : Component
         }
         _settings?.Close();
         ShowUpgrade();
+    }
+
+    // the page closed by its own buttons: the screen shown after it is the upgrade screen, so its tab is the one lit
+    private void SettingsClosed()
+    {
+        if (_settingsButton.IsActive)
+            Unselect();
     }
 
     public static void ResetStatics() => Instance = null;

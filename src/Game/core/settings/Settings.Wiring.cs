@@ -76,7 +76,12 @@ public sealed partial class Settings
             DeepLinkLogTEMP.Text = DeepLinkLog();
     }
 
-    private static void OnPrivacyPolicy() => OpenPrivacyPolicy();
+    // the address shows whether or not a browser opens, so a player without one can still copy it
+    private static void OnPrivacyPolicy()
+    {
+        OpenPrivacyPolicy();
+        Toast.Show(Host.Texts.Get("UI_PrivacyPolicy"), PrivacyPolicyUrl, PrivacyToastSeconds);
+    }
 
     private static void StoreMusicVolume(float value) => Sound.Sound.MusicVolume = value;
 

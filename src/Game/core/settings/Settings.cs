@@ -13,6 +13,9 @@ public sealed partial class Settings : Page
 {
     public const string VIBRATIONS_ARE_ON = "VIBRATIONS_ARE_ON";
     public const string PRIVACY_POLICY_URL = "PRIVACY_POLICY_URL";
+    /// <summary>Real seconds the privacy address stays on screen, long enough to copy it by hand.</summary>
+    public const float PrivacyToastSeconds = 8f;
+
     public const string DefaultPrivacyPolicyUrl = "https://www.example.com/tower-defence/privacy-policy";
 
     /// <summary>Haptics are wanted; gates every haptic effect.</summary>

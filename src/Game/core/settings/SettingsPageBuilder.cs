@@ -21,9 +21,10 @@ public static class SettingsPageBuilder
         page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         var root = page.Transform;
 
+        // the page dims what it covers and its panel is opaque, so the menu does not compete with its controls
         var background = UiKit.Node(scene, "Background", root, Vector2.Zero)
-            .AddComponent(new Button { Size = new Vector2(1400, 2400), Color = Rgba.Hex(0x000000, 150) });
-        UiKit.Panel(scene, "Panel", root, Vector2.Zero, PanelSize, radius: 36f).Outline = Palette.Outline;
+            .AddComponent(new Button { Size = new Vector2(1400, 2400), Color = Palette.Dim, ShowsHover = false });
+        UiKit.Panel(scene, "Panel", root, Vector2.Zero, PanelSize, Palette.PagePanel, 36f).Outline = Palette.Outline;
         UiKit.Label(scene, "Title", root, new Vector2(0, 540), new Vector2(600, 100), "SETTINGS", 72f);
         var close = UiKit.Button(scene, "Close", root, new Vector2(370, 540), new Vector2(110, 110), "X", 60f);
         close.GameObject.AddComponent(new ButtonWithSound());
@@ -40,7 +41,7 @@ public static class SettingsPageBuilder
         var on = Look(scene, vibrations.Transform, "VibrationOn", "ON", Palette.Accent);
         var off = Look(scene, vibrations.Transform, "VibrationOff", "OFF", Palette.Disabled);
 
-        var privacy = UiKit.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, "PRIVACY POLICY");
+        var privacy = UiKit.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, Host.Texts.Get("UI_PrivacyPolicy"));
         privacy.GameObject.AddComponent(new ButtonWithSound());
         var erase = UiKit.Button(scene, "EraseAllSaves", root, new Vector2(0, -340), RowSize, "ERASE ALL SAVES");
         erase.Color = Palette.Danger;

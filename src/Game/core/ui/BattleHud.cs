@@ -35,7 +35,7 @@ public static class BattleHud
 
         var pause = UiKit.Node(scene, "PauseButton", root, new Vector2(ViewMetrics.ReferenceWidth / 2f - PauseSize / 2f - 24f, BandY))
             .AddComponent(new Button { Size = new Vector2(PauseSize, PauseSize) });
-        pause.Painter = UiArt.Painter((s, f, size) => UiArt.PauseButton(s, f, size, pause.IsPressed));
+        pause.Painter = UiArt.Painter((s, f, size) => UiArt.PauseButton(s, f, size, pause.Tone(Palette.Panel, Palette.PanelLight)));
         pause.GameObject.AddComponent(new Sound.ButtonWithSound());
 
         // the booster panel fills these later; the flying cards already aim at its button's place

@@ -32,7 +32,7 @@ public static class MenuScreen
 
         var money = CoinPill(scene, "MetaSceneMoneyParent", canvas, CoinsPosition);
         var tap = UiKit.Button(scene, "TapToPlay", canvas, TapToPlayPosition, TapToPlaySize, texts.Get("UI_TapToPlay"), 72f);
-        tap.Painter = UiArt.BoxPainter(40f, () => tap.IsPressed ? Palette.AccentDark : Palette.Accent);
+        tap.Painter = UiArt.BoxPainter(40f, () => tap.Tone(Palette.Accent, Palette.AccentDark));
         tap.GameObject.AddComponent(new Pulse());
         tap.GameObject.AddComponent(new Sound.ButtonWithSound());
         var level = LevelWidget(scene, canvas, tap);

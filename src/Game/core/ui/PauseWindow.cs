@@ -22,10 +22,10 @@ public static class PauseWindow
         MenuScreen.Box(scene, "Back", panel.Transform, Vector2.Zero, PanelSize, 40f);
         UiKit.Label(scene, "Title", panel.Transform, new Vector2(0f, 215f), new Vector2(640f, 110f), texts.Get("UI_Paused"), 88f);
         var resume = UiKit.Button(scene, "Continue", panel.Transform, new Vector2(0f, 30f), ButtonSize, texts.Get("UI_Continue"), 60f);
-        resume.Painter = UiArt.BoxPainter(30f, () => resume.IsPressed ? Palette.AccentDark : Palette.Accent);
+        resume.Painter = UiArt.BoxPainter(30f, () => resume.Tone(Palette.Accent, Palette.AccentDark));
         resume.GameObject.AddComponent(new Sound.ButtonWithSound());
         var home = UiKit.Button(scene, "Home", panel.Transform, new Vector2(0f, -170f), ButtonSize, texts.Get("UI_Home"), 60f);
-        home.Painter = UiArt.BoxPainter(30f, () => home.IsPressed ? Palette.Panel : Palette.PanelLight);
+        home.Painter = UiArt.BoxPainter(30f, () => home.Tone(Palette.PanelLight, Palette.Panel));
         home.GameObject.AddComponent(new Sound.ButtonWithSound());
 
         var numbers = UiKit.Node(scene, "Numbers", window.Transform, Vector2.Zero);

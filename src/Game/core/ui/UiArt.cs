@@ -34,9 +34,9 @@ public static class UiArt
         s.Panel(f, Vector2.Zero, size - new Vector2(Outline * 2f), MathF.Max(radius - Outline, 0f), fill);
     }
 
-    public static void PauseButton(Sketch s, ArtFrame f, Vector2 size, bool pressed)
+    public static void PauseButton(Sketch s, ArtFrame f, Vector2 size, Rgba fill)
     {
-        Box(s, f, size, size.X * 0.24f, pressed ? Palette.PanelLight : Palette.Panel);
+        Box(s, f, size, size.X * 0.24f, fill);
         var bar = new Vector2(size.X * 0.13f, size.Y * 0.44f);
         var gap = size.X * 0.13f;
         s.Panel(f, new Vector2(-gap, 0f), bar, bar.X / 2f, Palette.Text, outline: false);

@@ -13,6 +13,7 @@ public sealed class PanelTests : IDisposable
 
     public PanelTests()
     {
+        MainSceneRoots.Create(_world.Scene);
         var canvas = _world.Add(new Canvas(), "Canvas");
         var settingsObject = _world.Scene.CreateObject("Settings", canvas.Transform);
         settingsObject.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -33,7 +34,8 @@ public sealed class PanelTests : IDisposable
         foreach (var tab in Tabs)
         {
             Assert.Equal(tab == selected, tab.IsActive);
-            Assert.Equal(tab == selected, tab._selected!.ActiveSelf);
+            // a tab whose screen is not built yet never lights up
+            Assert.Equal(tab == selected && tab.Coming == null, tab._selected!.ActiveSelf);
         }
     }
 
@@ -59,7 +61,7 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_tab_opens_the_page_and_closing_the_page_deselects_it()
+    public void The_settings_tab_opens_the_page_and_closing_the_page_goes_back_to_the_upgrade_tab()
     {
         _panel._turretsButton._button!.Click();
         _panel._settingsButton._button!.Click();
@@ -68,11 +70,32 @@ public sealed class PanelTests : IDisposable
         _panel.SelectLast();
         AssertOnlySelected(_panel._settingsButton);
         _world.Frames(30);
+        _shown.Clear();
         _settings.Close();
-        Assert.False(_panel._settingsButton.IsActive);
+        // the upgrade screen is what shows after the page, so its tab is the selected one
+        AssertOnlySelected(_panel._upgradeButton);
+        Assert.Equal("upgrade", _shown[^1]);
         _world.Frames(30);
         Assert.False(_settings.GameObject.ActiveSelf);
         _panel.SelectLast();
-        AssertOnlySelected(_panel._turretsButton);
+        AssertOnlySelected(_panel._upgradeButton);
+    }
+
+    [Fact]
+    public void Tabs_of_screens_not_built_yet_say_what_is_coming_and_stay_dark()
+    {
+        Assert.NotNull(_panel._upgradeButton.Coming);
+        Assert.NotNull(_panel._turretsButton.Coming);
+        Assert.Null(_panel._settingsButton.Coming);
+
+        _panel._turretsButton._button!.Click();
+
+        var toast = Assert.Single(_world.Scene.FindAll<Toast>());
+        Assert.Equal(_panel._turretsButton.Coming, toast.Text);
+        Assert.False(_panel._turretsButton._selected!.ActiveSelf);
+        _panel._settingsButton._button!.Click();
+        Assert.True(_panel._settingsButton._selected!.ActiveSelf);
+        _world.Frames((int)((Toast.HoldSeconds + 2 * Toast.FadeSeconds) * 60f) + 10);
+        Assert.Empty(_world.Scene.FindAll<Toast>());
     }
 }

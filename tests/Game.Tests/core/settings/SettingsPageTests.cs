@@ -112,6 +112,21 @@ public sealed class SettingsPageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_privacy_address_shows_in_a_toast_whether_or_not_a_browser_opens(bool opens)
+    {
+        MainSceneRoots.Create(_t.Scene);
+        SettingsPage.Opener = new UrlOpener(_t.Host.Log, _ => opens);
+        SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy";
+
+        _t.Page.Open();
+        _t.Page.PrivacyPolicyButton!.Click();
+
+        Assert.Equal("https://example.org/privacy", Assert.Single(_t.Scene.FindAll<Toast>()).Text);
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("https://example.org/x; rm -rf ~")]
