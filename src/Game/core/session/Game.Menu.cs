@@ -8,7 +8,7 @@ public sealed partial class Game
         Level.CurrentId -= 1;
         selectCurrentLevel();
         if (Level.Current is { } level)
-            UI.Instance?.SetLevel(new ShowLevel.Value(Level.CurrentId, level.ValueLevel.WavesCount, level.ValueLevel.WavesCount));
+            UI.Instance?.SetLevel(ShowLevel.Value.Of(Level.CurrentId, level.ValueLevel.WavesCount));
         LocationSetter?.SetFast();
     }
 
@@ -18,11 +18,7 @@ public sealed partial class Game
         Level.CurrentId += 1;
         selectCurrentLevel();
         if (Level.Current is { } level)
-        {
-            var waves = level.ValueLevel.WavesCount;
-            var wave = Level.CurrentId == Records.MaxLevel ? Records.MaxWave : waves;
-            UI.Instance?.SetLevel(new ShowLevel.Value(Level.CurrentId, wave, waves));
-        }
+            UI.Instance?.SetLevel(ShowLevel.Value.Of(Level.CurrentId, level.ValueLevel.WavesCount));
     }
 
     /// <summary>The menu's mode switch.</summary>

@@ -25,6 +25,12 @@ public sealed class ShowEndless : Component
 
     protected override void Start() => WriteRecords();
 
+    /// <summary>
+    /// The best wave as players count it: the number of the last wave cleared. The record keeps that wave's index, and
+    /// it is stored with the score from the second wave on, so a record without a score means no wave cleared yet.
+    /// </summary>
+    public static int BestWave => Records.EndlessModeScore > 0 ? Records.EndlessModeWave + 1 : 0;
+
     public void Show()
     {
         WriteRecords();
@@ -50,7 +56,7 @@ public sealed class ShowEndless : Component
         if (_scoreText != null)
             _scoreText.Text = Records.EndlessModeScore.ToString();
         if (_waveText != null)
-            _waveText.Text = Records.EndlessModeWave.ToString();
+            _waveText.Text = BestWave.ToString();
     }
 
     private void Refresh()

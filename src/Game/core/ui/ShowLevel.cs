@@ -15,7 +15,18 @@ public sealed class ShowLevel : Component
     public const string NEXT = "Next";
 
     /// <summary>What the widget shows: a level index, the waves reached and the level's wave count.</summary>
-    public readonly record struct Value(int Level, int Wave, int MaxWave);
+    public readonly record struct Value(int Level, int Wave, int MaxWave)
+    {
+        /// <summary>
+        /// A level as the menu shows it: complete below the highest unlocked level, the waves cleared there on it, and
+        /// none cleared above it (only the command line's runner reaches a level there).
+        /// </summary>
+        public static Value Of(int level, int waveCount)
+        {
+            var wave = level < Records.MaxLevel ? waveCount : level == Records.MaxLevel ? Records.MaxWave : 0;
+            return new Value(level, wave, waveCount);
+        }
+    }
 
     private Routine? _update;
     private Value _last;

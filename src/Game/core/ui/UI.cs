@@ -162,11 +162,7 @@ public sealed partial class UI : Component
         InBattle = false;
         _views.UpgradeScreen?.SetActive(true);
         if (_views.ShowLevel is { } widget && widget.GameObject.ActiveSelf && Level.Current is { } level)
-        {
-            var waves = level.ValueLevel.WavesCount;
-            var wave = Level.CurrentId == Records.MaxLevel ? Records.MaxWave : waves;
-            widget.Show(new ShowLevel.Value(Level.CurrentId, wave, waves));
-        }
+            widget.Show(ShowLevel.Value.Of(Level.CurrentId, level.ValueLevel.WavesCount));
         _views.ShowEndless?.Show();
         _views.Panel?.Reset();
         _views.MenuUI?.SetActive(true);

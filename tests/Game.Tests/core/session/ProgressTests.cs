@@ -45,6 +45,48 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void After_a_loss_in_the_last_wave_the_menu_bar_shows_the_waves_cleared()
+    {
+        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        host.RunSeconds(0.1f);
+        host.Game.NewGame();
+        var waves = Level.Current!.ValueLevel.WavesCount;
+        while (Wave.CurrentId < waves - 1)
+            host.Game.NextWave();
+        host.Game.CardsPanel!.Close();
+
+        Battlefield.Tower.Instance!.GetDamage(new Battlefield.Damage(Battlefield.DamageType.Other, 1e6f), System.Numerics.Vector2.Zero, (TowerGame.Enemies.Enemy?)null);
+        host.RunSeconds(1.5f);
+        Assert.False(Game.didWin);
+        host.Game.EndPanel!.ContinueButton!.Click();
+        host.RunSeconds(5f);
+
+        var widget = UI.Instance!.Views.ShowLevel!;
+        Assert.Equal($"{waves - 1}/{waves}", widget._waveText!.Text);
+        Assert.True(widget._waveImage!.FillAmount < 1f);
+    }
+
+    [Theory]
+    [InlineData(1, "all")]   // below the highest unlocked level: complete
+    [InlineData(2, "record")] // the highest: the waves cleared there
+    [InlineData(4, "none")]  // above it, where only the command line's runner goes: nothing cleared yet
+    public void The_menu_bar_of_a_level_shows_the_waves_cleared_on_it(int chosen, string shown)
+    {
+        using var host = new SessionTestHost(s =>
+        {
+            s.SetInt("IsEndlessMode", 0);
+            s.SetInt("MaxLevel", 2);
+            s.SetInt("MaxWave", 1);
+        });
+        Choose(host, 5);
+        Choose(host, chosen);
+
+        var waves = Level.Current!.ValueLevel.WavesCount;
+        var expected = shown switch { "all" => waves, "record" => 1, _ => 0 };
+        Assert.Equal(new ShowLevel.Value(chosen, expected, waves), UI.Instance!.LevelValue);
+    }
+
+    [Fact]
     public void MaxWaveGrowsOnlyOnTheHighestLevel()
     {
         using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
