@@ -5,7 +5,7 @@ using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>A damage number that rises from its object and fades as <see cref="Progress"/> runs 0..1; critical hits are bigger and gold.</summary>
+/// <summary>A damage number drawn at its object, fading as <see cref="Progress"/> runs 0..1; critical hits are bigger and gold.</summary>
 public sealed class DamageNumberDrawer : ArtDrawer
 {
     public const float MinTextSize = 28f;
@@ -26,9 +26,6 @@ public sealed class DamageNumberDrawer : ArtDrawer
     /// <summary>Reference pixels; never below <see cref="MinTextSize"/>.</summary>
     public float Size { get; set; } = 40f;
 
-    /// <summary>World units risen by the end.</summary>
-    public float Rise { get; set; } = 0.9f;
-
     public Rgba Color { get; set; } = Palette.Text;
 
     public override void Draw(IRenderer renderer, Camera camera)
@@ -37,7 +34,7 @@ public sealed class DamageNumberDrawer : ArtDrawer
         if (p >= 1f)
             return;
         var text = Text ?? ((int)Value).ToString(CultureInfo.InvariantCulture);
-        var at = camera.WorldToView(Transform.Position + new Vector2(0f, Rise * ShapeKit.EaseOut(p)));
+        var at = camera.WorldToView(Transform.Position);
         var pop = p < 0.12f ? 1f + 0.35f * (1f - p / 0.12f) : 1f;
         var size = MathF.Max(MinTextSize, Size * (Critical ? CriticalFactor : 1f) * pop);
         var alpha = ShapeKit.Clamp01((1f - p) * 3f);
