@@ -34,6 +34,9 @@ public class Page : Component
 
     public CanvasGroup CanvasGroup => _canvasGroup;
 
+    /// <summary>Open or opening: not closed and not fading out.</summary>
+    public bool IsOpen => GameObject.ActiveInHierarchy && !_closing;
+
     /// <summary>Derived pages call the base first.</summary>
     protected override void Awake()
     {

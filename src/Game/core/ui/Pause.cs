@@ -30,6 +30,9 @@ public sealed class Pause : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    /// <summary>Open with its buttons shown, not counting down.</summary>
+    public bool IsAsking => IsOpen && _panel is not { ActiveSelf: false };
+
     protected override void Awake()
     {
         if (_continueButton != null)

@@ -78,7 +78,16 @@ public sealed partial class UI
     /// <summary>Sent to the background during a running, unpaused battle: the pause window opens by itself.</summary>
     private void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus && Core.Game.IsActive && Time.TimeScale == 1f)
-            PauseGame();
+        if (!hasFocus)
+            PauseIfRunning();
+    }
+
+    /// <summary>Opens the pause window when a battle runs and no screen has stopped its time; true when it did.</summary>
+    public bool PauseIfRunning()
+    {
+        if (!Core.Game.IsActive || Time.TimeScale != 1f)
+            return false;
+        PauseGame();
+        return true;
     }
 }

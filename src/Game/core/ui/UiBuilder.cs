@@ -49,6 +49,7 @@ public static class UiBuilder
             ShowEndless = menu.ShowEndless,
             EffectsParent = effects,
         });
+        scene.CreateObject("EscapeKey").AddComponent(new EscapeKey { Ui = ui, Pause = pause });
         return ui;
     }
 }
