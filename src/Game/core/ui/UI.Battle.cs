@@ -85,7 +85,7 @@ public sealed partial class UI
     /// <summary>Opens the pause window when a battle runs and no screen has stopped its time; true when it did.</summary>
     public bool PauseIfRunning()
     {
-        if (!Core.Game.IsActive || Time.TimeScale != 1f)
+        if (!Core.Game.IsActive || Time.Holds.Any)
             return false;
         PauseGame();
         return true;
