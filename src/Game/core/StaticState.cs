@@ -25,6 +25,7 @@ public static class StaticState
         Settings.ResetStatics();
         VibrationCustom.ResetStatics();
         PlayerSpecs.ResetStatics();
+        Player.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();
         Host.Options = new LaunchOptions();

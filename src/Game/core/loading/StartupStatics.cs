@@ -8,7 +8,6 @@ internal static class StartupStatics
     public static void Reset()
     {
         OnStartSceneLoad.ResetStatics();
-        SetTargetFrameRate.ResetStatics();
         CloudLoader.ResetStatics();
         NoInternet.ResetStatics();
         Panel.ResetStatics();

@@ -1,14 +1,28 @@
 using Platform.Scenes;
+using TowerGame.Services;
 
 namespace TowerGame.Core;
 
-/// <summary>The main scene's keeper of the stat records: loads the saved upgrades and rewrites them on every wired change.</summary>
+/// <summary>
+/// The main scene's keeper of the stat records: loads the saved upgrades and rewrites them on every wired change, and
+/// once more when the app is paused. On the desktop the app is paused when it loses the focus and when it quits.
+/// </summary>
 public sealed class Player : Component
 {
+    private static bool s_focusLossLogged;
+
     protected override void Awake()
     {
         PlayerSpecs.Specs.Current = new PlayerSpecs.Specs(PlayerSpecs.Load());
         PlayerSpecs.Specs.Current.OnSetValue += SaveCurrent;
+        Engine.Quitting += OnApplicationPause;
+        Engine.FocusChanged += onFocusChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Engine.Quitting -= OnApplicationPause;
+        Engine.FocusChanged -= onFocusChanged;
     }
 
     /// <summary>The battle's stat records back to their defaults (every battle start and endless start over).</summary>
@@ -16,6 +30,19 @@ public sealed class Player : Component
 
     /// <summary>The app is being paused or closed: the records are saved once more.</summary>
     public static void OnApplicationPause() => SaveCurrent();
+
+    public static void ResetStatics() => s_focusLossLogged = false;
+
+    private static void onFocusChanged(bool focused)
+    {
+        if (focused)
+            return;
+        OnApplicationPause();
+        if (s_focusLossLogged)
+            return;
+        s_focusLossLogged = true;
+        UI.PrintLog("Daily bonus is RewardVideo.IsReady = " + Advertising.RewardVideo.IsReady);
+    }
 
     private static void SaveCurrent() => PlayerSpecs.Save(PlayerSpecs.Specs.Current);
 }

@@ -57,6 +57,8 @@ public sealed partial class Game : Component
         _lastMoney = Wallet.Coins.Value;
         Wallet.Coins.OnChangeValue += onCoinsChanged;
         LocationSetter?.SetFast();
+        Engine.Quitting += saveProgress;
+        Engine.FocusChanged += onFocusChanged;
     }
 
     protected override void OnDestroy()
@@ -71,6 +73,21 @@ public sealed partial class Game : Component
         Boss.OnBossDie -= CheckAliveEnemies;
         Tower.OnDead -= Lose;
         Wallet.Coins.OnChangeValue -= onCoinsChanged;
+        Engine.Quitting -= saveProgress;
+        Engine.FocusChanged -= onFocusChanged;
+    }
+
+    // the app may never come back from the background, so losing the focus saves as quitting does
+    private void onFocusChanged(bool focused)
+    {
+        if (!focused)
+            saveProgress();
+    }
+
+    private static void saveProgress()
+    {
+        Achievements.Save();
+        Leaderboard.SaveInfo();
     }
 
     /// <summary>Loads the current campaign level afresh from its file (nothing in an endless battle).</summary>

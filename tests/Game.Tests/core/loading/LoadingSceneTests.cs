@@ -47,6 +47,15 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(0, _world.Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_loading_scene_asks_the_window_for_its_frame_rate_without_vertical_sync()
+    {
+        _world.Engine.Display.TakeChange();
+        Launch(1);
+        Assert.True(_world.Engine.Display.TakeChange());
+        Assert.Equal((SetTargetFrameRate.DefaultFrameRate, false), (_world.Engine.Display.Target, _world.Engine.Display.VSync));
+    }
+
     [Theory]
     [InlineData(1, 1.499f, 1.6f)]
     [InlineData(150, 2.45f, 2.6f)]
