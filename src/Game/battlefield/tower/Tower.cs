@@ -72,7 +72,7 @@ public sealed partial class Tower : Component
         set
         {
             hp = Math.Clamp(value, 0f, _maxHp);
-            HealthPercentageChanged?.Invoke(value / _maxHp);
+            HealthPercentageChanged?.Invoke(hp / _maxHp);
             ShowHitPoints(hp);
         }
     }

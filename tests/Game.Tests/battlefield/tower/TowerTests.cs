@@ -69,10 +69,27 @@ public sealed class TowerTests
     {
         using var f = new BattleFixture();
         Tower.SetHealth(share * TheTower._maxHp);
+        var reported = new List<float>();
+        TheTower.HealthPercentageChanged += reported.Add;
 
         Tower.GetHealth();
 
         Assert.Equal(expected * TheTower._maxHp, TheTower._hp, 0.01f);
+        Assert.Equal(expected, reported.Single(), 0.001f);
+    }
+
+    [Fact]
+    public void A_hit_below_zero_reports_an_empty_tower()
+    {
+        using var f = new BattleFixture();
+        Tower.SetHealth(10f);
+        var reported = new List<float>();
+        TheTower.HealthPercentageChanged += reported.Add;
+        f.Draws(0.99f);
+
+        Hit(Fifty);
+
+        Assert.Equal(0f, reported.First());
     }
 
     [Theory]
