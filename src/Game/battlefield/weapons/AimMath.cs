@@ -8,6 +8,16 @@ namespace TowerGame.Battlefield;
 /// </summary>
 public static class AimMath
 {
+    /// <summary>
+    /// Half the width of the ground beside and under the mount that no shot reaches: the cannon turns no lower than
+    /// level, so what stands there is under its fire. Nothing lands there, and the demo mode aims past what is there.
+    /// </summary>
+    public const float UnreachableHalfWidth = 1.8f;
+
+    /// <summary>A shot from the cannon can reach the point: it is not below the cannon within the unreachable band.</summary>
+    public static bool CanHit(Vector2 point, Vector2 cannon) =>
+        point.Y >= cannon.Y || Math.Abs(point.X - cannon.X) >= UnreachableHalfWidth;
+
     /// <summary>The bottom strip: its left end aims fully left, its right end fully right.</summary>
     public static float FromStrip(float x, float leftX, float rightX)
     {

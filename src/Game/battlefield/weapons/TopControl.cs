@@ -3,7 +3,10 @@ using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>The battlefield area: aims at the touched point. In the demo mode it aims at the first enemy each physics step.</summary>
+/// <summary>
+/// The battlefield area: aims at the touched point. In the demo mode it aims at the first enemy each physics step, passing
+/// over one that no shot can reach (it would aim there for ever); with none other, it aims at the first.
+/// </summary>
 public sealed class TopControl : Control
 {
     public override void SetRotation(Vector2 position)
@@ -14,7 +17,10 @@ public sealed class TopControl : Control
 
     protected override void FixedUpdate()
     {
-        if (Core.Enemies.AutoPilot && Core.Enemies.EnemiesList.Count > 0)
-            SetRotation(Core.Enemies.EnemiesList[0].Transform.Position);
+        if (!Core.Enemies.AutoPilot || Core.Enemies.EnemiesList.Count == 0 || Turret == null)
+            return;
+        var cannon = Turret.GetCannonPosition();
+        var target = Core.Enemies.EnemiesList.FirstOrDefault(e => AimMath.CanHit(e.Transform.Position, cannon)) ?? Core.Enemies.EnemiesList[0];
+        SetRotation(target.Transform.Position);
     }
 }

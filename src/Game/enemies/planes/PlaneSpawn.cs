@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Scenes;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;
@@ -98,6 +99,23 @@ public sealed class PlaneSpawn : Component
     public static int GetEndlessExtraLoad(int wave) =>
         Math.Min((int)MathF.Truncate((wave + 1) * PlaneSpec.EndlessLoadPerWave), PlaneSpec.EndlessMaxExtraLoad);
 
+    /// <summary>
+    /// Moves a drawn drop point off the ground under the mount, where no shot reaches a paratrooper that lands: the drop
+    /// area without that band is laid out along the whole area, so points keep their order and spread evenly.
+    /// </summary>
+    public float OffTheTower(float x)
+    {
+        var low = Math.Min(_spawnAreaStartX, _spawnAreaFinishX);
+        var high = Math.Max(_spawnAreaStartX, _spawnAreaFinishX);
+        var bandLow = Math.Max(TowerBuilder.FootPosition.X - AimMath.UnreachableHalfWidth, low);
+        var bandHigh = Math.Min(TowerBuilder.FootPosition.X + AimMath.UnreachableHalfWidth, high);
+        var band = bandHigh - bandLow;
+        if (band <= 0f || high - low <= band)
+            return x;
+        var along = low + (x - low) * (high - low - band) / (high - low);
+        return along < bandLow ? along : along + band;
+    }
+
     /// <summary>Sends one plane with its share of the wave.</summary>
     public Plane? Create()
     {
@@ -111,7 +129,7 @@ public sealed class PlaneSpawn : Component
         {
             var slice = (_spawnAreaStartX - _spawnAreaFinishX) / n;
             for (var i = 0; i < n; i++)
-                _spawnPoints.Add(Host.Random.Range(_spawnAreaFinishX + slice * i, _spawnAreaStartX - slice * (n - 1 - i)));
+                _spawnPoints.Add(OffTheTower(Host.Random.Range(_spawnAreaFinishX + slice * i, _spawnAreaStartX - slice * (n - 1 - i))));
         }
         OnEnemySpawned?.Invoke();
         var template = _plane ?? Plane.CreateTemplate();
