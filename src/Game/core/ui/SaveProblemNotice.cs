@@ -15,8 +15,8 @@ public sealed class SaveProblemNotice : Component
     public const string Text = "Progress cannot be saved: the data folder cannot be written";
     public const float HoldSeconds = 6f;
     public const float FadeSeconds = 0.5f;
-    private static readonly Vector2 Position = new(0f, 760f);
-    private static readonly Vector2 Size = new(1000f, 120f);
+    private static readonly Vector2 Position = new(0f, 527f); // between the title and the level panel
+    private static readonly Vector2 Size = new(1000f, 100f);
 
     private static bool s_pending;
 
@@ -31,8 +31,8 @@ public sealed class SaveProblemNotice : Component
     public static void Build(Scene scene, Transform parent)
     {
         var root = UiKit.Node(scene, "SaveProblemNotice", parent, Position);
-        root.AddComponent(new Image { Size = Size, Color = Palette.Panel, CornerRadius = 30f, RaycastTarget = false });
-        UiKit.Label(scene, "Text", root.Transform, Vector2.Zero, Size - new Vector2(40f, 10f), Text, 38f);
+        root.AddComponent(new Image { Size = Size, Color = Palette.Panel with { A = 255 }, CornerRadius = 30f, RaycastTarget = false });
+        UiKit.Label(scene, "Text", root.Transform, Vector2.Zero, Size - new Vector2(40f, 10f), Text, 34f);
         root.AddComponent(new SaveProblemNotice());
     }
 

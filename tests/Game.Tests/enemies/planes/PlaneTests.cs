@@ -79,8 +79,9 @@ public sealed class PlaneTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]
+    [InlineData(0.3f)]
     [InlineData(0.999f)]
-    public void Each_paratrooper_of_a_plane_drops_in_its_own_slice_of_the_area(float share)
+    public void Each_paratrooper_of_a_plane_drops_in_its_own_slice_of_the_area_and_none_under_the_mount(float share)
     {
         using var battle = new BattleFixture();
         battle.Host.RunSeconds(SessionTestHost.Frame);
@@ -95,6 +96,8 @@ public sealed class PlaneTests
         Assert.Equal(2, plane.PointsLeft.Count);
         for (var i = 0; i < 2; i++)
             Assert.InRange(plane.PointsLeft[i], PlaneSpawn.SpawnAreaFinishX + width / 2f * i, PlaneSpawn.SpawnAreaFinishX + width / 2f * (i + 1));
+        // no shot reaches a paratrooper landing there
+        Assert.All(plane.PointsLeft, x => Assert.True(Math.Abs(x - TowerBuilder.FootPosition.X) >= AimMath.UnreachableHalfWidth - 1e-4f, $"{x}"));
     }
 
     [Fact]
