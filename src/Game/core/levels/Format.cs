@@ -45,11 +45,20 @@ public static class Format
         return T.TryFromNrbf(root, out var value) ? value : throw new InvalidDataException($"not a valid {typeof(T).Name}");
     }
 
+    /// <summary>Largest JSON record read; a version list is a few hundred bytes.</summary>
+    public const int MaxJsonBytes = 1 << 20;
+
     /// <summary>Parses the whole file as JSON; unknown members are ignored, missing ones keep their defaults.</summary>
-    /// <exception cref="IOException">The file is missing or cannot be read.</exception>
+    /// <exception cref="IOException">The file is missing (<see cref="FileNotFoundException"/>), cannot be read, would block or is too large.</exception>
     /// <exception cref="JsonException">The text is not JSON of a <typeparamref name="T"/>.</exception>
-    public static T LoadJson<T>(string path) =>
-        JsonSerializer.Deserialize<T>(File.ReadAllText(path), JsonOptions) ?? throw new JsonException($"{Path.GetFileName(path)} holds null");
+    public static T LoadJson<T>(string path)
+    {
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"{Path.GetFileName(path)} is missing", path);
+        var text = BoundedFile.TryReadAllText(path, MaxJsonBytes)
+            ?? throw new IOException($"{Path.GetFileName(path)} cannot be read or is larger than {MaxJsonBytes} bytes");
+        return JsonSerializer.Deserialize<T>(text, JsonOptions) ?? throw new JsonException($"{Path.GetFileName(path)} holds null");
+    }
 
     /// <summary>Writes <paramref name="data"/> as compact JSON, atomically. False when the file could not be written.</summary>
     public static bool SaveJson<T>(T data, string path) =>

@@ -44,6 +44,8 @@ public sealed class LevelVersionsTests
         var path = host.Folders.Data(LevelsLoader.VersionsFile);
 
         Assert.Throws<FileNotFoundException>(() => Format.LoadJson<LevelVersions>(path));
+        File.WriteAllText(path, new string(' ', Format.MaxJsonBytes + 1));
+        Assert.Throws<IOException>(() => Format.LoadJson<LevelVersions>(path));
         File.WriteAllText(path, "{\"Versions\":[");
         Assert.Throws<JsonException>(() => Format.LoadJson<LevelVersions>(path));
     }
