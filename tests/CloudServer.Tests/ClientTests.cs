@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Platform.Services;
+using CloudServer.Store;
 using Platform.Services.Analytics;
 using Platform.Services.CloudHttp;
 
@@ -107,5 +108,27 @@ public sealed class ClientTests
         await server.StopAllAsync();
         var down = await Assert.ThrowsAsync<ServiceException>(() => other.GetChildrenOrderedByAsync(Records.Node, "RatingValue"));
         Assert.StartsWith("No connection to the cloud", down.Message);
+    }
+
+    [Fact]
+    public async Task Cloud_analytics_events_reach_the_server_with_their_types()
+    {
+        await using var server = await TestServer.StartAsync(StoreKind.Sqlite);
+        using var game = server.NewGameCloud("game");
+        await game.SignInAnonymouslyAsync();
+        game.LogEvent("LevelStart", [AnalyticsParameter.Of("Level", 12), AnalyticsParameter.Of("GunName", "True")]);
+
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(server.Settings.DataDir, SqliteCloudStore.FileName)};Pooling=False");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT name || ' ' || parameters FROM analytics";
+        string? row = null;
+        for (var i = 0; i < 100 && row is null; i++)
+        {
+            row = query.ExecuteScalar() as string;
+            await Task.Delay(20);
+        }
+        Assert.Equal("""LevelStart [{"name":"Level","integer":12},{"name":"GunName","text":"True"}]""", row);
     }
 }

@@ -57,7 +57,7 @@ public sealed class SecurityTests
         { "GET", "v1/db/PlayersNew?orderBy=RatingValue);DROP TABLE children;--", "", HttpStatusCode.BadRequest },
         { "GET", "v1/storage/address?name=..%2Fcloud.db", "", HttpStatusCode.BadRequest },
         { "PUT", "v1/storage/objects/versions.json", "{}", HttpStatusCode.MethodNotAllowed },
-        { "POST", "v1/analytics", """{"name":"LevelStart","parameters":[{"name":"Level","value":[1]}]}""", HttpStatusCode.BadRequest },
+        { "POST", "v1/analytics", """{"name":"LevelStart","parameters":[{"name":"Level","integer":[1]}]}""", HttpStatusCode.BadRequest },
         { "POST", "v1/analytics", new string('x', 70 * 1024), HttpStatusCode.RequestEntityTooLarge },
     };
 

@@ -7,8 +7,8 @@ using Microsoft.AspNetCore.Routing;
 namespace CloudServer.Endpoints;
 
 /// <summary>
-/// Cloud analytics ingest. An event is {"name":N,"parameters":[{"name":P,"value":V}...]} where V is a whole number
-/// (64-bit) or a text; it is checked and stored in canonical form with the player who sent it.
+/// Cloud analytics ingest. An event is {"name":N,"parameters":[{"name":P,"integer":I} or {"name":P,"text":T}...]}
+/// (I a 64-bit whole number); it is checked and stored in canonical form with the player who sent it.
 /// </summary>
 internal static class AnalyticsEndpoints
 {
@@ -51,15 +51,16 @@ internal static class AnalyticsEndpoints
                 foreach (var parameter in list.EnumerateArray())
                 {
                     if (parameter.ValueKind != JsonValueKind.Object
-                        || !parameter.TryGetProperty("name", out var pName) || !IsName(pName, out var parameterName)
-                        || !parameter.TryGetProperty("value", out var value))
+                        || !parameter.TryGetProperty("name", out var pName) || !IsName(pName, out var parameterName))
                         return null;
                     writer.WriteStartObject();
                     writer.WriteString("name", parameterName);
-                    if (value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number))
-                        writer.WriteNumber("value", number);
-                    else if (value.ValueKind == JsonValueKind.String && value.GetString()!.Length <= MaxTextLength)
-                        writer.WriteString("value", value.GetString());
+                    if (parameter.TryGetProperty("integer", out var integer)
+                        && integer.ValueKind == JsonValueKind.Number && integer.TryGetInt64(out var number))
+                        writer.WriteNumber("integer", number);
+                    else if (parameter.TryGetProperty("text", out var text) && text.ValueKind == JsonValueKind.String
+                             && text.GetString()!.Length <= MaxTextLength)
+                        writer.WriteString("text", text.GetString());
                     else
                         return null;
                     writer.WriteEndObject();

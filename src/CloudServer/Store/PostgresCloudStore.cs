@@ -62,22 +62,18 @@ public sealed class PostgresCloudStore : ICloudStore
     public async Task<string?> FindUserAsync(string tokenHash, CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null, "SELECT id FROM users WHERE token_hash = @hash", ("hash", tokenHash));
+        await using var command = Sql.Command(c, null, "SELECT id FROM users WHERE token_hash = @hash", ("hash", tokenHash));
         return await command.ExecuteScalarAsync(ct) as string;
     }
 
     public async Task<IReadOnlyList<StoredChild>> ReadChildrenAsync(string node, string orderBy, CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT key, value FROM children WHERE node = @node
             ORDER BY (value::jsonb ->> @field)::bigint, key COLLATE "C"
             """, ("node", node), ("field", orderBy));
-        var children = new List<StoredChild>();
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-            children.Add(new StoredChild(reader.GetString(0), reader.GetString(1)));
-        return children;
+        return await Sql.ReadChildrenAsync(command, ct);
     }
 
     public async Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
@@ -91,14 +87,14 @@ public sealed class PostgresCloudStore : ICloudStore
             await ExecuteAsync(c, t, ct, "INSERT INTO node_counters (node, last_id) VALUES (@node, 0) ON CONFLICT DO NOTHING",
                 ("node", node));
             // the counter row's lock is held to commit: additions to one node commit in event-id order
-            await using var next = Command(c, t, "UPDATE node_counters SET last_id = last_id + 1 WHERE node = @node RETURNING last_id",
+            await using var next = Sql.Command(c, t, "UPDATE node_counters SET last_id = last_id + 1 WHERE node = @node RETURNING last_id",
                 ("node", node));
             var id = (long)(await next.ExecuteScalarAsync(ct))!;
             // another server may have added this key while this one waited for the counter
             result = await ReplaceOwnAsync(c, t, node, key, userId, value, ct);
             if (result is null)
             {
-                await using var owns = Command(c, t, "SELECT 1 FROM children WHERE node = @node AND owner = @owner",
+                await using var owns = Sql.Command(c, t, "SELECT 1 FROM children WHERE node = @node AND owner = @owner",
                     ("node", node), ("owner", userId));
                 if (await owns.ExecuteScalarAsync(ct) is not null)
                     return new WriteResult(WriteOutcome.NotOwner);
@@ -123,38 +119,29 @@ public sealed class PostgresCloudStore : ICloudStore
         CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT added_id, key, value FROM children WHERE node = @node AND added_id > @after
             ORDER BY added_id LIMIT @limit
             """, ("node", node), ("after", afterId), ("limit", limit));
-        return await ReadAddedAsync(command, ct);
-    }
-
-    private static async Task<IReadOnlyList<AddedChild>> ReadAddedAsync(NpgsqlCommand command, CancellationToken ct)
-    {
-        var added = new List<AddedChild>();
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-            added.Add(new AddedChild(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
-        return added;
+        return await Sql.ReadAddedAsync(command, ct);
     }
 
     public async Task<IReadOnlyList<AddedChild>> ReadSnapshotAsync(string node, long upToId, string afterKey, int limit,
         CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT added_id, key, value FROM children
             WHERE node = @node AND added_id <= @upTo AND key COLLATE "C" > @after
             ORDER BY key COLLATE "C" LIMIT @limit
             """, ("node", node), ("upTo", upToId), ("after", afterKey), ("limit", limit));
-        return await ReadAddedAsync(command, ct);
+        return await Sql.ReadAddedAsync(command, ct);
     }
 
     public async Task<long> LastAddedIdAsync(string node, CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null,
+        await using var command = Sql.Command(c, null,
             "SELECT COALESCE(MAX(added_id), 0) FROM children WHERE node = @node", ("node", node));
         return (long)(await command.ExecuteScalarAsync(ct))!;
     }
@@ -162,12 +149,9 @@ public sealed class PostgresCloudStore : ICloudStore
     public async Task<StoredObject?> GetObjectAsync(string name, CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var command = Command(c, null, "SELECT content, sha256 FROM objects WHERE name = @name",
+        await using var command = Sql.Command(c, null, "SELECT content, sha256 FROM objects WHERE name = @name",
             ("name", name));
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        if (!await reader.ReadAsync(ct))
-            return null;
-        return new StoredObject(name, (byte[])reader.GetValue(0), reader.GetString(1));
+        return await Sql.ReadObjectAsync(command, name, ct);
     }
 
     public async Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct)
@@ -180,7 +164,7 @@ public sealed class PostgresCloudStore : ICloudStore
                 INSERT INTO objects (name, content, sha256, updated_at) VALUES (@name, @content, @sha, now())
                 ON CONFLICT (name) DO UPDATE SET content = excluded.content, sha256 = excluded.sha256,
                     updated_at = excluded.updated_at
-                """, ("name", name), ("content", content), ("sha", SqliteCloudStore.Sha256Hex(content)));
+                """, ("name", name), ("content", content), ("sha", Sql.Sha256Hex(content)));
         }
         await t.CommitAsync(ct);
     }
@@ -206,7 +190,7 @@ public sealed class PostgresCloudStore : ICloudStore
     private static async Task<WriteResult?> ReplaceOwnAsync(NpgsqlConnection c, NpgsqlTransaction t, string node,
         string key, string userId, string value, CancellationToken ct)
     {
-        await using var find = Command(c, t, "SELECT owner FROM children WHERE node = @node AND key = @key FOR UPDATE",
+        await using var find = Sql.Command(c, t, "SELECT owner FROM children WHERE node = @node AND key = @key FOR UPDATE",
             ("node", node), ("key", key));
         if (await find.ExecuteScalarAsync(ct) is not string owner)
             return null;
@@ -254,19 +238,10 @@ public sealed class PostgresCloudStore : ICloudStore
         }
     }
 
-    private static NpgsqlCommand Command(NpgsqlConnection c, NpgsqlTransaction? t, string sql,
-        params (string Name, object Value)[] parameters)
-    {
-        var command = new NpgsqlCommand(sql, c, t);
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return command;
-    }
-
     private static async Task ExecuteAsync(NpgsqlConnection c, NpgsqlTransaction? t, CancellationToken ct, string sql,
         params (string Name, object Value)[] parameters)
     {
-        await using var command = Command(c, t, sql, parameters);
+        await using var command = Sql.Command(c, t, sql, parameters);
         await command.ExecuteNonQueryAsync(ct);
     }
 }

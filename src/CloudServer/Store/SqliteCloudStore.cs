@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -66,22 +65,18 @@ public sealed class SqliteCloudStore : ICloudStore
     public async Task<string?> FindUserAsync(string tokenHash, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null, "SELECT id FROM users WHERE token_hash = $hash", ("$hash", tokenHash));
+        await using var command = Sql.Command(c, null, "SELECT id FROM users WHERE token_hash = $hash", ("$hash", tokenHash));
         return await command.ExecuteScalarAsync(ct) as string;
     }
 
     public async Task<IReadOnlyList<StoredChild>> ReadChildrenAsync(string node, string orderBy, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT key, value FROM children WHERE node = $node
             ORDER BY CAST(json_extract(value, $path) AS INTEGER), key
             """, ("$node", node), ("$path", "$." + orderBy));
-        var children = new List<StoredChild>();
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-            children.Add(new StoredChild(reader.GetString(0), reader.GetString(1)));
-        return children;
+        return await Sql.ReadChildrenAsync(command, ct);
     }
 
     public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
@@ -115,37 +110,28 @@ public sealed class SqliteCloudStore : ICloudStore
         CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT added_id, key, value FROM children WHERE node = $node AND added_id > $after
             ORDER BY added_id LIMIT $limit
             """, ("$node", node), ("$after", afterId), ("$limit", limit));
-        return await ReadAddedAsync(command, ct);
-    }
-
-    private static async Task<IReadOnlyList<AddedChild>> ReadAddedAsync(SqliteCommand command, CancellationToken ct)
-    {
-        var added = new List<AddedChild>();
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-            added.Add(new AddedChild(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
-        return added;
+        return await Sql.ReadAddedAsync(command, ct);
     }
 
     public async Task<IReadOnlyList<AddedChild>> ReadSnapshotAsync(string node, long upToId, string afterKey, int limit,
         CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null, """
+        await using var command = Sql.Command(c, null, """
             SELECT added_id, key, value FROM children WHERE node = $node AND added_id <= $upTo AND key > $after
             ORDER BY key LIMIT $limit
             """, ("$node", node), ("$upTo", upToId), ("$after", afterKey), ("$limit", limit));
-        return await ReadAddedAsync(command, ct);
+        return await Sql.ReadAddedAsync(command, ct);
     }
 
     public async Task<long> LastAddedIdAsync(string node, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null,
+        await using var command = Sql.Command(c, null,
             "SELECT COALESCE(MAX(added_id), 0) FROM children WHERE node = $node", ("$node", node));
         return (long)(await command.ExecuteScalarAsync(ct))!;
     }
@@ -153,12 +139,9 @@ public sealed class SqliteCloudStore : ICloudStore
     public async Task<StoredObject?> GetObjectAsync(string name, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Command(c, null, "SELECT content, sha256 FROM objects WHERE name = $name",
+        await using var command = Sql.Command(c, null, "SELECT content, sha256 FROM objects WHERE name = $name",
             ("$name", name));
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        if (!await reader.ReadAsync(ct))
-            return null;
-        return new StoredObject(name, (byte[])reader.GetValue(0), reader.GetString(1));
+        return await Sql.ReadObjectAsync(command, name, ct);
     }
 
     public Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct) =>
@@ -170,7 +153,7 @@ public sealed class SqliteCloudStore : ICloudStore
                     INSERT INTO objects (name, content, sha256, updated_at) VALUES ($name, $content, $sha, $now)
                     ON CONFLICT (name) DO UPDATE SET content = excluded.content, sha256 = excluded.sha256,
                         updated_at = excluded.updated_at
-                    """, ("$name", name), ("$content", content), ("$sha", Sha256Hex(content)), ("$now", Now()));
+                    """, ("$name", name), ("$content", content), ("$sha", Sql.Sha256Hex(content)), ("$now", Now()));
             }
             return 0;
         });
@@ -194,8 +177,6 @@ public sealed class SqliteCloudStore : ICloudStore
         // pooled reader connections would keep the file open after the store is gone
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
-
-    internal static string Sha256Hex(byte[] content) => Convert.ToHexStringLower(SHA256.HashData(content));
 
     private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, string? addsTo = null)
     {
@@ -270,28 +251,17 @@ public sealed class SqliteCloudStore : ICloudStore
         return connection;
     }
 
-    private static SqliteCommand Command(SqliteConnection c, SqliteTransaction? t, string sql,
-        params (string Name, object Value)[] parameters)
-    {
-        var command = c.CreateCommand();
-        command.Transaction = t;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return command;
-    }
-
     private static void Execute(SqliteConnection c, SqliteTransaction? t, string sql,
         params (string Name, object Value)[] parameters)
     {
-        using var command = Command(c, t, sql, parameters);
+        using var command = Sql.Command(c, t, sql, parameters);
         command.ExecuteNonQuery();
     }
 
     private static object? Scalar(SqliteConnection c, SqliteTransaction? t, string sql,
         params (string Name, object Value)[] parameters)
     {
-        using var command = Command(c, t, sql, parameters);
+        using var command = Sql.Command(c, t, sql, parameters);
         return command.ExecuteScalar();
     }
 

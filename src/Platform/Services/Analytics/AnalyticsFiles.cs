@@ -38,21 +38,7 @@ public sealed class AnalyticsFiles : IEngineAnalytics, ICloudAnalytics, IMobileA
         _engine.Append(Line(name, _clock.Now, w => WriteMap(w, parameters))));
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Guard(() =>
-        _cloud.Append(Line(name, _clock.Now, w =>
-        {
-            w.WriteStartArray();
-            foreach (var p in parameters)
-            {
-                w.WriteStartObject();
-                w.WriteString("name", p.Name);
-                if (p.Integer is { } integer)
-                    w.WriteNumber("integer", integer);
-                else
-                    w.WriteString("text", p.Text);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        })));
+        _cloud.Append(Line(name, _clock.Now, w => AnalyticsParameter.WriteArray(w, parameters))));
 
     public void ReportEvent(string name, IReadOnlyDictionary<string, object> parameters) => Guard(() =>
     {

@@ -123,18 +123,8 @@ public sealed class CloudHttpClient : IDisposable
         {
             writer.WriteStartObject();
             writer.WriteString("name", name);
-            writer.WriteStartArray("parameters");
-            foreach (var parameter in parameters)
-            {
-                writer.WriteStartObject();
-                writer.WriteString("name", parameter.Name);
-                if (parameter.Integer is { } number)
-                    writer.WriteNumber("value", number);
-                else
-                    writer.WriteString("value", parameter.Text ?? "");
-                writer.WriteEndObject();
-            }
-            writer.WriteEndArray();
+            writer.WritePropertyName("parameters");
+            AnalyticsParameter.WriteArray(writer, parameters);
             writer.WriteEndObject();
         }
         var bytes = body.ToArray();
