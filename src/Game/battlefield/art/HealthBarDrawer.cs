@@ -18,6 +18,9 @@ public sealed class HealthBarDrawer : ArtDrawer
 
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>Colour of the fill (a shield's bar is not red).</summary>
+    public Rgba Fill { get; set; } = Palette.Danger;
+
     public override void Draw(IRenderer renderer, Camera camera)
     {
         var f = FrameOf(camera) with { Rotation = 0f, Mirrored = false };
@@ -30,8 +33,8 @@ public sealed class HealthBarDrawer : ArtDrawer
         s.Rect(f, 0f, 0f, w, h, Palette.HealthBack);
         if (fill > 0f)
         {
-            s.Rect(f, -w / 2f + w * fill / 2f, 0f, w * fill, h, Palette.Danger, false);
-            s.Rect(f, -w / 2f + w * fill / 2f, h * 0.22f, w * fill, h * 0.3f, Palette.Danger.Shade(1.25f), false);
+            s.Rect(f, -w / 2f + w * fill / 2f, 0f, w * fill, h, Fill, false);
+            s.Rect(f, -w / 2f + w * fill / 2f, h * 0.22f, w * fill, h * 0.3f, Fill.Shade(1.25f), false);
         }
         s.End();
     }

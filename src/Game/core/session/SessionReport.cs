@@ -30,6 +30,7 @@ public static class SessionReport
             ["paratroopers"] = Human.Created,
             ["bosses"] = Boss.CreatedCount,
             ["drones"] = Drons.CreatedCount,
+            ["dronesByKind"] = ByKey(Drons.CreatedByKind),
         });
         RunReport.Section("wallet", () => new JsonObject
         {
@@ -50,5 +51,13 @@ public static class SessionReport
                 specs[name] = Math.Round(value, 6);
             return specs;
         });
+    }
+
+    private static JsonObject ByKey(IReadOnlyDictionary<string, int> counts)
+    {
+        var json = new JsonObject();
+        foreach (var (key, count) in counts)
+            json[key] = count;
+        return json;
     }
 }

@@ -7,15 +7,21 @@ namespace TowerGame.Enemies;
 
 /// <summary>
 /// A drone about 1 world unit wide: two rotors, a kind's body and a gun under it turned by <see cref="GunDegrees"/>.
-/// It bobs on the game clock; the laser and healing kinds draw their beam when <see cref="BeamLength"/> is above 0.
+/// It bobs on the game clock; the kinds with a beam draw it when <see cref="BeamLength"/> is above 0.
 /// </summary>
 public sealed class DronDrawer : ArtDrawer
 {
     private static readonly Vector2 GunPivot = new(0f, -16f);
 
+    /// <summary>Seconds a shield hit shows on the bubble.</summary>
+    private const float ShieldHitShow = 0.2f;
+
     public DronDrawer() => Layer = 35;
 
     public Dron.Type Kind { get; set; }
+
+    /// <summary>The boss's charger (its kind's value is the laser's; it looks like neither).</summary>
+    public bool Charger { get; set; }
 
     /// <summary>Gun direction in degrees: 0 straight down, positive turns toward +x.</summary>
     public float GunDegrees { get; set; }
@@ -23,16 +29,24 @@ public sealed class DronDrawer : ArtDrawer
     /// <summary>Offsets the bob so drones of a pack do not bob in step.</summary>
     public float BobPhase { get; set; }
 
-    /// <summary>Protecting: shows the shield bubble; <see cref="ShieldHealth"/> fades it.</summary>
+    /// <summary>Defender: shows the shield bubble; <see cref="ShieldHealth"/> fades it.</summary>
     public bool Shield { get; set; }
 
     public float ShieldHealth { get; set; } = 1f;
 
-    /// <summary>Protecting: the lamp lit before a bomb drops.</summary>
+    /// <summary>Defender: the bubble's radius in world units, and the game time of its last hit.</summary>
+    public float ShieldRadius { get; set; } = 0.74f;
+
+    public float ShieldHitAt { get; set; } = float.NegativeInfinity;
+
+    /// <summary>Defender: the lamp lit before a bomb drops.</summary>
     public bool LightOn { get; set; }
 
-    /// <summary>Laser and healing: beam length in world units from the emitter (0 = off).</summary>
+    /// <summary>Beam length in world units from the gun (0 = off).</summary>
     public float BeamLength { get; set; }
+
+    /// <summary>Sniper: the reload's progress 0..1 (the barrel kicks back and returns).</summary>
+    public float Reload { get; set; }
 
     public bool Frozen { get; set; }
 
@@ -41,7 +55,8 @@ public sealed class DronDrawer : ArtDrawer
     public override void Draw(IRenderer renderer, Camera camera)
     {
         var t = Now;
-        var bob = MathF.Sin(t * 2.4f + BobPhase) * 6f;
+        // a diving kamikaze does not bob
+        var bob = Kind == Dron.Type.Kamikaze ? 0f : MathF.Sin(t * 2.4f + BobPhase) * 6f;
         var f = FrameOf(camera).Child(0f, bob);
         var s = BeginSketch(renderer);
         if (Frozen && FlashAmount <= 0f)
@@ -49,15 +64,20 @@ public sealed class DronDrawer : ArtDrawer
             s.TintColor = Palette.Frozen;
             s.TintAmount = 0.55f;
         }
-        var gun = f.Child(GunPivot, float.IsFinite(GunDegrees) ? GunDegrees : 0f);
-        var muzzle = DronShapes.Gun(s, gun, Kind);
+        var kick = Kind == Dron.Type.Sniper && Reload > 0f ? MathF.Sin(ShapeKit.Clamp01(Reload) * MathF.PI) * 10f : 0f;
+        var gun = f.Child(GunPivot, float.IsFinite(GunDegrees) ? GunDegrees : 0f).Child(0f, kick);
+        var muzzle = Charger ? DronShapes.ChargerGun(s, gun) : DronShapes.Gun(s, gun, Kind);
         s.Group();
-        DronShapes.Rotors(s, f, Kind, t);
+        if (Kind != Dron.Type.Kamikaze)
+            DronShapes.Rotors(s, f, DronShapes.RotorSpan(Kind, Charger), t);
         s.Group();
-        DronShapes.Body(s, f, Kind, LightOn, t);
+        if (Charger)
+            DronShapes.ChargerBody(s, f, t);
+        else
+            DronShapes.Body(s, f, Kind, LightOn, t);
         s.End();
-        if (BeamLength > 0f && (Kind == Dron.Type.Laser || Kind == Dron.Type.Medic))
-            Beam(s, gun, muzzle, SketchLength(camera, f, BeamLength), t);
+        if (BeamLength > 0f)
+            DronBeams.Draw(s, gun, Kind, Charger, muzzle, SketchLength(camera, f, BeamLength), t);
         if (MuzzleFlash > 0f && muzzle != Vector2.Zero)
         {
             var m = ShapeKit.Clamp01(MuzzleFlash);
@@ -66,28 +86,18 @@ public sealed class DronDrawer : ArtDrawer
             s.Circle(at, 0f, -4f * m, 5f * m, Palette.FlameCore, false);
         }
         if (Kind == Dron.Type.Defender && Shield)
-            Bubble(s, f, ShapeKit.Clamp01(ShieldHealth), t);
+            Bubble(s, f, SketchLength(camera, f, ShieldRadius), ShapeKit.Clamp01(ShieldHealth), ShapeKit.Clamp01(1f - (t - ShieldHitAt) / ShieldHitShow), t);
         s.End();
     }
 
-    private void Beam(Sketch s, ArtFrame gun, Vector2 muzzle, float length, float t)
-    {
-        var c = Kind == Dron.Type.Laser ? Palette.Danger : Palette.Health;
-        var w = 1f + 0.15f * MathF.Sin(t * 37f);
-        var mid = muzzle + new Vector2(0f, -length / 2f);
-        s.Rect(gun, mid, new Vector2(22f * w, length), c.WithAlpha(0.28f), false);
-        s.Rect(gun, mid, new Vector2(10f * w, length), c, false);
-        s.Rect(gun, mid, new Vector2(3.5f, length), Palette.FlameCore, false);
-        s.Circle(gun, muzzle + new Vector2(0f, -length), 14f * w, c.WithAlpha(0.5f), false);
-    }
-
-    private static void Bubble(Sketch s, ArtFrame f, float health, float t)
+    private static void Bubble(Sketch s, ArtFrame f, float radius, float health, float hit, float t)
     {
         var a = 0.35f + 0.65f * health;
-        var r = 74f + MathF.Sin(t * 3f) * 2f;
-        s.Circle(f, 0f, 0f, r, Palette.Shield.WithAlpha(0.18f * a), false);
-        s.Circle(f, 0f, 0f, r - 6f, Palette.Shield.WithAlpha(0.12f * a), false);
-        s.Ring(f, Vector2.Zero, r, 4f, Palette.Shield.WithAlpha(0.7f * a));
-        s.Ellipse(f, new Vector2(-30f, 42f), 18f, 8f, Palette.Shield.WithAlpha(0.45f * a), false);
+        var r = radius + MathF.Sin(t * 3f) * 2f;
+        var c = hit > 0f ? Rgba.Lerp(Palette.Shield, Rgba.White, hit) : Palette.Shield;
+        s.Circle(f, 0f, 0f, r, c.WithAlpha((0.18f + 0.25f * hit) * a), false);
+        s.Circle(f, 0f, 0f, r - 6f, c.WithAlpha(0.12f * a), false);
+        s.Ring(f, Vector2.Zero, r, 4f + 3f * hit, c.WithAlpha(0.7f * a));
+        s.Ellipse(f, new Vector2(-r * 0.4f, r * 0.57f), 18f, 8f, c.WithAlpha(0.45f * a), false);
     }
 }

@@ -5,12 +5,17 @@ using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
-/// <summary>The six drone bodies, their guns (pointing down, -y, in the gun's frame) and the shared rotors.</summary>
+/// <summary>
+/// The drone bodies of the six kinds and the boss's charger, their guns (pointing down, -y, in the gun's frame; the
+/// charger's prong points right, +x) and the shared rotors.
+/// </summary>
 internal static class DronShapes
 {
-    public static void Rotors(Sketch s, ArtFrame f, Dron.Type kind, float t)
+    /// <summary>Half the distance between the two rotor hubs for a kind (the wide bodies carry them further out).</summary>
+    public static float RotorSpan(Dron.Type kind, bool charger) => charger || kind == Dron.Type.Defender ? 54f : kind == Dron.Type.Sniper ? 50f : 44f;
+
+    public static void Rotors(Sketch s, ArtFrame f, float span, float t)
     {
-        var span = kind == Dron.Type.Defender ? 54f : kind == Dron.Type.Sniper ? 50f : 44f;
         foreach (var side in new[] { -1f, 1f })
         {
             var hub = new Vector2(side * span, 24f);
@@ -68,10 +73,11 @@ internal static class DronShapes
                 s.Circle(f, 0f, 4f, 5f + MathF.Sin(t * 6f), Palette.Danger.Shade(1.2f), false);
                 break;
             default:
-                s.RoundRect(f, 0f, 0f, 62f, 38f, 16f, Palette.Armour);
-                s.Rect(f, 12f, -4f, 30f, 28f, Palette.Armour.Shade(0.8f), false);
-                s.Rect(f, 0f, 2f, 22f, 8f, Palette.Health, false);
-                s.Rect(f, 0f, 2f, 8f, 22f, Palette.Health, false);
+                s.Sector(f, new Vector2(0f, -4f), 34f, 32f, 0f, 180f, Palette.Armour);
+                s.Rect(f, 0f, -10f, 72f, 12f, Palette.Armour.Shade(0.8f));
+                s.Rect(f, 0f, 10f, 20f, 7f, Palette.Health, false);
+                s.Rect(f, 0f, 10f, 7f, 20f, Palette.Health, false);
+                s.Circle(f, 0f, 30f, 5f, MathF.Sin(t * 8f) > 0f ? Palette.Health.Shade(1.3f) : Palette.Health.Shade(0.6f));
                 break;
         }
     }
@@ -106,5 +112,25 @@ internal static class DronShapes
                 s.Circle(g, 0f, -24f, 6f, Palette.Health);
                 return new Vector2(0f, -26f);
         }
+    }
+
+    /// <summary>The boss's charger: a battery with its terminals and a bolt.</summary>
+    public static void ChargerBody(Sketch s, ArtFrame f, float t)
+    {
+        s.Capsule(f, new Vector2(-30f, 0f), new Vector2(30f, 0f), 20f, Palette.EnemyGrey);
+        s.Rect(f, -18f, 0f, 8f, 40f, Palette.Hazard, false);
+        s.Rect(f, 18f, 0f, 8f, 40f, Palette.Hazard, false);
+        s.Rect(f, -54f, 0f, 10f, 18f, Palette.EnemyGreyDark);
+        s.Rect(f, 54f, 0f, 10f, 18f, Palette.EnemyGreyDark);
+        s.Flat(f, Palette.Hazard.Shade(1f + 0.25f * MathF.Sin(t * 12f)), new(4f, 14f), new(-8f, -2f), new(0f, -2f), new(-4f, -14f), new(8f, 2f), new(0f, 2f));
+    }
+
+    /// <summary>The charger's prong, pointing right; returns its tip.</summary>
+    public static Vector2 ChargerGun(Sketch s, ArtFrame g)
+    {
+        s.Rect(g, 24f, 0f, 48f, 8f, Palette.EnemyGreyDark);
+        s.Poly(g, Palette.Gunmetal, new(44f, 12f), new(60f, 7f), new(60f, 2f), new(46f, 2f));
+        s.Poly(g, Palette.Gunmetal, new(44f, -12f), new(46f, -2f), new(60f, -2f), new(60f, -7f));
+        return new Vector2(60f, 0f);
     }
 }

@@ -38,7 +38,7 @@ public abstract partial class Enemy : Component, IDamageable
 
     // editor data
     /// <summary>Base health of the template, before the strength factors.</summary>
-    public float _maxHealth { get; init; } = 10f;
+    public float _maxHealth { get; set; } = 10f;
 
     /// <summary>Shots per second of the kind's own weapon (the weakening perk raises it).</summary>
     public float _rateOfFire { get; set; } = 1f;
@@ -58,7 +58,10 @@ public abstract partial class Enemy : Component, IDamageable
     /// <summary>The point the enemy aims at, drawn in the tower's zone.</summary>
     protected Vector2 _target { get; set; }
 
-    /// <summary>The death has run (through the intake or a direct <see cref="Die"/>); a second one does nothing.</summary>
+    /// <summary>
+    /// The death has run (through the intake or a direct <see cref="Die"/>), or the enemy left the field without one; a
+    /// second end does nothing.
+    /// </summary>
     public bool IsDead { get; private set; }
 
     public float Health
@@ -125,8 +128,12 @@ public abstract partial class Enemy : Component, IDamageable
             Core.Enemies.EnemiesList.Add(this);
     }
 
-    /// <summary>Health back up by the amount (the medic drone).</summary>
-    public void RestoreHealth(float health, Vector2 position) => Health = _health + health;
+    /// <summary>Health back up by the amount, never past the maximum (the medic drone); nothing for a dead enemy.</summary>
+    public void RestoreHealth(float health, Vector2 position)
+    {
+        if (IsAlive && health > 0f)
+            Health = _health + health;
+    }
 
     public void RestoreHealth() => Health = MaxHealth;
 
@@ -141,6 +148,19 @@ public abstract partial class Enemy : Component, IDamageable
         IsDead = true;
         OnDying();
         Core.Enemies.EnemiesList.Remove(this);
+    }
+
+    /// <summary>
+    /// Leaves the field without dying (a kamikaze that reached the tower): no <see cref="OnDie"/>, no death report; a hit
+    /// or a death after it does nothing. The object goes at the end of the frame and counts in <see cref="KilledAmount"/>.
+    /// </summary>
+    protected void RemoveWithoutDeath()
+    {
+        if (IsDead)
+            return;
+        IsDead = true;
+        Core.Enemies.EnemiesList.Remove(this);
+        GameObject.Destroy();
     }
 
     public static void ResetStatics()

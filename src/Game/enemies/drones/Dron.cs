@@ -23,6 +23,7 @@ public abstract partial class Dron : Enemy
     private Routine? _aim;
     private Routine? _move;
     private DronDrawer? _drawer;
+    private DronBeam? _beam;
 
     /// <summary>Called once after each finished move (and after an unfreeze).</summary>
     public List<OnCallback> OnMoved { get; } = new();
@@ -35,13 +36,16 @@ public abstract partial class Dron : Enemy
     public bool callOnShootTrigger { get; set; }
 
     // editor data
-    public Type _type { get; init; }
+    /// <summary>The key the report counts this drone under: its level key, or the charger's own.</summary>
+    public string Key { get; set; } = "";
+
+    public Type _type { get; set; }
 
     /// <summary>Travel speed of the kinds that steer themselves; 0 while stunned, eased to 0 by the freeze booster.</summary>
     public float _speed { get; set; }
 
     /// <summary>Share of the gun turn per second.</summary>
-    public float _rotationSpeed { get; init; } = 1f;
+    public float _rotationSpeed { get; set; } = 1f;
 
     /// <summary>Seconds of one move (the freeze perk lengthens it).</summary>
     public float _animationTime { get; set; } = 2f;
@@ -53,12 +57,15 @@ public abstract partial class Dron : Enemy
     public Transform? _gunTransform { get; set; }
 
     /// <summary>The kind's projectile.</summary>
-    public Template? _shot { get; init; }
+    public Template? _shot { get; set; }
 
     /// <summary>The scene object tagged "Player", looked up when the drone starts.</summary>
     protected Transform? qwe { get; private set; }
 
     protected DronDrawer? Drawer => _drawer;
+
+    /// <summary>The beam the kind shows (ray, pointer or feed); null for the kinds without one.</summary>
+    protected DronBeam? _laser => _beam;
 
     /// <summary>Any drone has health left.</summary>
     public static bool HasAliveDrons => s_drons.Exists(d => d.IsAlive);
@@ -83,9 +90,11 @@ public abstract partial class Dron : Enemy
         base.Awake();
         _drawer = GetComponent<DronDrawer>();
         _gunTransform ??= Transform.Find(DronTemplates.GunName) ?? Transform;
+        _beam = GetComponentInChildren<DronBeam>();
         if (s_drons.Count == 0)
             EnemiesSound.StartDronMotors();
         s_drons.Add(this);
+        Drons.CountCreated(Key);
         StartRoutine(Pump());
     }
 
@@ -97,7 +106,7 @@ public abstract partial class Dron : Enemy
             EnemiesSound.StopDronMotors();
     }
 
-    protected override void Create() => qwe = Scene.FindWithTag("Player")?.Transform;
+    protected override void Create() => qwe = Scene.FindWithTag(DronsBuilder.GunlayerBatteryTag)?.Transform;
 
     public override void TakeShot() { }
 
@@ -121,6 +130,16 @@ public abstract partial class Dron : Enemy
             _move = StartRoutine(MoveTo(destination));
     }
 
+    /// <summary>A new aim point in the tower's zone.</summary>
+    protected void DrawNewTarget()
+    {
+        if ((_tower ?? Tower.Instance) is { } tower)
+            _target = tower.Zone.GetRandomPoint();
+    }
+
+    /// <summary>Where the kinds' shells go: the enemy layer's projectile parent.</summary>
+    protected Transform? BulletsParent => Enemy.Enemies.BulletsTransform ?? MainSceneRoots.Current?.EnemyBullets;
+
     /// <summary>Restarts the gun turn toward the aim point.</summary>
     public void Aim()
     {
@@ -141,8 +160,11 @@ public abstract partial class Dron : Enemy
         OnShoot.Clear();
         Unfreeze();
         EndStun();
-        StopRoutine(_move);
-        StopRoutine(_aim);
+        // every routine of the kind (a beam's ticks, a bomb, a dive) ends with the drone
+        StopAllRoutines();
+        _move = null;
+        _aim = null;
+        _beam?.Hide();
         if (_collider != null)
             _collider.Enabled = false;
         BangsSound.PlayMedium();
@@ -156,6 +178,7 @@ public abstract partial class Dron : Enemy
             return;
         _drawer.GunDegrees = DeltaAngle(Transform.Rotation, _gunTransform?.Rotation ?? 0f);
         _drawer.Frozen = isFrozen;
+        _drawer.BeamLength = _beam is { Visible: true } beam ? beam.Length : 0f;
     }
 
     public static void ResetDronStatics() => s_drons.Clear();
@@ -225,7 +248,7 @@ public abstract partial class Dron : Enemy
         toTarget == Vector2.Zero ? 0f : DeltaAngle(-90f, MathF.Atan2(toTarget.Y, toTarget.X) * 180f / MathF.PI);
 
     /// <summary>The shortest signed turn from one angle to another, in -180..180.</summary>
-    private static float DeltaAngle(float from, float to)
+    protected static float DeltaAngle(float from, float to)
     {
         var d = (to - from) % 360f;
         if (d > 180f)

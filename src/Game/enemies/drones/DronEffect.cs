@@ -25,8 +25,8 @@ public sealed class DronEffect : Component
     public static GameObject Sparks(Scene scene, Vector2 position, Transform? parent) =>
         Create(scene, "DronHit", position, parent, o => o.AddComponent(new SparksDrawer { Seed = Seed(), Direction = Host.Random.Range(0f, 360f) }), HitTime, false);
 
-    public static GameObject Bang(Scene scene, Vector2 position, Transform? parent) =>
-        Create(scene, "DronBang", position, parent, o => o.AddComponent(new BlastDrawer { Radius = BangRadius, Seed = Seed() }), BangTime, false);
+    public static GameObject Bang(Scene scene, Vector2 position, Transform? parent, float radius = BangRadius) =>
+        Create(scene, "DronBang", position, parent, o => o.AddComponent(new BlastDrawer { Radius = radius, Seed = Seed() }), BangTime, false);
 
     public static GameObject StunHit(Scene scene, Vector2 position, Transform? parent) =>
         Create(scene, "Stan", position, parent, o => o.AddComponent(new SparksDrawer { Seed = Seed(), Color = Palette.Hazard, Spread = 360f }), HitTime, false);

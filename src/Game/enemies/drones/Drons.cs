@@ -38,8 +38,13 @@ public sealed class Drons : Component
     public static int KamikazeSpawnedAmount { get; private set; }
     public static int KamikazeSpawnTimes { get; private set; }
 
+    private static readonly SortedDictionary<string, int> s_createdByKind = new(StringComparer.Ordinal);
+
     /// <summary>Drones created since the run started (the report's count; a pack counts each kamikaze).</summary>
     public static int CreatedCount { get; private set; }
+
+    /// <summary>The same count by drone key.</summary>
+    public static IReadOnlyDictionary<string, int> CreatedByKind => s_createdByKind;
 
     protected override void Awake()
     {
@@ -90,6 +95,14 @@ public sealed class Drons : Component
         KamikazeSpawnedAmount = 0;
         KamikazeSpawnTimes = 0;
         CreatedCount = 0;
+        s_createdByKind.Clear();
+    }
+
+    /// <summary>Counts a drone that has just been created, under its key.</summary>
+    public static void CountCreated(string key)
+    {
+        CreatedCount++;
+        s_createdByKind[key] = s_createdByKind.GetValueOrDefault(key) + 1;
     }
 
     private IEnumerator<Step> Spawning()
@@ -132,8 +145,12 @@ public sealed class Drons : Component
             var size = Host.Random.Range(DronTable.KamikazePackMin, DronTable.KamikazePackMaxExclusive);
             KamikazeSpawnedAmount += size;
             KamikazeSpawnTimes++;
+            var pack = new List<Kamikaze>();
             for (var k = 0; k < size; k++)
-                Place(template, zone, tower);
+                if (Place(template, zone, tower) is Kamikaze kamikaze)
+                    pack.Add(kamikaze);
+            foreach (var kamikaze in pack)
+                kamikaze.getNephews(pack);
         }
         else
         {
@@ -142,11 +159,7 @@ public sealed class Drons : Component
         DronSpawned?.Invoke();
     }
 
-    private void Place(Template template, Zone? zone, Tower? tower)
-    {
-        if (Dron.Spawn(template, RandomPoint(zone), 0f, Transform, tower) != null)
-            CreatedCount++;
-    }
+    private Dron? Place(Template template, Zone? zone, Tower? tower) => Dron.Spawn(template, RandomPoint(zone), 0f, Transform, tower);
 
     private Zone? RandomZone() => _spawnZones.Count == 0 ? null : _spawnZones[Host.Random.Range(0, _spawnZones.Count)];
 
@@ -167,6 +180,6 @@ public sealed class Drons : Component
 
     private static bool IsDron(Template template) => DronTemplates.KindOf(template) != null;
 
-    // exactly the kamikaze kind: other kinds that share its value (a boss's charger) come alone
-    private static bool IsKamikaze(Template template) => DronTemplates.KindOf(template) == Dron.Type.Kamikaze;
+    // exactly the kamikaze kind: another kind that shared its value would come alone
+    private static bool IsKamikaze(Template template) => DronTemplates.IsKamikaze(template);
 }
