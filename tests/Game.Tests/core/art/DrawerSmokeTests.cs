@@ -34,6 +34,9 @@ public sealed class DrawerSmokeTests
             Add($"paratrooper {kind} {pose}", () => new ParatrooperDrawer { Kind = kind, Pose = pose, ParachuteOpen = 0.5f, Sway = 12f, Facing = -1, DeadFade = 0.5f, Frozen = true, MuzzleFlash = 1f });
         foreach (var kind in Enum.GetValues<Dron.Type>())
             Add($"drone {kind}", () => new DronDrawer { Kind = kind, GunDegrees = 30f, Shield = true, LightOn = true, BeamLength = 2f, MuzzleFlash = 1f, Frozen = true });
+        Add("drone charger", () => new DronDrawer { Kind = Dron.Type.Laser, Charger = true, GunDegrees = 30f, BeamLength = 2f, Frozen = true });
+        Add("drone sniper reloading", () => new DronDrawer { Kind = Dron.Type.Sniper, Reload = 0.5f });
+        Add("drone shield hit", () => new DronDrawer { Kind = Dron.Type.Defender, Shield = true, ShieldHealth = 0.3f, ShieldHitAt = 0f });
         for (var kind = 0; kind <= BossDrawer.KindCount + 1; kind++)
         {
             var k = kind;
