@@ -32,6 +32,8 @@ public static class CloudApp
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // a failed start is reported once, as one line, by the command line
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
 
         builder.Services.AddSingleton(settings.Limits);
         // made by the container, so the container disposes it with the app

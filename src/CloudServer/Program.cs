@@ -9,14 +9,24 @@ if (CommandLine.Parse(args, out var error) is not { } command)
 }
 
 var settings = command.Settings;
-if (command.PublishDir is { } dir)
+try
 {
-    await using var store = CloudApp.CreateStore(settings, NullLogger.Instance);
-    await store.InitializeAsync(CancellationToken.None);
-    Console.WriteLine($"publishing to {CloudApp.Describe(settings)}");
-    return await Publisher.RunAsync(dir, store, settings.Limits, Console.Out, CancellationToken.None);
-}
+    if (command.PublishDir is { } dir)
+    {
+        await using var store = CloudApp.CreateStore(settings, NullLogger.Instance);
+        await store.InitializeAsync(CancellationToken.None);
+        Console.WriteLine($"publishing to {CloudApp.Describe(settings)}");
+        return await Publisher.RunAsync(dir, store, settings.Limits, Console.Out, CancellationToken.None);
+    }
 
-await using var app = await CloudApp.BuildAsync(settings);
-await app.RunAsync();
-return 0;
+    await using var app = await CloudApp.BuildAsync(settings);
+    await app.RunAsync();
+    return 0;
+}
+catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException
+                              or ArgumentException or InvalidOperationException)
+{
+    // a store that cannot be opened or an address already in use: say which, without a stack
+    Console.Error.WriteLine($"cloud server: {e.Message}");
+    return 1;
+}

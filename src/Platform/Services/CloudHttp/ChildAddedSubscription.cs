@@ -22,6 +22,7 @@ public sealed class ChildAddedSubscription : IDisposable
     private readonly HashSet<string> _pictured = new(StringComparer.Ordinal);
     private string? _lastEventId;
     private int _connections;
+    private bool _connected;
 
     internal ChildAddedSubscription(CloudHttpClient client, string node, Action<CloudChild> onAdded,
         Action<CloudReply<bool>>? onProblem)
@@ -42,7 +43,7 @@ public sealed class ChildAddedSubscription : IDisposable
     /// <summary>Connections opened so far (the first plus every reconnection).</summary>
     public int Connections => Volatile.Read(ref _connections);
 
-    public bool IsConnected { get; private set; }
+    public bool IsConnected => Volatile.Read(ref _connected);
 
     public void Dispose()
     {
@@ -89,7 +90,7 @@ public sealed class ChildAddedSubscription : IDisposable
             }
             finally
             {
-                IsConnected = false;
+                Volatile.Write(ref _connected, false);
             }
             try
             {
@@ -122,7 +123,7 @@ public sealed class ChildAddedSubscription : IDisposable
         }
 
         Interlocked.Increment(ref _connections);
-        IsConnected = true;
+        Volatile.Write(ref _connected, true);
         await using var stream = await response.Content.ReadAsStreamAsync(idle.Token);
         using var reader = new StreamReader(stream);
         var parser = new ServerSentEventParser();
