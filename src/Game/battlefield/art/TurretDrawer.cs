@@ -6,7 +6,8 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The turret on the weapon mount, pivoting at its object's position, barrel up at aim 0 (positive aims left).
-/// Recoil pushes the barrels back, the muzzle flash shows at the muzzles that fire.
+/// Recoil pushes the barrels back, the muzzle flash shows at the muzzles that fire; the picture slides with its cannon
+/// and the twin's and shotgun's barrels close in as the aim turns.
 /// </summary>
 public sealed class TurretDrawer : ArtDrawer
 {
@@ -32,15 +33,26 @@ public sealed class TurretDrawer : ArtDrawer
     /// <summary>Gatling: turns of the barrel cluster (the owner advances it while spinning).</summary>
     public float Spin { get; set; }
 
+    /// <summary>The cannon's offset from the pivot as it slides toward a side, world units.</summary>
+    public Vector2 Slide { get; set; }
+
+    /// <summary>Twin: each barrel's distance from the centre; shotgun: how far the side barrels closed in (world units).</summary>
+    public float BarrelShift { get; set; }
+
+    /// <summary>Twin: the barrel drawn behind the housing (0 left, 1 right; -1 neither).</summary>
+    public int BackBarrel { get; set; } = -1;
+
     public override void Draw(IRenderer renderer, Camera camera)
     {
         var aim = Math.Clamp(float.IsFinite(AimDegrees) ? AimDegrees : 0f, -90f, 90f);
-        var f = FrameOf(camera).Child(Vector2.Zero, aim);
+        var frame = FrameOf(camera);
+        var slide = new Vector2(SketchLength(camera, frame, Slide.X), SketchLength(camera, frame, Slide.Y));
+        var f = frame.Child(slide, aim);
         var s = BeginSketch(renderer);
-        var recoil = ShapeKit.Clamp01(Recoil);
         var flash = ShapeKit.Clamp01(MuzzleFlash);
+        var pose = new TurretPose(ShapeKit.Clamp01(Recoil), ActiveBarrel, LoadedMask, Spin, Now, SketchLength(camera, frame, BarrelShift), BackBarrel);
         Span<Vector2> muzzles = stackalloc Vector2[4];
-        var count = TurretShapes.Draw(s, f, Kind, recoil, ActiveBarrel, LoadedMask, Spin, Now, muzzles);
+        var count = TurretShapes.Draw(s, f, Kind, pose, muzzles);
         s.End();
         if (flash <= 0f)
             return;

@@ -8,17 +8,17 @@ namespace TowerGame.Battlefield;
 internal static class TurretShapes
 {
     /// <summary>Draws a kind; writes its muzzles (in the turret frame) and returns how many it has.</summary>
-    public static int Draw(Sketch s, ArtFrame f, CannonKind kind, float recoil, int active, int loaded, float spin, float t, Span<Vector2> muzzles)
+    public static int Draw(Sketch s, ArtFrame f, CannonKind kind, in TurretPose pose, Span<Vector2> muzzles)
     {
         switch (kind)
         {
-            case CannonKind.Twin: return Twin(s, f, recoil, active, muzzles);
-            case CannonKind.Shotgun: return Shotgun(s, f, recoil, muzzles);
-            case CannonKind.Alien: return Alien(s, f, recoil, t, muzzles);
-            case CannonKind.Laser: return Laser(s, f, t, muzzles);
-            case CannonKind.Rocket: return Rocket(s, f, recoil, loaded, muzzles);
-            case CannonKind.Gatling: return Gatling(s, f, recoil, spin, muzzles);
-            default: return Single(s, f, recoil, muzzles);
+            case CannonKind.Twin: return Twin(s, f, pose, muzzles);
+            case CannonKind.Shotgun: return Shotgun(s, f, pose.Recoil, pose.BarrelShift, muzzles);
+            case CannonKind.Alien: return Alien(s, f, pose.Recoil, pose.Time, muzzles);
+            case CannonKind.Laser: return Laser(s, f, pose.Time, muzzles);
+            case CannonKind.Rocket: return Rocket(s, f, pose.Recoil, pose.LoadedMask, muzzles);
+            case CannonKind.Gatling: return Gatling(s, f, pose.Recoil, pose.Spin, muzzles);
+            default: return Single(s, f, pose.Recoil, muzzles);
         }
     }
 
@@ -50,31 +50,44 @@ internal static class TurretShapes
         return 1;
     }
 
-    private static int Twin(Sketch s, ArtFrame f, float recoil, int active, Span<Vector2> m)
+    // the barrel sent behind goes under the housing, the other over it
+    private static int Twin(Sketch s, ArtFrame f, in TurretPose pose, Span<Vector2> m)
     {
+        var front = pose.BackBarrel < 0 ? -1 : 1 - pose.BackBarrel;
         for (var i = 0; i < 2; i++)
-        {
-            var x = i == 0 ? -17f : 17f;
-            var back = active < 0 || active == i ? -16f * recoil : 0f;
-            Barrel(s, f, x, 20f + back, 124f + back, 13f, Palette.Gunmetal);
-            s.Rect(f, x, 122f + back, 20f, 12f, Palette.GunmetalLight);
-            m[i] = new Vector2(x, 130f + back);
-        }
+            if (i != front)
+                TwinBarrel(s, f, pose, i, m);
         s.Group();
         s.RoundRect(f, 0f, 8f, 104f, 72f, 18f, Palette.Steel);
         s.Flat(f, Palette.SteelDark, new(20f, -28f), new(34f, -28f), new(52f, -10f), new(52f, 26f), new(34f, 44f), new(20f, 44f));
         s.Rect(f, 0f, 36f, 80f, 8f, Palette.SteelLight, false);
         s.Circle(f, -30f, 0f, 6f, Palette.SteelDark, false);
         s.Circle(f, 30f, 0f, 6f, Palette.Steel.Shade(0.6f), false);
+        if (front >= 0)
+        {
+            s.Group();
+            TwinBarrel(s, f, pose, front, m);
+        }
         return 2;
     }
 
-    private static int Shotgun(Sketch s, ArtFrame f, float recoil, Span<Vector2> m)
+    private static void TwinBarrel(Sketch s, ArtFrame f, in TurretPose pose, int i, Span<Vector2> m)
+    {
+        var x = i == 0 ? -pose.BarrelShift : pose.BarrelShift;
+        var back = pose.ActiveBarrel < 0 || pose.ActiveBarrel == i ? -16f * pose.Recoil : 0f;
+        Barrel(s, f, x, 20f + back, 124f + back, 13f, Palette.Gunmetal);
+        s.Rect(f, x, 122f + back, 20f, 12f, Palette.GunmetalLight);
+        m[i] = new Vector2(x, 130f + back);
+    }
+
+    // the side barrels close in by the shift as the aim turns
+    private static int Shotgun(Sketch s, ArtFrame f, float recoil, float shift, Span<Vector2> m)
     {
         var back = -14f * recoil;
+        var side = 21f - shift;
         for (var i = 0; i < 3; i++)
         {
-            var x = (i - 1) * 21f;
+            var x = (i - 1) * side;
             Barrel(s, f, x, 20f + back, 98f + back, 19f, Palette.Gunmetal);
         }
         s.Rect(f, 0f, 94f + back, 70f, 10f, Palette.GunmetalLight);
@@ -85,9 +98,9 @@ internal static class TurretShapes
         s.Flat(f, Palette.SteelDark, new(24f, -30f), new(56f, -30f), new(50f, 36f), new(22f, 36f));
         s.Rect(f, 0f, 24f, 96f, 7f, Palette.SteelLight, false);
         s.Rect(f, -20f, -6f, 30f, 8f, Palette.SteelDark, false);
-        m[0] = new Vector2(-21f, 104f + back);
+        m[0] = new Vector2(-side, 104f + back);
         m[1] = new Vector2(0f, 104f + back);
-        m[2] = new Vector2(21f, 104f + back);
+        m[2] = new Vector2(side, 104f + back);
         return 3;
     }
 

@@ -12,7 +12,7 @@ namespace TowerGame.Battlefield;
 public abstract class Cannon : Component
 {
     private Routine? _firing;
-    private float _reloadedAt = float.NegativeInfinity;
+    private double _reloadedAt = double.NegativeInfinity;
     private PlayerSpecs.Specs? _specs;
 
     /// <summary>Raised on every shot.</summary>
@@ -47,7 +47,7 @@ public abstract class Cannon : Component
     public int FlashFrames { get; init; } = 3;
 
     /// <summary>False while a reload runs.</summary>
-    public bool IsReloaded => Time.Time >= _reloadedAt;
+    public bool IsReloaded => Time.HasReached(_reloadedAt);
 
     public bool IsShooting => _firing is { IsRunning: true };
 
@@ -92,6 +92,8 @@ public abstract class Cannon : Component
             var x = LeftBorder.Position.X + s * (RightBorder.Position.X - LeftBorder.Position.X);
             var y = TopBorder.Position.Y + a * (BottomBorder.Position.Y - TopBorder.Position.Y);
             Transform.Position = new Vector2(x, y);
+            if (Drawer != null)
+                Drawer.Slide = Transform.LocalPosition;
         }
         Transform.Rotation = angle;
     }
@@ -120,7 +122,8 @@ public abstract class Cannon : Component
     }
 
     /// <summary>Starts a reload of the given game seconds; it runs to its end whatever the firing does.</summary>
-    public void Reload(float wait) => _reloadedAt = Time.Time + wait;
+    // kept on the unrounded clock, so a reload of 0.25 s ends on the 15th frame at 60 frames a second
+    public void Reload(float wait) => _reloadedAt = Time.TimeAsDouble + wait;
 
     /// <summary>The muzzle flash: full at the shot, fading over its frames.</summary>
     public virtual IEnumerator<Step> ShowFireCoroutine()

@@ -2,7 +2,10 @@ using Platform.Routines;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>Two sub-cannons that fire in turn, the left one first; they close in toward the centre as the aim turns.</summary>
+/// <summary>
+/// Two sub-cannons that fire in turn, the left one first; they close in toward the centre as the aim turns, and the one
+/// on the far side of the turn goes behind the housing.
+/// </summary>
 public sealed class TwinCannon : Cannon
 {
     private bool _isEvenShot = true;
@@ -23,6 +26,12 @@ public sealed class TwinCannon : Cannon
             LeftCannon.Transform.LocalPosition = new(-x, 0f);
         if (RightCannon != null)
             RightCannon.Transform.LocalPosition = new(x, 0f);
+        if (Drawer != null)
+        {
+            Drawer.BarrelShift = x;
+            // turning right sends the left barrel behind the housing, turning left the right one
+            Drawer.BackBarrel = positionX < 0f ? 0 : 1;
+        }
     }
 
     public override void TakeShot()

@@ -16,20 +16,23 @@ public sealed record WeaponSpec(string Name, CannonKind Cannon, float RateOfFire
     /// <summary>Muzzle distance from the cannon's pivot, world units.</summary>
     public float MuzzleHeight { get; init; } = 1.4f;
 
-    /// <summary>How far the cannon slides down toward a side at a full turn (the markers), world units.</summary>
-    public float SlideX { get; init; }
-    public float SlideY { get; init; }
+    /// <summary>How far the cannon slides toward a side and down at a full turn (the markers), world units.</summary>
+    public float SlideX { get; init; } = 0.2f;
+    public float SlideY { get; init; } = 0.12f;
 
     /// <summary>Twin: the sub-cannons' x either side of the centre, aiming straight up and at a full turn.</summary>
     public float BarrelOuterX { get; init; }
     public float BarrelInnerX { get; init; }
 
+    /// <summary>Shotgun: how far the side barrels close in toward the middle at a full turn, world units.</summary>
+    public float BarrelSlide { get; init; }
+
     /// <summary>Shotgun: pellets per volley and degrees between neighbours.</summary>
     public int PelletCount { get; init; } = 1;
     public float PelletAngle { get; init; }
 
-    /// <summary>How far the barrel recoils (in the recoil speeds' units) and the muzzle flash's frames.</summary>
-    public float RecoilDistance { get; init; } = 10f;
+    /// <summary>How far the barrel recoils on the picture (world units) and the muzzle flash's frames.</summary>
+    public float RecoilDistance { get; init; } = 0.2f;
     public int FlashFrames { get; init; } = 3;
 
     /// <summary>The shot clip's kind: 0 light, 1 heavy, 2 energy.</summary>

@@ -1,3 +1,4 @@
+using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 
@@ -7,20 +8,30 @@ public static class WeaponTable
     /// <summary>Normalised aim units per second, by the user interface's turret-speed selection.</summary>
     public static readonly float[] RotationSpeeds = [18f, 30f, 45f];
 
-    /// <summary>Per physics step, how far a magnet-drawn projectile is pulled toward its enemy (world units).</summary>
-    public const float MagnetStep = 0.06f;
+    /// <summary>Per physics step, how far a magnet-drawn projectile is pulled toward its enemy (1 design unit).</summary>
+    public static readonly float MagnetStep = WorldScale.Units(1f);
+
+    /// <summary>
+    /// World units per unit of a turret picture's own frame, where the design gives the cannons' small offsets (the
+    /// twin's barrels, the shotgun's side barrels, the barrels' recoil speeds). The design spaces the twin's barrels
+    /// 9.333374 of those units either side of the centre; our twin picture spaces them 0.17 world units.
+    /// </summary>
+    public const float TurretUnit = 0.17f / 9.333374f;
+
+    /// <summary>A length or speed of a turret picture's frame in world units.</summary>
+    public static float TurretUnits(float design) => design * TurretUnit;
 
     public static readonly IReadOnlyList<WeaponSpec> All =
     [
         new("Single", CannonKind.Single, 4f,
             new ProjectileSpec(PlayerShotKind.Bullet, 18f, new DamageStats(DamageType.Standart, 10f), 0.1f))
         {
-            MuzzleHeight = 1.46f, ShotSound = 0,
+            MuzzleHeight = 1.46f, RecoilDistance = 0.22f, ShotSound = 0,
         },
         new("Twin", CannonKind.Twin, 7f,
             new ProjectileSpec(PlayerShotKind.Bullet, 20f, new DamageStats(DamageType.Standart, 7f), 0.09f))
         {
-            MuzzleHeight = 1.3f, BarrelOuterX = 0.17f, BarrelInnerX = 0.17f, ShotSound = 0,
+            MuzzleHeight = 1.3f, BarrelOuterX = TurretUnits(9.333374f), BarrelInnerX = TurretUnits(3.333374f), RecoilDistance = 0.16f, ShotSound = 0,
         },
         new("Shotgun", CannonKind.Shotgun, 1.6f,
             new ProjectileSpec(PlayerShotKind.Pellet, 15f, new DamageStats(DamageType.Standart, 6f), 0.1f)
@@ -28,7 +39,7 @@ public static class WeaponTable
                 Blast = new BangSpec(new DamageStats(DamageType.Rocket, 2f), 0.45f, 0.1f, 0.35f),
             })
         {
-            MuzzleHeight = 1.04f, PelletCount = 5, PelletAngle = 7f, RecoilDistance = 5f, ShotSound = 1,
+            MuzzleHeight = 1.04f, PelletCount = 5, PelletAngle = 7f, BarrelSlide = TurretUnits(5.7f), RecoilDistance = 0.14f, ShotSound = 1,
         },
         new("Alien", CannonKind.Alien, 1.2f,
             new ProjectileSpec(PlayerShotKind.AlienOrb, 6f, new DamageStats(DamageType.Standart, 24f), 0.22f)

@@ -95,12 +95,13 @@ public static class WeaponTemplates
                 twin.LeftCannon = SubCannon(obj, "LeftCannon", 0, -spec.BarrelOuterX, spec, bullet, drawer);
                 twin.RightCannon = SubCannon(obj, "RightCannon", 1, spec.BarrelOuterX, spec, bullet, drawer);
                 twin.Drawer = drawer;
+                drawer.BarrelShift = spec.BarrelOuterX;
                 return twin;
             case CannonKind.Shotgun:
                 return Wire(obj.AddComponent(new ShotgunCannon
                 {
                     rateOfFire = spec.RateOfFire, BulletPrefab = bullet, Angle = spec.PelletAngle, BulletCount = spec.PelletCount,
-                    RecoilDistance = spec.RecoilDistance, FlashFrames = spec.FlashFrames,
+                    BarrelSlide = spec.BarrelSlide, RecoilDistance = spec.RecoilDistance, FlashFrames = spec.FlashFrames,
                 }), muzzle, drawer);
             case CannonKind.Alien:
                 return Wire(obj.AddComponent(new AlienCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet }), muzzle, drawer);

@@ -11,12 +11,16 @@ public sealed partial class UI
     // the floating effects' timings, in seconds
     private const float BoosterTextRise = 150f, BoosterTextRiseTime = 0.7f, BoosterTextFadeDelay = 0.21f, BoosterTextFade = 0.49f, BoosterTextLife = 1.05f;
     private const float CardDelay = 0.5f, CardFlight = 1.5f, CardScale = 1.5f, CardScaleHalf = 0.75f, CardLife = 1.6f;
-    private const float LaserRise = 7f, LaserRiseTime = 1.5f, LaserFadeDelay = 0.75f, LaserFade = 0.75f, LaserLife = 1.65f;
+    private const float LaserRiseTime = 1.5f, LaserFadeDelay = 0.75f, LaserFade = 0.75f, LaserLife = 1.65f;
     private const float BoosterCardDelay = 0.1f, BoosterCardFlight = 2.5f, BoosterCardScale = 1.5f, BoosterCardScaleHalf = 1.25f, BoosterCardLife = 3.75f;
     private const float ButtonPulseScale = 1.3f, ButtonPulseHalf = 0.15f, ButtonPulseDelay = 2.5f;
     private const float NoMoneyRise = 150f, NoMoneyRiseTime = 0.5f, NoMoneyFade = 0.5f, NoMoneyLife = 0.75f;
+
+    // the laser icon rises 7 design units, the burst throws coins 1 design unit out on each axis
+    private static readonly float LaserRise = WorldScale.Units(7f), CoinSpread = WorldScale.Units(1f);
+
     private const int CoinsMin = 5, CoinsMaxExclusive = 15;
-    private const float CoinSpread = 1f, CoinBurst = 0.4f, CoinWait = 0.2f, CoinStagger = 0.15f, CoinFlight = 0.75f;
+    private const float CoinBurst = 0.4f, CoinWait = 0.2f, CoinStagger = 0.15f, CoinFlight = 0.75f;
 
     /// <summary>A floating text rising from a battlefield point (world units).</summary>
     public static void CreateBoosterText(string text, Vector2 position)

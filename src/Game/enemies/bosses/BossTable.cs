@@ -1,4 +1,5 @@
 using System.Numerics;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
@@ -8,12 +9,12 @@ public static class BossTable
     /// <summary>Where a boss is created: above the view, over the middle.</summary>
     public static readonly Vector2 SpawnPoint = new(0f, 12f);
 
-    /// <summary>The entrance: the wait before it and how far the boss drops into the sky.</summary>
+    /// <summary>The entrance: the wait before it and how far the boss drops into the sky (70 design units).</summary>
     public const float EntranceDelay = 1f;
-    public const float EntranceDrop = 7f;
+    public static readonly float EntranceDrop = WorldScale.Units(70f);
 
-    /// <summary>A move ends this close to its target, or after at most this many seconds.</summary>
-    public const float ArriveDistance = 0.03f;
+    /// <summary>A move ends this close to its target (0.3 design units), or after at most this many seconds.</summary>
+    public static readonly float ArriveDistance = WorldScale.Units(0.3f);
     public const float MaxMoveSeconds = 2f;
 
     /// <summary>The motors' tilt per degree of a move's angle from straight up or down.</summary>
@@ -25,9 +26,9 @@ public static class BossTable
     /// <summary>Seconds for the flames to grow or shrink on the drawing.</summary>
     public const float ThrustEase = 0.25f;
 
-    /// <summary>The random points of the sky that the bosses fly to.</summary>
-    public static readonly Vector2 SkyMin = new(-3f, 1.5f);
-    public static readonly Vector2 SkyMax = new(3f, 5.5f);
+    /// <summary>The random points of the sky that the bosses fly to: x −40..40, y 10..50 design units.</summary>
+    public static readonly Vector2 SkyMin = WorldScale.Units(-40f, 10f);
+    public static readonly Vector2 SkyMax = WorldScale.Units(40f, 50f);
 
     /// <summary>The weakening perk: chance per hit, and the rise per counter step (counter + 4 percent).</summary>
     public const float WeakeningChance = 0.3f;
@@ -39,7 +40,8 @@ public static class BossTable
     /// <summary>Death: the cry before the blast, the glide down and aside, the flashes on the hull.</summary>
     public const float DeathCry = 1f;
     public const float DeathGlide = 3f;
-    public static readonly Vector2 DeathGlideOffset = new(10f, -7f);
+    /// <summary>The glide goes 100 design units toward the far side and 70 down.</summary>
+    public static readonly Vector2 DeathGlideOffset = WorldScale.Units(100f, -70f);
     public const float FlashInterval = 0.3f;
     public const float FlashSpan = 5f;
 

@@ -9,9 +9,9 @@ namespace TowerGame.Enemies;
 /// </summary>
 public static class DronTable
 {
-    /// <summary>The box drones fly about in (world units): the sky band, clear of the sides and the HUD.</summary>
-    public static readonly Vector2 SkyMin = new(-4.2f, 1.6f);
-    public static readonly Vector2 SkyMax = new(4.2f, 6.6f);
+    /// <summary>The box drones fly about in: x −20..20, y 7..17 design units.</summary>
+    public static readonly Vector2 SkyMin = WorldScale.Units(-20f, 7f);
+    public static readonly Vector2 SkyMax = WorldScale.Units(20f, 17f);
 
     /// <summary>Spawn zones just outside the view on both sides (centre, size), so drones fly in.</summary>
     public static readonly (Vector2 Centre, Vector2 Size)[] SpawnZones =

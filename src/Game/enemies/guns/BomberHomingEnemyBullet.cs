@@ -1,13 +1,15 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Tweening;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
 /// <summary>The bomber's arcing shell: its control point lies toward the field's centre; its nose follows its motion.</summary>
 public sealed class BomberHomingEnemyBullet : GrenadeEnemyBullet
 {
-    public const float CentreOffset = 100f;
+    /// <summary>100 design units toward the middle.</summary>
+    public static readonly float CentreOffset = WorldScale.Units(100f);
 
     public override Vector2 GetP1(Vector2 target)
     {

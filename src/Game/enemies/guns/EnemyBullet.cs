@@ -14,8 +14,8 @@ namespace TowerGame.Enemies;
 /// </summary>
 public abstract class EnemyBullet : Component
 {
-    /// <summary>Plane distance under which the straight flight counts as arrived.</summary>
-    public const float ArrivalDistance = 0.05f;
+    /// <summary>Plane distance under which the straight flight counts as arrived (0.05 design units).</summary>
+    public static readonly float ArrivalDistance = WorldScale.Units(0.05f);
 
     /// <summary>Raised by the kinds that announce their arrival (rockets, bombs, homing shots).</summary>
     public event Action? OnHit;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Routines;
 using Platform.Tweening;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
@@ -11,7 +12,7 @@ namespace TowerGame.Enemies;
 public class HomingBullet : EnemyBullet
 {
     /// <summary>Difference under which the straight phase counts as arrived.</summary>
-    public const float ArrivalEpsilon = 0.00001f;
+    public static readonly float ArrivalEpsilon = WorldScale.Units(0.00001f);
 
     /// <summary>The turning phase ends once the remaining turn fits in this many frames' turns.</summary>
     private const float SnapMargin = 1.1f;

@@ -20,6 +20,26 @@ public sealed class CannonTests
         Assert.Equal(5, ShotCounter.Shots);
     }
 
+    [Theory]
+    [InlineData(0, 0f, 40)]     // single cannon at 4 a second: a shot every 15 frames
+    [InlineData(0, 0.5f, 60)]
+    [InlineData(0, 1.5f, 100)]
+    [InlineData(3, 0f, 12)]     // alien cannon at 1.2 a second: every 50 frames
+    public void Held_fire_shoots_exactly_the_rate_over_ten_seconds(int turret, float rateCard, int expected)
+    {
+        using var host = new WeaponTestHost();
+        WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(rateCard);
+        var cannon = host.Turret(turret).Cannon!;
+        Assert.Equal(expected / 10f, cannon.RateOfFire, 4);
+
+        cannon.StartShooting();
+        host.Run(1f);
+        var before = ShotCounter.Shots;
+        host.Run(10f);
+
+        Assert.Equal(expected, ShotCounter.Shots - before);
+    }
+
     [Fact]
     public void ReleasingAndPressingInsideAReloadWaitsForItsEnd()
     {
@@ -78,6 +98,53 @@ public sealed class CannonTests
         var headings = host.LiveShots.Select(b => MathF.Round(b.Transform.Rotation)).OrderBy(a => a).ToList();
         var fan = WeaponTable.All[2].PelletAngle;
         Assert.Equal([-2 * fan, -fan, 0f, fan, 2 * fan], headings);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_full_turn_slides_the_cannon_down_toward_that_side_and_its_picture_follows(float positionX)
+    {
+        using var host = new WeaponTestHost();
+        var spec = WeaponTable.All[0];
+        var cannon = host.Turret(0).Cannon!;
+
+        cannon.Rotate(positionX, positionX * 90f);
+
+        // aiming left (+1) slides to the left marker
+        var expected = new System.Numerics.Vector2(-positionX * spec.SlideX, -spec.SlideY);
+        Assert.Equal(expected, cannon.Transform.LocalPosition);
+        Assert.Equal(expected, cannon.Drawer!.Slide);
+        Assert.True(spec.SlideX > 0f && spec.SlideY > 0f);
+    }
+
+    [Theory]
+    [InlineData(0f, 9.333374f, 1)]
+    [InlineData(0.5f, 6.333374f, 1)]
+    [InlineData(-1f, 3.333374f, 0)]
+    public void The_twins_barrels_close_in_as_it_turns_and_the_far_one_goes_behind(float positionX, float designX, int behind)
+    {
+        using var host = new WeaponTestHost();
+        var twin = (TwinCannon)host.Turret(1).Cannon!;
+
+        twin.Rotate(positionX, positionX * 90f);
+
+        Assert.Equal(WeaponTable.TurretUnits(designX), twin.RightCannon!.Transform.LocalPosition.X, 5);
+        Assert.Equal(-WeaponTable.TurretUnits(designX), twin.LeftCannon!.Transform.LocalPosition.X, 5);
+        Assert.Equal(WeaponTable.TurretUnits(designX), twin.Drawer!.BarrelShift, 5);
+        Assert.Equal(behind, twin.Drawer.BackBarrel);
+    }
+
+    [Fact]
+    public void The_shotguns_side_barrels_close_in_by_up_to_5_7_picture_units_as_it_turns()
+    {
+        using var host = new WeaponTestHost();
+        var cannon = host.Turret(2).Cannon!;
+
+        cannon.Rotate(-0.5f, -45f);
+        Assert.Equal(WeaponTable.TurretUnits(5.7f * 0.5f), cannon.Drawer!.BarrelShift, 5);
+        cannon.Rotate(0f, 0f);
+        Assert.Equal(0f, cannon.Drawer.BarrelShift);
     }
 
     [Fact]

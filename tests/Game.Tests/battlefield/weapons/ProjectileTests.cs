@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Physics;
 using Platform.Scenes;
+using TowerGame.Core;
 using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
@@ -86,9 +87,9 @@ public sealed class ProjectileTests
         bullet.Create(Vector2.UnitY);
         host.Run(0.2f);
         steps = host.Engine.Clock.PhysicsStepCount - steps;
-        // the first pull comes with the launch, then one per physics step
-        var expected = drawn ? (steps + 1) * WeaponTable.MagnetStep : 0f;
-        Assert.Equal(expected, bullet.Transform.Position.X, 3);
+        // one design unit toward the enemy with the launch, then one per physics step
+        var expected = drawn ? steps + 1 : 0f;
+        Assert.Equal(expected, WorldScale.ToDesign(bullet.Transform.Position.X), 2);
     }
 
     private const PlayerShotKind Art15 = PlayerShotKind.Bullet;

@@ -18,14 +18,16 @@ public sealed class BossMotionTests
     public void AMoveTiltsTheMotorsByAFifthOfItsAngleTowardItsSide(float dx, float dy, float tilt) =>
         Assert.Equal(tilt, Boss.MoveTilt(new Vector2(1f, 2f), new Vector2(1f + dx, 2f + dy)), 3);
 
+    // in design units: a boss at x glides to (x − 100 × side, y − 70), the side being that of x (x = 0 counts as right)
     [Theory]
-    [InlineData(0f, -10f)]
-    [InlineData(2f, -8f)]
-    [InlineData(-3f, 7f)]
+    [InlineData(0f, -100f)]
+    [InlineData(20f, -80f)]
+    [InlineData(-25f, 75f)]
     public void TheDeathGlideGoesDownAndToTheFarSide(float x, float endX)
     {
-        var end = Boss.DeathGlideTarget(new Vector2(x, 5f));
-        Assert.Equal(new Vector2(endX, -2f), end);
+        var end = Boss.DeathGlideTarget(WorldScale.Units(x, 40f));
+        Assert.Equal(endX, WorldScale.ToDesign(end.X), 3);
+        Assert.Equal(40f - 70f, WorldScale.ToDesign(end.Y), 3);
     }
 
     /// <summary>A boss of Boss1's build placed on the field, its own script replaced by the test's moves.</summary>

@@ -17,8 +17,9 @@ public sealed class DronLifeTests
         f.Host.RunSeconds(12f);
 
         Assert.True(dron.IsAlive);
-        Assert.InRange(dron.Transform.Position.X, DronTable.SkyMin.X, DronTable.SkyMax.X);
-        Assert.InRange(dron.Transform.Position.Y, DronTable.SkyMin.Y, DronTable.SkyMax.Y);
+        // the design's drone box: x −20..20, y 7..17
+        Assert.InRange(WorldScale.ToDesign(dron.Transform.Position.X), -20.001f, 20.001f);
+        Assert.InRange(WorldScale.ToDesign(dron.Transform.Position.Y), 6.999f, 17.001f);
         Assert.True(Tower.Instance._hp < hp);
     }
 

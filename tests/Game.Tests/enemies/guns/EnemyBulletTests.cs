@@ -136,10 +136,12 @@ public sealed class EnemyBulletTests
     {
         using var battle = new BattleFixture();
         battle.Host.RunSeconds(SessionTestHost.Frame);
-        var grenade = (BottomGrenadeEnemyBullet)Spawn(battle, nameof(BottomGrenadeEnemyBullet), new Vector2(10f, 5f));
+        // in design units: launched from (10, 5) with direction −1 the control point is (30, 17)
+        var grenade = (BottomGrenadeEnemyBullet)Spawn(battle, nameof(BottomGrenadeEnemyBullet), WorldScale.Units(10f, 5f));
         grenade._direction = -1;
 
-        Assert.Equal(new Vector2(30f, 17f), grenade.GetP1(Vector2.Zero));
+        var p1 = grenade.GetP1(Vector2.Zero);
+        Assert.Equal((30f, 17f), (MathF.Round(WorldScale.ToDesign(p1.X), 3), MathF.Round(WorldScale.ToDesign(p1.Y), 3)));
     }
 
     [Fact]
