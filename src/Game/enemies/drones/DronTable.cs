@@ -1,4 +1,5 @@
 using System.Numerics;
+using TowerGame.Core;
 using T = TowerGame.Core.LevelInfo.EnemiesTypes;
 
 namespace TowerGame.Enemies;
