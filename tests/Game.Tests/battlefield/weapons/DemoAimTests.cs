@@ -19,6 +19,7 @@ public sealed class DemoAimTests
 
         battle.Host.RunSeconds(SessionTestHost.Frame * 3);
 
-        Assert.Equal(AimMath.FromField(reachable.Transform.Position, cannon, turret.MaxAngle), turret.TargetAngle, 3);
+        // the cannon slides toward the side it turns to, and each aim is taken from where it stood a frame before
+        Assert.Equal(AimMath.FromField(reachable.Transform.Position, turret.GetCannonPosition(), turret.MaxAngle), turret.TargetAngle, 0.02f);
     }
 }
