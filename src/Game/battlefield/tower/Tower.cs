@@ -154,7 +154,9 @@ public sealed partial class Tower : Component
         StopRoutine(_fall);
         StandUp();
         SetSteelImage(false);
-        ShowHitPoints(_maxHp);
+        // this battle's cards are dropped when the next one starts
+        var startMax = maxHp * PlayerSpecs.Specs.Current.MaxHpFactor.StartSpec;
+        ShowHitPoints(startMax, startMax);
     }
 
     /// <summary>Hit points lost over the hit points at the battle's start (infinite or NaN after a fall; the end screen bands it).</summary>
@@ -184,9 +186,9 @@ public sealed partial class Tower : Component
 
     private void Heal() => _hp = hp + HealShare * _maxHp;
 
-    private void ShowHitPoints(float shown)
+    private void ShowHitPoints(float shown, float? maximum = null)
     {
-        var share = shown / _maxHp;
+        var share = shown / (maximum ?? _maxHp);
         if (_hpBarImage != null)
             _hpBarImage.FillAmount = share;
         if (_hpBarText != null)

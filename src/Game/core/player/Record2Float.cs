@@ -31,6 +31,9 @@ public sealed class Record2Float : IRecord2<float>
     public float TSpec { get; private set; }
     public float Spec => PSpec * TSpec;
 
+    /// <summary>The value the next battle starts with: the permanent part times the battle part's default.</summary>
+    public float StartSpec => PSpec * _defaultValue;
+
     public void Reset()
     {
         TSpec = _defaultValue;

@@ -133,6 +133,8 @@ public sealed class TowerTests
         var mount = f.Host.Game.Gorvek!.Transform;
         var mountAt = mount.Position;
         TheTower.SetSteelImage(true);
+        var startMax = TheTower._maxHp;
+        PlayerSpecs.Specs.Current.MaxHpFactor.AddTSpec(0.25f);
         f.Draws(0.99f);
 
         Hit(new Damage(DamageType.Other, 1e6f));
@@ -151,7 +153,8 @@ public sealed class TowerTests
         Assert.Equal(mountAt, mount.Position);
         Assert.Equal((1f, 0f, false), (TheTower.Drawer.Health, TheTower.Drawer.Fallen, TheTower.Drawer.Steel));
         Assert.Equal(1f, TheTower._hpBarImage!.FillAmount);
-        Assert.Equal(((int)TheTower._maxHp).ToString(), TheTower._hpBarText!.Text);
+        // this battle's max-HP card is not the next battle's
+        Assert.Equal(((int)startMax).ToString(), TheTower._hpBarText!.Text);
         // only the look: the next battle still starts from the hit points this one left
         Assert.Equal(0f, TheTower._hp);
     }
