@@ -15,10 +15,10 @@ public sealed class DamageViewer : Component
     public const float ShowingTime = 0.8f;
 
     /// <summary>The flight's angle from straight up is drawn between these, in degrees (counter-clockwise positive).</summary>
-    public const float MinAngle = -40f, MaxAngle = 40f;
+    public const float MinAngle = -60f, MaxAngle = 60f;
 
     /// <summary>World units per game second at first; a third of it once a quarter of the time has passed.</summary>
-    public const float Speed = 2.5f;
+    public const float Speed = 4f;
 
     private DamageNumberDrawer? _drawer;
     private float _elapsed;
