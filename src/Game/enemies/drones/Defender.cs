@@ -14,6 +14,8 @@ public sealed class Defender : Dron
     /// <summary>Game seconds the lamp shows before the bomb drops.</summary>
     public const float LightSeconds = 0.5f;
 
+    private Routine? _bombRun;
+
     // editor data
     public DefenderArea? _area { get; set; }
 
@@ -90,10 +92,13 @@ public sealed class Defender : Dron
             _readyDropBomb = _collider.IsInWorld && _collider.IsTouching(other);
     }
 
+    // an unfreeze during a bombing run lands here too: the run under way goes on alone
     private void AfterMove()
     {
+        if (_bombRun is { IsRunning: true })
+            return;
         if (_readyDropBomb)
-            StartRoutine(DropBomb());
+            _bombRun = StartRoutine(DropBomb());
         else
             Move();
     }
