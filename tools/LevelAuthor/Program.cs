@@ -14,7 +14,7 @@ var table = JsonSerializer.Deserialize<LevelTable>(File.ReadAllText(tablePath))
     ?? throw new InvalidDataException($"{tablePath} is empty");
 Directory.CreateDirectory(outDir);
 // the seed makes the dealt waves, and so the files, the same on every run
-Host.Set(new StoredSettings(), new Folders(outDir, outDir), new Log(), new SeededRandom(table.Seed));
+new GameContext(new Folders(outDir, outDir), new Log(), new StoredSettings(), new SeededRandom(table.Seed)).Begin();
 
 var problems = new List<string>();
 var versions = new LevelVersions();

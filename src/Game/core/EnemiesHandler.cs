@@ -27,13 +27,16 @@ public sealed class EnemiesHandler : Component
     }
 
     /// <summary>The template registered under the key, or null.</summary>
-    public Template? GetPrefab(string key) => prefabDict.GetValueOrDefault(key)?.Prefab;
+    public Template? GetPrefab(string key) => GetEntry(key)?.Prefab;
+
+    /// <summary>The entry registered under the key (its kind and template), or null.</summary>
+    public EnemyPrefab? GetEntry(string key) => prefabDict.GetValueOrDefault(key);
 
     /// <summary>The lookup on the scene's registry; null without one.</summary>
     public static Template? GetPrefabStatic(string key) => Instance?.GetPrefab(key);
 
     /// <summary>The registry entry (kind and template) under the key on the scene's registry, or null.</summary>
-    public static EnemyPrefab? GetEntryStatic(string key) => Instance?.prefabDict.GetValueOrDefault(key);
+    public static EnemyPrefab? GetEntryStatic(string key) => Instance?.GetEntry(key);
 
     public static void ResetStatics() => Instance = null;
 }

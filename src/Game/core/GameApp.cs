@@ -5,7 +5,6 @@ using Platform.Input;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Timing;
-using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
@@ -33,15 +32,15 @@ public static class GameApp
         var folders = new Folders(dataDir, Folders.DefaultPackagedPath());
         var log = new Log();
         log.TryOpenFile(folders.Data(LogFile));
-        if (folderLock.State == DataFolderState.Unwritable)
-        {
+        var unwritable = folderLock.State == DataFolderState.Unwritable;
+        if (unwritable)
             log.Error($"{folderLock.Problem}; the game runs with its progress kept in memory, and nothing of this run will be saved");
-            SaveProblemNotice.Report();
-        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"unhandled: {e.ExceptionObject}");
         try
         {
             var engine = CreateEngine(options, folders, log);
+            if (unwritable)
+                SaveProblemNotice.Report();
             var run = new RunOptions
             {
                 Headless = options.Headless,
@@ -65,28 +64,26 @@ public static class GameApp
         }
         finally
         {
-            SoundDevice.Current.Dispose();
+            GameContext.Current.Audio.Dispose();
             log.Close();
         }
     }
 
-    /// <summary>An engine with the game's scenes, started in the loading scene.</summary>
+    /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>
     public static Engine CreateEngine(LaunchOptions options, Folders folders, Log log)
     {
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         settings.SaveFailed += SaveProblemNotice.Report;
-        Host.Set(settings, folders, log, random, engine);
-        Host.Options = options;
-        SessionReport.Register();
+        var context = new GameContext(folders, log, settings, random) { Options = options, Engine = engine }.Begin();
+        SessionReport.Register(context);
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
-            engine.Quitting += () => RunReport.Write(engine, reportPath);
-        var audio = AudioDevice.Open(options.Headless, log);
-        SoundDevice.Use(audio);
-        engine.AddFrameService(audio.Update);
-        Host.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
+            engine.Quitting += () => context.Report.Write(engine, reportPath);
+        context.Audio = AudioDevice.Open(options.Headless, log);
+        engine.AddFrameService(context.Audio.Update);
+        context.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
         engine.AddScene(SceneNames.Loading, LoadingScene.Build);
         engine.AddScene(SceneNames.Main, MainScene.Build);
         engine.StartScene(SceneNames.Loading);

@@ -7,18 +7,18 @@ namespace TowerGame.Core;
 /// <summary>
 /// The JSON summary written at quit with --report. Each part of the game adds its own section; the README lists the keys.
 /// </summary>
-public static class RunReport
+public sealed class RunReport
 {
-    private static readonly List<(string Key, Func<JsonNode?> Value)> Sections = new();
+    private readonly List<(string Key, Func<JsonNode?> Value)> _sections = new();
 
     /// <summary>Adds (or replaces) a top-level key.</summary>
-    public static void Section(string key, Func<JsonNode?> value)
+    public void Section(string key, Func<JsonNode?> value)
     {
-        Sections.RemoveAll(s => s.Key == key);
-        Sections.Add((key, value));
+        _sections.RemoveAll(s => s.Key == key);
+        _sections.Add((key, value));
     }
 
-    public static JsonObject Build(Engine engine)
+    public JsonObject Build(Engine engine)
     {
         var root = new JsonObject
         {
@@ -28,7 +28,7 @@ public static class RunReport
             ["realSeconds"] = Math.Round(engine.Clock.RealTime, 3),
             ["errors"] = engine.Log.ErrorCount,
         };
-        foreach (var (key, value) in Sections)
+        foreach (var (key, value) in _sections)
         {
             try
             {
@@ -44,13 +44,11 @@ public static class RunReport
         return root;
     }
 
-    public static void Write(Engine engine, string path)
+    public void Write(Engine engine, string path)
     {
         var json = Build(engine).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, json);
     }
-
-    internal static void ResetStatics() => Sections.Clear();
 }

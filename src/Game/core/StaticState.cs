@@ -1,17 +1,20 @@
+using TowerGame.Battlefield;
 using TowerGame.Enemies;
+using TowerGame.Progression;
+using TowerGame.Services;
 
 namespace TowerGame.Core;
 
 /// <summary>
-/// The one place that clears the game's static state (instances, events, flags). Tests call it between cases;
-/// every class with statics adds its reset here.
+/// The one reset of the statics the game's design names (instances, events, flags, the shared lists). Everything else
+/// a run holds lives in its <see cref="GameContext"/>, which a new run or test makes afresh. A test walks every static
+/// of the game after a busy battle and fails when this reset leaves one changed, so a new static is added here.
 /// </summary>
 public static class StaticState
 {
-    public static void ResetAll()
+    public static void Reset()
     {
-        RunReport.ResetStatics();
-        MainSceneRoots.ResetStatics();
+        // core
         Level.ResetStatics();
         Wave.ResetStatics();
         LevelInfo.ResetStatics();
@@ -21,38 +24,36 @@ public static class StaticState
         Sound.EnemiesSound.ResetStatics();
         Sound.BangsSound.ResetStatics();
         Sound.BattleExit.ResetStatics();
-        Sound.SoundDevice.ResetStatics();
         Settings.ResetStatics();
         VibrationCustom.ResetStatics();
         PlayerSpecs.ResetStatics();
         Player.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();
-        Host.Options = new LaunchOptions();
         Game.ResetStatics();
-        BattleLauncher.ResetStatics();
         UI.ResetStatics();
-        SaveProblemNotice.ResetStatics();
-        Progression.GorvekManager.ResetStatics();
-        EndGame.ResetStatics();
-        Services.Advertising.ResetStatics();
-        Battlefield.Tower.ResetStatics();
-        Battlefield.BoostersPanel.ResetStatics();
+        Panel.ResetStatics();
+        NoInternet.ResetStatics();
         Enemies.ResetStatics();
         EnemiesHandler.ResetStatics();
-        Enemy.Enemies.ResetStatics();
-        Battlefield.CardsPanel.ResetStatics();
-        Battlefield.Mine.Reset();
-        Battlefield.Gorvek.ResetStatics();
-        Battlefield.Turret.ResetStatics();
-        Battlefield.SingleGun.ResetStatics();
-        Battlefield.ShotCounter.ResetStatics();
+        CloudLoader.ResetStatics();
+        Advertising.ResetStatics();
+        GorvekManager.ResetStatics();
+        // battlefield
+        Tower.ResetStatics();
+        BoostersPanel.ResetStatics();
+        CardsPanel.ResetStatics();
+        Mine.ResetStatics();
+        Gorvek.ResetStatics();
+        Turret.ResetStatics();
+        SingleGun.ResetStatics();
+        // enemies
         Enemy.ResetStatics();
-        Boss.ResetBossStatics();
+        Enemy.Enemies.ResetStatics();
+        Boss.ResetStatics();
         PlaneSpawn.ResetStatics();
-        Human.ResetHumanStatics();
+        Human.ResetStatics();
         Drons.ResetStatics();
-        Dron.ResetDronStatics();
-        StartupStatics.Reset();
+        Dron.ResetStatics();
     }
 }

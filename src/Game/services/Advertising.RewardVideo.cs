@@ -1,4 +1,5 @@
 using Platform.Services;
+using TowerGame.Core;
 
 namespace TowerGame.Services;
 
@@ -6,12 +7,11 @@ public static partial class Advertising
 {
     /// <summary>
     /// The one entry point through which the game asks for a rewarded video and learns it was watched. It runs over the
-    /// local video layer; tests swap <see cref="Video"/> for one that is not ready or refuses the reward.
+    /// run's video layer (<see cref="GameContext.RewardedVideo"/>); tests swap <see cref="Video"/> for one that is not
+    /// ready or refuses the reward.
     /// </summary>
     public static class RewardVideo
     {
-        private static LocalRewardedVideo s_video = new();
-
         /// <summary>A video became available.</summary>
         public static event Action? OnLoad;
 
@@ -23,23 +23,23 @@ public static partial class Advertising
 
         public static LocalRewardedVideo Video
         {
-            get => s_video;
+            get => GameContext.Current.RewardedVideo;
             set
             {
-                unbind(s_video);
-                s_video = value;
-                bind(s_video);
+                unbind(Video);
+                GameContext.Current.RewardedVideo = value;
+                bind(value);
             }
         }
 
-        public static bool IsReady => s_video.IsReady;
+        public static bool IsReady => Video.IsReady;
 
         /// <summary>Shows the video; the action runs once, only when the video grants its reward.</summary>
         public static void Show(Action onShowAction)
         {
             var pending = onShowAction;
             // a reward reported later runs only this show's action, once
-            s_video.Show(() =>
+            Video.Show(() =>
             {
                 var run = pending;
                 pending = null;
@@ -65,14 +65,14 @@ public static partial class Advertising
             video.OnStartShow -= raiseStartShow;
         }
 
+        /// <summary>Clears the events and hands the current run's video to them (once, however often it runs).</summary>
         internal static void ResetStatics()
         {
             OnLoad = null;
             OnShow = null;
             OnStartShow = null;
-            Video = new LocalRewardedVideo();
+            unbind(Video);
+            bind(Video);
         }
-
-        static RewardVideo() => bind(s_video);
     }
 }

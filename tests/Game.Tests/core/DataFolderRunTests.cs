@@ -9,11 +9,11 @@ public sealed class DataFolderRunTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("datafolder-run-").FullName;
 
-    public DataFolderRunTests() => StaticState.ResetAll();
+    public DataFolderRunTests() => StaticState.Reset();
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -48,7 +48,7 @@ public sealed class DataFolderRunTests : IDisposable
         var report = JsonNode.Parse(File.ReadAllText(Path.Combine(_root, "report.json")))!;
         Assert.Equal("Main", report["scene"]!.GetValue<string>());
         Assert.True(report["battle"]!["active"]!.GetValue<bool>());
-        Assert.Equal(unsaved, SaveProblemNotice.Shown);
+        Assert.Equal(unsaved, GameContext.Current.SaveProblemShown);
         Assert.Equal(!unsaved, File.Exists(Path.Combine(data, StoredSettings.FileName)));
     }
 }

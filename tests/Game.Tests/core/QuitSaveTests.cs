@@ -10,11 +10,11 @@ public sealed class QuitSaveTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("quit-save-").FullName;
 
-    public QuitSaveTests() => StaticState.ResetAll();
+    public QuitSaveTests() => StaticState.Reset();
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         Directory.Delete(_data, recursive: true);
     }
 

@@ -72,7 +72,7 @@ public sealed partial class Bonus : Component
         _sprite = data.Sprite;
         _plate = CardTable.PlateColor(data.TitleSprite);
         if (_text != null)
-            _text.Text = Host.Texts.Get(data.Title);
+            _text.Text = GameContext.Current.Texts.Get(data.Title);
         _name = data.Name;
         _title = data.Title;
         _description = data.Description;
@@ -93,7 +93,7 @@ public sealed partial class Bonus : Component
         Core.Sound.UISound.Play_Bonus();
         var perk = _parent?.Table.Perk(_type);
         var number = Perks.Apply(_type, PlayerSpecs.Specs.Current, Level.IsEndlessMode, perk);
-        DescriptionText.Create(Host.Texts.Get(_title), Host.Texts.Get(_description), number);
+        DescriptionText.Create(GameContext.Current.Texts.Get(_title), GameContext.Current.Texts.Get(_description), number);
         _parent?.NoteTaken();
         _parent?.AddActiveSkill((int)_type);
     }
@@ -112,7 +112,7 @@ public sealed partial class Bonus : Component
     private void showDescription()
     {
         var number = Perks.Plan(_type, PlayerSpecs.Specs.Current, Level.IsEndlessMode, _parent?.Table.Perk(_type)).Number;
-        var lines = TextWrap.Lines(Host.Texts.Get(_description, number), DescriptionLines.Count, CardsPanelBuilder.DescriptionLineChars);
+        var lines = TextWrap.Lines(GameContext.Current.Texts.Get(_description, number), DescriptionLines.Count, CardsPanelBuilder.DescriptionLineChars);
         for (var i = 0; i < DescriptionLines.Count; i++)
             DescriptionLines[i].Text = i < lines.Count ? lines[i] : "";
     }

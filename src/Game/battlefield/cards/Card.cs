@@ -7,7 +7,7 @@ public static class Card
 {
     public const string KeyPrefix = "CardEnabling";
 
-    public static bool GetEnabling(int id) => Host.Settings.GetInt(KeyPrefix + id, 0) == 1;
+    public static bool GetEnabling(int id) => GameContext.Current.Settings.GetInt(KeyPrefix + id, 0) == 1;
 
-    public static void SetEnabling(int id, bool value) => Host.Settings.SetInt(KeyPrefix + id, value ? 1 : 0);
+    public static void SetEnabling(int id, bool value) => GameContext.Current.Settings.SetInt(KeyPrefix + id, value ? 1 : 0);
 }

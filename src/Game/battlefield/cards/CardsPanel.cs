@@ -25,9 +25,6 @@ public sealed class CardsPanel : Component
     /// <summary>The panel closed (a card was taken or the battle ended while it was open).</summary>
     public static event Action? OnClosed;
 
-    /// <summary>Cards taken since the program started (the run report's <c>cardsTaken</c>).</summary>
-    public static int CardsTaken { get; private set; }
-
     public CardTable Table { get; init; } = CardTable.Empty;
 
     /// <summary>The card places; their count is the number of cards offered.</summary>
@@ -100,7 +97,7 @@ public sealed class CardsPanel : Component
             ? (Wave.CurrentId + 1).ToString()
             : $"{Wave.CurrentId + 1}/{Level.Current?.ValueLevel.WavesCount ?? 0}";
         if (_waveText != null)
-            _waveText.Text = Host.Texts.Get("Cards_Wave", caption);
+            _waveText.Text = GameContext.Current.Texts.Get("Cards_Wave", caption);
         if (_waveText2 != null)
             _waveText2.Text = caption;
         var cards = GetBonuses(isBoss);
@@ -116,9 +113,9 @@ public sealed class CardsPanel : Component
 
     /// <summary>The entries to show this wave: the pool for the battle's state, drawn once per card place.</summary>
     public List<Bonus.Data> GetBonuses(bool isBoss) =>
-        CardPool.Draw(Table.Cards, CurrentContext(isBoss), _bonuses.Count, Host.Random);
+        CardPool.Draw(Table.Cards, CurrentContext(isBoss), _bonuses.Count, GameContext.Current.Random);
 
-    public static Bonus.Data GetRandomBonus(IReadOnlyList<Bonus.Data> array) => CardPool.GetRandomBonus(array, Host.Random);
+    public static Bonus.Data GetRandomBonus(IReadOnlyList<Bonus.Data> array) => CardPool.GetRandomBonus(array, GameContext.Current.Random);
 
     public static CardPool.Context CurrentContext(bool isBoss) =>
         new(isBoss, Wave.CurrentId, Level.IsEndlessMode, Mine.Count, PlayerSpecs.Specs.Current, Card.GetEnabling);
@@ -153,7 +150,7 @@ public sealed class CardsPanel : Component
     internal void NoteTaken()
     {
         TakenThisOpening = true;
-        CardsTaken++;
+        GameContext.Current.Counters.CardTaken();
     }
 
     private IEnumerator<Step> flare()
@@ -179,7 +176,6 @@ public sealed class CardsPanel : Component
     {
         Instance = null;
         OnClosed = null;
-        CardsTaken = 0;
         Bonus.ResetStatics();
         DescriptionText.ResetStatics();
     }

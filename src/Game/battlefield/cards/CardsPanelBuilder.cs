@@ -38,7 +38,7 @@ public static class CardsPanelBuilder
 
     public static CardsPanel Build(Scene scene, MainSceneRoots roots)
     {
-        var table = CardTable.Load(Host.Folders.Packaged(CardTable.FileName), Host.Log);
+        var table = CardTable.Load(GameContext.Current.Folders.Packaged(CardTable.FileName), GameContext.Current.Log);
         var root = UiKit.Node(scene, "CardsPanel", roots.CardsCanvas, Vector2.Zero);
         var group = root.AddComponent(new CanvasGroup { Alpha = 0f });
         root.AddComponent(new Animator { Controller = PanelAnimation, UnscaledTime = true });
@@ -46,7 +46,7 @@ public static class CardsPanelBuilder
         root.AddComponent(new Image { Size = new Vector2(1400, 2400), Color = Rgba.Hex(0x000000, 160) });
         var content = UiKit.Node(scene, "Content", root.Transform, Vector2.Zero);
         UiKit.Panel(scene, "Panel", content.Transform, Vector2.Zero, PanelSize, radius: 40f).Outline = Palette.Outline;
-        UiKit.Label(scene, "Header", content.Transform, new Vector2(0, 420), new Vector2(760, 90), Host.Texts.Get("Cards_Header"), 64f);
+        UiKit.Label(scene, "Header", content.Transform, new Vector2(0, 420), new Vector2(760, 90), GameContext.Current.Texts.Get("Cards_Header"), 64f);
         var waveText = UiKit.Label(scene, "WaveText", content.Transform, new Vector2(0, 345), new Vector2(600, 60), "", 44f, Palette.TextDim);
         UiKit.Panel(scene, "WaveBadge", content.Transform, new Vector2(-440, 440), new Vector2(130, 84), Palette.Accent, 42f);
         var waveText2 = UiKit.Label(scene, "WaveText2", content.Transform, new Vector2(-440, 440), new Vector2(110, 60), "", 36f);
@@ -101,7 +101,7 @@ public static class CardsPanelBuilder
         var lines = new List<Label>();
         for (var i = 0; i < 3; i++)
             lines.Add(UiKit.Label(scene, "Description" + i, card, new Vector2(0, -120 - i * 44), new Vector2(296, 44), "", 32f));
-        UiKit.Label(scene, "Take", card, new Vector2(0, -276), new Vector2(280, 44), Host.Texts.Get("Cards_Take"), 28f, Palette.Accent);
+        UiKit.Label(scene, "Take", card, new Vector2(0, -276), new Vector2(280, 44), GameContext.Current.Texts.Get("Cards_Take"), 28f, Palette.Accent);
 
         var flareObj = UiKit.Node(scene, "Flare", card, Vector2.Zero);
         var flare = flareObj.AddComponent(new Animator { Controller = FlareAnimation, UnscaledTime = true });

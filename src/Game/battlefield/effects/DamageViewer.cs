@@ -34,7 +34,7 @@ public sealed class DamageViewer : Component
         // halves go to the even neighbour: 12.5 shows "12", 13.5 shows "14"
         var text = Math.Round(damage, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
         var drawer = obj.AddComponent(new DamageNumberDrawer { Value = damage, Text = text, Critical = isCrit });
-        var angle = Host.Random.Range(MinAngle, MaxAngle) * MathF.PI / 180f;
+        var angle = GameContext.Current.Random.Range(MinAngle, MaxAngle) * MathF.PI / 180f;
         var direction = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
         return obj.AddComponent(new DamageViewer { _drawer = drawer, _direction = direction });
     }

@@ -16,7 +16,7 @@ public sealed class Lightning : Component
     /// <summary>An arc from one point toward another.</summary>
     public static Lightning? Create(Vector2 from, Vector2 to)
     {
-        if (MainSceneRoots.Current is not { } roots)
+        if (GameContext.Current.Roots is not { } roots)
             return null;
         var obj = roots.Effects.GameObject.Scene.CreateObject("Lightning", roots.Effects);
         obj.Transform.Position = from;

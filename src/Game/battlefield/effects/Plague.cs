@@ -16,7 +16,7 @@ public sealed class Plague : Component
 
     public static Plague? Create(float damage, Vector2 position)
     {
-        if (MainSceneRoots.Current is not { } roots)
+        if (GameContext.Current.Roots is not { } roots)
             return null;
         var obj = roots.Effects.GameObject.Scene.CreateObject("Plague", roots.Effects);
         obj.Transform.Position = position;

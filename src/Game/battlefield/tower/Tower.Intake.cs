@@ -19,7 +19,7 @@ public sealed partial class Tower
             return;
         var specs = PlayerSpecs.Specs.Current;
         damage *= specs.ArmorFactor.Spec;
-        if (Host.Random.Value < Math.Clamp(specs.EvasionChanceFactor.Spec, 0f, MaxEvasion))
+        if (GameContext.Current.Random.Value < Math.Clamp(specs.EvasionChanceFactor.Spec, 0f, MaxEvasion))
             return;
         ShowHit(damage.Type, position);
         if (BoostersPanel.IsHitBackActive)
@@ -36,7 +36,7 @@ public sealed partial class Tower
     {
         if (type == DamageType.Other)
             return;
-        var rotation = type == DamageType.Laser ? 0f : Host.Random.Range(0f, 360f);
+        var rotation = type == DamageType.Laser ? 0f : GameContext.Current.Random.Range(0f, 360f);
         Drawer?.Flash();
         var hit = Scene.CreateObject("TowerHit", Transform);
         hit.Transform.Position = position;

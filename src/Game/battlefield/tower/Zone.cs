@@ -21,18 +21,18 @@ public sealed class Zone : Component
     public Vector2 GetRandomPoint()
     {
         var corners = GetWorldCorners();
-        return new Vector2(Host.Random.Range(corners[0].X, corners[2].X), Host.Random.Range(corners[0].Y, corners[2].Y));
+        return new Vector2(GameContext.Current.Random.Range(corners[0].X, corners[2].X), GameContext.Current.Random.Range(corners[0].Y, corners[2].Y));
     }
 
     public Vector2 GetBottomPoint()
     {
         var corners = GetWorldCorners();
-        return new Vector2(Host.Random.Range(corners[0].X, corners[2].X), corners[0].Y);
+        return new Vector2(GameContext.Current.Random.Range(corners[0].X, corners[2].X), corners[0].Y);
     }
 
     public Vector2 GetTopPoint()
     {
         var corners = GetWorldCorners();
-        return new Vector2(Host.Random.Range(corners[0].X, corners[2].X), corners[2].Y);
+        return new Vector2(GameContext.Current.Random.Range(corners[0].X, corners[2].X), corners[2].Y);
     }
 }

@@ -53,7 +53,7 @@ public abstract class Bullet : Component
         if (_rb != null)
             _rb.Velocity += force * Speed;
         var magnet = PlayerSpecs.Specs.Current.MagnetFactor;
-        if (magnet.Counter != 0 && Host.Random.Value < magnet.Spec)
+        if (magnet.Counter != 0 && GameContext.Current.Random.Value < magnet.Spec)
             StartRoutine(Magnet());
     }
 
@@ -62,7 +62,7 @@ public abstract class Bullet : Component
     public void PlaySoundOnHit()
     {
         if (OnHitClips.Count > 0)
-            SoundQueues.Bullets?.Play(OnHitClips[Host.Random.Range(0, OnHitClips.Count)]);
+            SoundQueues.Bullets?.Play(OnHitClips[GameContext.Current.Random.Range(0, OnHitClips.Count)]);
     }
 
     /// <summary>A collider came into reach of the projectile's own trigger: a living target is hit.</summary>
@@ -83,7 +83,7 @@ public abstract class Bullet : Component
     /// <summary>Deals this projectile's damage to a target and counts the hit.</summary>
     protected void Hit(IDamageable target, bool checkBonuses)
     {
-        ShotCounter.Hit();
+        GameContext.Current.Counters.Hit();
         target.GetDamage(_damage, Transform.Position, checkBonuses);
     }
 

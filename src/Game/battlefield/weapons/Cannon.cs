@@ -117,7 +117,7 @@ public abstract class Cannon : Component
         var ahead = muzzle - Transform.Position;
         var direction = ahead.LengthSquared() > 1e-8f ? Vector2.Normalize(ahead) : Transform.Up;
         bullet.Create(AimMath.Rotate(direction, angle));
-        ShotCounter.Shot();
+        GameContext.Current.Counters.Shot();
         return bullet;
     }
 

@@ -71,7 +71,7 @@ public class Gorvek : Component
     {
         if (turretId < 0 || turretId >= _turrets.Count)
         {
-            Host.Log.Warning($"turret {turretId} does not exist; the mount keeps its weapon");
+            GameContext.Current.Log.Warning($"turret {turretId} does not exist; the mount keeps its weapon");
             return;
         }
         var parent = _turret?.Transform.Parent ?? TurretParent ?? Transform;
@@ -90,7 +90,7 @@ public class Gorvek : Component
     /// <summary>The weapon chosen on the command line, or the one in place, or the first.</summary>
     private int ChosenTurret()
     {
-        var id = Host.Options.Turret ?? Math.Max(TurretId, 0);
+        var id = GameContext.Current.Options.Turret ?? Math.Max(TurretId, 0);
         return id < _turrets.Count ? id : 0;
     }
 
@@ -98,7 +98,7 @@ public class Gorvek : Component
     private void OnBattleStart()
     {
         SetTurret(ChosenTurret());
-        ShotCounter.ResetStatics();
+        GameContext.Current.Counters.ResetShots();
     }
 
     private void OnBattleEnd(bool won) => _turret?.StopShooting();

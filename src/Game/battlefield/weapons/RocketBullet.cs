@@ -55,7 +55,7 @@ public sealed class RocketBullet : Bullet
             return;
         BangsSound.PlayWeak();
         if (RocketBangPrefab != null)
-            Scene.Instantiate(RocketBangPrefab, Transform.Position, Host.Random.Range(0f, 360f), Transform.Parent?.Parent);
+            Scene.Instantiate(RocketBangPrefab, Transform.Position, GameContext.Current.Random.Range(0f, 360f), Transform.Parent?.Parent);
         DetectingZone?.SetActive(false);
         if (enemy != null && _rebound != null)
             _rebound.OnHit(enemy);

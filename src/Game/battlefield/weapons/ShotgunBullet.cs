@@ -16,7 +16,7 @@ public sealed class ShotgunBullet : Bullet
         PlaySoundOnHit();
         Hit(target, true);
         if (ShotgunBangPrefab != null)
-            Scene.Instantiate(ShotgunBangPrefab, Transform.Position, Host.Random.Range(0f, 360f), Transform.Parent?.Parent);
+            Scene.Instantiate(ShotgunBangPrefab, Transform.Position, GameContext.Current.Random.Range(0f, 360f), Transform.Parent?.Parent);
         ReboundStep(target);
     }
 }

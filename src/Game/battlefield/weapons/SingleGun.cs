@@ -66,7 +66,7 @@ public sealed class SingleGun : Component
 
     public void Play() => Queue?.Play(GetClip());
 
-    public AudioClip? GetClip() => _clips.Length == 0 ? null : _clips[Host.Random.Range(0, _clips.Length)];
+    public AudioClip? GetClip() => _clips.Length == 0 ? null : _clips[GameContext.Current.Random.Range(0, _clips.Length)];
 
     /// <summary>Takes the current cannon's pace (nothing calls it, so rate cards leave the sound's pace alone).</summary>
     public static void SetMode()

@@ -17,9 +17,6 @@ public class Turret : Component
     /// <summary>The splinter projectile of the self-detonation perk, shared by all; the first turret made sets it.</summary>
     public static Template? Splinter { get; private set; }
 
-    /// <summary>The turret-speed selection of the user interface (0, 1, 2).</summary>
-    public static int SpeedSelection { get; set; }
-
     public string Name { get; init; } = "";
     public float MaxAngle { get; init; } = 80f;
     public float StepAngle { get; init; } = 2f;
@@ -48,7 +45,7 @@ public class Turret : Component
 
     protected override void Update()
     {
-        RotationSpeed = WeaponTable.RotationSpeed(SpeedSelection);
+        RotationSpeed = WeaponTable.RotationSpeed(UI.DropdownValue);
         _currentAngle = AimMath.Ease(_currentAngle, _targetAngle, Time.DeltaTime, RotationSpeed);
         SetSprite(_currentAngle * MaxAngle);
         Cannon?.Rotate(_currentAngle, _currentAngle * MaxAngle);
@@ -113,6 +110,5 @@ public class Turret : Component
     public static void ResetStatics()
     {
         Splinter = null;
-        SpeedSelection = 0;
     }
 }

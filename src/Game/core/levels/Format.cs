@@ -18,11 +18,11 @@ public static class Format
     {
         try
         {
-            return NrbfFile.TryWrite(path, data.ToNrbf(), Host.Log);
+            return NrbfFile.TryWrite(path, data.ToNrbf(), GameContext.Current.Log);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
-            Host.Log.Warning($"could not write {path}: {e.Message}");
+            GameContext.Current.Log.Warning($"could not write {path}: {e.Message}");
             return false;
         }
     }
@@ -62,5 +62,5 @@ public static class Format
 
     /// <summary>Writes <paramref name="data"/> as compact JSON, atomically. False when the file could not be written.</summary>
     public static bool SaveJson<T>(T data, string path) =>
-        AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(data, JsonOptions), Host.Log);
+        AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(data, JsonOptions), GameContext.Current.Log);
 }

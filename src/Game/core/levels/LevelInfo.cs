@@ -91,7 +91,7 @@ public sealed partial class LevelInfo : INrbfRecord<LevelInfo>
             var keys = new string[take];
             for (var k = 0; k < take; k++)
             {
-                var at = Host.Random.Range(0, pool.Count);
+                var at = GameContext.Current.Random.Range(0, pool.Count);
                 keys[k] = pool[at];
                 pool.RemoveAt(at);
             }

@@ -36,15 +36,15 @@ public static class LevelsLoader
         var fallback = IsBossLevel(id) ? BossLevelFile : BasicLevelFile;
         var level = Load(own) ?? Load(fallback) ?? LoadPackaged(own) ?? LoadPackaged(fallback);
         if (level == null)
-            Host.Log.Warning($"no readable level for index {id}");
+            GameContext.Current.Log.Warning($"no readable level for index {id}");
         return level;
     }
 
     /// <summary>The named level file of the data folder, or null.</summary>
-    public static LevelInfo? Load(string fileName) => LoadFrom(() => Host.Folders.Data(fileName), fileName);
+    public static LevelInfo? Load(string fileName) => LoadFrom(() => GameContext.Current.Folders.Data(fileName), fileName);
 
     /// <summary>The named level file shipped with the game, or null.</summary>
-    public static LevelInfo? LoadPackaged(string fileName) => LoadFrom(() => Host.Folders.Packaged(fileName), fileName);
+    public static LevelInfo? LoadPackaged(string fileName) => LoadFrom(() => GameContext.Current.Folders.Packaged(fileName), fileName);
 
     /// <summary>The record in the file when its root is a valid <typeparamref name="T"/>; null otherwise.</summary>
     public static T? LoadBinaryClass<T>(string path) where T : class, INrbfRecord<T> =>
@@ -70,12 +70,12 @@ public static class LevelsLoader
         }
         catch (ArgumentException e)
         {
-            Host.Log.Warning(e.Message);
+            GameContext.Current.Log.Warning(e.Message);
             return null;
         }
         var level = LoadBinaryClass<LevelInfo>(path);
         if (level == null && File.Exists(path))
-            Host.Log.Warning($"level file {fileName} is unreadable; it is skipped");
+            GameContext.Current.Log.Warning($"level file {fileName} is unreadable; it is skipped");
         return level;
     }
 }

@@ -73,7 +73,7 @@ public sealed class Wave
     {
         if (keys.Count == 0)
             return "";
-        var at = Host.Random.Range(0, keys.Count);
+        var at = GameContext.Current.Random.Range(0, keys.Count);
         var key = keys[at];
         if (!forEndless)
             keys.RemoveAt(at);

@@ -28,14 +28,14 @@ public sealed class InitPreferences : Component
     public DeepLinkService DeepLinks { get; init; } = new();
 
     /// <summary>One setting for both loading components, so the two can never disagree.</summary>
-    public static bool ignoreLoadingCloud => Host.Options.NoCloud;
+    public static bool ignoreLoadingCloud => GameContext.Current.Options.NoCloud;
 
     protected override void Awake()
     {
         Game.isTest = isTest;
         IsTestText?.GameObject.SetActive(isTest);
-        Host.Settings.SetInt(Game.IsEndlessModeKey, 0);
-        Host.Settings.SetInt(FirstInKey, 0);
+        GameContext.Current.Settings.SetInt(Game.IsEndlessModeKey, 0);
+        GameContext.Current.Settings.SetInt(FirstInKey, 0);
         InitAchievements();
         if (!ignoreLoadingCloud)
             CloudLoader.Init(Cloud);
@@ -51,12 +51,12 @@ public sealed class InitPreferences : Component
     /// </summary>
     public static void ConvertCoinsOnce()
     {
-        var marker = Host.Folders.Data(MonetizeFile);
+        var marker = GameContext.Current.Folders.Data(MonetizeFile);
         if (File.Exists(marker))
             return;
-        if (!AtomicFile.TryWriteAllText(marker, MonetizeText, Host.Log))
+        if (!AtomicFile.TryWriteAllText(marker, MonetizeText, GameContext.Current.Log))
         {
-            Host.Log.Warning("coin conversion skipped: its marker could not be written");
+            GameContext.Current.Log.Warning("coin conversion skipped: its marker could not be written");
             return;
         }
         Wallet.Coins.Value = Wallet.Coins.Value / CoinDivisor;
@@ -66,12 +66,12 @@ public sealed class InitPreferences : Component
     {
         if (result.IsError)
         {
-            Host.Log.Error($"deep link: {result.Error}");
+            GameContext.Current.Log.Error($"deep link: {result.Error}");
             Game.DeepLinkLog += $"Deep link error:\n{result.Error}\n";
             return;
         }
         Game.DeepLinkLog += $"Deep link session started:\n{result.LinkJson}\n{result.PropertiesJson}\n";
         if (result.HasControlParameters)
-            Host.Log.Info($"deep link: {result.LinkJson} {result.PropertiesJson}");
+            GameContext.Current.Log.Info($"deep link: {result.LinkJson} {result.PropertiesJson}");
     }
 }

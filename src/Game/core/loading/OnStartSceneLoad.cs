@@ -17,8 +17,6 @@ public sealed class OnStartSceneLoad : Component
     public const string LoadingLeaderboardText = "Loading leaderboard...";
     public const string LoadingGameText = "Loading game...";
 
-    private static readonly List<string> s_statusTexts = new();
-
     // editor data
     public Image _loader { get; init; } = null!;
     public Label _loaderText { get; init; } = null!;
@@ -29,12 +27,6 @@ public sealed class OnStartSceneLoad : Component
 
     /// <summary>The leaderboard download has ended (<c>Leaderboard.finishedConnecting</c>).</summary>
     public Func<bool> LeaderboardFinished { get; init; } = () => true;
-
-    /// <summary>The demo mode chosen for this launch, until the enemy layer's own switch takes it.</summary>
-    public static bool AutoPilotChosen { get; private set; }
-
-    /// <summary>The status texts shown so far, in order (a text shown on consecutive frames counts once).</summary>
-    public static IReadOnlyList<string> StatusTexts => s_statusTexts;
 
     /// <summary>The background load of the main scene, once started.</summary>
     public Platform.Scenes.SceneLoad? Load { get; private set; }
@@ -49,7 +41,6 @@ public sealed class OnStartSceneLoad : Component
 
     protected override void Start()
     {
-        AutoPilotChosen = AutoPilot;
         Enemies.AutoPilot = AutoPilot;
         StartRoutine(Loading());
     }
@@ -94,13 +85,6 @@ public sealed class OnStartSceneLoad : Component
     private void Show(string text)
     {
         _loaderText.Text = text;
-        if (s_statusTexts.Count == 0 || s_statusTexts[^1] != text)
-            s_statusTexts.Add(text);
-    }
-
-    public static void ResetStatics()
-    {
-        s_statusTexts.Clear();
-        AutoPilotChosen = false;
+        GameContext.Current.Counters.StatusShown(text);
     }
 }

@@ -43,7 +43,7 @@ public sealed class NoInternet : Component
     {
         if (s_template is null || _parent is null || _parent.GameObject.IsDestroyed)
         {
-            Host.Log.Warning("no-internet toast asked for before its template was registered");
+            GameContext.Current.Log.Warning("no-internet toast asked for before its template was registered");
             return null;
         }
         return _parent.GameObject.Scene.Instantiate(s_template, position, 0f, _parent);

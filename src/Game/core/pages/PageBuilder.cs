@@ -17,7 +17,7 @@ public static class PageBuilder
     public static Panel TabBar(Scene scene, Transform root, Page? settings)
     {
         var bar = UiKit.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel, 0f);
-        var texts = Host.Texts;
+        var texts = GameContext.Current.Texts;
         Panel.Btn Tab(string name, string caption, float x, string? coming = null)
         {
             var button = UiKit.Node(scene, name, bar.Transform, new Vector2(x, 0f))

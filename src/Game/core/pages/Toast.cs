@@ -25,7 +25,7 @@ public sealed class Toast : Component
     /// <summary>Shows a title and a line on the main scene's toast canvas; null outside the main scene.</summary>
     public static Toast? Show(string title, string text, float holdSeconds = HoldSeconds)
     {
-        if (MainSceneRoots.Current?.ToastCanvas is not { GameObject.IsDestroyed: false } canvas)
+        if (GameContext.Current.Roots?.ToastCanvas is not { GameObject.IsDestroyed: false } canvas)
             return null;
         var scene = canvas.GameObject.Scene;
         foreach (var shown in scene.FindAll<Toast>())

@@ -22,7 +22,7 @@ internal static class DataSaver<T> where T : struct, INrbfRecord<T>
         }
     }
 
-    public static string Path => Host.Folders.Data(FileName);
+    public static string Path => GameContext.Current.Folders.Data(FileName);
 
     /// <summary>Writes the record atomically; false when it could not be written.</summary>
     public static bool Save(T data) => Format.SaveBinary(data, Path);
@@ -47,7 +47,7 @@ internal static class DataSaver<T> where T : struct, INrbfRecord<T>
         {
             AtomicFile.TryDelete(path);
         }
-        Host.Log.Warning($"{FileName} is unreadable; kept as {System.IO.Path.GetFileName(aside)}, starting from defaults");
+        GameContext.Current.Log.Warning($"{FileName} is unreadable; kept as {System.IO.Path.GetFileName(aside)}, starting from defaults");
         return default;
     }
 }

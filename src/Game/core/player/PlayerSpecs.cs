@@ -3,9 +3,6 @@ namespace TowerGame.Core;
 /// <summary>The player's stat records and their save file.</summary>
 public static partial class PlayerSpecs
 {
-    /// <summary>Writes of the save file so far in this run (tests count the writes of a battle start).</summary>
-    internal static int WriteCount { get; private set; }
-
     public static string FileName => DataSaver<PermSpecs>.FileName;
 
     /// <summary>
@@ -36,7 +33,7 @@ public static partial class PlayerSpecs
 
     private static bool Write(PermSpecs specs)
     {
-        WriteCount++;
+        GameContext.Current.Counters.SpecWritten();
         var saved = DataSaver<PermSpecs>.Save(specs);
         if (!saved)
             SaveProblemNotice.Report();
@@ -45,7 +42,6 @@ public static partial class PlayerSpecs
 
     public static void ResetStatics()
     {
-        WriteCount = 0;
         Specs.Current = new Specs(PermSpecs.DefaultValue);
     }
 }

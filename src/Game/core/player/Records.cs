@@ -18,10 +18,10 @@ public static class Records
     public static int MaxLevel
     {
         // read clamped: a stored value far out of range would have the menu walk billions of levels
-        get => Math.Clamp(Host.Settings.GetInt(MaxLevelKey, 0), 0, MaxLevelLimit);
+        get => Math.Clamp(GameContext.Current.Settings.GetInt(MaxLevelKey, 0), 0, MaxLevelLimit);
         set
         {
-            Host.Settings.SetInt(MaxLevelKey, value);
+            GameContext.Current.Settings.SetInt(MaxLevelKey, value);
             OnSet?.Invoke(value, MaxWave);
         }
     }
@@ -29,24 +29,24 @@ public static class Records
     /// <summary>Highest wave index reached on the highest unlocked level.</summary>
     public static int MaxWave
     {
-        get => Math.Clamp(Host.Settings.GetInt(MaxWaveKey, 0), 0, LevelFileCodec.MaxWaves);
+        get => Math.Clamp(GameContext.Current.Settings.GetInt(MaxWaveKey, 0), 0, LevelFileCodec.MaxWaves);
         set
         {
-            Host.Settings.SetInt(MaxWaveKey, value);
+            GameContext.Current.Settings.SetInt(MaxWaveKey, value);
             OnSet?.Invoke(MaxLevel, value);
         }
     }
 
     public static int EndlessModeScore
     {
-        get => Math.Max(Host.Settings.GetInt(EndlessModeScoreKey, 0), 0);
-        set => Host.Settings.SetInt(EndlessModeScoreKey, value);
+        get => Math.Max(GameContext.Current.Settings.GetInt(EndlessModeScoreKey, 0), 0);
+        set => GameContext.Current.Settings.SetInt(EndlessModeScoreKey, value);
     }
 
     public static int EndlessModeWave
     {
-        get => Math.Max(Host.Settings.GetInt(EndlessModeWaveKey, 0), 0);
-        set => Host.Settings.SetInt(EndlessModeWaveKey, value);
+        get => Math.Max(GameContext.Current.Settings.GetInt(EndlessModeWaveKey, 0), 0);
+        set => GameContext.Current.Settings.SetInt(EndlessModeWaveKey, value);
     }
 
     public static void ResetStatics() => OnSet = null;

@@ -26,11 +26,11 @@ public static partial class Wallet
         public int Value
         {
             // a save edited below 0 reads as 0, as money is never below it
-            get => Math.Max(Host.Settings.GetInt(_name, 0), 0);
+            get => Math.Max(GameContext.Current.Settings.GetInt(_name, 0), 0);
             set
             {
                 var v = Math.Max(value, 0);
-                Host.Settings.SetInt(_name, v);
+                GameContext.Current.Settings.SetInt(_name, v);
                 OnChangeValue?.Invoke(v);
                 RaiseMoneyChanged();
             }

@@ -12,7 +12,7 @@ public static class LoadingScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        RunReport.Section("statusTexts", () => new JsonArray(OnStartSceneLoad.StatusTexts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray()));
+        GameContext.Current.Report.Section("statusTexts", () => new JsonArray(GameContext.Current.Counters.StatusTexts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray()));
         var canvas = UiKit.Canvas(scene, "LoadingCanvas", 0);
         var root = canvas.Transform;
         UiKit.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
@@ -35,7 +35,7 @@ public static class LoadingScene
         var cloud = startup.AddComponent(new CloudLoader());
         startup.AddComponent(new SetTargetFrameRate());
         startup.AddComponent(new InitPreferences { Cloud = cloud, IsTestText = testText });
-        startup.AddComponent(new OnStartSceneLoad { _loader = fill, _loaderText = status, AutoPilot = Host.Options.AutoPilot });
+        startup.AddComponent(new OnStartSceneLoad { _loader = fill, _loaderText = status, AutoPilot = GameContext.Current.Options.AutoPilot });
         yield return 1f;
     }
 }

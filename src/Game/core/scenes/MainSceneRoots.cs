@@ -27,9 +27,6 @@ public sealed class MainSceneRoots
         ToastCanvas = UiKit.Canvas(scene, "ToastCanvas", 60).Transform;
     }
 
-    /// <summary>The roots of the main scene being built or running.</summary>
-    public static MainSceneRoots? Current { get; private set; }
-
     public Transform World { get; }
     public Transform Backdrop { get; }
     public Transform Battlefield { get; }
@@ -47,9 +44,8 @@ public sealed class MainSceneRoots
     public Transform PagesCanvas { get; }
     public Transform ToastCanvas { get; }
 
-    public static MainSceneRoots Create(Scene scene) => Current = new MainSceneRoots(scene);
-
-    internal static void ResetStatics() => Current = null;
+    /// <summary>Builds the roots and makes them the run's <see cref="GameContext.Roots"/>.</summary>
+    public static MainSceneRoots Create(Scene scene) => GameContext.Current.Roots = new MainSceneRoots(scene);
 
     private static Transform Child(Scene scene, string name, Transform parent) => scene.CreateObject(name, parent).Transform;
 }

@@ -17,9 +17,6 @@ public sealed class BattleLauncher : Component
     private bool _battleRunning;
     private bool _left;
 
-    /// <summary>Battles that ended this run (a campaign battle when its end screen is left, an endless one when the tower falls).</summary>
-    public static int BattlesEnded { get; private set; }
-
     public Game? Game { get; set; }
 
     protected override void Awake()
@@ -32,7 +29,7 @@ public sealed class BattleLauncher : Component
 
     protected override void Start()
     {
-        var options = Host.Options;
+        var options = GameContext.Current.Options;
         if (Game != null && (options.Battle != null || options.Endless))
             StartRoutine(play(Game, options));
     }
@@ -49,7 +46,7 @@ public sealed class BattleLauncher : Component
     {
         if (UI.Instance is not { } ui)
         {
-            Host.Log.Error("the main scene has no interface controller; the battle runner stops");
+            GameContext.Current.Log.Error("the main scene has no interface controller; the battle runner stops");
             yield break;
         }
         var battles = options.Battles ?? 1;
@@ -70,7 +67,7 @@ public sealed class BattleLauncher : Component
             }
             if (!Game.IsActive)
             {
-                Host.Log.Error("the battle did not start; the battle runner stops");
+                GameContext.Current.Log.Error("the battle did not start; the battle runner stops");
                 yield break;
             }
             yield return Step.Until(() => _left);
@@ -107,7 +104,7 @@ public sealed class BattleLauncher : Component
     /// </summary>
     protected override void Update()
     {
-        if (!Host.Options.Headless || Enemies.AutoPilot || Battlefield.CardsPanel.Instance is not { IsOpen: true } panel)
+        if (!GameContext.Current.Options.Headless || Enemies.AutoPilot || Battlefield.CardsPanel.Instance is not { IsOpen: true } panel)
         {
             _cardsOpenedAt = null;
             return;
@@ -127,7 +124,7 @@ public sealed class BattleLauncher : Component
     /// </summary>
     private void onEnd(bool won)
     {
-        if (_battleRunning && !Enemies.AutoPilot && (Host.Options.Battle != null || Host.Options.Endless) && IsActiveAndEnabled)
+        if (_battleRunning && !Enemies.AutoPilot && (GameContext.Current.Options.Battle != null || GameContext.Current.Options.Endless) && IsActiveAndEnabled)
             StartRoutine(leaveEndScreen());
     }
 
@@ -143,8 +140,10 @@ public sealed class BattleLauncher : Component
         if (!_battleRunning)
             return;
         _battleRunning = false;
-        BattlesEnded++;
-        if (Host.Options.Battles is { } quitAfter && BattlesEnded >= quitAfter)
+        // a campaign battle ends when its end screen is left, an endless one when the tower falls
+        var counters = GameContext.Current.Counters;
+        counters.BattleEnded();
+        if (GameContext.Current.Options.Battles is { } quitAfter && counters.BattlesEnded >= quitAfter)
             Engine.Quit();
     }
 
@@ -153,6 +152,4 @@ public sealed class BattleLauncher : Component
         onEnded();
         _left = true;
     }
-
-    public static void ResetStatics() => BattlesEnded = 0;
 }

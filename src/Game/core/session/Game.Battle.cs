@@ -21,7 +21,7 @@ public sealed partial class Game
             var endless = LevelsLoader.EndlessLevel;
             if (endless == null)
             {
-                Host.Log.Error($"{LevelsLoader.EndlessLevelFile} cannot be read; the endless run does not start");
+                GameContext.Current.Log.Error($"{LevelsLoader.EndlessLevelFile} cannot be read; the endless run does not start");
                 IsActive = false;
                 return;
             }
@@ -33,7 +33,7 @@ public sealed partial class Game
         {
             if (Level.Current == null)
             {
-                Host.Log.Error("no level can be read; the battle does not start");
+                GameContext.Current.Log.Error("no level can be read; the battle does not start");
                 IsActive = false;
                 return;
             }
@@ -206,7 +206,7 @@ public sealed partial class Game
             // a failed prompt must not stop the win
             if (CardsPanel.Instance is { } panel)
                 panel.log = "SOMETHING WENT WRONG " + e.Message;
-            Host.Log.Warning($"review prompt failed: {e.Message}");
+            GameContext.Current.Log.Warning($"review prompt failed: {e.Message}");
         }
     }
 

@@ -77,28 +77,28 @@ public sealed partial class Game
     /// <summary>The mode chosen in the menu (stored; start-up writes 0 at every launch).</summary>
     public static bool IsEndlessMode
     {
-        get => Host.Settings.GetInt(IsEndlessModeKey, 1) == 1;
-        set => Host.Settings.SetInt(IsEndlessModeKey, value ? 1 : 0);
+        get => GameContext.Current.Settings.GetInt(IsEndlessModeKey, 1) == 1;
+        set => GameContext.Current.Settings.SetInt(IsEndlessModeKey, value ? 1 : 0);
     }
 
     public static bool IsFirstStart
     {
-        get => Host.Settings.GetInt(IsFirstStartKey, 1) == 1;
-        set => Host.Settings.SetInt(IsFirstStartKey, value ? 1 : 0);
+        get => GameContext.Current.Settings.GetInt(IsFirstStartKey, 1) == 1;
+        set => GameContext.Current.Settings.SetInt(IsFirstStartKey, value ? 1 : 0);
     }
 
     /// <summary>Battles started on this device, over all launches.</summary>
     public static int LevelCount
     {
-        get => Host.Settings.GetInt(LevelCountKey, 0);
-        set => Host.Settings.SetInt(LevelCountKey, value);
+        get => GameContext.Current.Settings.GetInt(LevelCountKey, 0);
+        set => GameContext.Current.Settings.SetInt(LevelCountKey, value);
     }
 
     /// <summary>Base of the enemy strength factor.</summary>
     public static float LevelPower
     {
-        get => Host.Settings.GetFloat(LevelPowerKey, 1f);
-        set => Host.Settings.SetFloat(LevelPowerKey, value);
+        get => GameContext.Current.Settings.GetFloat(LevelPowerKey, 1f);
+        set => GameContext.Current.Settings.SetFloat(LevelPowerKey, value);
     }
 
     /// <summary>The enemy strength factor: the base itself in an endless battle, rising 2 % per wave in a campaign.</summary>
@@ -124,8 +124,8 @@ public sealed partial class Game
 
     private static void setPause(string hold, bool pause)
     {
-        if (Host.HasEngine)
-            Host.Engine.Clock.Holds.Set(hold, pause);
+        if (GameContext.Current.HasEngine)
+            GameContext.Current.Engine.Clock.Holds.Set(hold, pause);
     }
 
     public static void ResetStatics()

@@ -100,7 +100,7 @@ public sealed partial class Game : Component
         if (info == null)
         {
             // no level file anywhere, packaged copies included: keep the level we had
-            Host.Log.Error($"no level can be read for index {id}; the previous level stays current");
+            GameContext.Current.Log.Error($"no level can be read for index {id}; the previous level stays current");
             return;
         }
         Level.Current = new Level(info, id);
@@ -114,7 +114,7 @@ public sealed partial class Game : Component
         if (Level.IsEndlessMode && Wave.CurrentId != 0)
         {
             // an endless run plays wave 0's object over and over
-            Host.Log.Info("Set wave for endless");
+            GameContext.Current.Log.Info("Set wave for endless");
             return;
         }
         if (Level.Current is not { } level)

@@ -6,45 +6,47 @@ namespace TowerGame.Core;
 /// <summary>The run report's sections on the battle, the wallet, the records and the stat records.</summary>
 public static class SessionReport
 {
-    public static void Register()
+    public static void Register(GameContext context)
     {
-        RunReport.Section("battle", () => new JsonObject
+        var counters = context.Counters;
+        var report = context.Report;
+        report.Section("battle", () => new JsonObject
         {
             ["active"] = Game.IsActive,
-            ["won"] = BattleLauncher.BattlesEnded > 0 ? Game.didWin : null,
+            ["won"] = counters.BattlesEnded > 0 ? Game.didWin : null,
             ["level"] = Level.CurrentId,
             ["wave"] = Wave.CurrentId,
             ["endless"] = Level.IsEndlessMode,
             ["enemies"] = Game.EnemiesAmount,
             ["dead"] = Game.DeadEnemiesAmount,
             ["power"] = Math.Round(Game.GetPower(), 6),
-            ["battlesEnded"] = BattleLauncher.BattlesEnded,
-            ["cardsTaken"] = Battlefield.CardsPanel.CardsTaken,
-            ["shots"] = Battlefield.ShotCounter.Shots,
-            ["hits"] = Battlefield.ShotCounter.Hits,
-            ["reward"] = EndGame.LastReward,
+            ["battlesEnded"] = counters.BattlesEnded,
+            ["cardsTaken"] = counters.CardsTaken,
+            ["shots"] = counters.Shots,
+            ["hits"] = counters.Hits,
+            ["reward"] = counters.LastReward,
             ["towerHp"] = Battlefield.Tower.Instance is { } tower ? Math.Round(tower._hp, 3) : null,
             ["towerMaxHp"] = Battlefield.Tower.Instance is { } maxed ? Math.Round(maxed._maxHp, 3) : null,
             ["kills"] = Enemy.KilledAmount,
-            ["planes"] = PlaneSpawn.PlanesCreated,
-            ["paratroopers"] = Human.Created,
-            ["bosses"] = Boss.CreatedCount,
-            ["drones"] = Drons.CreatedCount,
-            ["dronesByKind"] = ByKey(Drons.CreatedByKind),
+            ["planes"] = counters.Planes,
+            ["paratroopers"] = counters.Paratroopers,
+            ["bosses"] = counters.Bosses,
+            ["drones"] = counters.Drons,
+            ["dronesByKind"] = ByKey(counters.DronsByKind),
         });
-        RunReport.Section("wallet", () => new JsonObject
+        report.Section("wallet", () => new JsonObject
         {
             ["coins"] = Wallet.Coins.Value,
             ["gems"] = Wallet.Gems.Value,
         });
-        RunReport.Section("records", () => new JsonObject
+        report.Section("records", () => new JsonObject
         {
             ["maxLevel"] = Records.MaxLevel,
             ["maxWave"] = Records.MaxWave,
             ["endlessScore"] = Records.EndlessModeScore,
             ["endlessWave"] = Records.EndlessModeWave,
         });
-        RunReport.Section("specs", () =>
+        report.Section("specs", () =>
         {
             var specs = new JsonObject();
             foreach (var (name, value) in PlayerSpecs.Specs.Current.Values)

@@ -9,7 +9,7 @@ public sealed class ProgressErarser : Component
 
     public static void EraseStoredSettings()
     {
-        Host.Settings.DeleteAll();
-        Host.Log.Info("debug: every stored setting erased");
+        GameContext.Current.Settings.DeleteAll();
+        GameContext.Current.Log.Info("debug: every stored setting erased");
     }
 }

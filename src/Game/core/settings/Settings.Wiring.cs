@@ -73,14 +73,14 @@ public sealed partial class Settings
     private void ShowDeepLinkLog()
     {
         if (DeepLinkLogTEMP != null)
-            DeepLinkLogTEMP.Text = DeepLinkLog();
+            DeepLinkLogTEMP.Text = Game.DeepLinkLog;
     }
 
     // the address shows whether or not a browser opens, so a player without one can still copy it
     private static void OnPrivacyPolicy()
     {
         OpenPrivacyPolicy();
-        Toast.Show(Host.Texts.Get("UI_PrivacyPolicy"), PrivacyPolicyUrl, PrivacyToastSeconds);
+        Toast.Show(GameContext.Current.Texts.Get("UI_PrivacyPolicy"), PrivacyPolicyUrl, PrivacyToastSeconds);
     }
 
     private static void StoreMusicVolume(float value) => Sound.Sound.MusicVolume = value;

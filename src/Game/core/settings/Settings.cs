@@ -24,12 +24,6 @@ public sealed partial class Settings : Page
     /// <summary>Set by erasing all saves: the savers write nothing more before the app ends.</summary>
     public static bool ShouldIgnoreSaveOnExit { get; set; }
 
-    /// <summary>Opens web addresses; the desktop's browser unless a test puts a recorder here.</summary>
-    public static UrlOpener? Opener { get; set; }
-
-    /// <summary>The deep-link session's log, shown each time the page opens.</summary>
-    public static Func<string> DeepLinkLog { get; set; } = () => Game.DeepLinkLog;
-
     // editor data
     public Button? CloseButton { get; init; }
     public Button? BackgroundButton { get; init; }
@@ -46,14 +40,14 @@ public sealed partial class Settings : Page
 
     private static bool VibrationsSavedAd
     {
-        get => Host.Settings.GetInt(VIBRATIONS_ARE_ON, 1) == 1;
-        set => Host.Settings.SetInt(VIBRATIONS_ARE_ON, value ? 1 : 0);
+        get => GameContext.Current.Settings.GetInt(VIBRATIONS_ARE_ON, 1) == 1;
+        set => GameContext.Current.Settings.SetInt(VIBRATIONS_ARE_ON, value ? 1 : 0);
     }
 
     public static string PrivacyPolicyUrl
     {
-        get => Host.Settings.GetString(PRIVACY_POLICY_URL, DefaultPrivacyPolicyUrl);
-        set => Host.Settings.SetString(PRIVACY_POLICY_URL, value);
+        get => GameContext.Current.Settings.GetString(PRIVACY_POLICY_URL, DefaultPrivacyPolicyUrl);
+        set => GameContext.Current.Settings.SetString(PRIVACY_POLICY_URL, value);
     }
 
     /// <summary>
@@ -62,17 +56,17 @@ public sealed partial class Settings : Page
     /// </summary>
     public static void EraseAllSaves()
     {
-        Host.Settings.DeleteAll();
+        GameContext.Current.Settings.DeleteAll();
         foreach (var name in SaveFiles.All)
             DeleteSave(name);
         ShouldIgnoreSaveOnExit = true;
-        Host.Settings.Frozen = true;
-        Host.Log.Info("every save erased; quitting");
-        if (Host.HasEngine)
-            Host.Engine.Quit();
+        GameContext.Current.Settings.Frozen = true;
+        GameContext.Current.Log.Info("every save erased; quitting");
+        if (GameContext.Current.HasEngine)
+            GameContext.Current.Engine.Quit();
     }
 
-    public static bool OpenPrivacyPolicy() => (Opener ?? new UrlOpener(Host.Log)).Open(PrivacyPolicyUrl);
+    public static bool OpenPrivacyPolicy() => GameContext.Current.Opener.Open(PrivacyPolicyUrl);
 
     public void ToggleVibrations()
     {
@@ -93,13 +87,13 @@ public sealed partial class Settings : Page
     {
         try
         {
-            var path = Host.Folders.Data(name);
+            var path = GameContext.Current.Folders.Data(name);
             if (File.Exists(path))
                 File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Error($"could not delete {name}: {e.Message}");
+            GameContext.Current.Log.Error($"could not delete {name}: {e.Message}");
         }
     }
 
@@ -107,7 +101,5 @@ public sealed partial class Settings : Page
     {
         VibrationsAreOn = true;
         ShouldIgnoreSaveOnExit = false;
-        Opener = null;
-        DeepLinkLog = () => Game.DeepLinkLog;
     }
 }

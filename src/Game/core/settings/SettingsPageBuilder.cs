@@ -41,7 +41,7 @@ public static class SettingsPageBuilder
         var on = Look(scene, vibrations.Transform, "VibrationOn", "ON", Palette.Accent);
         var off = Look(scene, vibrations.Transform, "VibrationOff", "OFF", Palette.Disabled);
 
-        var privacy = UiKit.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, Host.Texts.Get("UI_PrivacyPolicy"));
+        var privacy = UiKit.Button(scene, "PrivacyPolicy", root, new Vector2(0, -190), RowSize, GameContext.Current.Texts.Get("UI_PrivacyPolicy"));
         privacy.GameObject.AddComponent(new ButtonWithSound());
         var erase = UiKit.Button(scene, "EraseAllSaves", root, new Vector2(0, -340), RowSize, "ERASE ALL SAVES");
         erase.Color = Palette.Danger;

@@ -12,15 +12,12 @@ public static class VibrationCustom
 
     public static event Action<bool>? OnSetVibrationEnable;
 
-    /// <summary>The device haptics; tests read what it recorded.</summary>
-    public static Haptics Haptics { get; set; } = new();
-
     public static bool Enable
     {
-        get => Host.Settings.GetInt(VIBRATION_ENABLE, 1) == 1;
+        get => GameContext.Current.Settings.GetInt(VIBRATION_ENABLE, 1) == 1;
         set
         {
-            Host.Settings.SetInt(VIBRATION_ENABLE, value ? 1 : 0);
+            GameContext.Current.Settings.SetInt(VIBRATION_ENABLE, value ? 1 : 0);
             OnSetVibrationEnable?.Invoke(value);
         }
     }
@@ -28,14 +25,14 @@ public static class VibrationCustom
     public static void Play(HapticsPreset preset)
     {
         if (Settings.VibrationsAreOn)
-            Haptics.Play(preset);
+            GameContext.Current.Haptics.Play(preset);
     }
 
     /// <summary>A constant vibration: amplitude and frequency 0..1, duration in seconds.</summary>
     public static void PlayConstant(float amplitude, float frequency, float duration)
     {
         if (Settings.VibrationsAreOn)
-            Haptics.PlayConstant(amplitude, frequency, duration);
+            GameContext.Current.Haptics.PlayConstant(amplitude, frequency, duration);
     }
 
     /// <summary>Plays nothing, as it always has; callers keep calling it.</summary>
@@ -44,9 +41,5 @@ public static class VibrationCustom
     /// <summary>Plays nothing, as it always has; callers keep calling it.</summary>
     public static void Selection() { }
 
-    internal static void ResetStatics()
-    {
-        OnSetVibrationEnable = null;
-        Haptics = new Haptics();
-    }
+    internal static void ResetStatics() => OnSetVibrationEnable = null;
 }

@@ -81,13 +81,13 @@ public sealed class Sound : Component
     }
 
     // both volumes share one storage rule: 0..1 on the way in and out, full when nothing is stored
-    private static float StoredVolume(string key) => AudioSource.ClampVolume(Host.Settings.GetFloat(key, 1f));
+    private static float StoredVolume(string key) => AudioSource.ClampVolume(GameContext.Current.Settings.GetFloat(key, 1f));
 
-    private static void StoreVolume(string key, float value) => Host.Settings.SetFloat(key, AudioSource.ClampVolume(value));
+    private static void StoreVolume(string key, float value) => GameContext.Current.Settings.SetFloat(key, AudioSource.ClampVolume(value));
 
-    private static bool StoredFlag(string key) => Host.Settings.GetInt(key, 0) == 1;
+    private static bool StoredFlag(string key) => GameContext.Current.Settings.GetInt(key, 0) == 1;
 
-    private static void StoreFlag(string key, bool value) => Host.Settings.SetInt(key, value ? 1 : 0);
+    private static void StoreFlag(string key, bool value) => GameContext.Current.Settings.SetInt(key, value ? 1 : 0);
 
     public static void SetSoundVolume(float value)
     {
@@ -118,7 +118,7 @@ public sealed class Sound : Component
 
     /// <summary>A uniformly random clip of the set; null for a missing or empty set.</summary>
     public static AudioClip? GetRandomClip(IReadOnlyList<AudioClip>? clips) =>
-        clips is { Count: > 0 } ? clips[Host.Random.Range(0, clips.Count)] : null;
+        clips is { Count: > 0 } ? clips[GameContext.Current.Random.Range(0, clips.Count)] : null;
 
     public static void AddQueue(SoundQueue queue)
     {
@@ -139,7 +139,7 @@ public sealed class Sound : Component
     protected override void Awake()
     {
         _instance = this;
-        _backgroundSource = SoundDevice.Current.CreateSource();
+        _backgroundSource = GameContext.Current.Audio.CreateSource();
         _backgroundSource.Loop = true;
         _backgroundSource.Clip = StartClip;
         // re-storing both applies the stored music volume and lets the mute flag follow it

@@ -44,7 +44,7 @@ public sealed class SoundLoop : Component
 
     protected override void Awake()
     {
-        _audioSource = SoundDevice.Current.CreateSource();
+        _audioSource = GameContext.Current.Audio.CreateSource();
         _audioSource.Loop = true;
         _audioSource.Clip = Clip;
         SetVolume(Sound.SoundVolume);

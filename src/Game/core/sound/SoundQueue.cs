@@ -45,7 +45,7 @@ public sealed class SoundQueue : Component
 
     protected override void Awake()
     {
-        var device = SoundDevice.Current;
+        var device = GameContext.Current.Audio;
         _audioSources = new AudioSource[Math.Max(SourceCount, 0)];
         for (var i = 0; i < _audioSources.Length; i++)
         {

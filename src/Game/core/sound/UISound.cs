@@ -60,7 +60,7 @@ public sealed class UISound : Component
     {
         _instance = this;
         _queue = GetComponent<SoundQueue>();
-        _audioSourceForBoss = SoundDevice.Current.CreateSource();
+        _audioSourceForBoss = GameContext.Current.Audio.CreateSource();
         _audioSourceForBoss.Loop = true;
     }
 

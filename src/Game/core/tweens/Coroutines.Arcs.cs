@@ -91,7 +91,7 @@ public static partial class Coroutines
         {
             var from = start + direction * (i * segmentLength);
             var to = start + direction * ((i + 1) * segmentLength);
-            var height = Host.Random.Range(MinBulge, MaxBulge);
+            var height = GameContext.Current.Random.Range(MinBulge, MaxBulge);
             var half = segmentTime / 2f;
             var t = 0f;
             while (t < segmentTime)

@@ -24,7 +24,7 @@ public static class BattleHud
 
         var top = UiKit.Node(scene, "GameTopHUDParent", root, new Vector2(-360f, BandY));
         var levelBox = MenuScreen.Box(scene, "HUDLevelContainer", top.Transform, Vector2.Zero, BoxSize).GameObject;
-        UiKit.Label(scene, "Caption", levelBox.Transform, new Vector2(-55f, 0f), new Vector2(180f, 60f), Host.Texts.Get("UI_LevelCaption"), 40f, Palette.TextDim);
+        UiKit.Label(scene, "Caption", levelBox.Transform, new Vector2(-55f, 0f), new Vector2(180f, 60f), GameContext.Current.Texts.Get("UI_LevelCaption"), 40f, Palette.TextDim);
         var levelText = UiKit.Label(scene, "HUDLevelText", levelBox.Transform, new Vector2(95f, 0f), new Vector2(110f, 80f), "", 60f);
         var coins = MenuScreen.CoinPill(scene, "HUDCoinsContainer", top.Transform, Vector2.Zero);
 

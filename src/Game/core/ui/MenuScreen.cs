@@ -20,7 +20,7 @@ public static class MenuScreen
 
     public static Parts Build(Scene scene, Transform canvas)
     {
-        var texts = Host.Texts;
+        var texts = GameContext.Current.Texts;
         // behind everything of the menu: menu taps never reach the battlefield
         var block = UiKit.Node(scene, "Block", canvas, Vector2.Zero);
         block.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Transparent });
@@ -64,7 +64,7 @@ public static class MenuScreen
     {
         var root = Box(scene, "ShowLevel", canvas, WidgetPosition, WidgetSize).GameObject;
         var number = UiKit.Label(scene, "Level", root.Transform, new Vector2(0f, 62f), new Vector2(700f, 110f), "", 88f);
-        UiKit.Label(scene, "WavesCaption", root.Transform, new Vector2(0f, -30f), new Vector2(700f, 50f), Host.Texts.Get("UI_Waves"), 36f, Palette.TextDim);
+        UiKit.Label(scene, "WavesCaption", root.Transform, new Vector2(0f, -30f), new Vector2(700f, 50f), GameContext.Current.Texts.Get("UI_Waves"), 36f, Palette.TextDim);
         UiKit.Panel(scene, "BarBack", root.Transform, new Vector2(0f, -90f), BarSize, Palette.PanelLight, BarSize.Y / 2f).RaycastTarget = false;
         var fill = UiKit.Panel(scene, "BarFill", root.Transform, new Vector2(0f, -90f), BarSize - new Vector2(12f, 12f), Palette.Accent, (BarSize.Y - 12f) / 2f);
         fill.RaycastTarget = false;
@@ -75,7 +75,7 @@ public static class MenuScreen
     private static ShowEndless EndlessWidget(Scene scene, Transform canvas)
     {
         var root = Box(scene, "ShowEndless", canvas, WidgetPosition, WidgetSize).GameObject;
-        var texts = Host.Texts;
+        var texts = GameContext.Current.Texts;
         UiKit.Label(scene, "Title", root.Transform, new Vector2(0f, 80f), new Vector2(700f, 90f), texts.Get("UI_Endless"), 72f, Palette.Accent);
         UiKit.Label(scene, "ScoreCaption", root.Transform, new Vector2(-110f, -20f), new Vector2(460f, 60f), texts.Get("UI_BestScore"), 44f, Palette.TextDim, TextAlign.Left);
         var score = UiKit.Label(scene, "Score", root.Transform, new Vector2(230f, -20f), new Vector2(220f, 60f), "0", 52f, align: TextAlign.Right);

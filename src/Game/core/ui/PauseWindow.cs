@@ -13,7 +13,7 @@ public static class PauseWindow
 
     public static Pause Build(Scene scene, Transform canvas)
     {
-        var texts = Host.Texts;
+        var texts = GameContext.Current.Texts;
         var window = UiKit.Node(scene, "Pause", canvas, Vector2.Zero);
         // takes every touch while open, so nothing below is pressed during the pause
         window.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Hex(0x000000, 150) });

@@ -18,15 +18,14 @@ public sealed class SaveProblemNotice : Component
     private static readonly Vector2 Position = new(0f, 527f); // between the title and the level panel
     private static readonly Vector2 Size = new(1000f, 100f);
 
-    private static bool s_pending;
-
     private CanvasGroup _group = null!;
 
-    /// <summary>The banner has been shown in this run (it never shows twice).</summary>
-    public static bool Shown { get; private set; }
-
-    /// <summary>Asks for the banner; it shows once the main scene is up, and only the first time.</summary>
-    public static void Report() => s_pending = !Shown;
+    /// <summary>Asks for the banner; it shows once the main scene is up, and only the first time in a run.</summary>
+    public static void Report()
+    {
+        var context = GameContext.Current;
+        context.SaveProblemPending = !context.SaveProblemShown;
+    }
 
     public static void Build(Scene scene, Transform parent)
     {
@@ -43,10 +42,11 @@ public sealed class SaveProblemNotice : Component
 
     protected override void Update()
     {
-        if (!s_pending || Shown)
+        var context = GameContext.Current;
+        if (!context.SaveProblemPending || context.SaveProblemShown)
             return;
-        s_pending = false;
-        Shown = true;
+        context.SaveProblemPending = false;
+        context.SaveProblemShown = true;
         StartRoutine(Showing());
     }
 
@@ -67,11 +67,5 @@ public sealed class SaveProblemNotice : Component
             yield return Step.NextFrame;
         }
         _group.Alpha = to;
-    }
-
-    public static void ResetStatics()
-    {
-        s_pending = false;
-        Shown = false;
     }
 }

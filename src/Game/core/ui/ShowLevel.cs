@@ -134,7 +134,7 @@ public sealed class ShowLevel : Component
     private void SetLevelNumber(int level)
     {
         if (_currentLevelText != null)
-            _currentLevelText.Text = Host.Texts.Get("UI_Level", level + 1);
+            _currentLevelText.Text = GameContext.Current.Texts.Get("UI_Level", level + 1);
     }
 
     private void Refresh()

@@ -113,7 +113,7 @@ public sealed partial class UI
 
     private IEnumerator<Step> CoinsBurst(Vector2 worldPosition)
     {
-        var count = Host.Random.Range(CoinsMin, CoinsMaxExclusive);
+        var count = GameContext.Current.Random.Range(CoinsMin, CoinsMaxExclusive);
         var spread = Engine.Camera.WorldToViewLength(CoinSpread);
         var coins = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
@@ -134,5 +134,5 @@ public sealed partial class UI
                 coin.Destroy();
     }
 
-    private static float Sign() => Host.Random.Value < 0.5f ? -1f : 1f;
+    private static float Sign() => GameContext.Current.Random.Value < 0.5f ? -1f : 1f;
 }

@@ -15,7 +15,7 @@ public static class UiTemplates
         root.AddComponent(new Label { Size = new Vector2(700f, 90f), FontSize = 60f, Color = Palette.Gold }));
 
     public static readonly Template NoMoneyText = new("NoMoneyText", root =>
-        root.AddComponent(new Label { Size = new Vector2(700f, 80f), FontSize = 52f, Color = Palette.Danger, Text = Host.Texts.Get("UI_NotEnoughCoins") }));
+        root.AddComponent(new Label { Size = new Vector2(700f, 80f), FontSize = 52f, Color = Palette.Danger, Text = GameContext.Current.Texts.Get("UI_NotEnoughCoins") }));
 
     public static readonly Template Coin = new("Coin", root =>
         root.AddComponent(new Image { Size = new Vector2(64f, 64f), Painter = UiArt.Painter(UiArt.Coin), RaycastTarget = false }));

@@ -63,11 +63,11 @@ public abstract partial class Enemy
 
         /// <summary>A random height in the parachute band, both ends included.</summary>
         public static float GetParachuteZoneY() =>
-            s_instance is { } l ? Host.Random.Range(l._parachuteZoneMinPositionY, l._parachuteZoneMaxPositionY) : 0f;
+            s_instance is { } l ? GameContext.Current.Random.Range(l._parachuteZoneMinPositionY, l._parachuteZoneMaxPositionY) : 0f;
 
         /// <summary>A random landing height in the floor band, both ends included.</summary>
         public static float GetFloorPositionY() =>
-            s_instance is { } l ? Host.Random.Range(l._floorMinPositionY, l._floorMaxPositionY) : 0f;
+            s_instance is { } l ? GameContext.Current.Random.Range(l._floorMinPositionY, l._floorMaxPositionY) : 0f;
 
         /// <summary>Places the wave's next paratrooper at the point; nothing when the wave has none or its key has no template.</summary>
         public Enemy? DropEnemy(Vector2 position)

@@ -67,15 +67,15 @@ public abstract partial class Enemy
             value *= critDamage;
             chance -= 1f;
         }
-        var isCrit = Host.Random.Value < chance;
+        var isCrit = GameContext.Current.Random.Value < chance;
         if (isCrit)
             value *= critDamage;
         damage = new Damage(damage.Type, value);
         DamageViewer.Create(position.X, position.Y, Transform, Math.Min(value, _health), isCrit);
         var plague = specs.PlagueBulletFactor.Spec;
-        if (plague > 0f && Host.Random.Range(0, PlagueOdds) == 0)
+        if (plague > 0f && GameContext.Current.Random.Range(0, PlagueOdds) == 0)
             Plague.Create(value * plague, position);
-        if (specs.ElectricityFactor.Counter != 0 && Host.Random.Value < ElectricityChance)
+        if (specs.ElectricityFactor.Counter != 0 && GameContext.Current.Random.Value < ElectricityChance)
         {
             var (nearest, second) = FindNearestsInSky(this);
             Arc(nearest, damage * ElectricityNearestShare, position);

@@ -29,9 +29,6 @@ public abstract partial class Boss : Enemy
     /// <summary>Cleared when a boss is spawned, set when it dies.</summary>
     public static bool BossIsDead { get; set; }
 
-    /// <summary>Bosses created since the statics were last cleared (the run report counts them).</summary>
-    public static int CreatedCount { get; private set; }
-
     private float _startSpeed;
     private BossMotor[] _motors = [];
     private BossHealthViewer? _hpViewer;
@@ -76,7 +73,7 @@ public abstract partial class Boss : Enemy
     /// <summary>Raises <see cref="OnBossCreate"/>, creates the boss, places it with <see cref="Enemy.Init"/>, then clears <see cref="BossIsDead"/>.</summary>
     public static Boss? Spawn(Template template, Vector2 position, float rotation, Transform? parent, Tower? tower)
     {
-        var scene = parent?.GameObject.Scene ?? (Host.HasEngine ? Host.Engine.ActiveScene : null);
+        var scene = parent?.GameObject.Scene ?? (GameContext.Current.HasEngine ? GameContext.Current.Engine.ActiveScene : null);
         return scene == null ? null : Spawn(scene, template, position, rotation, parent, tower);
     }
 
@@ -87,7 +84,7 @@ public abstract partial class Boss : Enemy
         var boss = obj.GetComponent<Boss>();
         if (boss == null)
         {
-            Host.Log.Error($"boss template '{template.Name}' has no boss");
+            GameContext.Current.Log.Error($"boss template '{template.Name}' has no boss");
             obj.Destroy();
             return null;
         }
@@ -100,7 +97,7 @@ public abstract partial class Boss : Enemy
     {
         base.Awake();
         s_bosses.Add(this);
-        CreatedCount++;
+        GameContext.Current.Counters.BossCreated();
         _startSpeed = _speed;
         _motors = GameObject.GetComponentsInChildren<BossMotor>(includeInactive: true).ToArray();
         _soundLoop = GetComponent<SoundLoop>();
@@ -150,7 +147,7 @@ public abstract partial class Boss : Enemy
     public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
     {
         var counter = PlayerSpecs.Specs.Current.WeakeningCounter.Spec;
-        if (counter >= 1 && Host.Random.Value < BossTable.WeakeningChance)
+        if (counter >= 1 && GameContext.Current.Random.Value < BossTable.WeakeningChance)
             _rateOfFire *= 1f + (counter + BossTable.WeakeningOffset) / 100f;
         base.GetDamage(damage, position, checkBonuses);
     }
@@ -177,12 +174,11 @@ public abstract partial class Boss : Enemy
         _hpViewer = null;
     }
 
-    public static void ResetBossStatics()
+    public static new void ResetStatics()
     {
         OnBossCreate = null;
         OnBossDie = null;
         BossIsDead = false;
         s_bosses.Clear();
-        CreatedCount = 0;
     }
 }

@@ -21,7 +21,7 @@ public sealed class Bosses : Component
             return null;
         if (GetBoss() is not { } template)
         {
-            Host.Log.Warning($"no boss template for '{Level.Current?.ValueLevel.BossID}' nor '{Level.DefaultBossKey}'; the boss wave has no boss");
+            GameContext.Current.Log.Warning($"no boss template for '{Level.Current?.ValueLevel.BossID}' nor '{Level.DefaultBossKey}'; the boss wave has no boss");
             return null;
         }
         var point = (_spawnPoint ?? Transform).Position;

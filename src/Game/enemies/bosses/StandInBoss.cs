@@ -50,6 +50,6 @@ public sealed class StandInBoss : Boss
 
     /// <summary>A uniform point of the sky band the bosses roam.</summary>
     public static Vector2 RandomSkyPoint() => new(
-        Host.Random.Range(BossTable.SkyMin.X, BossTable.SkyMax.X),
-        Host.Random.Range(BossTable.SkyMin.Y, BossTable.SkyMax.Y));
+        GameContext.Current.Random.Range(BossTable.SkyMin.X, BossTable.SkyMax.X),
+        GameContext.Current.Random.Range(BossTable.SkyMin.Y, BossTable.SkyMax.Y));
 }

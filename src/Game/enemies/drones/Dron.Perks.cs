@@ -39,15 +39,15 @@ public abstract partial class Dron
         if (checkBonuses && IsAlive && damage.Value != 0f)
         {
             var specs = PlayerSpecs.Specs.Current;
-            if (Host.Random.Value < specs.StunningFactor.Spec)
+            if (GameContext.Current.Random.Value < specs.StunningFactor.Spec)
             {
                 DronEffect.StunHit(Scene, position, _effectsTransform ?? Transform.Parent);
                 Stun();
             }
-            if (Host.Random.Value < specs.FreezingFactor.Spec)
+            if (GameContext.Current.Random.Value < specs.FreezingFactor.Spec)
                 _animationTime *= FreezePerkSlowdown;
             var weakening = specs.WeakeningCounter.Spec;
-            if (weakening > 0 && Host.Random.Value < WeakeningChance)
+            if (weakening > 0 && GameContext.Current.Random.Value < WeakeningChance)
                 _rateOfFire *= 1f + (2f * weakening + 8f) / 100f;
         }
         base.GetDamage(damage, position, checkBonuses);

@@ -94,7 +94,7 @@ public abstract partial class Dron : Enemy
         if (s_drons.Count == 0)
             EnemiesSound.StartDronMotors();
         s_drons.Add(this);
-        Drons.CountCreated(Key);
+        GameContext.Current.Counters.DronCreated(Key);
         StartRoutine(Pump());
     }
 
@@ -121,7 +121,7 @@ public abstract partial class Dron : Enemy
     {
         if (isFrozen)
             return;
-        var destination = new Vector2(Host.Random.Range(DronTable.SkyMin.X, DronTable.SkyMax.X), Host.Random.Range(DronTable.SkyMin.Y, DronTable.SkyMax.Y));
+        var destination = new Vector2(GameContext.Current.Random.Range(DronTable.SkyMin.X, DronTable.SkyMax.X), GameContext.Current.Random.Range(DronTable.SkyMin.Y, DronTable.SkyMax.Y));
         StopRoutine(_move);
         _move = null;
         if (_stunned)
@@ -138,7 +138,7 @@ public abstract partial class Dron : Enemy
     }
 
     /// <summary>Where the kinds' shells go: the enemy layer's projectile parent.</summary>
-    protected Transform? BulletsParent => Enemy.Enemies.BulletsTransform ?? MainSceneRoots.Current?.EnemyBullets;
+    protected Transform? BulletsParent => Enemy.Enemies.BulletsTransform ?? GameContext.Current.Roots?.EnemyBullets;
 
     /// <summary>Restarts the gun turn toward the aim point.</summary>
     public void Aim()
@@ -181,7 +181,7 @@ public abstract partial class Dron : Enemy
         _drawer.BeamLength = _beam is { Visible: true } beam ? beam.Length : 0f;
     }
 
-    public static void ResetDronStatics() => s_drons.Clear();
+    public static new void ResetStatics() => s_drons.Clear();
 
     private IEnumerator<Step> MoveTo(Vector2 destination)
     {

@@ -23,7 +23,7 @@ public sealed class DronEffect : Component
     public bool Loop { get; init; }
 
     public static GameObject Sparks(Scene scene, Vector2 position, Transform? parent) =>
-        Create(scene, "DronHit", position, parent, o => o.AddComponent(new SparksDrawer { Seed = Seed(), Direction = Host.Random.Range(0f, 360f) }), HitTime, false);
+        Create(scene, "DronHit", position, parent, o => o.AddComponent(new SparksDrawer { Seed = Seed(), Direction = GameContext.Current.Random.Range(0f, 360f) }), HitTime, false);
 
     public static GameObject Bang(Scene scene, Vector2 position, Transform? parent, float radius = BangRadius) =>
         Create(scene, "DronBang", position, parent, o => o.AddComponent(new BlastDrawer { Radius = radius, Seed = Seed() }), BangTime, false);
@@ -51,7 +51,7 @@ public sealed class DronEffect : Component
         return obj;
     }
 
-    private static int Seed() => Host.Random.Range(0, 1000);
+    private static int Seed() => GameContext.Current.Random.Range(0, 1000);
 
     private IEnumerator<Step> Play()
     {

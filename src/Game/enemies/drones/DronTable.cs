@@ -52,6 +52,9 @@ public static class DronTable
     /// <summary>Radius of the blast a kamikaze makes when it reaches the tower (world units).</summary>
     public const float KamikazeBlastRadius = 1.1f;
 
+    /// <summary>The table row of a level key; null for a key that is not a drone's.</summary>
+    public static DronSpec? Find(string key) => Array.Find(Specs, s => s.Key == key);
+
     public static readonly DronSpec[] Specs =
     [
         new(nameof(T.AimingDron), Dron.Type.Gunlayer, Health: 30f, RateOfFire: 0.35f, Speed: 1f, AnimationTime: 2.4f, RotationSpeed: 1.5f, Damage: 14f, ShotSpeed: 0.45f),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Scenes;
@@ -20,14 +19,7 @@ public static class DronTemplates
     public static readonly Vector2 GunPivot = new(0f, -0.16f);
     public static readonly Vector2 MuzzleOffset = new(0f, -0.3f);
 
-    private static readonly ConditionalWeakTable<Template, DronSpec> s_specs = new();
     private static readonly Lazy<Template> s_charger = new(() => Create(DronTable.Charger));
-
-    /// <summary>The drone kind a template was built for; null for a template that is not a drone.</summary>
-    public static Dron.Type? KindOf(Template template) => s_specs.TryGetValue(template, out var spec) ? spec.Type : null;
-
-    /// <summary>The template makes exactly a kamikaze (the spawner brings those in packs).</summary>
-    public static bool IsKamikaze(Template template) => s_specs.TryGetValue(template, out var spec) && spec is { Type: Dron.Type.Kamikaze, Charger: false };
 
     /// <summary>The Hunter boss's charger.</summary>
     public static Template Charger => s_charger.Value;
@@ -40,11 +32,11 @@ public static class DronTemplates
     {
         spec.Check();
         var shot = Shot(spec);
-        var template = new Template(spec.Key, root =>
+        return new Template(spec.Key, root =>
         {
             root.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
             root.AddComponent(new CircleCollider { Radius = DronTable.HitRadius, IsTrigger = true });
-            var drawer = root.AddComponent(new DronDrawer { Kind = spec.Type, Charger = spec.Charger, BobPhase = Host.Random.Range(0f, 6.28f) });
+            var drawer = root.AddComponent(new DronDrawer { Kind = spec.Type, Charger = spec.Charger, BobPhase = GameContext.Current.Random.Range(0f, 6.28f) });
             Bar(root, DronTable.HealthBarHeight).AddComponent(new HealthViewer());
             var gun = root.Scene.CreateObject(GunName, root.Transform);
             gun.Transform.LocalPosition = GunPivot;
@@ -60,8 +52,6 @@ public static class DronTemplates
             dron._gunTransform = gun.Transform;
             root.AddComponent(dron);
         });
-        s_specs.Add(template, spec);
-        return template;
     }
 
     // the kind's behaviour with the parts only it has

@@ -38,14 +38,6 @@ public sealed class Drons : Component
     public static int KamikazeSpawnedAmount { get; private set; }
     public static int KamikazeSpawnTimes { get; private set; }
 
-    private static readonly SortedDictionary<string, int> s_createdByKind = new(StringComparer.Ordinal);
-
-    /// <summary>Drones created since the run started (the report's count; a pack counts each kamikaze).</summary>
-    public static int CreatedCount { get; private set; }
-
-    /// <summary>The same count by drone key.</summary>
-    public static IReadOnlyDictionary<string, int> CreatedByKind => s_createdByKind;
-
     protected override void Awake()
     {
         _instance = this;
@@ -78,7 +70,7 @@ public sealed class Drons : Component
     public static int GetRandomIndex(IReadOnlyList<float> weights)
     {
         var total = weights.Sum();
-        var r = Host.Random.Value * total;
+        var r = GameContext.Current.Random.Value * total;
         for (var i = 0; i < weights.Count; i++)
         {
             if (r < weights[i])
@@ -94,15 +86,6 @@ public sealed class Drons : Component
         DronSpawned = null;
         KamikazeSpawnedAmount = 0;
         KamikazeSpawnTimes = 0;
-        CreatedCount = 0;
-        s_createdByKind.Clear();
-    }
-
-    /// <summary>Counts a drone that has just been created, under its key.</summary>
-    public static void CountCreated(string key)
-    {
-        CreatedCount++;
-        s_createdByKind[key] = s_createdByKind.GetValueOrDefault(key) + 1;
     }
 
     private IEnumerator<Step> Spawning()
@@ -136,13 +119,15 @@ public sealed class Drons : Component
         if (wave.DronsLeftToSpawn <= 0)
             return;
         var key = wave.GetRandomLeftDronEnemyID(Game.IsEndlessMode);
-        if (key.Length == 0 || EnemiesHandler.GetPrefabStatic(key) is not { } template || !IsDron(template))
+        if (key.Length == 0 || EnemiesHandler.GetEntryStatic(key) is not { } entry || DronTable.Find(entry.TypeKey) is not { } spec)
             return;
+        var template = entry.Prefab;
         var tower = _tower ?? Tower.Instance;
-        if (IsKamikaze(template))
+        // exactly the kamikaze kind comes in packs
+        if (spec.Type == Dron.Type.Kamikaze)
         {
             var zone = RandomZone();
-            var size = Host.Random.Range(DronTable.KamikazePackMin, DronTable.KamikazePackMaxExclusive);
+            var size = GameContext.Current.Random.Range(DronTable.KamikazePackMin, DronTable.KamikazePackMaxExclusive);
             KamikazeSpawnedAmount += size;
             KamikazeSpawnTimes++;
             var pack = new List<Kamikaze>();
@@ -161,7 +146,7 @@ public sealed class Drons : Component
 
     private Dron? Place(Template template, Zone? zone, Tower? tower) => Dron.Spawn(template, RandomPoint(zone), 0f, Transform, tower);
 
-    private Zone? RandomZone() => _spawnZones.Count == 0 ? null : _spawnZones[Host.Random.Range(0, _spawnZones.Count)];
+    private Zone? RandomZone() => _spawnZones.Count == 0 ? null : _spawnZones[GameContext.Current.Random.Range(0, _spawnZones.Count)];
 
     /// <summary>A random point of the zone's rectangle (the spawner's own position without zones).</summary>
     private Vector2 RandomPoint(Zone? zone)
@@ -169,7 +154,7 @@ public sealed class Drons : Component
         if (zone == null)
             return Transform.Position;
         var corners = zone.GetWorldCorners();
-        return new Vector2(Host.Random.Range(corners[1].X, corners[2].X), Host.Random.Range(corners[0].Y, corners[1].Y));
+        return new Vector2(GameContext.Current.Random.Range(corners[1].X, corners[2].X), GameContext.Current.Random.Range(corners[0].Y, corners[1].Y));
     }
 
     private static void ResetKamikazeCounts()
@@ -177,9 +162,4 @@ public sealed class Drons : Component
         KamikazeSpawnedAmount = 0;
         KamikazeSpawnTimes = 0;
     }
-
-    private static bool IsDron(Template template) => DronTemplates.KindOf(template) != null;
-
-    // exactly the kamikaze kind: another kind that shared its value would come alone
-    private static bool IsKamikaze(Template template) => DronTemplates.IsKamikaze(template);
 }

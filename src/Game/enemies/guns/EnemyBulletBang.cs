@@ -28,11 +28,11 @@ public sealed class EnemyBulletBang : Component
 
     /// <summary>A copy at the point, unrotated, under the enemy layer's bang parent.</summary>
     public static EnemyBulletBang? Create(Template template, Vector2 position) =>
-        Create(template, position, Enemy.Enemies.BangsTransform ?? MainSceneRoots.Current?.Effects);
+        Create(template, position, Enemy.Enemies.BangsTransform ?? GameContext.Current.Roots?.Effects);
 
     public static EnemyBulletBang? Create(Template template, Vector2 position, Transform? parent)
     {
-        var scene = parent?.GameObject.Scene ?? MainSceneRoots.Current?.World.GameObject.Scene;
+        var scene = parent?.GameObject.Scene ?? GameContext.Current.Roots?.World.GameObject.Scene;
         return scene?.Instantiate(template, position, 0f, parent).GetComponent<EnemyBulletBang>();
     }
 

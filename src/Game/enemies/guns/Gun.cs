@@ -74,7 +74,7 @@ public class Gun : Component
     }
 
     protected Transform? BulletsParent =>
-        (_forwardBullets ? Enemy.Enemies.BulletsTransform1 : Enemy.Enemies.BulletsTransform) ?? MainSceneRoots.Current?.EnemyBullets;
+        (_forwardBullets ? Enemy.Enemies.BulletsTransform1 : Enemy.Enemies.BulletsTransform) ?? GameContext.Current.Roots?.EnemyBullets;
 
     private IEnumerator<Step> Flash()
     {

@@ -1,6 +1,7 @@
 using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core.Sound;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
@@ -46,7 +47,7 @@ public sealed class Flamethrower : Human
             return;
         BangsSound.PlayMedium();
         if (_bangInSky != null)
-            Scene.Instantiate(_bangInSky, Transform.Position, 0f, Enemies.BangsTransform ?? Core.MainSceneRoots.Current?.Effects);
+            Scene.Instantiate(_bangInSky, Transform.Position, 0f, Enemies.BangsTransform ?? GameContext.Current.Roots?.Effects);
         GameObject.Destroy();
     }
 

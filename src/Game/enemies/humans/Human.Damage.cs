@@ -20,7 +20,7 @@ public abstract partial class Human
     /// <summary>Stuns running now.</summary>
     public int Stuns { get; private set; }
 
-    private Platform.Scenes.Transform? EffectsParent => _effectsTransform ?? MainSceneRoots.Current?.Effects;
+    private Platform.Scenes.Transform? EffectsParent => _effectsTransform ?? GameContext.Current.Roots?.Effects;
 
     /// <summary>The headshot, stun, freeze and weakening perks of a direct hit, then the common intake.</summary>
     public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
@@ -33,17 +33,17 @@ public abstract partial class Human
     private Damage ApplyPerks(Damage damage, Vector2 position)
     {
         var specs = PlayerSpecs.Specs.Current;
-        if (Host.Random.Value < specs.HeadshotChanceFactor.Spec)
+        if (GameContext.Current.Random.Value < specs.HeadshotChanceFactor.Spec)
         {
-            HitPuff.Blood(Scene, position, EffectsParent, Host.Random.Range(0f, 360f), HumanTable.HeadshotRadius);
+            HitPuff.Blood(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f), HumanTable.HeadshotRadius);
             return new Damage(damage.Type, Health);
         }
-        if (Host.Random.Value < specs.StunningFactor.Spec)
+        if (GameContext.Current.Random.Value < specs.StunningFactor.Spec)
         {
-            HitPuff.Sparks(Scene, position, EffectsParent, Host.Random.Range(0f, 360f), Palette.FlameCore);
+            HitPuff.Sparks(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f), Palette.FlameCore);
             StartRoutine(Stun());
         }
-        if (Host.Random.Value < specs.FreezingFactor.Spec)
+        if (GameContext.Current.Random.Value < specs.FreezingFactor.Spec)
         {
             if (Drawer != null)
                 Drawer.Frozen = true;
@@ -51,7 +51,7 @@ public abstract partial class Human
                 rb.GravityScale = Math.Max(_minGravity, rb.GravityScale * HumanTable.FreezePerkGravityShare);
         }
         var n = specs.WeakeningCounter.Spec;
-        if (n > 0 && Host.Random.Value < HumanTable.WeakeningChance)
+        if (n > 0 && GameContext.Current.Random.Value < HumanTable.WeakeningChance)
             _rateOfFire *= WeakeningFactor(n);
         return damage;
     }
@@ -76,7 +76,7 @@ public abstract partial class Human
     {
         _animator?.SetTrigger(TAKE_DAMAGE);
         Drawer?.Flash();
-        HitPuff.Blood(Scene, position, EffectsParent, Host.Random.Range(0f, 360f));
+        HitPuff.Blood(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f));
     }
 
     /// <summary>The freeze booster: the gravity eases to 0 over <see cref="Enemy.FREEZING_TIME"/> and the animation stops.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Routines;
 using Platform.Tweening;
 using TowerGame.Core.Sound;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
@@ -115,7 +116,7 @@ public abstract partial class Human
             return null;
         var at = _muzzleTransform?.Position ?? Transform.Position;
         var rotation = (hand?.Rotation ?? 0f) + (FacingSign > 0f ? -90f : 90f);
-        var parent = Enemies.BulletsTransform ?? Core.MainSceneRoots.Current?.EnemyBullets;
+        var parent = Enemies.BulletsTransform ?? GameContext.Current.Roots?.EnemyBullets;
         var bullet = Scene.Instantiate(template, at, rotation, parent).GetComponent<EnemyBullet>();
         if (bullet == null)
             return null;

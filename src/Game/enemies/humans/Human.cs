@@ -50,9 +50,6 @@ public abstract partial class Human : Enemy
     private Vector2 _baseColliderOffset;
     private float _parachuteOpen;
 
-    /// <summary>Paratroopers placed since the run started (the run report).</summary>
-    public static int Created { get; private set; }
-
     // editor data
     public Type _type { get; init; }
     public Transform _personTransform { get; init; } = null!;
@@ -118,7 +115,7 @@ public abstract partial class Human : Enemy
     /// <summary>The start of life after the drop: free fall and the two height watches.</summary>
     protected override void Create()
     {
-        Created++;
+        GameContext.Current.Counters.ParatrooperCreated();
         SetState(State.JumpingOut);
         ParachuteHeight = Enemies.GetParachuteZoneY();
         FloorHeight = Enemies.GetFloorPositionY();
@@ -240,10 +237,9 @@ public abstract partial class Human : Enemy
         Drawer.Sway = _state == State.Parachuting ? HumanTable.SwayDegrees * MathF.Sin(Time.Time * HumanTable.SwaySpeed + GameObject.GetHashCode() % 7) : 0f;
     }
 
-    public static void ResetHumanStatics()
+    public static new void ResetStatics()
     {
         s_humans.Clear();
-        Created = 0;
         Soldier.ResetSpawnEvents();
         Flamethrower.ResetSpawnEvents();
         GrenadeLauncherSoldier.ResetSpawnEvents();

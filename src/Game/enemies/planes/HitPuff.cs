@@ -28,7 +28,7 @@ public sealed class HitPuff : Component
 
     private static HitPuff Spawn(Scene scene, string name, Vector2 position, Transform? parent, float rotation, Action<GameObject> look, float seconds)
     {
-        var obj = scene.CreateObject(name, parent ?? MainSceneRoots.Current?.Effects);
+        var obj = scene.CreateObject(name, parent ?? GameContext.Current.Roots?.Effects);
         obj.Transform.Position = position;
         look(obj);
         return obj.AddComponent(new HitPuff { Seconds = seconds });

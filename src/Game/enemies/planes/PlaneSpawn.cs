@@ -33,9 +33,6 @@ public sealed class PlaneSpawn : Component
     public static float SpawnAreaStartX { get; private set; } = PlaneSpec.SpawnAreaStartX;
     public static float SpawnAreaFinishX { get; private set; } = PlaneSpec.SpawnAreaFinishX;
 
-    /// <summary>Planes created since the run started (the run report).</summary>
-    public static int PlanesCreated { get; private set; }
-
     // editor data
     public Template? _plane { get; init; }
     public Transform? _planesTransform { get; init; }
@@ -120,7 +117,7 @@ public sealed class PlaneSpawn : Component
     public Plane? Create()
     {
         _spawnPoints.Clear();
-        var load = Host.Random.Range(1, 3);
+        var load = GameContext.Current.Random.Range(1, 3);
         if (Level.IsEndlessMode)
             load += GetEndlessExtraLoad(Wave.CurrentId);
         var n = Math.Min(load, _enemyCount - _enemyCounter);
@@ -129,13 +126,13 @@ public sealed class PlaneSpawn : Component
         {
             var slice = (_spawnAreaStartX - _spawnAreaFinishX) / n;
             for (var i = 0; i < n; i++)
-                _spawnPoints.Add(OffTheTower(Host.Random.Range(_spawnAreaFinishX + slice * i, _spawnAreaStartX - slice * (n - 1 - i))));
+                _spawnPoints.Add(OffTheTower(GameContext.Current.Random.Range(_spawnAreaFinishX + slice * i, _spawnAreaStartX - slice * (n - 1 - i))));
         }
         OnEnemySpawned?.Invoke();
         var template = _plane ?? Plane.CreateTemplate();
-        var position = new Vector2(_startPositionX, Host.Random.Range(_minSpawnHeight, _maxSpawnHeight));
+        var position = new Vector2(_startPositionX, GameContext.Current.Random.Range(_minSpawnHeight, _maxSpawnHeight));
         var plane = Scene.Instantiate(template, position, 0f, _planesTransform ?? Transform).GetComponent<Plane>();
-        PlanesCreated++;
+        GameContext.Current.Counters.PlaneCreated();
         plane?.Fly(_finishPositionX, _spawnPoints, _enemies);
         return plane;
     }
@@ -146,7 +143,7 @@ public sealed class PlaneSpawn : Component
         while (_enemyCounter < _enemyCount)
         {
             Create();
-            yield return Step.Seconds(Host.Random.Range(min, max));
+            yield return Step.Seconds(GameContext.Current.Random.Range(min, max));
         }
     }
 
@@ -160,7 +157,6 @@ public sealed class PlaneSpawn : Component
     {
         OnSpawn = null;
         OnEnemySpawned = null;
-        PlanesCreated = 0;
         SpawnAreaStartX = PlaneSpec.SpawnAreaStartX;
         SpawnAreaFinishX = PlaneSpec.SpawnAreaFinishX;
         Plane.ResetStatics();

@@ -11,9 +11,9 @@ public sealed class CardsPanelTests
     private static SessionTestHost CampaignHost()
     {
         var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        Host.Texts = Localization.Load(Path.Combine(Folders.DefaultPackagedPath(), "texts.en.json"), "en");
+        GameContext.Current.Texts = Localization.Load(Path.Combine(Folders.DefaultPackagedPath(), "texts.en.json"), "en");
         // draws of 0 take the pool in table order: the first wave offers damage, fire rate and maximum health
-        Host.Random = new FixedRandom(0f);
+        GameContext.Current.Random = new FixedRandom(0f);
         return host;
     }
 
@@ -39,7 +39,7 @@ public sealed class CardsPanelTests
         Assert.False(panel.IsOpen);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.Equal(1, closed);
-        Assert.Equal(1, CardsPanel.CardsTaken);
+        Assert.Equal(1, GameContext.Current.Counters.CardsTaken);
         Assert.Equal(Bonus.Type.RateOfFire, card.CardType);
         Assert.Equal(1.2f, PlayerSpecs.Specs.Current.RateOfFireFactor.TSpec, 5);
         Assert.Equal(1, panel._activeSkills[(int)Bonus.Type.RateOfFire].Value);
@@ -92,7 +92,7 @@ public sealed class CardsPanelTests
         host.RunSeconds(0.2f);
 
         Assert.False(panel.IsOpen);
-        Assert.Equal(3, CardsPanel.CardsTaken);
+        Assert.Equal(3, GameContext.Current.Counters.CardsTaken);
         Assert.Equal(1, PlayerSpecs.Specs.Current.DamageFactor.Counter);
     }
 

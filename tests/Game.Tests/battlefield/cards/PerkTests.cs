@@ -10,9 +10,9 @@ public sealed class PerkTests : IDisposable
 
     private readonly PlayerSpecs.Specs _specs = new(PlayerSpecs.PermSpecs.DefaultValue);
 
-    public PerkTests() => StaticState.ResetAll();
+    public PerkTests() => StaticState.Reset();
 
-    public void Dispose() => StaticState.ResetAll();
+    public void Dispose() => StaticState.Reset();
 
     private string Take(Bonus.Type type, bool endless, int times)
     {

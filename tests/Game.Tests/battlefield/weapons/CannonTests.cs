@@ -1,3 +1,5 @@
+using TowerGame.Core;
+
 
 namespace TowerGame.Battlefield;
 
@@ -13,11 +15,11 @@ public sealed class CannonTests
         Assert.Equal(5f, cannon.RateOfFire, 4);
 
         cannon.StartShooting();
-        Assert.Equal(1, ShotCounter.Shots);
+        Assert.Equal(1, GameContext.Current.Counters.Shots);
         host.Run(0.5f);
-        Assert.Equal(3, ShotCounter.Shots);
+        Assert.Equal(3, GameContext.Current.Counters.Shots);
         host.Run(0.4f);
-        Assert.Equal(5, ShotCounter.Shots);
+        Assert.Equal(5, GameContext.Current.Counters.Shots);
     }
 
     [Theory]
@@ -34,10 +36,10 @@ public sealed class CannonTests
 
         cannon.StartShooting();
         host.Run(1f);
-        var before = ShotCounter.Shots;
+        var before = GameContext.Current.Counters.Shots;
         host.Run(10f);
 
-        Assert.Equal(expected, ShotCounter.Shots - before);
+        Assert.Equal(expected, GameContext.Current.Counters.Shots - before);
     }
 
     [Fact]
@@ -52,16 +54,16 @@ public sealed class CannonTests
         cannon.StopShooting();
         host.Run(0.05f);
         cannon.StartShooting();
-        Assert.Equal(1, ShotCounter.Shots);
+        Assert.Equal(1, GameContext.Current.Counters.Shots);
         host.Run(0.07f);
-        Assert.Equal(1, ShotCounter.Shots);
+        Assert.Equal(1, GameContext.Current.Counters.Shots);
         host.Run(0.06f);
-        Assert.Equal(2, ShotCounter.Shots);
+        Assert.Equal(2, GameContext.Current.Counters.Shots);
 
         cannon.StopShooting();
         host.Run(0.5f);
         cannon.StartShooting();
-        Assert.Equal(3, ShotCounter.Shots);
+        Assert.Equal(3, GameContext.Current.Counters.Shots);
     }
 
     [Fact]
@@ -73,7 +75,7 @@ public sealed class CannonTests
         WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(1f);
         Assert.Equal(8f, cannon.RateOfFire, 4);
         host.Run(0.6f);
-        Assert.Equal(3, ShotCounter.Shots);
+        Assert.Equal(3, GameContext.Current.Counters.Shots);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class ProjectileTests
         host.Run(0.3f);
         Assert.True(bullet.IsDestroyed);
         Assert.Equal(1, target.Hits);
-        Assert.Equal(1, ShotCounter.Hits);
+        Assert.Equal(1, GameContext.Current.Counters.Hits);
     }
 
     [Theory]

@@ -17,12 +17,11 @@ internal sealed class WeaponTestHost : IDisposable
 
     public WeaponTestHost(IRandom? random = null)
     {
-        StaticState.ResetAll();
         var folders = new Folders(_root.FullName, Folders.DefaultPackagedPath());
         var log = new Log { Echo = false };
         Input = new ScriptedInput();
         Engine = new Engine(LoopSettings.Default, Input, log, new SeededRandom(3), simulatedWallClock: true);
-        Host.Set(new StoredSettings(folders.Data(StoredSettings.FileName)), folders, log, random ?? new SeededRandom(3), Engine);
+        new GameContext(folders, log, new StoredSettings(folders.Data(StoredSettings.FileName)), random ?? new SeededRandom(3)) { Engine = Engine }.Begin();
         PlayerSpecs.Specs.Current = new PlayerSpecs.Specs(PlayerSpecs.PermSpecs.DefaultValue);
         Scene = Engine.StartEmptyScene();
     }
@@ -57,7 +56,7 @@ internal sealed class WeaponTestHost : IDisposable
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         _root.Delete(recursive: true);
     }
 }

@@ -12,9 +12,7 @@ internal sealed class LevelTestHost : IDisposable
     {
         Folders = new Folders(Path.Combine(_root.FullName, "data"), Path.Combine(_root.FullName, "packaged"));
         Directory.CreateDirectory(Folders.PackagedPath);
-        Host.Set(new StoredSettings(), Folders, new Log { Echo = false }, random ?? new SeededRandom(7));
-        Level.ResetStatics();
-        Wave.ResetStatics();
+        new GameContext(Folders, new Log { Echo = false }, new StoredSettings(), random ?? new SeededRandom(7)).Begin();
     }
 
     public Folders Folders { get; }

@@ -17,7 +17,7 @@ public sealed class CoinConversionTests : IDisposable
     [InlineData(0, 0)]
     public void The_first_launch_divides_the_coins_by_10_once(int stored, int expected)
     {
-        Host.Settings.SetInt("Coins", stored);
+        GameContext.Current.Settings.SetInt("Coins", stored);
         var told = new List<int>();
         Wallet.Coins.OnChangeValue += told.Add;
         InitPreferences.ConvertCoinsOnce();
@@ -33,7 +33,7 @@ public sealed class CoinConversionTests : IDisposable
     [Fact]
     public void A_marker_that_cannot_be_written_skips_the_conversion()
     {
-        Host.Settings.SetInt("Coins", 25);
+        GameContext.Current.Settings.SetInt("Coins", 25);
         // a folder where the marker's temp file would go makes the atomic write fail
         Directory.CreateDirectory(Marker + ".tmp");
         InitPreferences.ConvertCoinsOnce();
@@ -44,12 +44,12 @@ public sealed class CoinConversionTests : IDisposable
     [Fact]
     public void Every_launch_starts_in_campaign_mode_with_first_in_cleared()
     {
-        Host.Settings.SetInt(GameSession.IsEndlessModeKey, 1);
-        Host.Settings.SetInt(InitPreferences.FirstInKey, 1);
+        GameContext.Current.Settings.SetInt(GameSession.IsEndlessModeKey, 1);
+        GameContext.Current.Settings.SetInt(InitPreferences.FirstInKey, 1);
         GameSession.isTest = true;
         _world.Add(new InitPreferences());
-        Assert.Equal(0, Host.Settings.GetInt(GameSession.IsEndlessModeKey, -1));
-        Assert.Equal(0, Host.Settings.GetInt(InitPreferences.FirstInKey, -1));
+        Assert.Equal(0, GameContext.Current.Settings.GetInt(GameSession.IsEndlessModeKey, -1));
+        Assert.Equal(0, GameContext.Current.Settings.GetInt(InitPreferences.FirstInKey, -1));
         Assert.False(GameSession.IsEndlessMode);
         Assert.False(GameSession.isTest);
     }

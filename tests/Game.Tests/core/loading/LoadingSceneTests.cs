@@ -31,7 +31,7 @@ public sealed class LoadingSceneTests : IDisposable
         for (var i = 0; i < 2000 && _world.Engine.ActiveScene!.Name != SceneNames.Main; i++)
         {
             _world.Frames(1);
-            if (shown == null && OnStartSceneLoad.StatusTexts.Contains(OnStartSceneLoad.LoadingGameText))
+            if (shown == null && GameContext.Current.Counters.StatusTexts.Contains(OnStartSceneLoad.LoadingGameText))
                 shown = _world.Engine.Clock.Time;
         }
         Assert.Equal(SceneNames.Main, _world.Engine.ActiveScene!.Name);
@@ -43,7 +43,7 @@ public sealed class LoadingSceneTests : IDisposable
     {
         Launch(1);
         RunToMain();
-        Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingGameText], OnStartSceneLoad.StatusTexts);
+        Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingGameText], GameContext.Current.Counters.StatusTexts);
         Assert.Equal(0, _world.Log.ErrorCount);
     }
 

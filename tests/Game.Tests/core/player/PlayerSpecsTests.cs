@@ -125,17 +125,17 @@ public sealed class PlayerSpecsTests
     public void ResetRaisesTheSetFourteenTimesAndThePlayerWritesEachTime()
     {
         using var host = new PlayerTestHost();
-        var engine = new Platform.Engine(Platform.Timing.LoopSettings.Default, new Platform.Input.ScriptedInput(), Host.Log,
+        var engine = new Platform.Engine(Platform.Timing.LoopSettings.Default, new Platform.Input.ScriptedInput(), GameContext.Current.Log,
             new Platform.SeededRandom(1), simulatedWallClock: true);
         engine.StartEmptyScene().CreateObject("Player").AddComponent(new Player());
         var raised = 0;
         PlayerSpecs.Specs.Current.OnSetValue += () => raised++;
-        var writesBefore = PlayerSpecs.WriteCount;
+        var writesBefore = GameContext.Current.Counters.SpecWrites;
 
         Player.ResetSpecs();
 
         Assert.Equal(14, raised);
-        Assert.Equal(14, PlayerSpecs.WriteCount - writesBefore);
+        Assert.Equal(14, GameContext.Current.Counters.SpecWrites - writesBefore);
     }
 
     [Fact]

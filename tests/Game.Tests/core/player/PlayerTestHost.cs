@@ -10,10 +10,9 @@ internal sealed class PlayerTestHost : IDisposable
 
     public PlayerTestHost()
     {
-        StaticState.ResetAll();
         Folders = new Folders(Path.Combine(_root.FullName, "data"), Path.Combine(_root.FullName, "packaged"));
         Settings = new StoredSettings(Folders.Data(StoredSettings.FileName));
-        Host.Set(Settings, Folders, new Log { Echo = false }, new SeededRandom(3));
+        new GameContext(Folders, new Log { Echo = false }, Settings, new SeededRandom(3)).Begin();
     }
 
     public Folders Folders { get; }
@@ -22,7 +21,7 @@ internal sealed class PlayerTestHost : IDisposable
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         _root.Delete(recursive: true);
     }
 }

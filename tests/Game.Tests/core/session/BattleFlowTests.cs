@@ -67,11 +67,11 @@ public sealed class BattleFlowTests
     public void BattleStartRewritesTheUpgradeSaveFourteenTimes()
     {
         using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        var before = PlayerSpecs.WriteCount;
+        var before = GameContext.Current.Counters.SpecWrites;
 
         host.Game.NewGame();
 
-        Assert.Equal(14, PlayerSpecs.WriteCount - before);
+        Assert.Equal(14, GameContext.Current.Counters.SpecWrites - before);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class HeadlessBattleTests
     [Fact]
     public void BattleRunnerPlaysLevelZeroToAWinAndQuits()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         var tmp = Directory.CreateTempSubdirectory("battle-").FullName;
         try
         {
@@ -21,7 +21,7 @@ public sealed class HeadlessBattleTests
                 engine.Frame(1f / 60f);
 
             Assert.True(engine.QuitRequested);
-            var battle = RunReport.Build(engine)["battle"]!.AsObject();
+            var battle = GameContext.Current.Report.Build(engine)["battle"]!.AsObject();
             Assert.True(battle["won"]!.GetValue<bool>());
             Assert.Equal(1, battle["battlesEnded"]!.GetValue<int>());
             Assert.Equal(battle["enemies"]!.GetValue<int>(), battle["dead"]!.GetValue<int>());
@@ -34,7 +34,7 @@ public sealed class HeadlessBattleTests
         }
         finally
         {
-            StaticState.ResetAll();
+            StaticState.Reset();
             Directory.Delete(tmp, recursive: true);
         }
     }

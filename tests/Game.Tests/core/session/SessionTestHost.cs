@@ -15,12 +15,11 @@ internal sealed class SessionTestHost : IDisposable
 
     public SessionTestHost(Action<StoredSettings>? before = null)
     {
-        StaticState.ResetAll();
         Folders = new Folders(_root.FullName, Folders.DefaultPackagedPath());
         Settings = new StoredSettings(Folders.Data(StoredSettings.FileName));
         var log = new Log { Echo = false };
         Engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, new SeededRandom(5), simulatedWallClock: true);
-        Host.Set(Settings, Folders, log, new SeededRandom(5), Engine);
+        new GameContext(Folders, log, Settings, new SeededRandom(5)) { Engine = Engine }.Begin();
         before?.Invoke(Settings);
         Scene = Engine.StartEmptyScene();
         Game = BattleBuilder.Build(Scene, MainSceneRoots.Create(Scene));
@@ -64,7 +63,7 @@ internal sealed class SessionTestHost : IDisposable
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         _root.Delete(recursive: true);
     }
 }

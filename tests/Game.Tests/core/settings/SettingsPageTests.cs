@@ -59,20 +59,19 @@ public sealed class SettingsPageTests : IDisposable
         Assert.False(SettingsPage.VibrationsAreOn);
         Assert.Equal(0, Reread().GetInt(SettingsPage.VIBRATIONS_ARE_ON, -1));
         Assert.True(_t.Page.VibrationOff!.ActiveSelf);
-        Assert.Empty(VibrationCustom.Haptics.Played);
+        Assert.Empty(GameContext.Current.Haptics.Played);
 
         _t.Page.VibrationsButton.Click();
         Assert.True(SettingsPage.VibrationsAreOn);
         Assert.Equal(1, Reread().GetInt(SettingsPage.VIBRATIONS_ARE_ON, -1));
         Assert.True(_t.Page.VibrationOn!.ActiveSelf);
-        Assert.Equal(new[] { HapticsEffect.Of(HapticsPreset.Success) }, VibrationCustom.Haptics.Played);
+        Assert.Equal(new[] { HapticsEffect.Of(HapticsPreset.Success) }, GameContext.Current.Haptics.Played);
     }
 
     [Fact]
     public void Opening_shows_the_fresh_deep_link_log_and_the_close_buttons_close()
     {
-        var log = "first";
-        SettingsPage.DeepLinkLog = () => log;
+        Game.DeepLinkLog = "first";
         _t.Page.Open();
         Assert.Equal("first", _t.Page.DeepLinkLogTEMP!.Text);
         _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
@@ -82,7 +81,7 @@ public sealed class SettingsPageTests : IDisposable
         Assert.False(_t.Page.GameObject.ActiveSelf);
         Assert.False(_t.Page.CanvasGroup.BlocksRaycasts);
 
-        log = "second";
+        Game.DeepLinkLog = "second";
         _t.Page.Open();
         Assert.Equal("second", _t.Page.DeepLinkLogTEMP.Text);
         _t.Page.CloseButton!.Click();
@@ -95,7 +94,7 @@ public sealed class SettingsPageTests : IDisposable
     public void The_privacy_policy_address_goes_to_the_opener_as_one_argument()
     {
         var started = new List<ProcessStartInfo>();
-        SettingsPage.Opener = new UrlOpener(_t.Host.Log, info => { started.Add(info); return true; });
+        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, info => { started.Add(info); return true; });
         SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy?a=1&b=2";
 
         _t.Page.Open();
@@ -117,7 +116,7 @@ public sealed class SettingsPageTests : IDisposable
     public void The_privacy_address_shows_in_a_toast_whether_or_not_a_browser_opens(bool opens)
     {
         MainSceneRoots.Create(_t.Scene);
-        SettingsPage.Opener = new UrlOpener(_t.Host.Log, _ => opens);
+        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, _ => opens);
         SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy";
 
         _t.Page.Open();
@@ -135,7 +134,7 @@ public sealed class SettingsPageTests : IDisposable
     public void Only_http_and_https_addresses_are_opened(string address)
     {
         var started = 0;
-        SettingsPage.Opener = new UrlOpener(_t.Host.Log, _ => { started++; return true; });
+        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, _ => { started++; return true; });
         SettingsPage.PrivacyPolicyUrl = address;
 
         Assert.False(SettingsPage.OpenPrivacyPolicy());

@@ -23,7 +23,7 @@ public sealed class VibrationTests : IDisposable
     public void Haptics_play_while_vibrations_are_on_and_the_two_silent_calls_play_nothing()
     {
         PlayAll();
-        Assert.Equal(new[] { HapticsEffect.Of(HapticsPreset.LightImpact), HapticsEffect.Constant(0.8f, 0.8f, 0.8f) }, VibrationCustom.Haptics.Played);
+        Assert.Equal(new[] { HapticsEffect.Of(HapticsPreset.LightImpact), HapticsEffect.Constant(0.8f, 0.8f, 0.8f) }, GameContext.Current.Haptics.Played);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class VibrationTests : IDisposable
     {
         SettingsPage.VibrationsAreOn = false;
         PlayAll();
-        Assert.Empty(VibrationCustom.Haptics.Played);
+        Assert.Empty(GameContext.Current.Haptics.Played);
     }
 
     [Fact]
@@ -55,13 +55,13 @@ public sealed class VibrationTests : IDisposable
         Assert.Equal(0, _host.Settings.GetInt(VibrationCustom.VIBRATION_ENABLE, -1));
         Assert.Equal(new[] { false }, raised);
         VibrationCustom.Play(HapticsPreset.Success);
-        Assert.Single(VibrationCustom.Haptics.Played);
+        Assert.Single(GameContext.Current.Haptics.Played);
     }
 
     [Fact]
     public void A_constant_vibration_is_recorded_clamped()
     {
         VibrationCustom.PlayConstant(3f, float.NaN, -1f);
-        Assert.Equal(HapticsEffect.Constant(1f, 0f, 0f), Assert.Single(VibrationCustom.Haptics.Played));
+        Assert.Equal(HapticsEffect.Constant(1f, 0f, 0f), Assert.Single(GameContext.Current.Haptics.Played));
     }
 }

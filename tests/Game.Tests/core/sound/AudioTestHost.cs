@@ -17,15 +17,13 @@ internal sealed class AudioTestHost : IDisposable
 
     public AudioTestHost()
     {
-        StaticState.ResetAll();
         Folders = new Folders(Path.Combine(_root.FullName, "data"), Path.Combine(_root.FullName, "packaged"));
         Directory.CreateDirectory(Folders.DataPath);
         Log = new Log { Echo = false };
         Input = new ScriptedInput();
         Engine = new Engine(LoopSettings.Default, Input, Log, new SeededRandom(3), simulatedWallClock: true);
         Settings = new StoredSettings(SettingsPath, Log);
-        Host.Set(Settings, Folders, Log, new SeededRandom(3), Engine);
-        SoundDevice.Use(Device);
+        new GameContext(Folders, Log, Settings, new SeededRandom(3)) { Engine = Engine, Audio = Device }.Begin();
         Engine.AddFrameService(Device.Update);
         Scene = Engine.StartEmptyScene();
     }
@@ -53,7 +51,7 @@ internal sealed class AudioTestHost : IDisposable
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         Device.Dispose();
         _root.Delete(recursive: true);
     }

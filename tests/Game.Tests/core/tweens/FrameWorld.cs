@@ -12,15 +12,15 @@ internal sealed class FrameWorld : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("frames-");
+    private readonly LaunchOptions _options;
 
     public FrameWorld(LaunchOptions? options = null, bool startEmpty = true)
     {
-        StaticState.ResetAll();
+        _options = options ?? new LaunchOptions();
         Folders = new Folders(Path.Combine(_root.FullName, "data"), Path.Combine(_root.FullName, "packaged"));
         Log = new Log { Echo = false };
         Engine = new Engine(LoopSettings.Default, new ScriptedInput(), Log, new SeededRandom(3), simulatedWallClock: true);
         Relaunch();
-        Host.Options = options ?? new LaunchOptions();
         if (startEmpty)
             Engine.StartEmptyScene();
     }
@@ -30,9 +30,9 @@ internal sealed class FrameWorld : IDisposable
     public Log Log { get; }
     public Scene Scene => Engine.ActiveScene!;
 
-    /// <summary>Points Host at a store read afresh from the data folder, as a new launch would.</summary>
+    /// <summary>A new run's context, with a store read afresh from the data folder, as a new launch would make.</summary>
     public void Relaunch() =>
-        Host.Set(new StoredSettings(Folders.Data(StoredSettings.FileName), Log), Folders, Log, new SeededRandom(3), Engine);
+        new GameContext(Folders, Log, new StoredSettings(Folders.Data(StoredSettings.FileName), Log), new SeededRandom(3)) { Options = _options, Engine = Engine }.Begin();
 
     public void Frames(int count, float realDelta = Frame)
     {
@@ -44,7 +44,7 @@ internal sealed class FrameWorld : IDisposable
 
     public void Dispose()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         try { _root.Delete(recursive: true); } catch (IOException) { }
     }
 }

@@ -81,7 +81,7 @@ public sealed class FloatingEffectTests
         using var host = new SessionTestHost();
         host.Game.NewGame();
         host.Game.CardsPanel!.Close();
-        var roots = MainSceneRoots.Current!;
+        var roots = GameContext.Current.Roots!;
         var gain = Battlefield.DescriptionText.Create("DAMAGE", "+{0}%", "10")!;
         UI.CreateBoosterText("+1 NUKE", Vector2.Zero);
         var text = UI.Instance!.Views.EffectsParent!.GetChild(0);

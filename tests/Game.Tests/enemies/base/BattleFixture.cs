@@ -49,7 +49,7 @@ internal sealed class BattleFixture : IDisposable
 
     public SessionTestHost Host { get; }
 
-    public void Draws(params float[] values) => Core.Host.Random = new QueuedRandom(values);
+    public void Draws(params float[] values) => GameContext.Current.Random = new QueuedRandom(values);
 
     public TestEnemy Enemy(float x = 0f, float y = 3f, float health = 100f)
     {

@@ -61,7 +61,7 @@ public sealed class IntakeTests
 
         Assert.Equal(0, writes);
         Assert.Empty(Numbers(f));
-        Assert.Empty(VibrationCustom.Haptics.Played);
+        Assert.Empty(GameContext.Current.Haptics.Played);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class IntakeTests
         var health = first.Health;
         // the first enemy's crit draw misses, its arc draw hits; the neighbours draw nothing (no crit, no chain)
         var random = new QueuedRandom(0.99f, 0.1f);
-        Host.Random = random;
+        GameContext.Current.Random = random;
 
         first.GetDamage(Hit(8f), new Vector2(0.2f, 3.1f), true);
 

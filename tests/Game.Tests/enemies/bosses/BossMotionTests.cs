@@ -34,7 +34,7 @@ public sealed class BossMotionTests
     private static StandInBoss Place(SessionTestHost host, Vector2 at)
     {
         var template = BossTemplates.Create(BossTable.Find("Boss1")! with { Speed = 0.5f });
-        var boss = (StandInBoss)Boss.Spawn(template, at, 0f, MainSceneRoots.Current!.Enemies, null)!;
+        var boss = (StandInBoss)Boss.Spawn(template, at, 0f, GameContext.Current.Roots!.Enemies, null)!;
         Assert.True(host.RunUntil(() => boss.RunningRoutineCount > 0, 0.5f));
         boss.Stop();
         return boss;

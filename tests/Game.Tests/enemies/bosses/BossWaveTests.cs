@@ -49,7 +49,7 @@ public sealed class BossWaveTests
         var boss = StartBossWave(host);
 
         Assert.Equal(1, created);
-        Assert.Equal(1, Boss.CreatedCount);
+        Assert.Equal(1, GameContext.Current.Counters.Bosses);
         Assert.False(Boss.BossIsDead);
         Assert.Contains(boss, Core.Enemies.EnemiesList);
         Assert.Equal(boss.MaxHealth, boss.Health);

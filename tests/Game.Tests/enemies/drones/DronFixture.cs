@@ -35,7 +35,7 @@ internal sealed class DronFixture : IDisposable
     public Dron Spawn(string key, float x = 0f, float y = 4f)
     {
         var template = EnemiesHandler.GetPrefabStatic(key)!;
-        return Dron.Spawn(template, new Vector2(x, y), 0f, MainSceneRoots.Current!.Enemies, Tower.Instance)!;
+        return Dron.Spawn(template, new Vector2(x, y), 0f, GameContext.Current.Roots!.Enemies, Tower.Instance)!;
     }
 
     public static void Kill(Enemy enemy) =>

@@ -228,7 +228,7 @@ public sealed class DronKindTests
         Assert.True(beam.Visible);
         Near(boss.Battery.Position, beam.End.Position);
         Assert.Contains(charger, Dron.s_drons);
-        Assert.Equal(1, Drons.CreatedByKind[HunterCharger.ReportKey]);
+        Assert.Equal(1, GameContext.Current.Counters.DronsByKind[HunterCharger.ReportKey]);
 
         switch (end)
         {
@@ -253,7 +253,7 @@ public sealed class DronKindTests
     public void AChargerPlacedWithoutABossGoesOnItsFirstFrame()
     {
         using var f = new DronFixture();
-        var charger = Dron.Spawn(DronTemplates.Charger, new Vector2(0f, 5f), 0f, MainSceneRoots.Current!.Enemies, Tower.Instance)!;
+        var charger = Dron.Spawn(DronTemplates.Charger, new Vector2(0f, 5f), 0f, GameContext.Current.Roots!.Enemies, Tower.Instance)!;
 
         f.Host.RunSeconds(0.1f);
 
@@ -280,11 +280,11 @@ public sealed class DronKindTests
         }, 60f);
 
         Assert.True(done);
-        Assert.Equal(keys.Order(), Drons.CreatedByKind.Keys.Order());
+        Assert.Equal(keys.Order(), GameContext.Current.Counters.DronsByKind.Keys.Order());
         Assert.Empty(Dron.s_drons);
     }
 
-    private static IEnumerable<T> Shells<T>() where T : EnemyBullet => MainSceneRoots.Current!.Enemies.GameObject.Scene.FindAll<T>();
+    private static IEnumerable<T> Shells<T>() where T : EnemyBullet => GameContext.Current.Roots!.Enemies.GameObject.Scene.FindAll<T>();
 
     private static void Near(Vector2 expected, Vector2 actual) => Assert.InRange(Vector2.Distance(expected, actual), 0f, 0.05f);
 

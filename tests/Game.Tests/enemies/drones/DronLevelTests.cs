@@ -13,7 +13,7 @@ public sealed class DronLevelTests
     [Fact]
     public void TheLevelWithEveryDroneKindIsWonInTheDemoModeAndTheReportCountsEachKind()
     {
-        StaticState.ResetAll();
+        StaticState.Reset();
         var tmp = Directory.CreateTempSubdirectory("drones-").FullName;
         try
         {
@@ -23,7 +23,7 @@ public sealed class DronLevelTests
                 engine.Frame(1f / 60f);
 
             Assert.True(engine.QuitRequested);
-            var battle = RunReport.Build(engine)["battle"]!.AsObject();
+            var battle = GameContext.Current.Report.Build(engine)["battle"]!.AsObject();
             Assert.True(battle["won"]!.GetValue<bool>());
             Assert.Equal(0, engine.Log.ErrorCount);
             var byKind = battle["dronesByKind"]!.AsObject();
@@ -32,7 +32,7 @@ public sealed class DronLevelTests
         }
         finally
         {
-            StaticState.ResetAll();
+            StaticState.Reset();
             Directory.Delete(tmp, recursive: true);
         }
     }

@@ -44,7 +44,7 @@ public sealed class EnemyBulletTests
     private static EnemyBullet Spawn(BattleFixture battle, string kind, Vector2 at)
     {
         var template = EnemyShots.Build(kind, EnemyShotKind.Bullet, () => Make(kind));
-        return battle.Host.Scene.Instantiate(template, at, 0f, MainSceneRoots.Current!.EnemyBullets).GetComponent<EnemyBullet>()!;
+        return battle.Host.Scene.Instantiate(template, at, 0f, GameContext.Current.Roots!.EnemyBullets).GetComponent<EnemyBullet>()!;
     }
 
     [Theory]

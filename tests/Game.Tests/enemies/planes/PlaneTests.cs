@@ -86,7 +86,7 @@ public sealed class PlaneTests
         using var battle = new BattleFixture();
         battle.Host.RunSeconds(SessionTestHost.Frame);
         var spawn = battle.Host.Game.PlaneSpawn!;
-        Host.Random = new ShareRandom(share);
+        GameContext.Current.Random = new ShareRandom(share);
 
         spawn.SpawnEnemies(2);
 

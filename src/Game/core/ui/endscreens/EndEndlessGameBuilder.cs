@@ -10,7 +10,7 @@ internal static class EndEndlessGameBuilder
     public static EndEndlessGame Build(Scene scene, Transform canvas)
     {
         var (root, panel, card, animator) = EndScreensBuilder.Frame(scene, "EndEndlessGame", canvas, new Vector2(940, 1240));
-        var t = Host.Texts;
+        var t = GameContext.Current.Texts;
         EndScreensBuilder.Header(scene, "Header", card, 520, t.Get("Endless_Header"), Palette.Danger);
 
         var basic = UiKit.Node(scene, "BasicParent", card, new Vector2(0, 200));

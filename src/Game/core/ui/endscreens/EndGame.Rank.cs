@@ -18,6 +18,8 @@ public sealed partial class EndGame
 
     private static Coroutines.FunctionToLerp Ease => Coroutines.EaseInOutCirc;
 
+    private static IRankModel Ranks => GameContext.Current.Ranks;
+
     private void setSlider(bool didWin)
     {
         int from = 0, to = 0;
@@ -83,7 +85,7 @@ public sealed partial class EndGame
     private void showProgress(int count, int target, float fill)
     {
         if (ProgressText != null)
-            ProgressText.Text = count + "/" + target + Host.Texts.Get("EndGame_ForRank");
+            ProgressText.Text = count + "/" + target + GameContext.Current.Texts.Get("EndGame_ForRank");
         if (ProgressSlider != null)
             ProgressSlider.FillAmount = fill;
     }
@@ -92,9 +94,9 @@ public sealed partial class EndGame
     {
         var rank = Ranks.GetCurrentRank(offset);
         if (PrevRankText != null)
-            PrevRankText.Text = Host.Texts.Get("EndGame_Rank", rank);
+            PrevRankText.Text = GameContext.Current.Texts.Get("EndGame_Rank", rank);
         if (NextRankText != null)
-            NextRankText.Text = Host.Texts.Get("EndGame_Rank", rank + 1);
+            NextRankText.Text = GameContext.Current.Texts.Get("EndGame_Rank", rank + 1);
     }
 
     /// <summary>The player's leaderboard card; filled in once the leaderboard keeps the player's record.</summary>

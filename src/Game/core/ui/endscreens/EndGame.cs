@@ -22,12 +22,6 @@ public sealed partial class EndGame : Component
     private int _reward;
     private bool _shown;
 
-    /// <summary>The reward shown on the last end screen (null before the first).</summary>
-    public static int? LastReward { get; private set; }
-
-    /// <summary>The rank model the progress display reads.</summary>
-    public static IRankModel Ranks { get; set; } = new NoRankModel();
-
     // the panel's parts, set when the screen is built
     public GameObject? Panel { get; set; }
     public GameObject? WinHeaderParent { get; set; }
@@ -86,20 +80,20 @@ public sealed partial class EndGame : Component
     {
         StopAllRoutines();
         destroyTempLerper();
-        var texts = Host.Texts;
+        var texts = GameContext.Current.Texts;
         setText(WaveValue, texts.Get("EndGame_Wave", Wave.CurrentId + 1));
         setText(LevelValue, texts.Get("EndGame_Level", Level.CurrentId + 1));
         setText(TimeValue, texts.Get("EndGame_Time", (int)(Time.Time - Game.StartLevelTime)));
         PlayersBeatenShown = null;
         if (ResultValue != null)
         {
-            PlayersBeatenShown = PlayersBeaten.Draw(Tower.Instance?.GetProcent() ?? 0f, Host.Random);
+            PlayersBeatenShown = PlayersBeaten.Draw(Tower.Instance?.GetProcent() ?? 0f, GameContext.Current.Random);
             ResultValue.Text = texts.Get("EndGame_Result", PlayersBeatenShown);
         }
 
         // worked out now, for the level just played: the win moves the current level on right after this
-        _reward = didWin ? LevelReward.Win(Level.CurrentId, Host.Random) : LevelReward.Lose(Level.CurrentId, Game.KilledPercentage);
-        LastReward = _reward;
+        _reward = didWin ? LevelReward.Win(Level.CurrentId, GameContext.Current.Random) : LevelReward.Lose(Level.CurrentId, Game.KilledPercentage);
+        GameContext.Current.Counters.LastReward = _reward;
         setText(RewardText, _reward.ToString());
         _shown = true;
         if (ContinueButton != null)
@@ -146,11 +140,5 @@ public sealed partial class EndGame : Component
     {
         if (label != null)
             label.Text = text;
-    }
-
-    public static void ResetStatics()
-    {
-        LastReward = null;
-        Ranks = new NoRankModel();
     }
 }

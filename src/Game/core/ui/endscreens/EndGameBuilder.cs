@@ -11,7 +11,7 @@ internal static class EndGameBuilder
     public static EndGame Build(Scene scene, Transform canvas)
     {
         var (root, panel, card, animator) = EndScreensBuilder.Frame(scene, "EndGame", canvas, new Vector2(940, 1240));
-        var t = Host.Texts;
+        var t = GameContext.Current.Texts;
         var win = EndScreensBuilder.Header(scene, "WinHeader", card, 520, t.Get("EndGame_Victory"), Palette.Accent);
         var lose = EndScreensBuilder.Header(scene, "LoseHeader", card, 520, t.Get("EndGame_Defeat"), Palette.Danger);
 

@@ -62,5 +62,5 @@ public static class LevelReward
 
     /// <summary>The reward of the current level and the last result.</summary>
     public static int RewardCoinsForLevel() =>
-        Game.didWin ? Win(Level.CurrentId, Host.Random) : Lose(Level.CurrentId, Game.KilledPercentage);
+        Game.didWin ? Win(Level.CurrentId, GameContext.Current.Random) : Lose(Level.CurrentId, Game.KilledPercentage);
 }

@@ -22,7 +22,7 @@ public sealed class EndGameTests
         // level 4's reward, not that of level 5 which the win has just unlocked
         Assert.Equal(5, Level.CurrentId);
         Assert.InRange(screen.Reward, 157, 172);
-        Assert.Equal(screen.Reward, EndGame.LastReward);
+        Assert.Equal(screen.Reward, GameContext.Current.Counters.LastReward);
         host.RunSeconds(0.6f);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.Equal(40, Wallet.Coins.Value);

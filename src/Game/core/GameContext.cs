@@ -1,0 +1,88 @@
+using Platform;
+using Platform.Audio;
+using Platform.Services;
+using Platform.Storage;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// One run of the game, or one test: the services the game's static facades reach (stored settings, folders, log,
+/// random source, texts, options, engine, audio, haptics, the URL opener, the rewarded video, the rank model), the
+/// main scene's roots and the run report with its counters. A run or a test makes its own and calls
+/// <see cref="Begin"/>; everything reaches it through <see cref="Current"/>.
+/// </summary>
+public sealed class GameContext
+{
+    private static GameContext s_current = new(
+        new Folders(Path.Combine(Path.GetTempPath(), "towergame-unset"), Folders.DefaultPackagedPath()),
+        new Log { Echo = false }, new StoredSettings());
+
+    private Engine? _engine;
+
+    public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null)
+    {
+        Folders = folders;
+        Log = log;
+        Settings = settings;
+        Random = random ?? new SeededRandom();
+        Opener = new UrlOpener(log);
+    }
+
+    /// <summary>The context of the run in progress (an inert one until a run or a test begins its own).</summary>
+    public static GameContext Current => s_current;
+
+    public StoredSettings Settings { get; }
+    public Folders Folders { get; }
+    public Log Log { get; }
+
+    /// <summary>The random source; a test may swap it for a scripted one mid-case.</summary>
+    public IRandom Random { get; set; }
+
+    public LaunchOptions Options { get; init; } = new();
+
+    /// <summary>Player-facing texts by key (packaged "texts.en.json").</summary>
+    public Localization Texts { get; set; } = new(new Dictionary<string, string>());
+
+    public Engine Engine
+    {
+        get => _engine ?? throw new InvalidOperationException("no engine is running");
+        init => _engine = value;
+    }
+
+    public bool HasEngine => _engine != null;
+
+    /// <summary>The audio output sources are made on: the runner opens the real one, tests keep a silent one.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
+    /// <summary>The device haptics; tests read what it recorded.</summary>
+    public Haptics Haptics { get; } = new();
+
+    public UrlOpener Opener { get; set; }
+
+    /// <summary>The rewarded-video service behind <c>Advertising.RewardVideo</c>.</summary>
+    public LocalRewardedVideo RewardedVideo { get; set; } = new();
+
+    /// <summary>The rank model the campaign end screen shows.</summary>
+    public IRankModel Ranks { get; set; } = new NoRankModel();
+
+    /// <summary>The roots of the main scene being built or running.</summary>
+    public MainSceneRoots? Roots { get; internal set; }
+
+    public RunCounters Counters { get; } = new();
+
+    /// <summary>Progress cannot be saved and the banner saying so waits for the main scene.</summary>
+    public bool SaveProblemPending { get; set; }
+
+    /// <summary>The banner has been shown in this run (it never shows twice).</summary>
+    public bool SaveProblemShown { get; set; }
+
+    public RunReport Report { get; } = new();
+
+    /// <summary>Makes this the current context and clears the statics the previous run or test left.</summary>
+    public GameContext Begin()
+    {
+        s_current = this;
+        StaticState.Reset();
+        return this;
+    }
+}

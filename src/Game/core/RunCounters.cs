@@ -1,0 +1,68 @@
+namespace TowerGame.Core;
+
+/// <summary>What the run report counts over a run (or since the battle started, where a key says so).</summary>
+public sealed class RunCounters
+{
+    private readonly List<string> _statusTexts = new();
+    private readonly SortedDictionary<string, int> _dronsByKind = new(StringComparer.Ordinal);
+
+    /// <summary>Projectiles the player's cannons fired since the battle started.</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>Their direct hits on a target since the battle started; blasts are not counted.</summary>
+    public int Hits { get; private set; }
+
+    public int Bosses { get; private set; }
+
+    /// <summary>Drones created; each kamikaze of a pack counts.</summary>
+    public int Drons { get; private set; }
+
+    /// <summary>The same count by drone key.</summary>
+    public IReadOnlyDictionary<string, int> DronsByKind => _dronsByKind;
+
+    public int Planes { get; private set; }
+
+    public int Paratroopers { get; private set; }
+
+    /// <summary>Writes of the upgrade record file.</summary>
+    public int SpecWrites { get; private set; }
+
+    public int CardsTaken { get; private set; }
+
+    public int BattlesEnded { get; private set; }
+
+    /// <summary>The coins the last campaign end screen showed; null before one.</summary>
+    public int? LastReward { get; set; }
+
+    /// <summary>The loading scene's status texts shown, in order (a text shown on consecutive frames counts once).</summary>
+    public IReadOnlyList<string> StatusTexts => _statusTexts;
+
+    public void Shot() => Shots++;
+    public void Hit() => Hits++;
+    public void BossCreated() => Bosses++;
+
+    public void DronCreated(string key)
+    {
+        Drons++;
+        _dronsByKind[key] = _dronsByKind.GetValueOrDefault(key) + 1;
+    }
+
+    public void PlaneCreated() => Planes++;
+    public void ParatrooperCreated() => Paratroopers++;
+    public void SpecWritten() => SpecWrites++;
+    public void CardTaken() => CardsTaken++;
+    public void BattleEnded() => BattlesEnded++;
+
+    /// <summary>A new battle counts its shots and hits afresh.</summary>
+    public void ResetShots()
+    {
+        Shots = 0;
+        Hits = 0;
+    }
+
+    public void StatusShown(string text)
+    {
+        if (_statusTexts.Count == 0 || _statusTexts[^1] != text)
+            _statusTexts.Add(text);
+    }
+}
