@@ -87,12 +87,15 @@ public sealed class FaultPlanTests
         // the test thread stays blocked here, so a worker can never be it
         using var continued = new ManualResetEventSlim();
         int? completedOn = null;
-        var onWorker = _plan.Next("Read", Fault.None.On(CallbackThread.Worker)).Run("Read", () => 3);
+        // a one-pump delay lets the continuation be attached before the worker can complete the call
+        var onWorker = _plan.Next("Read", Fault.Delay(1).On(CallbackThread.Worker)).Run("Read", () => 3);
         _ = onWorker.ContinueWith(_ =>
         {
             completedOn = Environment.CurrentManagedThreadId;
             continued.Set();
         }, TaskContinuationOptions.ExecuteSynchronously);
+        Assert.False(onWorker.IsCompleted);
+        _main.Pump();
         Assert.True(continued.Wait(TimeSpan.FromSeconds(5)));
         Assert.NotEqual(testThread, completedOn);
         Assert.True(onWorker.IsCompletedSuccessfully);
