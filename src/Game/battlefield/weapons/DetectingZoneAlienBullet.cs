@@ -59,8 +59,8 @@ public sealed class DetectingZoneAlienBullet : Component
         }
     }
 
-    // paratroopers only: flying enemies and bosses keep their course
-    private static bool IsPullable(Enemy enemy) => enemy is not Boss && !enemy.IsReadyForRebound;
+    // paratroopers only, under their canopies as well as on the ground: drones and bosses keep their course
+    private static bool IsPullable(Enemy enemy) => enemy is Human;
 
     private IEnumerator<Step> Pull(Enemy enemy, Collider theirs)
     {

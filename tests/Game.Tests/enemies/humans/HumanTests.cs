@@ -42,6 +42,24 @@ public sealed class HumanTests
     }
 
     [Fact]
+    public void An_open_orb_pull_draws_a_parachuting_paratrooper_toward_its_centre()
+    {
+        using var battle = new BattleFixture();
+        battle.Host.RunSeconds(SessionTestHost.Frame);
+        var human = Drop<Human>(battle, LevelInfo.EnemiesTypes.BasicSoldier, new Vector2(-3f, 7f));
+        Assert.True(battle.Host.RunUntil(() => human.MyState == Human.State.Parachuting, 10f));
+        var orbSpec = WeaponTable.All[3].Projectile;
+        var orb = battle.Host.Scene.Instantiate(WeaponTemplates.Projectile(orbSpec with { Speed = 0f }),
+            human.Transform.Position + new Vector2(orbSpec.Orb!.PullRadius * 0.8f, 0f));
+        orb.GetComponentInChildren<DetectingZoneAlienBullet>(includeInactive: true)!.SetActive(true);
+        var x = human.Transform.Position.X;
+
+        battle.Host.RunSeconds(0.2f);
+
+        Assert.True(human.Transform.Position.X > x + 0.05f, $"x {x} -> {human.Transform.Position.X}");
+    }
+
+    [Fact]
     public void A_headshot_kills_with_one_direct_hit_and_never_on_a_secondary_one()
     {
         using var battle = new BattleFixture();
