@@ -108,6 +108,7 @@ public abstract partial class Enemy : Component, IDamageable
         _collider = GetComponent<Collider>();
         s_enemies.Add(this);
         Health = MaxHealth;
+        OnDie += SelfDetonate;
     }
 
     protected override void OnDestroy()

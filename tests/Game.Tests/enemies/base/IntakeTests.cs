@@ -82,6 +82,27 @@ public sealed class IntakeTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void The_self_detonation_perk_throws_its_count_of_splinters_every_way_from_where_an_enemy_died(int count)
+    {
+        using var f = new BattleFixture();
+        PlayerSpecs.Specs.Current.SelfDetonationCount.AddSpec(count);
+        var enemy = f.Enemy(x: 1f, y: 4f);
+        var at = enemy.Transform.Position;
+        var before = f.Host.Scene.FindAll<Bullet>().ToList();
+
+        enemy.GetDamage(Hit(1e6f), at, false);
+        var splinters = f.Host.Scene.FindAll<Bullet>().Except(before).ToList();
+        f.Host.RunSeconds(0.1f);
+
+        Assert.Equal(count, splinters.Count);
+        Assert.All(splinters, s => Assert.True(Vector2.Distance(s.Transform.Position, at) > 0.5f));
+        if (count > 1)
+            Assert.True(splinters.Select(s => MathF.Round(s.Transform.Rotation)).Distinct().Count() > 1);
+    }
+
+    [Theory]
     [InlineData("bullet, bullet")]
     [InlineData("bullet, bomb")]
     [InlineData("bomb, bullet")]
