@@ -59,17 +59,17 @@ public static class WeaponTemplates
             switch (spec.Look)
             {
                 case PlayerShotKind.Pellet:
-                    obj.AddComponent(new ShotgunBullet { Speed = spec.Speed, DamageStats = spec.Damage, ShotgunBangPrefab = blast });
+                    obj.AddComponent(new ShotgunBullet { Speed = spec.Speed, DamageStats = spec.Damage, ShotgunBangPrefab = blast, OnHitClips = CombatClips.ShotHits });
                     obj.AddComponent(new Rebound());
                     break;
                 case PlayerShotKind.AlienOrb:
                     var orb = spec.Orb ?? new OrbSpec(1.5f, 3f, 1f, 0.25f);
-                    obj.AddComponent(new AlienBullet { Speed = spec.Speed, DamageStats = spec.Damage, PullDelay = orb.PullDelay, HitSeconds = orb.HitSeconds });
+                    obj.AddComponent(new AlienBullet { Speed = spec.Speed, DamageStats = spec.Damage, PullDelay = orb.PullDelay, HitSeconds = orb.HitSeconds, OnHitClips = CombatClips.ShotHits });
                     obj.AddComponent(new AlienRebound());
                     PullZone(obj, orb);
                     break;
                 default:
-                    obj.AddComponent(new StandartBullet { Speed = spec.Speed, DamageStats = spec.Damage });
+                    obj.AddComponent(new StandartBullet { Speed = spec.Speed, DamageStats = spec.Damage, OnHitClips = CombatClips.ShotHits });
                     obj.AddComponent(new Rebound());
                     break;
             }

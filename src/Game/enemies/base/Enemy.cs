@@ -44,7 +44,7 @@ public abstract partial class Enemy : Component, IDamageable
     public float _rateOfFire { get; set; } = 1f;
 
     /// <summary>Clips of which one plays per hit.</summary>
-    public IReadOnlyList<AudioClip> _getDamageClips { get; init; } = [];
+    public IReadOnlyList<AudioClip> _getDamageClips { get; set; } = [];
 
     /// <summary>Parent of the hit, crit and glow effects; the enemy itself when unset.</summary>
     public Transform? _effectsTransform { get; set; }

@@ -65,6 +65,7 @@ public static class BossTemplates
         {
             Key = spec.Key,
             _maxHealth = spec.Health,
+            _getDamageClips = CombatClips.ArmourHits,
             _rateOfFire = spec.RateOfFire,
             _speed = spec.Speed,
             Salvo = spec.Salvo,

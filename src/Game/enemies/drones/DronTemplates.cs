@@ -4,6 +4,7 @@ using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Enemies;
 
@@ -43,6 +44,7 @@ public static class DronTemplates
             var dron = Kind(spec, root, gun, drawer, shot);
             dron.Key = spec.Key;
             dron._maxHealth = spec.Health;
+            dron._getDamageClips = CombatClips.ArmourHits;
             dron._rateOfFire = spec.RateOfFire;
             dron._type = spec.Type;
             dron._speed = spec.Speed;
@@ -100,7 +102,7 @@ public static class DronTemplates
         edge.Transform.LocalPosition = new Vector2(DronTable.ShieldRadius, 0f);
         var bar = Bar(shield, DronTable.ShieldBarHeight).GetComponent<HealthBarDrawer>()!;
         bar.Fill = Palette.Shield;
-        shield.AddComponent(new DefenderArea { _maxHealth = spec.ShieldHealth, _edge = edge.Transform, _hpImage = bar });
+        shield.AddComponent(new DefenderArea { _maxHealth = spec.ShieldHealth, _getDamageClips = CombatClips.ArmourHits, _edge = edge.Transform, _hpImage = bar });
     }
 
     private static GameObject Bar(GameObject parent, float height)

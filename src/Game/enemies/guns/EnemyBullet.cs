@@ -28,7 +28,7 @@ public abstract class EnemyBullet : Component
     public DamageStats damage { get; init; } = new(DamageType.Standart, 10f);
 
     /// <summary>One of these plays when it arrives.</summary>
-    public IReadOnlyList<AudioClip> _audioClips { get; init; } = [];
+    public IReadOnlyList<AudioClip> _audioClips { get; set; } = [];
 
     /// <summary>The damage carried: the template's value times the strength factor at creation.</summary>
     public Damage _damage { get; protected set; }

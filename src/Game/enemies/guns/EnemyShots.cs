@@ -20,6 +20,9 @@ public static class EnemyShots
         root.AddComponent(new CircleCollider { Radius = radius, IsTrigger = true });
         if (keepOffField)
             root.AddComponent(new Battlefield.DontDestroyOnWall());
-        root.AddComponent(make());
+        var shot = make();
+        if (shot._audioClips.Count == 0)
+            shot._audioClips = Core.Sound.CombatClips.Landings;
+        root.AddComponent(shot);
     });
 }

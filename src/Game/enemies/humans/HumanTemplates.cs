@@ -4,6 +4,7 @@ using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Enemies;
 
@@ -39,7 +40,9 @@ public static class HumanTemplates
         bar.AddComponent(new HealthViewer());
 
         var common = new HumanParts(person.Transform, body, lHand, rHand, muzzle);
-        root.AddComponent(Kind(spec, common, scene, muzzle));
+        var human = Kind(spec, common, scene, muzzle);
+        human._getDamageClips = CombatClips.BodyHits;
+        root.AddComponent(human);
     });
 
     private sealed record HumanParts(Transform Person, Transform Body, Transform LHand, Transform RHand, Transform Muzzle);

@@ -74,6 +74,14 @@ public sealed class ProjectileTests
         Assert.Equal(1, GameContext.Current.Counters.Hits);
     }
 
+    [Fact]
+    public void Every_weapons_projectile_sounds_its_hits()
+    {
+        using var host = new WeaponTestHost();
+        for (var i = 0; i < WeaponTable.All.Count; i++)
+            Assert.NotEmpty(host.Shot<Bullet>(i, Vector2.Zero).OnHitClips);
+    }
+
     [Theory]
     [InlineData(0.1f, true)]
     [InlineData(0.3f, false)]

@@ -34,5 +34,6 @@ public sealed class LevelKeysRegistryTests
         var enemy = host.Scene.Instantiate(template, new System.Numerics.Vector2(0f, 5f)).GetComponent<Enemy>();
         Assert.NotNull(enemy);
         Assert.Equal(key.StartsWith("Boss", StringComparison.Ordinal), enemy is Boss);
+        Assert.NotEmpty(enemy._getDamageClips);
     }
 }

@@ -59,6 +59,7 @@ public sealed class EnemyBulletTests
         var bullet = Spawn(battle, kind, at);
         Game.LevelPower = 1.6f;
         var before = tower._hp;
+        Assert.NotEmpty(bullet._audioClips);
 
         bullet.Create(at, tower, null);
         battle.Host.RunSeconds(SessionTestHost.Frame * 2);
