@@ -50,13 +50,17 @@ public sealed partial class UI
         Sound.UISound.Play_OpenShop();
     }
 
+    // back at its menu place and hidden: the menu opens on the upgrade screen; a shop left open over the battle
+    // gives back the time it stopped
     private void PutTurretShopBack()
     {
+        Core.Game.PauseGameOnTurretShop(false);
+        _views.TurretShopInGameBackground?.SetActive(false);
         if (_views.TurretShop is not { } shop)
             return;
         shop.Transform.Position = startTurretShopPosition;
         shop.Transform.LocalScale = Vector2.One;
-        shop.SetActive(true);
+        shop.SetActive(false);
     }
 
     private void ShowTopHud()

@@ -71,6 +71,8 @@ public sealed class TapToPlayTests : IDisposable
         Assert.False(Game.IsActive);
         AssertMenuShown();
         Assert.True(Views.Panel!._upgradeButton.IsActive);
+        Assert.True(Views.UpgradeScreen!.ActiveSelf);
+        Assert.False(Views.TurretShop!.ActiveSelf);
         Assert.Equal("", Ui.EnemiesCounterText);
         Assert.Same(Sound.MusicBeds.Menu, SoundRoot.Background!.Clip);
     }
@@ -137,6 +139,22 @@ public sealed class TapToPlayTests : IDisposable
         _host.Engine.SetFocus(false);
         Assert.True(Views.Pause.IsOpen);
         Assert.Equal(0f, _host.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_with_the_weapon_shop_open_over_the_battle_puts_it_back_hidden_and_time_runs()
+    {
+        Ui.StartGame();
+        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        _host.Game.CardsPanel!.Close();
+        Ui.TurretShopSetActiveInGame(true);
+        Assert.Equal(0f, _host.Engine.Clock.TimeScale);
+
+        Ui.FinishGame(true);
+
+        Assert.False(Views.TurretShop!.ActiveSelf);
+        Assert.True(Views.UpgradeScreen!.ActiveSelf);
+        Assert.Equal(1f, _host.Engine.Clock.TimeScale);
     }
 
     [Fact]
