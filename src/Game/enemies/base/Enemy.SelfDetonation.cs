@@ -15,12 +15,12 @@ public abstract partial class Enemy
         if (count <= 0)
             return;
         var position = Transform.Position;
-        HitPuff.Sparks(Scene, position, _effectsTransform ?? MainSceneRoots.Current?.Effects, Host.Random.Range(0f, 360f), Palette.Flame);
+        HitPuff.Sparks(Scene, position, _effectsTransform ?? GameContext.Current.Roots?.Effects, GameContext.Current.Random.Range(0f, 360f), Palette.Flame);
         if (Turret.Splinter is not { } splinter)
             return;
         for (var i = 0; i < count; i++)
         {
-            var obj = Scene.Instantiate(splinter, position, Host.Random.Range(0f, 360f), Gorvek.BulletsTransform);
+            var obj = Scene.Instantiate(splinter, position, GameContext.Current.Random.Range(0f, 360f), Gorvek.BulletsTransform);
             obj.GetComponent<Bullet>()?.AddForce(obj.Transform.Up);
         }
     }
