@@ -76,7 +76,7 @@ public static class GameApp
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         settings.SaveFailed += SaveProblemNotice.Report;
-        var context = new GameContext(folders, log, settings, random) { Options = options, Engine = engine }.Begin();
+        var context = new GameContext(folders, log, settings, random, engine) { Options = options }.Begin();
         SessionReport.Register(context);
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)

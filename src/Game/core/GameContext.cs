@@ -19,8 +19,9 @@ public sealed class GameContext
 
     private Engine? _engine;
 
-    public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null)
+    public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null, Engine? engine = null)
     {
+        _engine = engine;
         Folders = folders;
         Log = log;
         Settings = settings;
@@ -43,11 +44,7 @@ public sealed class GameContext
     /// <summary>Player-facing texts by key (packaged "texts.en.json").</summary>
     public Localization Texts { get; set; } = new(new Dictionary<string, string>());
 
-    public Engine Engine
-    {
-        get => _engine ?? throw new InvalidOperationException("no engine is running");
-        init => _engine = value;
-    }
+    public Engine Engine => _engine ?? throw new InvalidOperationException("no engine is running");
 
     public bool HasEngine => _engine != null;
 

@@ -18,7 +18,7 @@ public sealed class DecoderFuzzTests
     [InlineData(LevelsLoader.EndlessLevelFile)]
     public void Mutants_of_a_packaged_level_read_as_a_playable_level_or_as_nothing(string name)
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var valid = File.ReadAllBytes(Path.Combine(Folders.DefaultPackagedPath(), name));
         Fuzz.EachWithinBudget(Fuzz.Mutants(valid, 1500, seed: name.Length), mutant =>
         {

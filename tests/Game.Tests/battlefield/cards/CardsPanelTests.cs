@@ -8,13 +8,13 @@ namespace TowerGame.Battlefield;
 [Collection("Statics")]
 public sealed class CardsPanelTests
 {
-    private static SessionTestHost CampaignHost()
+    private static TestWorld CampaignWorld()
     {
-        var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        var world = TestWorld.Create().WithBattle(endless: false).Build();
         GameContext.Current.Texts = Localization.Load(Path.Combine(Folders.DefaultPackagedPath(), "texts.en.json"), "en");
         // draws of 0 take the pool in table order: the first wave offers damage, fire rate and maximum health
         GameContext.Current.Random = new FixedRandom(0f);
-        return host;
+        return world;
     }
 
     private static void Press(Bonus card) => card.GetComponent<Button>()!.Click();
@@ -22,40 +22,40 @@ public sealed class CardsPanelTests
     [Fact]
     public void PanelHoldsGameTimeUntilACardIsTakenThenClosesOnce()
     {
-        using var host = CampaignHost();
+        using var world = CampaignWorld();
         var closed = 0;
         CardsPanel.OnClosed += () => closed++;
-        host.Game.NewGame();
-        var panel = host.Game.CardsPanel!;
+        world.Game.NewGame();
+        var panel = world.Game.CardsPanel!;
 
-        host.RunSeconds(3f);
+        world.RunSeconds(3f);
         Assert.True(panel.IsOpen);
-        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal(0f, world.Engine.Clock.TimeScale);
         Assert.Equal(0, closed);
 
         var card = panel._bonuses[1];
         Press(card);
 
         Assert.False(panel.IsOpen);
-        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
         Assert.Equal(1, closed);
         Assert.Equal(1, GameContext.Current.Counters.CardsTaken);
         Assert.Equal(Bonus.Type.RateOfFire, card.CardType);
         Assert.Equal(1.2f, PlayerSpecs.Specs.Current.RateOfFireFactor.TSpec, 5);
         Assert.Equal(1, panel._activeSkills[(int)Bonus.Type.RateOfFire].Value);
 
-        host.Engine.Clock.Holds.Rate = 0.5f;
+        world.Engine.Clock.Holds.Rate = 0.5f;
         panel.Close();
-        Assert.Equal(0.5f, host.Engine.Clock.TimeScale);
+        Assert.Equal(0.5f, world.Engine.Clock.TimeScale);
         Assert.Equal(1, closed);
     }
 
     [Fact]
     public void FirstWaveCardsAreDrawnWithoutHealingAndShowTheirNumber()
     {
-        using var host = CampaignHost();
-        host.Game.NewGame();
-        var cards = host.Game.CardsPanel!._bonuses;
+        using var world = CampaignWorld();
+        world.Game.NewGame();
+        var cards = world.Game.CardsPanel!._bonuses;
 
         Assert.Equal([Bonus.Type.Damage, Bonus.Type.RateOfFire, Bonus.Type.MaxHP], cards.Select(c => c.CardType));
         Assert.Equal("Cannon damage +10%", string.Join(" ", cards[0].DescriptionLines.Select(l => l.Text)).Trim());
@@ -64,32 +64,32 @@ public sealed class CardsPanelTests
     [Fact]
     public void FloatingTextShowsTheGainThenRemovesItself()
     {
-        using var host = CampaignHost();
-        host.Game.NewGame();
+        using var world = CampaignWorld();
+        world.Game.NewGame();
 
-        Press(host.Game.CardsPanel!._bonuses[0]);
-        var text = host.Scene.FindAll<DescriptionText>().Single();
+        Press(world.Game.CardsPanel!._bonuses[0]);
+        var text = world.Scene.FindAll<DescriptionText>().Single();
 
         Assert.Equal("DAMAGE", text.Title);
         Assert.Equal("Cannon damage +10%", text.Description);
         Assert.Equal(0f, text.GetComponent<CanvasGroup>()!.Alpha);
-        host.RunSeconds(1f);
+        world.RunSeconds(1f);
         Assert.True(text.GetComponent<CanvasGroup>()!.Alpha > 0.9f);
-        host.RunSeconds(2.2f);
+        world.RunSeconds(2.2f);
         Assert.True(text.IsDestroyed);
     }
 
     [Fact]
     public void DemoModeTakesEveryOfferedCardAfterASecondOfRealTime()
     {
-        using var host = CampaignHost();
+        using var world = CampaignWorld();
         Core.Enemies.AutoPilot = true;
-        host.Game.NewGame();
-        var panel = host.Game.CardsPanel!;
+        world.Game.NewGame();
+        var panel = world.Game.CardsPanel!;
 
-        host.RunSeconds(0.9f);
+        world.RunSeconds(0.9f);
         Assert.True(panel.IsOpen);
-        host.RunSeconds(0.2f);
+        world.RunSeconds(0.2f);
 
         Assert.False(panel.IsOpen);
         Assert.Equal(3, GameContext.Current.Counters.CardsTaken);
@@ -99,9 +99,9 @@ public sealed class CardsPanelTests
     [Fact]
     public void EndlessStartOverHidesEveryBadge()
     {
-        using var host = CampaignHost();
-        host.Game.NewGame();
-        var panel = host.Game.CardsPanel!;
+        using var world = CampaignWorld();
+        world.Game.NewGame();
+        var panel = world.Game.CardsPanel!;
         Press(panel._bonuses[0]);
 
         panel.ResetUIForCards();
@@ -112,13 +112,13 @@ public sealed class CardsPanelTests
     [Fact]
     public void ShortPoolShowsTheCardsThereAreAndAnUnlockedCardJoinsIt()
     {
-        using var host = CampaignHost();
-        var packaged = CardTable.Load(Path.Combine(Folders.DefaultPackagedPath(), CardTable.FileName), host.Engine.Log);
+        using var world = CampaignWorld();
+        var packaged = CardTable.Load(Path.Combine(Folders.DefaultPackagedPath(), CardTable.FileName), world.Engine.Log);
         var table = new CardTable(packaged.Cards.Where(c => c.Type is Bonus.Type.Damage or Bonus.Type.Armor).ToList(), packaged.Perks);
-        var root = host.Scene.CreateObject("SmallPanel");
+        var root = world.Scene.CreateObject("SmallPanel");
         var places = Enumerable.Range(0, 3).Select(i =>
         {
-            var place = host.Scene.CreateObject("Card" + i, root.Transform);
+            var place = world.Scene.CreateObject("Card" + i, root.Transform);
             place.AddComponent(new Button());
             return place.AddComponent(new Bonus());
         }).ToList();

@@ -25,19 +25,19 @@ public sealed class DamageTests
     public void What_leaves_the_wall_is_destroyed_unless_marked(string what, bool marked, bool destroyed)
     {
         using var f = new BattleFixture();
-        var scene = f.Host.Scene;
+        var scene = f.World.Scene;
         var shot = scene.CreateObject("shot");
         shot.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
         var collider = shot.AddComponent(new CircleCollider { Radius = 0.1f });
         if (marked)
             shot.AddComponent(new DontDestroyOnWall());
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         if (what == "moved out")
             shot.Transform.Position = new Vector2(0f, 30f);
         if (what == "switched off inside")
             collider.Enabled = false;
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         Assert.Equal(destroyed, shot.IsDestroyed);
     }

@@ -9,12 +9,12 @@ public sealed class DamageViewerTests
     [Fact]
     public void Numbers_of_hits_on_one_spot_fan_out_at_their_random_angles_and_slow_after_a_quarter()
     {
-        using var host = new SessionTestHost();
-        var boss = host.Scene.CreateObject("Boss");
+        using var world = TestWorld.Create().WithBattle().Build();
+        var boss = world.Scene.CreateObject("Boss");
         var hit = new Vector2(0f, 5f);
         var numbers = Enumerable.Range(0, 12).Select(_ => DamageViewer.Create(hit.X, hit.Y, boss.Transform, 25f, false)!).ToList();
 
-        host.RunSeconds(DamageViewer.ShowingTime / 2f);
+        world.RunSeconds(DamageViewer.ShowingTime / 2f);
 
         var maxTurn = MathF.Sin(DamageViewer.MaxAngle * MathF.PI / 180f);
         Assert.All(numbers, n => Assert.InRange(n.Direction.X, -maxTurn - 1e-4f, maxTurn + 1e-4f));
@@ -24,7 +24,7 @@ public sealed class DamageViewerTests
         var flown = DamageViewer.Speed * DamageViewer.ShowingTime / 4f + DamageViewer.Speed / 3f * DamageViewer.ShowingTime / 4f;
         Assert.All(numbers, n => Assert.Equal(flown, Vector2.Distance(hit, n.Transform.Position), 0.1f));
 
-        host.RunSeconds(DamageViewer.ShowingTime / 2f + 0.05f);
+        world.RunSeconds(DamageViewer.ShowingTime / 2f + 0.05f);
         Assert.All(numbers, n => Assert.True(n.IsDestroyed));
     }
 }

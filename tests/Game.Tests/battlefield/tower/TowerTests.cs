@@ -43,7 +43,7 @@ public sealed class TowerTests
         Core.Enemies.AutoPilot = true;
         Hit(Fifty);
         Core.Enemies.AutoPilot = false;
-        f.Host.Game.FinishGame(false);
+        f.World.Game.FinishGame(false);
         Hit(Fifty);
 
         Assert.Equal(full, TheTower._hp);
@@ -101,24 +101,24 @@ public sealed class TowerTests
     {
         using var f = new BattleFixture();
         var dead = new List<float>();
-        Tower.OnDead += () => dead.Add(f.Host.Engine.Clock.Time);
+        Tower.OnDead += () => dead.Add(f.World.Engine.Clock.Time);
         f.Draws(0.99f, 0.99f);
-        var fell = f.Host.Engine.Clock.Time;
+        var fell = f.World.Engine.Clock.Time;
 
         Hit(new Damage(DamageType.Other, 1e6f));
         Hit(new Damage(DamageType.Other, 1e6f));
         if (between == "won")
-            f.Host.Game.Win();
+            f.World.Game.Win();
         if (between.StartsWith("left"))
-            f.Host.Game.FinishGame(false);
+            f.World.Game.FinishGame(false);
         if (between.EndsWith("new battle"))
         {
-            f.Host.Game.NewGame();
-            f.Host.Game.CardsPanel!.Close();
+            f.World.Game.NewGame();
+            f.World.Game.CardsPanel!.Close();
         }
-        f.Host.RunSeconds(0.75f);
+        f.World.RunSeconds(0.75f);
         Assert.Empty(dead);
-        f.Host.RunSeconds(1f);
+        f.World.RunSeconds(1f);
 
         Assert.Equal(raised ? 1 : 0, dead.Count);
         if (raised)
@@ -130,7 +130,7 @@ public sealed class TowerTests
     {
         using var f = new BattleFixture();
         var standing = TheTower.Transform.Position;
-        var mount = f.Host.Game.Gorvek!.Transform;
+        var mount = f.World.Game.Gorvek!.Transform;
         var mountAt = mount.Position;
         TheTower.SetSteelImage(true);
         var startMax = TheTower._maxHp;
@@ -138,16 +138,16 @@ public sealed class TowerTests
         f.Draws(0.99f);
 
         Hit(new Damage(DamageType.Other, 1e6f));
-        f.Host.RunSeconds(Tower.FallDelay - 0.1f);
+        f.World.RunSeconds(Tower.FallDelay - 0.1f);
 
-        Assert.False(f.Host.Game.EndPanel!.Panel!.ActiveSelf);
+        Assert.False(f.World.Game.EndPanel!.Panel!.ActiveSelf);
         Assert.True(TheTower.Transform.Position.Y < standing.Y - Tower.FallSink / 2f);
         Assert.True(mount.Position.Y < mountAt.Y - Tower.FallSink / 2f);
         Assert.True(TheTower.Drawer!.Fallen > 0.5f);
 
-        f.Host.RunSeconds(0.3f);
-        Assert.True(f.Host.Game.EndPanel.Panel.ActiveSelf);
-        f.Host.Game.FinishGame(false);
+        f.World.RunSeconds(0.3f);
+        Assert.True(f.World.Game.EndPanel.Panel.ActiveSelf);
+        f.World.Game.FinishGame(false);
 
         Assert.Equal(standing, TheTower.Transform.Position);
         Assert.Equal(mountAt, mount.Position);

@@ -9,16 +9,16 @@ public sealed class CannonTests
     [Fact]
     public void RateFourWithFactorOneAndAQuarterFiresEveryFifthOfASecond()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(0.25f);
-        var cannon = host.Turret(0).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.RateOfFireFactor.AddTSpec(0.25f);
+        var cannon = world.Turret(0).Cannon!;
         Assert.Equal(5f, cannon.RateOfFire, 4);
 
         cannon.StartShooting();
         Assert.Equal(1, GameContext.Current.Counters.Shots);
-        host.Run(0.5f);
+        world.RunSeconds(0.5f);
         Assert.Equal(3, GameContext.Current.Counters.Shots);
-        host.Run(0.4f);
+        world.RunSeconds(0.4f);
         Assert.Equal(5, GameContext.Current.Counters.Shots);
     }
 
@@ -29,15 +29,15 @@ public sealed class CannonTests
     [InlineData(3, 0f, 12)]     // alien cannon at 1.2 a second: every 50 frames
     public void Held_fire_shoots_exactly_the_rate_over_ten_seconds(int turret, float rateCard, int expected)
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(rateCard);
-        var cannon = host.Turret(turret).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.RateOfFireFactor.AddTSpec(rateCard);
+        var cannon = world.Turret(turret).Cannon!;
         Assert.Equal(expected / 10f, cannon.RateOfFire, 4);
 
         cannon.StartShooting();
-        host.Run(1f);
+        world.RunSeconds(1f);
         var before = GameContext.Current.Counters.Shots;
-        host.Run(10f);
+        world.RunSeconds(10f);
 
         Assert.Equal(expected, GameContext.Current.Counters.Shots - before);
     }
@@ -45,23 +45,23 @@ public sealed class CannonTests
     [Fact]
     public void ReleasingAndPressingInsideAReloadWaitsForItsEnd()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(0.25f);
-        var cannon = host.Turret(0).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.RateOfFireFactor.AddTSpec(0.25f);
+        var cannon = world.Turret(0).Cannon!;
 
         cannon.StartShooting();
-        host.Run(0.05f);
+        world.RunSeconds(0.05f);
         cannon.StopShooting();
-        host.Run(0.05f);
+        world.RunSeconds(0.05f);
         cannon.StartShooting();
         Assert.Equal(1, GameContext.Current.Counters.Shots);
-        host.Run(0.07f);
+        world.RunSeconds(0.07f);
         Assert.Equal(1, GameContext.Current.Counters.Shots);
-        host.Run(0.06f);
+        world.RunSeconds(0.06f);
         Assert.Equal(2, GameContext.Current.Counters.Shots);
 
         cannon.StopShooting();
-        host.Run(0.5f);
+        world.RunSeconds(0.5f);
         cannon.StartShooting();
         Assert.Equal(3, GameContext.Current.Counters.Shots);
     }
@@ -69,23 +69,23 @@ public sealed class CannonTests
     [Fact]
     public void HoldingFireAcrossARateCardKeepsThePaceUntilTheNextPress()
     {
-        using var host = new WeaponTestHost();
-        var cannon = host.Turret(0).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var cannon = world.Turret(0).Cannon!;
         cannon.StartShooting();
-        WeaponTestHost.Specs.RateOfFireFactor.AddTSpec(1f);
+        PlayerSpecs.Specs.Current.RateOfFireFactor.AddTSpec(1f);
         Assert.Equal(8f, cannon.RateOfFire, 4);
-        host.Run(0.6f);
+        world.RunSeconds(0.6f);
         Assert.Equal(3, GameContext.Current.Counters.Shots);
     }
 
     [Fact]
     public void TheTwinFiresLeftFirstThenAlternates()
     {
-        using var host = new WeaponTestHost();
-        var cannon = host.Turret(1).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var cannon = world.Turret(1).Cannon!;
         for (var i = 0; i < 3; i++)
             cannon.TakeShot();
-        var xs = host.LiveShots.Select(b => b.Transform.Position.X).ToList();
+        var xs = world.LiveShots().Select(b => b.Transform.Position.X).ToList();
         Assert.Equal(3, xs.Count);
         Assert.True(xs[0] < 0f && xs[1] > 0f && xs[2] < 0f);
     }
@@ -93,11 +93,11 @@ public sealed class CannonTests
     [Fact]
     public void TheShotgunFiresItsFanAlongTheAim()
     {
-        using var host = new WeaponTestHost();
-        var turret = host.Turret(2);
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var turret = world.Turret(2);
         turret.Cannon!.Rotate(0f, 0f);
         turret.Cannon.TakeShot();
-        var headings = host.LiveShots.Select(b => MathF.Round(b.Transform.Rotation)).OrderBy(a => a).ToList();
+        var headings = world.LiveShots().Select(b => MathF.Round(b.Transform.Rotation)).OrderBy(a => a).ToList();
         var fan = WeaponTable.All[2].PelletAngle;
         Assert.Equal([-2 * fan, -fan, 0f, fan, 2 * fan], headings);
     }
@@ -107,9 +107,9 @@ public sealed class CannonTests
     [InlineData(-1f)]
     public void A_full_turn_slides_the_cannon_down_toward_that_side_and_its_picture_follows(float positionX)
     {
-        using var host = new WeaponTestHost();
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         var spec = WeaponTable.All[0];
-        var cannon = host.Turret(0).Cannon!;
+        var cannon = world.Turret(0).Cannon!;
 
         cannon.Rotate(positionX, positionX * 90f);
 
@@ -126,8 +126,8 @@ public sealed class CannonTests
     [InlineData(-1f, 3.333374f, 0)]
     public void The_twins_barrels_close_in_as_it_turns_and_the_far_one_goes_behind(float positionX, float designX, int behind)
     {
-        using var host = new WeaponTestHost();
-        var twin = (TwinCannon)host.Turret(1).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var twin = (TwinCannon)world.Turret(1).Cannon!;
 
         twin.Rotate(positionX, positionX * 90f);
 
@@ -140,8 +140,8 @@ public sealed class CannonTests
     [Fact]
     public void The_shotguns_side_barrels_close_in_by_up_to_5_7_picture_units_as_it_turns()
     {
-        using var host = new WeaponTestHost();
-        var cannon = host.Turret(2).Cannon!;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var cannon = world.Turret(2).Cannon!;
 
         cannon.Rotate(-0.5f, -45f);
         Assert.Equal(WeaponTable.TurretUnits(5.7f * 0.5f), cannon.Drawer!.BarrelShift, 5);
@@ -152,12 +152,12 @@ public sealed class CannonTests
     [Fact]
     public void ADestroyedCannonLeavesNoListenerOnTheStatRecords()
     {
-        using var host = new WeaponTestHost();
-        var before = WeaponTestHost.Specs.OnSetValue.GetInvocationList().Length;
-        var turret = host.Turret(0);
-        Assert.Equal(before + 1, WeaponTestHost.Specs.OnSetValue.GetInvocationList().Length);
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var before = PlayerSpecs.Specs.Current.OnSetValue.GetInvocationList().Length;
+        var turret = world.Turret(0);
+        Assert.Equal(before + 1, PlayerSpecs.Specs.Current.OnSetValue.GetInvocationList().Length);
         turret.GameObject.Destroy();
-        host.Run(WeaponTestHost.Frame);
-        Assert.Equal(before, WeaponTestHost.Specs.OnSetValue.GetInvocationList().Length);
+        world.RunSeconds(TestWorld.Frame);
+        Assert.Equal(before, PlayerSpecs.Specs.Current.OnSetValue.GetInvocationList().Length);
     }
 }

@@ -13,22 +13,22 @@ public sealed class ProjectileTests
     [Fact]
     public void DamageIsTheTemplatesTimesTheDamageFactorAtCreation()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.DamageFactor.AddTSpec(0.5f);
-        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero);
-        WeaponTestHost.Specs.DamageFactor.AddTSpec(1f);
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.DamageFactor.AddTSpec(0.5f);
+        var bullet = world.Shot<StandartBullet>(0, Vector2.Zero);
+        PlayerSpecs.Specs.Current.DamageFactor.AddTSpec(1f);
         Assert.Equal(WeaponTable.All[0].Projectile.Damage.Value * 1.5f, bullet.Damage.Value, 4);
     }
 
     [Fact]
     public void ABulletHopsToTheNearestFlyingEnemyWithHalfItsDamageEachTime()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.ReboundCount.AddSpec(2);
-        var first = Enemy(host, new(0f, 0f));
-        var second = Enemy(host, new(10f, 10f));
-        var third = Enemy(host, new(10f, 14f));
-        var bullet = host.Scene.Instantiate(WeaponTemplates.Projectile(new(Art15, 0f, new(DamageType.Standart, 15f), 0.1f)), Vector2.Zero)
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.ReboundCount.AddSpec(2);
+        var first = Enemy(world, new(0f, 0f));
+        var second = Enemy(world, new(10f, 10f));
+        var third = Enemy(world, new(10f, 14f));
+        var bullet = world.Scene.Instantiate(WeaponTemplates.Projectile(new(Art15, 0f, new(DamageType.Standart, 15f), 0.1f)), Vector2.Zero)
             .GetComponent<StandartBullet>()!;
         var rebound = bullet.GetComponent<Rebound>()!;
         Assert.Equal(15f, bullet.Damage.Value);
@@ -39,19 +39,19 @@ public sealed class ProjectileTests
         rebound.OnHit(second);
         Assert.Equal(3.75f, bullet.Damage.Value);
         rebound.OnHit(third);
-        host.Run(WeaponTestHost.Frame);
+        world.RunSeconds(TestWorld.Frame);
         Assert.True(bullet.IsDestroyed);
     }
 
     [Fact]
     public void BossesAreNeverAHop()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.ReboundCount.AddSpec(3);
-        var hit = Enemy(host, new(0f, 0f));
-        Boss.Spawn(host.Scene, BossTemplates.Create(BossTable.Find("Boss1")!), new(1f, 0f), 0f, null, null);
-        var far = Enemy(host, new(-4f, 0f));
-        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero, 10f);
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.ReboundCount.AddSpec(3);
+        var hit = Enemy(world, new(0f, 0f));
+        Boss.Spawn(world.Scene, BossTemplates.Create(BossTable.Find("Boss1")!), new(1f, 0f), 0f, null, null);
+        var far = Enemy(world, new(-4f, 0f));
+        var bullet = world.Shot<StandartBullet>(0, Vector2.Zero, 10f);
         bullet.GetComponent<Rebound>()!.OnHit(hit);
         Assert.Equal(far.Transform.Position.X < 0f ? 90f : -90f, bullet.Transform.Rotation, 3);
     }
@@ -59,16 +59,16 @@ public sealed class ProjectileTests
     [Fact]
     public void CratesAndPlanesEndABulletWhateverItsReboundsLeft()
     {
-        using var host = new WeaponTestHost();
-        WeaponTestHost.Specs.ReboundCount.AddSpec(3);
-        Enemy(host, new(3f, 3f));
-        var crate = host.Scene.CreateObject("Crate");
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        PlayerSpecs.Specs.Current.ReboundCount.AddSpec(3);
+        Enemy(world, new(3f, 3f));
+        var crate = world.Scene.CreateObject("Crate");
         crate.Transform.Position = new(0f, 2f);
         crate.AddComponent(new BoxCollider { Size = new(0.8f, 0.8f) });
         var target = crate.AddComponent(new FakeTarget());
-        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero, 10f);
+        var bullet = world.Shot<StandartBullet>(0, Vector2.Zero, 10f);
         bullet.Create(Vector2.UnitY);
-        host.Run(0.3f);
+        world.RunSeconds(0.3f);
         Assert.True(bullet.IsDestroyed);
         Assert.Equal(1, target.Hits);
         Assert.Equal(1, GameContext.Current.Counters.Hits);
@@ -77,9 +77,9 @@ public sealed class ProjectileTests
     [Fact]
     public void Every_weapons_projectile_sounds_its_hits()
     {
-        using var host = new WeaponTestHost();
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         for (var i = 0; i < WeaponTable.All.Count; i++)
-            Assert.NotEmpty(host.Shot<Bullet>(i, Vector2.Zero).OnHitClips);
+            Assert.NotEmpty(world.Shot<Bullet>(i, Vector2.Zero).OnHitClips);
     }
 
     [Theory]
@@ -87,14 +87,14 @@ public sealed class ProjectileTests
     [InlineData(0.3f, false)]
     public void TheMagnetDrawsSomeShotsTowardTheNearestFlyingEnemy(float draw, bool drawn)
     {
-        using var host = new WeaponTestHost(new FixedRandom(draw));
-        WeaponTestHost.Specs.MagnetFactor.AddSpec(0.2f);
-        Enemy(host, new(4f, 0f));
-        var bullet = host.Shot<StandartBullet>(0, Vector2.Zero);
-        var steps = host.Engine.Clock.PhysicsStepCount;
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().WithRandom(new FixedRandom(draw)).Build();
+        PlayerSpecs.Specs.Current.MagnetFactor.AddSpec(0.2f);
+        Enemy(world, new(4f, 0f));
+        var bullet = world.Shot<StandartBullet>(0, Vector2.Zero);
+        var steps = world.Engine.Clock.PhysicsStepCount;
         bullet.Create(Vector2.UnitY);
-        host.Run(0.2f);
-        steps = host.Engine.Clock.PhysicsStepCount - steps;
+        world.RunSeconds(0.2f);
+        steps = world.Engine.Clock.PhysicsStepCount - steps;
         // one design unit toward the enemy with the launch, then one per physics step
         var expected = drawn ? steps + 1 : 0f;
         Assert.Equal(expected, WorldScale.ToDesign(bullet.Transform.Position.X), 2);
@@ -103,7 +103,7 @@ public sealed class ProjectileTests
     private const PlayerShotKind Art15 = PlayerShotKind.Bullet;
 
     /// <summary>An enemy held in the sky.</summary>
-    private static FieldEnemy Enemy(WeaponTestHost host, Vector2 at) => FieldEnemy.Place(host.Scene, at);
+    private static FieldEnemy Enemy(TestWorld world, Vector2 at) => FieldEnemy.Place(world.Scene, at);
 
     private sealed class FakeTarget : Component, IDamageable
     {

@@ -9,9 +9,9 @@ public sealed class LevelFileTests
     [Fact]
     public void A_saved_level_reads_back_with_its_dealt_waves()
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var level = new LevelInfo([new(BasicSoldier, "", 5), new(LaserDron, "", 2), new(Boss, "2", 0)], true, "Boss2", 3, 4, 2.5f);
-        var path = host.Folders.Data("Level3.level");
+        var path = world.Folders.Data("Level3.level");
 
         Assert.True(LevelsLoader.SaveBinary(level, path));
         var read = LevelsLoader.Load("Level3.level");
@@ -29,7 +29,7 @@ public sealed class LevelFileTests
     [Fact]
     public void Every_read_is_a_fresh_record_and_a_file_without_dealt_waves_deals_on_first_use()
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var undealt = new NrbfObject("LevelInfo", "SomeOtherLibrary")
             .Add("Enemies", NrbfArray.OfClass("EnemyInfo", "SomeOtherLibrary", [
                 new NrbfObject("EnemyInfo", "SomeOtherLibrary", isValueType: true)
@@ -38,7 +38,7 @@ public sealed class LevelFileTests
                     .Add("Amount", 6)]))
             .Add("isBossHere", false).Add("BossID", null).Add("BackgroundID", 0).Add("WavesCount", 3)
             .Add("TimeBetweenDrons", 1f).Add("waves", null).Add("wavesCreated", false);
-        Assert.True(NrbfFile.TryWrite(host.Folders.Data("Level0.level"), undealt));
+        Assert.True(NrbfFile.TryWrite(world.Folders.Data("Level0.level"), undealt));
 
         var first = LevelsLoader.Load("Level0.level")!;
         Assert.False(first.wavesCreated);
@@ -58,13 +58,13 @@ public sealed class LevelFileTests
     [InlineData(3, "Level3.level", false, 1)]
     public void A_missing_or_broken_level_file_falls_back_by_its_index(int index, string fileName, bool truncated, int expectedBackground)
     {
-        using var host = new LevelTestHost();
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(1), host.Folders.Data(LevelsLoader.BasicLevelFile));
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(2, boss: true), host.Folders.Data(LevelsLoader.BossLevelFile));
+        using var world = TestWorld.Create().Build();
+        LevelsLoader.SaveBinary(TestLevels.Marked(1), world.Folders.Data(LevelsLoader.BasicLevelFile));
+        LevelsLoader.SaveBinary(TestLevels.Marked(2, boss: true), world.Folders.Data(LevelsLoader.BossLevelFile));
         if (truncated)
         {
-            var bytes = NrbfWriter.Write(LevelTestHost.Marked(5).ToNrbf());
-            File.WriteAllBytes(host.Folders.Data(fileName), bytes[..(bytes.Length / 2)]);
+            var bytes = NrbfWriter.Write(TestLevels.Marked(5).ToNrbf());
+            File.WriteAllBytes(world.Folders.Data(fileName), bytes[..(bytes.Length / 2)]);
         }
 
         Assert.Equal(expectedBackground, LevelsLoader.LoadLevelFromPhone(index)?.BackgroundID);
@@ -73,10 +73,10 @@ public sealed class LevelFileTests
     [Fact]
     public void The_level_own_file_wins_and_the_packaged_copies_serve_an_empty_data_folder()
     {
-        using var host = new LevelTestHost();
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(8), host.Folders.Packaged("Level2.level"));
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(9), host.Folders.Packaged(LevelsLoader.BasicLevelFile));
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(10), host.Folders.Packaged(LevelsLoader.EndlessLevelFile));
+        using var world = TestWorld.Create().Build();
+        LevelsLoader.SaveBinary(TestLevels.Marked(8), world.Folders.Packaged("Level2.level"));
+        LevelsLoader.SaveBinary(TestLevels.Marked(9), world.Folders.Packaged(LevelsLoader.BasicLevelFile));
+        LevelsLoader.SaveBinary(TestLevels.Marked(10), world.Folders.Packaged(LevelsLoader.EndlessLevelFile));
 
         Assert.Equal(8, LevelsLoader.LoadLevelFromPhone(2)?.BackgroundID);
         Assert.Equal(9, LevelsLoader.LoadLevelFromPhone(3)?.BackgroundID);
@@ -85,7 +85,7 @@ public sealed class LevelFileTests
         Assert.Equal(10, LevelsLoader.EndlessLevel?.BackgroundID);
         Assert.Null(LevelsLoader.Load(LevelsLoader.BasicLevelFile));
 
-        LevelsLoader.SaveBinary(LevelTestHost.Marked(3), host.Folders.Data("Level2.level"));
+        LevelsLoader.SaveBinary(TestLevels.Marked(3), world.Folders.Data("Level2.level"));
         Assert.Equal(3, LevelsLoader.LoadLevelFromPhone(2)?.BackgroundID);
         Assert.Null(LevelsLoader.Load("../Level2.level"));
     }
@@ -123,9 +123,9 @@ public sealed class LevelFileTests
     [Theory, MemberData(nameof(BrokenMembers))]
     public void A_decoded_level_that_fails_its_checks_reads_as_nothing(string member, object? value, bool boss)
     {
-        using var host = new LevelTestHost();
-        var graph = Replace(LevelTestHost.Marked(4, boss).ToNrbf(), member, value);
-        Assert.True(NrbfFile.TryWrite(host.Folders.Data("Level0.level"), graph));
+        using var world = TestWorld.Create().Build();
+        var graph = Replace(TestLevels.Marked(4, boss).ToNrbf(), member, value);
+        Assert.True(NrbfFile.TryWrite(world.Folders.Data("Level0.level"), graph));
 
         Assert.Null(LevelsLoader.Load("Level0.level"));
         Assert.Throws<InvalidDataException>(() => Format.FromByteArray<LevelInfo>(NrbfWriter.Write(graph)));
@@ -134,8 +134,8 @@ public sealed class LevelFileTests
     [Fact]
     public void Bytes_from_a_download_read_as_a_level_or_raise_for_the_caller()
     {
-        using var host = new LevelTestHost();
-        var bytes = NrbfWriter.Write(LevelTestHost.Marked(6).ToNrbf());
+        using var world = TestWorld.Create().Build();
+        var bytes = NrbfWriter.Write(TestLevels.Marked(6).ToNrbf());
 
         Assert.Equal(6, Format.FromByteArray<LevelInfo>(bytes)?.BackgroundID);
         Assert.Null(Format.FromByteArray<LevelInfo>(null));

@@ -26,12 +26,12 @@ public sealed class LevelKeysRegistryTests
     [Theory, MemberData(nameof(Keys))]
     public void Every_level_key_gives_an_enemy_template_of_the_one_registry(string key)
     {
-        using var host = new SessionTestHost();
+        using var world = TestWorld.Create().WithBattle().Build();
 
-        Assert.Single(host.Scene.FindAll<EnemiesHandler>());
+        Assert.Single(world.Scene.FindAll<EnemiesHandler>());
         var template = EnemiesHandler.GetPrefabStatic(key);
         Assert.NotNull(template);
-        var enemy = host.Scene.Instantiate(template, new System.Numerics.Vector2(0f, 5f)).GetComponent<Enemy>();
+        var enemy = world.Scene.Instantiate(template, new System.Numerics.Vector2(0f, 5f)).GetComponent<Enemy>();
         Assert.NotNull(enemy);
         Assert.Equal(key.StartsWith("Boss", StringComparison.Ordinal), enemy is Boss);
         Assert.NotEmpty(enemy._getDamageClips);

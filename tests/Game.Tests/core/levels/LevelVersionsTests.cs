@@ -8,8 +8,8 @@ public sealed class LevelVersionsTests
     [Fact]
     public void The_version_list_is_written_compact_in_member_order_and_reads_back()
     {
-        using var host = new LevelTestHost();
-        var path = host.Folders.Data(LevelsLoader.VersionsFile);
+        using var world = TestWorld.Create().Build();
+        var path = world.Folders.Data(LevelsLoader.VersionsFile);
         var versions = new LevelVersions { Versions = [new() { FileName = "Level0.level", FileVersion = 3 }] };
 
         Assert.True(Format.SaveJson(versions, path));
@@ -26,8 +26,8 @@ public sealed class LevelVersionsTests
     [InlineData("""{}""", 0, null, 0)]
     public void Unknown_members_are_ignored_and_missing_ones_keep_their_defaults(string json, int count, string? name, int version)
     {
-        using var host = new LevelTestHost();
-        var path = host.Folders.Data(LevelsLoader.VersionsFile);
+        using var world = TestWorld.Create().Build();
+        var path = world.Folders.Data(LevelsLoader.VersionsFile);
         File.WriteAllText(path, json);
 
         var read = Format.LoadJson<LevelVersions>(path);
@@ -40,8 +40,8 @@ public sealed class LevelVersionsTests
     [Fact]
     public void A_missing_or_broken_list_is_an_error_for_the_caller()
     {
-        using var host = new LevelTestHost();
-        var path = host.Folders.Data(LevelsLoader.VersionsFile);
+        using var world = TestWorld.Create().Build();
+        var path = world.Folders.Data(LevelsLoader.VersionsFile);
 
         Assert.Throws<FileNotFoundException>(() => Format.LoadJson<LevelVersions>(path));
         File.WriteAllText(path, new string(' ', Format.MaxJsonBytes + 1));

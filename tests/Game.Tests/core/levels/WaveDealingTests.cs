@@ -16,7 +16,7 @@ public sealed class WaveDealingTests
     [InlineData(0, 2, false, new[] { 0, 0 })]
     public void Keys_are_dealt_evenly_with_the_rest_to_the_last_ordinary_wave(int keys, int wavesCount, bool boss, int[] sizes)
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var level = Deal(wavesCount, boss, new EnemyInfo(BasicSoldier, "", keys));
 
         Assert.Equal(sizes, level.Waves.Select(w => w.ValueWave.EnemiesIDsToSpawn.Count));
@@ -27,7 +27,7 @@ public sealed class WaveDealingTests
     [Fact]
     public void The_boss_wave_holds_the_boss_key_alone_and_spawns_no_paratroopers()
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var level = Deal(3, true, new EnemyInfo(BasicSoldier, "", 4), new EnemyInfo(Boss, "1", 1));
 
         var last = level.Waves[^1];
@@ -45,7 +45,7 @@ public sealed class WaveDealingTests
     {
         // pool: A A B C (in entry order); wave 0 takes 2 keys, wave 1 the remaining 2
         var random = new ScriptedRandom(3, 0, 1, 0);
-        using var host = new LevelTestHost(random);
+        using var world = TestWorld.Create().WithRandom(random).Build();
         var level = Deal(2, false, new EnemyInfo(AimingDron, "", 2), new EnemyInfo(HeavySoldier, "", 1), new EnemyInfo(LaserDron, "", 1));
 
         Assert.Equal(["LaserDron", "AimingDron"], level.Waves[0].ValueWave.EnemiesIDsToSpawn);
@@ -71,7 +71,7 @@ public sealed class WaveDealingTests
     [Fact]
     public void Draws_remove_the_drawn_key_except_in_the_endless_mode()
     {
-        using var host = new LevelTestHost(new ScriptedRandom(1, 1, 0, 0));
+        using var world = TestWorld.Create().WithRandom(new ScriptedRandom(1, 1, 0, 0)).Build();
         var wave = new Wave(0, new ValueWave(["BasicSoldier", "HeavySoldier", "GrenadeSoldier", "LaserDron"], true, false));
 
         Assert.Equal("HeavySoldier", wave.GetRandomLeftHumanEnemyID(forEndless: true));
@@ -86,7 +86,7 @@ public sealed class WaveDealingTests
     [Fact]
     public void A_level_names_its_index_and_a_missing_boss_template_falls_back_to_Boss1()
     {
-        using var host = new LevelTestHost();
+        using var world = TestWorld.Create().Build();
         var level = new Level(Deal(2, true, new EnemyInfo(BasicSoldier, "", 2)), 9);
 
         Assert.Equal((9, 9, false), (Level.CurrentId, level.Id, Level.IsEndlessMode));

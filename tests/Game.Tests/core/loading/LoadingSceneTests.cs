@@ -7,7 +7,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class LoadingSceneTests : IDisposable
 {
-    private readonly FrameWorld _world = new(startEmpty: false);
+    private readonly TestWorld _world = TestWorld.Create().WithEngine(scene: false).Build();
 
     public void Dispose() => _world.Dispose();
 

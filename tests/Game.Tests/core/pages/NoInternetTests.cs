@@ -6,7 +6,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class NoInternetTests : IDisposable
 {
-    private readonly FrameWorld _world = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().Build();
 
     public void Dispose() => _world.Dispose();
 

@@ -8,7 +8,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class PageTests : IDisposable
 {
-    private readonly FrameWorld _world = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().Build();
     private readonly List<string> _events = new();
     private readonly Button _below;
     private readonly Page _page;

@@ -6,7 +6,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class PanelTests : IDisposable
 {
-    private readonly FrameWorld _world = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().Build();
     private readonly List<string> _shown = new();
     private readonly Page _settings;
     private readonly Panel _panel;

@@ -9,12 +9,12 @@ public sealed class PlayerSpecsTests
     [Fact]
     public void FreshInstallSavesTheDefaultsAndStartsFromThem()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         var specs = new PlayerSpecs.Specs(PlayerSpecs.Load());
 
         Assert.Equal("PlayerSpecs+PermSpecsData.dat", PlayerSpecs.FileName);
-        Assert.True(File.Exists(host.SavePath));
-        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(host.SavePath, out var saved));
+        Assert.True(File.Exists(world.Folders.Data(PlayerSpecs.FileName)));
+        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(world.Folders.Data(PlayerSpecs.FileName), out var saved));
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, saved);
         Assert.Equal(0.05f, specs.CritChanceFactor.Spec);
         Assert.Equal(1.5f, specs.CritDamageFactor.Spec);
@@ -23,10 +23,10 @@ public sealed class PlayerSpecsTests
     [Fact]
     public void SaveFileIsAStandardRecordWithTheTwelveMembersInOrder()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         PlayerSpecs.Load();
 
-        using var stream = File.OpenRead(host.SavePath);
+        using var stream = File.OpenRead(world.Folders.Data(PlayerSpecs.FileName));
         var root = (ClassRecord)NrbfDecoder.Decode(stream);
         Assert.Equal("PlayerSpecs+PermSpecs", root.TypeName.FullName);
         Assert.Equal(
@@ -44,15 +44,15 @@ public sealed class PlayerSpecsTests
     [InlineData("foreign")]
     public void AllZeroOrUnreadableFileReadsAsTheDefaults(string kind)
     {
-        using var host = new PlayerTestHost();
-        Assert.True(Format.SaveBinary(default(PlayerSpecs.PermSpecs), host.SavePath));
+        using var world = TestWorld.Create().Build();
+        Assert.True(Format.SaveBinary(default(PlayerSpecs.PermSpecs), world.Folders.Data(PlayerSpecs.FileName)));
         if (kind == "truncated")
-            File.WriteAllBytes(host.SavePath, File.ReadAllBytes(host.SavePath)[..20]);
+            File.WriteAllBytes(world.Folders.Data(PlayerSpecs.FileName), File.ReadAllBytes(world.Folders.Data(PlayerSpecs.FileName))[..20]);
         if (kind == "foreign")
-            File.WriteAllText(host.SavePath, "not a record");
+            File.WriteAllText(world.Folders.Data(PlayerSpecs.FileName), "not a record");
 
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, PlayerSpecs.Load());
-        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(host.SavePath, out var saved));
+        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(world.Folders.Data(PlayerSpecs.FileName), out var saved));
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, saved);
     }
 
@@ -71,35 +71,41 @@ public sealed class PlayerSpecsTests
     [Theory, MemberData(nameof(HostileSaveValues))]
     public void A_save_holding_a_value_beyond_its_meaning_is_kept_aside_and_the_defaults_apply(string member, object value)
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         var graph = PlayerSpecs.PermSpecs.DefaultValue.ToNrbf();
         var hostile = new NrbfObject(graph.ClassName, graph.LibraryName, isValueType: true);
         foreach (var m in graph.Members)
             hostile.Add(m.Name, m.Name == member ? value : m.Value);
-        Assert.True(NrbfFile.TryWrite(host.SavePath, hostile));
+        Assert.True(NrbfFile.TryWrite(world.Folders.Data(PlayerSpecs.FileName), hostile));
 
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, PlayerSpecs.Load());
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(host.SavePath)!, PlayerSpecs.FileName + ".broken-*"));
-        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(host.SavePath, out var saved));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(world.Folders.Data(PlayerSpecs.FileName))!, PlayerSpecs.FileName + ".broken-*"));
+        Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(world.Folders.Data(PlayerSpecs.FileName), out var saved));
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, saved);
     }
 
     [Fact]
     public void UpgradesCompoundAndSurviveAResetAndAReload()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         var specs = new PlayerSpecs.Specs(PlayerSpecs.Load());
-        specs.DamageFactor.AddPSpec(0.05f);
-        specs.DamageFactor.AddPSpec(0.05f);
-        specs.DamageFactor.AddTSpec(0.5f);
+        var damage = specs.DamageFactor;
+        damage.AddPSpec(0.05f);
+        damage.AddPSpec(0.05f);
+        damage.AddTSpec(0.1f);
+        damage.AddTSpec(0.1f);
         specs.GoldFactor.AddSpec(0.25f);
         specs.ReboundCount.AddSpec(2);
+        // upgrades multiply the lasting part, cards add to the battle part; the value is their product
+        Assert.Equal(1.2f, damage.TSpec, 5);
+        Assert.Equal(2, damage.Counter);
+        Assert.Equal(damage.PSpec * damage.TSpec, damage.Spec);
 
         specs.Reset();
 
-        Assert.Equal(1.05f * 1.05f, specs.DamageFactor.PSpec);
-        Assert.Equal(1f, specs.DamageFactor.TSpec);
-        Assert.Equal(3, specs.DamageFactor.PCounter);
+        Assert.Equal(1.05f * 1.05f, damage.PSpec);
+        Assert.Equal((1f, 0), (damage.TSpec, damage.Counter));
+        Assert.Equal(3, damage.PCounter);
         Assert.Equal(1.25f, specs.GoldFactor.Spec);
         Assert.Equal(0, specs.ReboundCount.Spec);
         Assert.True(PlayerSpecs.Save(specs));
@@ -121,27 +127,29 @@ public sealed class PlayerSpecsTests
         Assert.Equal(1, specs.ReboundCount.Spec);
     }
 
-    [Fact]
-    public void ResetRaisesTheSetFourteenTimesAndThePlayerWritesEachTime()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_battle_start_or_a_stat_reset_raises_the_set_fourteen_times_and_the_player_writes_each_time(bool battleStart)
     {
-        using var host = new PlayerTestHost();
-        var engine = new Platform.Engine(Platform.Timing.LoopSettings.Default, new Platform.Input.ScriptedInput(), GameContext.Current.Log,
-            new Platform.SeededRandom(1), simulatedWallClock: true);
-        engine.StartEmptyScene().CreateObject("Player").AddComponent(new Player());
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         var raised = 0;
         PlayerSpecs.Specs.Current.OnSetValue += () => raised++;
-        var writesBefore = GameContext.Current.Counters.SpecWrites;
+        var writesBefore = world.Context.Counters.SpecWrites;
 
-        Player.ResetSpecs();
+        if (battleStart)
+            world.Game.NewGame();
+        else
+            Player.ResetSpecs();
 
         Assert.Equal(14, raised);
-        Assert.Equal(14, GameContext.Current.Counters.SpecWrites - writesBefore);
+        Assert.Equal(14, world.Context.Counters.SpecWrites - writesBefore);
     }
 
     [Fact]
     public void IgnoredSavesWriteNothing()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         var specs = new PlayerSpecs.Specs(PlayerSpecs.Load());
         specs.DamageFactor.AddPSpec(1f);
         Settings.ShouldIgnoreSaveOnExit = true;

@@ -11,7 +11,7 @@ public sealed class WalletTests
     [InlineData(0, 0, true, 0)]
     public void TryBuySpendsOnlyWhatTheBalanceCovers(int balance, int price, bool bought, int left)
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         Wallet.Coins.Value = balance;
 
         Assert.Equal(bought, Wallet.Coins.TryBuy(price));
@@ -21,7 +21,7 @@ public sealed class WalletTests
     [Fact]
     public void NegativeAmountsAreErrorsThatChangeNothing()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         Wallet.Coins.Value = 10;
 
         Assert.Throws<ArgumentOutOfRangeException>(() => Wallet.Coins.TryBuy(-1));
@@ -33,14 +33,14 @@ public sealed class WalletTests
     [Fact]
     public void NegativeBalanceIsStoredAndReportedAsZero()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         var reported = new List<int>();
         Wallet.Coins.OnChangeValue += reported.Add;
 
         Wallet.Coins.Value = -5;
 
         Assert.Equal([0], reported);
-        Assert.Equal(0, host.Settings.GetInt("Coins", -1));
+        Assert.Equal(0, world.Settings.GetInt("Coins", -1));
     }
 
     [Theory]
@@ -52,8 +52,8 @@ public sealed class WalletTests
     [InlineData("EndlessModeScore", -1, 0)]
     public void A_stored_balance_or_record_out_of_its_range_reads_clamped(string key, int stored, int read)
     {
-        using var host = new PlayerTestHost();
-        host.Settings.SetInt(key, stored);
+        using var world = TestWorld.Create().Build();
+        world.Settings.SetInt(key, stored);
 
         var value = key switch
         {
@@ -69,7 +69,7 @@ public sealed class WalletTests
     [Fact]
     public void AddThatWouldOverflowStaysAtTheLargestBalance()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         Wallet.Coins.Value = int.MaxValue - 5;
 
         Wallet.Coins.Add(10);
@@ -80,7 +80,7 @@ public sealed class WalletTests
     [Fact]
     public void MaxWaveSetAloneReportsTheStoredMaxLevel()
     {
-        using var host = new PlayerTestHost();
+        using var world = TestWorld.Create().Build();
         Records.MaxLevel = 3;
         var seen = new List<(int, int)>();
         Records.OnSet += (level, wave) => seen.Add((level, wave));
@@ -88,6 +88,6 @@ public sealed class WalletTests
         Records.MaxWave = 2;
 
         Assert.Equal([(3, 2)], seen);
-        Assert.Equal(3, host.Settings.GetInt("MaxLevel"));
+        Assert.Equal(3, world.Settings.GetInt("MaxLevel"));
     }
 }

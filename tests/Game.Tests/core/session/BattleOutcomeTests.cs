@@ -10,15 +10,15 @@ public sealed class BattleOutcomeTests
     [Fact]
     public void Stand_ins_left_alone_bring_the_tower_down_and_the_level_is_lost()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         var fell = 0;
         Tower.OnDead += () => fell++;
 
-        host.Game.NewGame();
+        world.Game.NewGame();
         // nobody takes a card: the panel is closed as the battle's end would close it
-        host.Game.CardsPanel!.Close();
+        world.Game.CardsPanel!.Close();
 
-        Assert.True(host.RunUntil(() => !Game.IsActive, 300f));
+        Assert.True(world.RunUntil(() => !Game.IsActive, 300f));
         Assert.False(Game.didWin);
         Assert.Equal(1, fell);
         Assert.Equal(0f, Tower.HP);
@@ -27,12 +27,12 @@ public sealed class BattleOutcomeTests
     [Fact]
     public void In_the_demo_mode_stand_ins_are_shot_down_through_the_intake_and_the_level_is_won()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         Enemies.AutoPilot = true;
 
-        host.Game.NewGame();
+        world.Game.NewGame();
 
-        Assert.True(host.RunUntil(() => !Game.IsActive, 300f));
+        Assert.True(world.RunUntil(() => !Game.IsActive, 300f));
         Assert.True(Game.didWin);
         Assert.Equal(Game.EnemiesAmount, Game.DeadEnemiesAmount);
         // dead paratroopers lie a while before their objects go, so the field's live list is what must be empty
@@ -45,11 +45,11 @@ public sealed class BattleOutcomeTests
     [Fact]
     public void A_level_file_with_stored_waves_that_bring_nobody_reads_as_broken_and_the_fallback_is_played()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        LevelsLoader.SaveBinary(new LevelInfo(Nobody, false, "", 77, 2, 3f), host.Folders.Data("Level0.level"));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        LevelsLoader.SaveBinary(new LevelInfo(Nobody, false, "", 77, 2, 3f), world.Folders.Data("Level0.level"));
 
-        host.Game.SetLevel();
-        host.Game.NewGame();
+        world.Game.SetLevel();
+        world.Game.NewGame();
 
         Assert.NotEqual(77, Level.Current!.ValueLevel.BackgroundID);
         Assert.True(Game.IsActive);
@@ -58,15 +58,15 @@ public sealed class BattleOutcomeTests
     [Fact]
     public void Waves_dealt_on_first_use_that_bring_nobody_end_by_themselves_and_the_level_is_won()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         var undealt = new LevelInfo(Nobody, false, "", 77, 2, 3f, [], created: false);
-        LevelsLoader.SaveBinary(undealt, host.Folders.Data("Level0.level"));
+        LevelsLoader.SaveBinary(undealt, world.Folders.Data("Level0.level"));
 
-        host.Game.SetLevel();
-        host.Game.NewGame();
+        world.Game.SetLevel();
+        world.Game.NewGame();
 
         Assert.Equal(77, Level.Current!.ValueLevel.BackgroundID);
-        Assert.True(host.RunUntil(() => !Game.IsActive, 10f));
+        Assert.True(world.RunUntil(() => !Game.IsActive, 10f));
         Assert.True(Game.didWin);
     }
 }

@@ -21,10 +21,10 @@ public sealed class EnemyCountTests
     [Fact]
     public void BattleStartShowsNoneOfTheTotalKilled()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         Assert.Equal(0f, Game.KilledPercentage);
 
-        host.Game.NewGame();
+        world.Game.NewGame();
 
         Assert.Equal(Game.CountEnemies(Level.Current!.ValueLevel), Game.EnemiesAmount);
         Assert.Equal($"0/{Game.EnemiesAmount}", UI.Instance!.EnemiesCounterText);

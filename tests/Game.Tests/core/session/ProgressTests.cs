@@ -5,20 +5,20 @@ namespace TowerGame.Core;
 public sealed class ProgressTests
 {
     /// <summary>Plays the chosen level's waves straight through to the win, then leaves the battle.</summary>
-    private static void WinChosenLevel(SessionTestHost host)
+    private static void WinChosenLevel(TestWorld world)
     {
-        host.Game.NewGame();
+        world.Game.NewGame();
         while (Game.IsActive)
-            host.Game.NextWave();
-        host.Game.FinishGame(false);
+            world.Game.NextWave();
+        world.Game.FinishGame(false);
     }
 
-    private static void Choose(SessionTestHost host, int level)
+    private static void Choose(TestWorld world, int level)
     {
         while (Level.CurrentId < level)
-            host.Game.Next();
+            world.Game.Next();
         while (Level.CurrentId > level)
-            host.Game.Prev();
+            world.Game.Prev();
     }
 
     [Theory]
@@ -26,15 +26,14 @@ public sealed class ProgressTests
     [InlineData(2, 1, 2, 1)]
     public void WinUnlocksTheNextLevelOnlyAtTheHighest(int maxLevel, int played, int maxAfter, int chosenAfter)
     {
-        using var host = new SessionTestHost(s =>
+        using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s =>
         {
-            s.SetInt("IsEndlessMode", 0);
             s.SetInt("MaxLevel", maxLevel);
             s.SetInt("MaxWave", 1);
-        });
-        Choose(host, played);
+        }).Build();
+        Choose(world, played);
 
-        WinChosenLevel(host);
+        WinChosenLevel(world);
 
         Assert.True(Game.didWin);
         Assert.Equal(maxAfter, Records.MaxLevel);
@@ -47,19 +46,19 @@ public sealed class ProgressTests
     [Fact]
     public void After_a_loss_in_the_last_wave_the_menu_bar_shows_the_waves_cleared()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        host.RunSeconds(0.1f);
-        host.Game.NewGame();
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.RunSeconds(0.1f);
+        world.Game.NewGame();
         var waves = Level.Current!.ValueLevel.WavesCount;
         while (Wave.CurrentId < waves - 1)
-            host.Game.NextWave();
-        host.Game.CardsPanel!.Close();
+            world.Game.NextWave();
+        world.Game.CardsPanel!.Close();
 
         Battlefield.Tower.Instance!.GetDamage(new Battlefield.Damage(Battlefield.DamageType.Other, 1e6f), System.Numerics.Vector2.Zero, (TowerGame.Enemies.Enemy?)null);
-        host.RunSeconds(1.5f);
+        world.RunSeconds(1.5f);
         Assert.False(Game.didWin);
-        host.Game.EndPanel!.ContinueButton!.Click();
-        host.RunSeconds(5f);
+        world.Game.EndPanel!.ContinueButton!.Click();
+        world.RunSeconds(5f);
 
         var widget = UI.Instance!.Views.ShowLevel!;
         Assert.Equal($"{waves - 1}/{waves}", widget._waveText!.Text);
@@ -72,14 +71,13 @@ public sealed class ProgressTests
     [InlineData(4, "none")]  // above it, where only the command line's runner goes: nothing cleared yet
     public void The_menu_bar_of_a_level_shows_the_waves_cleared_on_it(int chosen, string shown)
     {
-        using var host = new SessionTestHost(s =>
+        using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s =>
         {
-            s.SetInt("IsEndlessMode", 0);
             s.SetInt("MaxLevel", 2);
             s.SetInt("MaxWave", 1);
-        });
-        Choose(host, 5);
-        Choose(host, chosen);
+        }).Build();
+        Choose(world, 5);
+        Choose(world, chosen);
 
         var waves = Level.Current!.ValueLevel.WavesCount;
         var expected = shown switch { "all" => waves, "record" => 1, _ => 0 };
@@ -89,10 +87,10 @@ public sealed class ProgressTests
     [Fact]
     public void MaxWaveGrowsOnlyOnTheHighestLevel()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
 
-        host.Game.NewGame();
-        host.Game.NextWave();
+        world.Game.NewGame();
+        world.Game.NextWave();
 
         Assert.Equal(1, Records.MaxWave);
     }
@@ -100,21 +98,20 @@ public sealed class ProgressTests
     [Fact]
     public void MenuSteppingWithALeftoverWaveIndexDoesNotFail()
     {
-        using var host = new SessionTestHost(s =>
+        using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s =>
         {
-            s.SetInt("IsEndlessMode", 0);
             s.SetInt("MaxLevel", 1);
             s.SetInt("MaxWave", 2);
-        });
+        }).Build();
         Wave.CurrentId = 40;
 
-        host.Game.Prev();
+        world.Game.Prev();
         var waves0 = Level.Current!.ValueLevel.WavesCount;
         Assert.Equal(new ShowLevel.Value(0, waves0, waves0), UI.Instance!.LevelValue);
         Assert.NotNull(Wave.Current);
 
         Wave.CurrentId = 40;
-        host.Game.Next();
+        world.Game.Next();
         Assert.Equal(new ShowLevel.Value(1, 2, Level.Current!.ValueLevel.WavesCount), UI.Instance.LevelValue);
         Assert.Equal(1f + 0.02f * Level.Current.ValueLevel.WavesCount, Game.LevelPower, 0.00001f);
     }
@@ -122,11 +119,11 @@ public sealed class ProgressTests
     [Fact]
     public void ModeSwitchFlipsTheStoredMenuMode()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
 
-        host.Game.SetMode();
+        world.Game.SetMode();
 
-        Assert.Equal(1, host.Settings.GetInt("IsEndlessMode"));
+        Assert.Equal(1, world.Settings.GetInt("IsEndlessMode"));
         Assert.True(UI.Instance!.LevelEndlessMode);
     }
 }

@@ -7,14 +7,14 @@ public sealed class StrengthTests
     [Fact]
     public void EndlessStrengthStepsByFivePercentAndLeapsEveryFourthWave()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
+        using var world = TestWorld.Create().WithBattle(endless: true).Build();
         float[] expected = [1.0f, 1.05f, 1.1025f, 1.157625f, 1.273388f, 1.337057f];
 
-        host.Game.NewGame();
+        world.Game.NewGame();
         var seen = new List<float> { Game.GetPower() };
         for (var wave = 1; wave < expected.Length; wave++)
         {
-            host.Game.NextWave();
+            world.Game.NextWave();
             seen.Add(Game.GetPower());
         }
 
@@ -27,12 +27,12 @@ public sealed class StrengthTests
     [Fact]
     public void CampaignStrengthFollowsTheWaveCountAndTheWave()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
         var waves = Level.Current!.ValueLevel.WavesCount;
 
-        host.Game.NewGame();
+        world.Game.NewGame();
         var first = Game.GetPower();
-        host.Game.NextWave();
+        world.Game.NextWave();
         var second = Game.GetPower();
 
         Assert.Equal(1f + 0.02f * waves, first, 0.00001f);
@@ -43,13 +43,13 @@ public sealed class StrengthTests
     [Fact]
     public void EndlessRecordIgnoresTheScoreOfTheBattleBefore()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
-        host.Game.NewGame();
-        host.RunUntil(() => host.Game.Score > 20);
-        host.Game.FinishGame(false);
+        using var world = TestWorld.Create().WithBattle(endless: true).Build();
+        world.Game.NewGame();
+        world.RunUntil(() => world.Game.Score > 20);
+        world.Game.FinishGame(false);
         Records.EndlessModeScore = 0;
 
-        host.Game.NewGame();
+        world.Game.NewGame();
 
         Assert.Equal(0, Records.EndlessModeScore);
     }

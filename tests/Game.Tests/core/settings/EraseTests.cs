@@ -11,14 +11,14 @@ public sealed class EraseTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private string Data(string name) => _t.Host.Folders.Data(name);
+    private string Data(string name) => _t.World.Folders.Data(name);
 
     private void WriteSaves()
     {
         foreach (var name in SaveFiles.All)
             File.WriteAllText(Data(name), "save");
-        _t.Host.Settings.SetInt("Coins", 500);
-        _t.Host.Settings.SetString("SomeName", "x");
+        _t.World.Settings.SetInt("Coins", 500);
+        _t.World.Settings.SetString("SomeName", "x");
     }
 
     [Fact]
@@ -29,11 +29,11 @@ public sealed class EraseTests : IDisposable
 
         _t.Page.EraseButton!.Click();
 
-        Assert.Empty(_t.Host.Settings.Keys);
-        Assert.False(File.Exists(_t.Host.SettingsPath));
+        Assert.Empty(_t.World.Settings.Keys);
+        Assert.False(File.Exists(_t.World.SettingsPath));
         Assert.All(SaveFiles.All, name => Assert.False(File.Exists(Data(name))));
         Assert.True(SettingsPage.ShouldIgnoreSaveOnExit);
-        Assert.True(_t.Host.Engine.QuitRequested);
+        Assert.True(_t.World.Engine.QuitRequested);
     }
 
     [Fact]
@@ -45,32 +45,32 @@ public sealed class EraseTests : IDisposable
 
         SoundRoot.MusicVolume = 0.5f;
         _t.Page.VibrationsButton!.Click();
-        _t.Host.Seconds(0.5f);
+        _t.World.RunSeconds(0.5f);
 
-        Assert.Empty(Directory.GetFiles(_t.Host.Folders.DataPath));
+        Assert.Empty(Directory.GetFiles(_t.World.Folders.DataPath));
     }
 
     [Fact]
     public void Erasing_when_no_save_file_exists_clears_the_settings_and_quits_without_error()
     {
-        _t.Host.Settings.SetInt("Coins", 1);
+        _t.World.Settings.SetInt("Coins", 1);
         SettingsPage.EraseAllSaves();
-        Assert.Empty(_t.Host.Settings.Keys);
-        Assert.True(_t.Host.Engine.QuitRequested);
-        Assert.Equal(0, _t.Host.Log.ErrorCount);
+        Assert.Empty(_t.World.Settings.Keys);
+        Assert.True(_t.World.Engine.QuitRequested);
+        Assert.Equal(0, _t.World.Log.ErrorCount);
     }
 
     [Fact]
     public void The_debug_eraser_clears_the_settings_only_and_does_not_quit()
     {
         WriteSaves();
-        _t.Host.Add(new ProgressErarser()).EraseSaves();
+        _t.World.Add(new ProgressErarser()).EraseSaves();
 
-        Assert.Empty(_t.Host.Settings.Keys);
+        Assert.Empty(_t.World.Settings.Keys);
         Assert.All(SaveFiles.All, name => Assert.True(File.Exists(Data(name))));
-        Assert.False(_t.Host.Engine.QuitRequested);
+        Assert.False(_t.World.Engine.QuitRequested);
         Assert.False(SettingsPage.ShouldIgnoreSaveOnExit);
         SoundRoot.SoundVolume = 0.5f;
-        Assert.Equal(0.5f, new StoredSettings(_t.Host.SettingsPath).GetFloat(SoundRoot.SOUND_VOLUME));
+        Assert.Equal(0.5f, new StoredSettings(_t.World.SettingsPath).GetFloat(SoundRoot.SOUND_VOLUME));
     }
 }

@@ -13,7 +13,7 @@ public sealed class SettingsPageTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private StoredSettings Reread() => new(_t.Host.SettingsPath);
+    private StoredSettings Reread() => new(_t.World.SettingsPath);
 
     [Fact]
     public void The_page_starts_closed_to_presses_and_its_sliders_show_the_stored_volumes()
@@ -74,10 +74,10 @@ public sealed class SettingsPageTests : IDisposable
         Game.DeepLinkLog = "first";
         _t.Page.Open();
         Assert.Equal("first", _t.Page.DeepLinkLogTEMP!.Text);
-        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
+        _t.World.RunSeconds(Page.SET_STATE_TIME + 0.05f);
         Assert.Equal(1f, _t.Page.CanvasGroup.Alpha);
         _t.Page.BackgroundButton!.Click();
-        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
+        _t.World.RunSeconds(Page.SET_STATE_TIME + 0.05f);
         Assert.False(_t.Page.GameObject.ActiveSelf);
         Assert.False(_t.Page.CanvasGroup.BlocksRaycasts);
 
@@ -85,7 +85,7 @@ public sealed class SettingsPageTests : IDisposable
         _t.Page.Open();
         Assert.Equal("second", _t.Page.DeepLinkLogTEMP.Text);
         _t.Page.CloseButton!.Click();
-        _t.Host.Seconds(Page.SET_STATE_TIME + 0.05f);
+        _t.World.RunSeconds(Page.SET_STATE_TIME + 0.05f);
         Assert.False(_t.Page.GameObject.ActiveSelf);
         Assert.Equal(0f, _t.Page.CanvasGroup.Alpha);
     }
@@ -94,7 +94,7 @@ public sealed class SettingsPageTests : IDisposable
     public void The_privacy_policy_address_goes_to_the_opener_as_one_argument()
     {
         var started = new List<ProcessStartInfo>();
-        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, info => { started.Add(info); return true; });
+        GameContext.Current.Opener = new UrlOpener(_t.World.Log, info => { started.Add(info); return true; });
         SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy?a=1&b=2";
 
         _t.Page.Open();
@@ -116,7 +116,7 @@ public sealed class SettingsPageTests : IDisposable
     public void The_privacy_address_shows_in_a_toast_whether_or_not_a_browser_opens(bool opens)
     {
         MainSceneRoots.Create(_t.Scene);
-        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, _ => opens);
+        GameContext.Current.Opener = new UrlOpener(_t.World.Log, _ => opens);
         SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy";
 
         _t.Page.Open();
@@ -134,12 +134,12 @@ public sealed class SettingsPageTests : IDisposable
     public void Only_http_and_https_addresses_are_opened(string address)
     {
         var started = 0;
-        GameContext.Current.Opener = new UrlOpener(_t.Host.Log, _ => { started++; return true; });
+        GameContext.Current.Opener = new UrlOpener(_t.World.Log, _ => { started++; return true; });
         SettingsPage.PrivacyPolicyUrl = address;
 
         Assert.False(SettingsPage.OpenPrivacyPolicy());
         Assert.Equal(0, started);
-        Assert.True(_t.Host.Log.WarningCount > 0);
+        Assert.True(_t.World.Log.WarningCount > 0);
     }
 
     [Fact]

@@ -3,22 +3,22 @@ using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
-/// <summary>The audio host with the sound tree and the settings page built on its scene.</summary>
+/// <summary>The audio world with the sound tree and the settings page built on its scene.</summary>
 internal sealed class SettingsTestPage : IDisposable
 {
     public SettingsTestPage(Action? beforeBuild = null)
     {
-        Host = new AudioTestHost();
+        World = TestWorld.Create().WithEngine().WithAudio().Build();
         beforeBuild?.Invoke();
-        var canvas = Host.Scene.CreateObject("Canvas");
+        var canvas = World.Scene.CreateObject("Canvas");
         canvas.AddComponent(new Platform.UI.Canvas());
-        SoundBuilder.Build(Host.Scene);
-        Page = SettingsPageBuilder.Build(Host.Scene, canvas.Transform);
+        SoundBuilder.Build(World.Scene);
+        Page = SettingsPageBuilder.Build(World.Scene, canvas.Transform);
     }
 
-    public AudioTestHost Host { get; }
+    public TestWorld World { get; }
     public Settings Page { get; }
-    public Scene Scene => Host.Scene;
+    public Scene Scene => World.Scene;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => World.Dispose();
 }

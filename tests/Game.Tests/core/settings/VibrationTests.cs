@@ -7,9 +7,9 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class VibrationTests : IDisposable
 {
-    private readonly AudioTestHost _host = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().WithAudio().Build();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private static void PlayAll()
     {
@@ -37,9 +37,9 @@ public sealed class VibrationTests : IDisposable
     [Fact]
     public void The_page_takes_the_stored_switch_when_it_is_created()
     {
-        _host.Settings.SetInt(SettingsPage.VIBRATIONS_ARE_ON, 0);
-        var canvas = _host.Scene.CreateObject("Canvas");
-        SettingsPageBuilder.Build(_host.Scene, canvas.Transform);
+        _world.Settings.SetInt(SettingsPage.VIBRATIONS_ARE_ON, 0);
+        var canvas = _world.Scene.CreateObject("Canvas");
+        SettingsPageBuilder.Build(_world.Scene, canvas.Transform);
         Assert.False(SettingsPage.VibrationsAreOn);
     }
 
@@ -52,7 +52,7 @@ public sealed class VibrationTests : IDisposable
 
         VibrationCustom.Enable = false;
 
-        Assert.Equal(0, _host.Settings.GetInt(VibrationCustom.VIBRATION_ENABLE, -1));
+        Assert.Equal(0, _world.Settings.GetInt(VibrationCustom.VIBRATION_ENABLE, -1));
         Assert.Equal(new[] { false }, raised);
         VibrationCustom.Play(HapticsPreset.Success);
         Assert.Single(GameContext.Current.Haptics.Played);

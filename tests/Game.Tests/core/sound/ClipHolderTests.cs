@@ -5,11 +5,11 @@ namespace TowerGame.Core.Sound;
 [Collection("Statics")]
 public sealed class ClipHolderTests : IDisposable
 {
-    private readonly AudioTestHost _host = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().WithAudio().Build();
 
-    public ClipHolderTests() => SoundBuilder.Build(_host.Scene);
+    public ClipHolderTests() => SoundBuilder.Build(_world.Scene);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_holders_play_on_their_pools()

@@ -6,9 +6,9 @@ namespace TowerGame.Core.Sound;
 [Collection("Statics")]
 public sealed class VolumeTests : IDisposable
 {
-    private readonly AudioTestHost _host = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().WithAudio().Build();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Fresh_settings_read_full_volumes_and_no_mutes()
@@ -27,12 +27,12 @@ public sealed class VolumeTests : IDisposable
         void Set(float v) { if (sound) SoundRoot.SoundVolume = v; else SoundRoot.MusicVolume = v; }
 
         Set(0f);
-        var reread = new StoredSettings(_host.SettingsPath);
+        var reread = new StoredSettings(_world.SettingsPath);
         Assert.Equal(0f, reread.GetFloat(volumeKey, -1f));
         Assert.Equal(1, reread.GetInt(muteKey, -1));
 
         Set(0.4f);
-        reread = new StoredSettings(_host.SettingsPath);
+        reread = new StoredSettings(_world.SettingsPath);
         Assert.Equal(0.4f, reread.GetFloat(volumeKey, -1f));
         Assert.Equal(0, reread.GetInt(muteKey, -1));
     }
@@ -40,10 +40,10 @@ public sealed class VolumeTests : IDisposable
     [Fact]
     public void The_sound_volume_reaches_every_enabled_pool_and_loop_but_not_a_disabled_one()
     {
-        var a = _host.Add(new SoundQueue { SourceCount = 2 });
-        var b = _host.Add(new SoundQueue { SourceCount = 1, HighPriority = true });
-        var loop = _host.Add(new SoundLoop { Clip = AudioTestHost.Clip(1f) });
-        var disabled = _host.Add(new SoundQueue { SourceCount = 1 });
+        var a = _world.Add(new SoundQueue { SourceCount = 2 });
+        var b = _world.Add(new SoundQueue { SourceCount = 1, HighPriority = true });
+        var loop = _world.Add(new SoundLoop { Clip = SilentClip.Of(1f) });
+        var disabled = _world.Add(new SoundQueue { SourceCount = 1 });
         disabled.Enabled = false;
         var raised = new List<float>();
         SoundRoot.OnSetSoundVolume += raised.Add;
@@ -55,15 +55,15 @@ public sealed class VolumeTests : IDisposable
         Assert.Equal(1f, disabled.Sources[0].Volume);
         Assert.Equal(new[] { 0f }, raised);
         // a pool made afterwards starts at the stored volume
-        Assert.Equal(0f, _host.Add(new SoundQueue()).Sources[0].Volume);
+        Assert.Equal(0f, _world.Add(new SoundQueue()).Sources[0].Volume);
     }
 
     [Fact]
     public void The_root_plays_its_music_at_the_stored_volume_and_swaps_it_on_demand()
     {
         SoundRoot.MusicVolume = 0.3f;
-        var bed = AudioTestHost.Clip(2f, "bed");
-        _host.Add(new SoundRoot { StartClip = bed });
+        var bed = SilentClip.Of(2f, "bed");
+        _world.Add(new SoundRoot { StartClip = bed });
 
         var music = SoundRoot.Background!;
         Assert.True(music.IsPlaying);
@@ -76,7 +76,7 @@ public sealed class VolumeTests : IDisposable
         Assert.Equal(0.8f, music.Volume);
         Assert.Equal(new[] { 0.8f }, raised);
 
-        var other = AudioTestHost.Clip(2f, "other");
+        var other = SilentClip.Of(2f, "other");
         SoundRoot.SetBackground(other);
         Assert.Same(other, music.Clip);
         Assert.True(music.IsPlaying);
@@ -89,18 +89,18 @@ public sealed class VolumeTests : IDisposable
     [InlineData(float.PositiveInfinity, 1f)]
     public void A_corrupt_stored_volume_reads_clamped_and_the_audio_goes_on(float stored, float expected)
     {
-        _host.Settings.Frozen = true; // keep the value in memory only: a file cannot hold every one of them
-        _host.Settings.SetFloat(SoundRoot.MUSIC_VOLUME, stored);
-        _host.Settings.SetFloat(SoundRoot.SOUND_VOLUME, stored);
+        _world.Settings.Frozen = true; // keep the value in memory only: a file cannot hold every one of them
+        _world.Settings.SetFloat(SoundRoot.MUSIC_VOLUME, stored);
+        _world.Settings.SetFloat(SoundRoot.SOUND_VOLUME, stored);
 
-        _host.Add(new SoundRoot { StartClip = AudioTestHost.Clip(1f) });
-        var pool = _host.Add(new SoundQueue());
+        _world.Add(new SoundRoot { StartClip = SilentClip.Of(1f) });
+        var pool = _world.Add(new SoundQueue());
 
         Assert.Equal(expected, SoundRoot.MusicVolume);
         Assert.Equal(expected, SoundRoot.SoundVolume);
         Assert.Equal(expected, SoundRoot.Background!.Volume);
         Assert.Equal(expected, pool.Sources[0].Volume);
-        Assert.Equal(expected, _host.Settings.GetFloat(SoundRoot.MUSIC_VOLUME));
+        Assert.Equal(expected, _world.Settings.GetFloat(SoundRoot.MUSIC_VOLUME));
     }
 
     [Theory]
@@ -111,9 +111,9 @@ public sealed class VolumeTests : IDisposable
     {
         SoundRoot.SoundVolume = sound;
         SoundRoot.MusicVolume = music;
-        var on = _host.Scene.CreateObject("On");
-        var off = _host.Scene.CreateObject("Off");
-        var obj = _host.Scene.CreateObject("SoundButton");
+        var on = _world.Scene.CreateObject("On");
+        var off = _world.Scene.CreateObject("Off");
+        var obj = _world.Scene.CreateObject("SoundButton");
         var button = obj.AddComponent(new Platform.UI.Button());
         obj.AddComponent(new SoundButton { SoundOnLook = on, SoundOffLook = off });
 

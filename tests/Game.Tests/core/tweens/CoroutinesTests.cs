@@ -8,7 +8,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class CoroutinesTests : IDisposable
 {
-    private readonly FrameWorld _world = new();
+    private readonly TestWorld _world = TestWorld.Create().WithEngine().Build();
 
     public CoroutinesTests() => _world.Frames(1);
 

@@ -14,7 +14,7 @@ public sealed class EnemyCounterTests
     [InlineData(0, -1, true, "0")]
     public void The_counter_shows_kills_of_a_total_never_below_them_and_kills_alone_when_endless(int killed, int total, bool endless, string expected)
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", endless ? 1 : 0));
+        using var world = TestWorld.Create().WithBattle(endless).Build();
         var ui = UI.Instance!;
 
         ui.UpdateEnemiesCounter(killed, total);

@@ -5,52 +5,52 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class EscapeKeyTests
 {
-    private static void Escape(SessionTestHost host)
+    private static void Escape(TestWorld world)
     {
-        ((ScriptedInput)host.Engine.Pointer.Source).PressKey(EscapeKey.Key);
-        host.RunSeconds(1f / 60f);
+        ((ScriptedInput)world.Engine.Pointer.Source).PressKey(EscapeKey.Key);
+        world.RunSeconds(1f / 60f);
     }
 
     [Fact]
     public void Escape_pauses_a_running_battle_then_goes_on_and_never_quits()
     {
-        using var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        host.Game.NewGame();
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.Game.NewGame();
         var pause = UI.Instance!.Views.Pause!;
 
         // the card panel has stopped time: nothing to pause
-        Escape(host);
+        Escape(world);
         Assert.False(pause.IsOpen);
 
-        host.Game.CardsPanel!.Close();
-        Escape(host);
+        world.Game.CardsPanel!.Close();
+        Escape(world);
         Assert.True(pause.IsAsking);
-        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal(0f, world.Engine.Clock.TimeScale);
 
-        Escape(host);
+        Escape(world);
         Assert.True(pause.IsOpen);
         Assert.False(pause.IsAsking);
-        host.RunSeconds(Pause.CountdownFrom * Pause.CountdownStep + 0.1f);
+        world.RunSeconds(Pause.CountdownFrom * Pause.CountdownStep + 0.1f);
         Assert.False(pause.IsOpen);
-        Assert.Equal(1f, host.Engine.Clock.TimeScale);
-        Assert.False(host.Engine.QuitRequested);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
+        Assert.False(world.Engine.QuitRequested);
     }
 
     [Fact]
     public void Escape_in_the_menu_closes_the_open_page_and_otherwise_does_nothing()
     {
-        using var host = new SessionTestHost();
-        host.RunSeconds(0.1f);
-        var settings = host.Scene.FindAll<Settings>().Single();
+        using var world = TestWorld.Create().WithBattle().Build();
+        world.RunSeconds(0.1f);
+        var settings = world.Scene.FindAll<Settings>().Single();
         settings.Open();
 
-        Escape(host);
+        Escape(world);
         Assert.False(settings.IsOpen);
-        host.RunSeconds(0.5f);
+        world.RunSeconds(0.5f);
         Assert.False(settings.GameObject.ActiveSelf);
 
-        Escape(host);
+        Escape(world);
         Assert.False(UI.Instance!.Views.Pause!.IsOpen);
-        Assert.False(host.Engine.QuitRequested);
+        Assert.False(world.Engine.QuitRequested);
     }
 }

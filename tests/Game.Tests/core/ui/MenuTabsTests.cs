@@ -4,11 +4,11 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class MenuTabsTests : IDisposable
 {
-    private readonly SessionTestHost _host = new(s => s.SetInt("IsEndlessMode", 0));
+    private readonly TestWorld _world = TestWorld.Create().WithBattle(endless: false).Build();
 
-    public MenuTabsTests() => _host.RunSeconds(0.1f);
+    public MenuTabsTests() => _world.RunSeconds(0.1f);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private UiViews Views => UI.Instance!.Views;
 
@@ -17,12 +17,12 @@ public sealed class MenuTabsTests : IDisposable
     {
         var settings = (Settings)Views.Panel!._settings!;
         Views.Panel._settingsButton._button!.Click();
-        _host.RunSeconds(Page.SET_STATE_TIME + 0.05f);
+        _world.RunSeconds(Page.SET_STATE_TIME + 0.05f);
         Assert.Equal(1f, settings.CanvasGroup.Alpha);
         Assert.True(settings.CanvasGroup.BlocksRaycasts);
 
         settings.CloseButton!.Click();
-        _host.RunSeconds(Page.SET_STATE_TIME + 0.05f);
+        _world.RunSeconds(Page.SET_STATE_TIME + 0.05f);
 
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.False(Views.Panel._settingsButton.IsActive);

@@ -9,11 +9,11 @@ public sealed class ShowEndlessTests
     [InlineData(900, 3, "4")] // cleared the wave the card panel called "WAVE 4", lost in the fifth
     public void The_menu_shows_the_best_endless_wave_as_players_count_it(int score, int waveIndex, string shown)
     {
-        using var host = new SessionTestHost(s =>
+        using var world = TestWorld.Create().WithBattle().WithSettings(s =>
         {
             s.SetInt(Records.EndlessModeScoreKey, score);
             s.SetInt(Records.EndlessModeWaveKey, waveIndex);
-        });
+        }).Build();
         var widget = UI.Instance!.Views.ShowEndless!;
 
         widget.Show();

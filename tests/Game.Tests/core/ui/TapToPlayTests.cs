@@ -6,15 +6,15 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class TapToPlayTests : IDisposable
 {
-    private readonly SessionTestHost _host = new(s => s.SetInt("IsEndlessMode", 0));
+    private readonly TestWorld _world = TestWorld.Create().WithBattle(endless: false).Build();
 
     public TapToPlayTests()
     {
-        Sound.SoundBuilder.Build(_host.Scene);
-        _host.RunSeconds(0.1f);
+        Sound.SoundBuilder.Build(_world.Scene);
+        _world.RunSeconds(0.1f);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private UI Ui => UI.Instance!;
     private UiViews Views => Ui.Views;
@@ -37,7 +37,7 @@ public sealed class TapToPlayTests : IDisposable
     public void The_battle_starts_half_a_second_of_game_time_after_the_views_switched(float timeScale, float realSeconds)
     {
         AssertMenuShown();
-        _host.Engine.Clock.Holds.Rate = timeScale;
+        _world.Engine.Clock.Holds.Rate = timeScale;
 
         Views.TapToPlayButton!.Click();
 
@@ -49,9 +49,9 @@ public sealed class TapToPlayTests : IDisposable
         Assert.Same(Sound.MusicBeds.Battle, SoundRoot.Background!.Clip);
         Assert.False(Game.IsActive);
 
-        _host.RunSeconds(realSeconds - 0.05f);
+        _world.RunSeconds(realSeconds - 0.05f);
         Assert.False(Game.IsActive);
-        _host.RunSeconds(0.1f);
+        _world.RunSeconds(0.1f);
         Assert.True(Game.IsActive);
         Assert.True(Views.GameTopHUDParent!.ActiveSelf);
         Assert.Equal((Level.CurrentId + 1).ToString(), Views.HUDLevelText!.Text);
@@ -61,7 +61,7 @@ public sealed class TapToPlayTests : IDisposable
     public void Leaving_a_battle_returns_to_the_menu_on_the_upgrade_tab()
     {
         Ui.StartGame();
-        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        Assert.True(_world.RunUntil(() => Game.IsActive, 2f));
         var exits = 0;
         Game.OnExit += () => exits++;
 
@@ -83,7 +83,7 @@ public sealed class TapToPlayTests : IDisposable
         GorvekManager.isDown = true;
 
         Views.TapToPlayButton!.Click();
-        _host.RunSeconds(1f);
+        _world.RunSeconds(1f);
 
         Assert.False(Game.IsActive);
         AssertMenuShown();
@@ -94,17 +94,17 @@ public sealed class TapToPlayTests : IDisposable
     {
         Enemies.AutoPilot = true;
         Ui.StartGame();
-        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        Assert.True(_world.RunUntil(() => Game.IsActive, 2f));
 
         Ui.FinishGame(false);
         // game time runs at half speed: the restart counts real time, the start after it game time
-        _host.Engine.Clock.Holds.Rate = 0.5f;
-        _host.RunSeconds(0.95f);
+        _world.Engine.Clock.Holds.Rate = 0.5f;
+        _world.RunSeconds(0.95f);
         Assert.False(Ui.InBattle);
-        _host.RunSeconds(0.1f);
+        _world.RunSeconds(0.1f);
         Assert.True(Ui.InBattle);
         Assert.False(Game.IsActive);
-        _host.RunSeconds(1f);
+        _world.RunSeconds(1f);
         Assert.True(Game.IsActive);
     }
 
@@ -112,10 +112,10 @@ public sealed class TapToPlayTests : IDisposable
     public void Leaving_during_the_half_second_cancels_the_start()
     {
         Ui.StartGame();
-        _host.RunSeconds(0.2f);
+        _world.RunSeconds(0.2f);
 
         Ui.FinishGame(true);
-        _host.RunSeconds(1f);
+        _world.RunSeconds(1f);
 
         Assert.False(Game.IsActive);
         AssertMenuShown();
@@ -124,49 +124,49 @@ public sealed class TapToPlayTests : IDisposable
     [Fact]
     public void Losing_the_focus_opens_the_pause_only_while_an_unpaused_battle_runs()
     {
-        _host.Engine.SetFocus(false);
-        _host.Engine.SetFocus(true);
+        _world.Engine.SetFocus(false);
+        _world.Engine.SetFocus(true);
         Assert.False(Views.Pause!.IsOpen);
 
         Ui.StartGame();
-        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        Assert.True(_world.RunUntil(() => Game.IsActive, 2f));
         // the first wave's card panel has stopped time
-        _host.Engine.SetFocus(false);
+        _world.Engine.SetFocus(false);
         Assert.False(Views.Pause.IsOpen);
 
-        _host.Engine.SetFocus(true);
-        _host.Game.CardsPanel!.Close();
-        _host.Engine.SetFocus(false);
+        _world.Engine.SetFocus(true);
+        _world.Game.CardsPanel!.Close();
+        _world.Engine.SetFocus(false);
         Assert.True(Views.Pause.IsOpen);
-        Assert.Equal(0f, _host.Engine.Clock.TimeScale);
+        Assert.Equal(0f, _world.Engine.Clock.TimeScale);
     }
 
     [Fact]
     public void Leaving_with_the_weapon_shop_open_over_the_battle_puts_it_back_hidden_and_time_runs()
     {
         Ui.StartGame();
-        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
-        _host.Game.CardsPanel!.Close();
+        Assert.True(_world.RunUntil(() => Game.IsActive, 2f));
+        _world.Game.CardsPanel!.Close();
         Ui.TurretShopSetActiveInGame(true);
-        Assert.Equal(0f, _host.Engine.Clock.TimeScale);
+        Assert.Equal(0f, _world.Engine.Clock.TimeScale);
 
         Ui.FinishGame(true);
 
         Assert.False(Views.TurretShop!.ActiveSelf);
         Assert.True(Views.UpgradeScreen!.ActiveSelf);
-        Assert.Equal(1f, _host.Engine.Clock.TimeScale);
+        Assert.Equal(1f, _world.Engine.Clock.TimeScale);
     }
 
     [Fact]
     public void Leaving_from_the_pause_window_over_an_open_card_panel_lets_time_run_in_the_menu()
     {
         Ui.StartGame();
-        Assert.True(_host.RunUntil(() => Game.IsActive, 2f));
+        Assert.True(_world.RunUntil(() => Game.IsActive, 2f));
         Views.Pause!.Open();
         Views.Pause.HomeButtonClick();
 
         AssertMenuShown();
-        Assert.False(_host.Game.CardsPanel!.IsOpen);
-        Assert.Equal(1f, _host.Engine.Clock.TimeScale);
+        Assert.False(_world.Game.CardsPanel!.IsOpen);
+        Assert.Equal(1f, _world.Engine.Clock.TimeScale);
     }
 }

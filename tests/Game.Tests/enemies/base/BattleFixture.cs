@@ -41,23 +41,23 @@ internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture()
     {
-        Host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 0));
-        Host.Game.NewGame();
-        Host.Game.CardsPanel!.Close();
-        Host.StopSpawning();
+        World = TestWorld.Create().WithBattle(endless: false).Build();
+        World.Game.NewGame();
+        World.Game.CardsPanel!.Close();
+        World.StopSpawning();
     }
 
-    public SessionTestHost Host { get; }
+    public TestWorld World { get; }
 
     public void Draws(params float[] values) => GameContext.Current.Random = new QueuedRandom(values);
 
     public TestEnemy Enemy(float x = 0f, float y = 3f, float health = 100f)
     {
-        var enemy = Host.Scene.CreateObject("enemy").AddComponent(new TestEnemy { _maxHealth = health / (Game.GetPower() * Game.GetFirstLevelsLower()) });
+        var enemy = World.Scene.CreateObject("enemy").AddComponent(new TestEnemy { _maxHealth = health / (Game.GetPower() * Game.GetFirstLevelsLower()) });
         enemy.Transform.Position = new Vector2(x, y);
         enemy.Init(Tower.Instance);
         return enemy;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => World.Dispose();
 }

@@ -10,7 +10,7 @@ public sealed class IntakeTests
     private static Damage Hit(float value) => new(DamageType.Standart, value);
 
     private static float[] Numbers(BattleFixture f) =>
-        f.Host.Scene.FindAll<DamageViewer>().Select(v => v.Damage).ToArray();
+        f.World.Scene.FindAll<DamageViewer>().Select(v => v.Damage).ToArray();
 
     [Theory]
     [InlineData(0.9f, 22.5f, false)]
@@ -28,7 +28,7 @@ public sealed class IntakeTests
         enemy.GetDamage(Hit(10f), new Vector2(1f, 2f), true);
 
         Assert.Equal(before - expected, enemy.Health, 0.001f);
-        var number = Assert.Single(f.Host.Scene.FindAll<DamageViewer>());
+        var number = Assert.Single(f.World.Scene.FindAll<DamageViewer>());
         Assert.Equal(expected, number.Damage, 0.001f);
         Assert.Equal(shownAsCrit, number.IsCrit);
     }
@@ -90,11 +90,11 @@ public sealed class IntakeTests
         PlayerSpecs.Specs.Current.SelfDetonationCount.AddSpec(count);
         var enemy = f.Enemy(x: 1f, y: 4f);
         var at = enemy.Transform.Position;
-        var before = f.Host.Scene.FindAll<Bullet>().ToList();
+        var before = f.World.Scene.FindAll<Bullet>().ToList();
 
         enemy.GetDamage(Hit(1e6f), at, false);
-        var splinters = f.Host.Scene.FindAll<Bullet>().Except(before).ToList();
-        f.Host.RunSeconds(0.1f);
+        var splinters = f.World.Scene.FindAll<Bullet>().Except(before).ToList();
+        f.World.RunSeconds(0.1f);
 
         Assert.Equal(count, splinters.Count);
         Assert.All(splinters, s => Assert.True(Vector2.Distance(s.Transform.Position, at) > 0.5f));
@@ -147,8 +147,8 @@ public sealed class IntakeTests
         Assert.Equal(health - 8f, first.Health, 0.001f);
         Assert.Equal(health - 4f, near.Health, 0.001f);
         Assert.Equal(health - 2f, far.Health, 0.001f);
-        Assert.All(f.Host.Scene.FindAll<DamageViewer>(), v => Assert.False(v.IsCrit));
-        Assert.Equal(2, f.Host.Scene.FindAll<Lightning>().Count);
+        Assert.All(f.World.Scene.FindAll<DamageViewer>(), v => Assert.False(v.IsCrit));
+        Assert.Equal(2, f.World.Scene.FindAll<Lightning>().Count);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class IntakeTests
         Game.LevelPower = 1f + 0.02f * 10;
         Wave.CurrentId = 2;
 
-        var enemy = f.Host.Scene.CreateObject("e").AddComponent(new TestEnemy { _maxHealth = 100f });
+        var enemy = f.World.Scene.CreateObject("e").AddComponent(new TestEnemy { _maxHealth = 100f });
 
         Assert.Equal(87.36f, enemy.MaxHealth, 0.001f);
     }
@@ -168,7 +168,7 @@ public sealed class IntakeTests
     public void Health_bar_shows_only_between_full_and_zero()
     {
         using var f = new BattleFixture();
-        var enemy = FieldEnemy.Place(f.Host.Scene, new Vector2(2f, 3f));
+        var enemy = FieldEnemy.Place(f.World.Scene, new Vector2(2f, 3f));
         enemy.Init(Tower.Instance);
         var bar = enemy.GetComponentInChildren<HealthBarDrawer>(true)!;
         var shown = new List<bool> { bar.Enabled };

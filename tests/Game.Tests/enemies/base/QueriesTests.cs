@@ -38,7 +38,7 @@ public sealed class QueriesTests
     public void The_registry_matches_keys_exactly_and_the_first_duplicate_wins(string key, string? expected)
     {
         using var f = new BattleFixture();
-        f.Host.Scene.CreateObject("registry").AddComponent(new EnemiesHandler
+        f.World.Scene.CreateObject("registry").AddComponent(new EnemiesHandler
         {
             Prefabs =
             [

@@ -31,11 +31,11 @@ public sealed class BossMotionTests
     }
 
     /// <summary>A boss of Boss1's build placed on the field, its own script replaced by the test's moves.</summary>
-    private static StandInBoss Place(SessionTestHost host, Vector2 at)
+    private static StandInBoss Place(TestWorld world, Vector2 at)
     {
         var template = BossTemplates.Create(BossTable.Find("Boss1")! with { Speed = 0.5f });
         var boss = (StandInBoss)Boss.Spawn(template, at, 0f, GameContext.Current.Roots!.Enemies, null)!;
-        Assert.True(host.RunUntil(() => boss.RunningRoutineCount > 0, 0.5f));
+        Assert.True(world.RunUntil(() => boss.RunningRoutineCount > 0, 0.5f));
         boss.Stop();
         return boss;
     }
@@ -43,52 +43,52 @@ public sealed class BossMotionTests
     [Fact]
     public void AMoveUpFlamesBigUntilItArrivesAndAMoveDownKeepsThemSmallAndUpright()
     {
-        using var host = new SessionTestHost();
-        var boss = Place(host, new Vector2(0f, 3f));
+        using var world = TestWorld.Create().WithBattle().Build();
+        var boss = Place(world, new Vector2(0f, 3f));
         var up = boss.StartRoutine(boss.Move(new Vector2(0f, 6f)));
 
         Assert.All(boss.Motors, m => Assert.False(m.IsSmallFire));
-        Assert.True(host.RunUntil(() => boss.Motors.All(m => m.IsSmallFire), 1f));
+        Assert.True(world.RunUntil(() => boss.Motors.All(m => m.IsSmallFire), 1f));
         Assert.Equal(new Vector2(0f, 6f), boss.Transform.Position);
-        host.RunSeconds(1.05f);
+        world.RunSeconds(1.05f);
         Assert.False(up.IsRunning);
 
         var down = boss.StartRoutine(boss.Move(new Vector2(0f, 2f)));
-        host.RunSeconds(0.3f);
+        world.RunSeconds(0.3f);
         Assert.All(boss.Motors, m => Assert.True(m.IsSmallFire));
         Assert.All(boss.Motors, m => Assert.Equal(0f, m.Transform.LocalRotation));
-        Assert.True(host.RunUntil(() => !down.IsRunning, 3f));
+        Assert.True(world.RunUntil(() => !down.IsRunning, 3f));
     }
 
     [Fact]
     public void AFrozenBossGivesUpItsMoveAfterTwoSeconds()
     {
-        using var host = new SessionTestHost();
-        var boss = Place(host, new Vector2(0f, 3f));
+        using var world = TestWorld.Create().WithBattle().Build();
+        var boss = Place(world, new Vector2(0f, 3f));
         boss._speed = 0.0001f;
-        var start = host.Engine.Clock.PhysicsTime;
+        var start = world.Engine.Clock.PhysicsTime;
         var move = boss.StartRoutine(boss.Move(new Vector2(4f, 3.5f)));
 
-        Assert.True(host.RunUntil(() => boss.Motors.All(m => m.IsSmallFire), 3f));
-        Assert.Equal(2f, host.Engine.Clock.PhysicsTime - start, 1);
+        Assert.True(world.RunUntil(() => boss.Motors.All(m => m.IsSmallFire), 3f));
+        Assert.Equal(2f, world.Engine.Clock.PhysicsTime - start, 1);
         Assert.True(boss.Transform.Position.X < 0.1f);
-        Assert.True(host.RunUntil(() => !move.IsRunning, 1.2f));
+        Assert.True(world.RunUntil(() => !move.IsRunning, 1.2f));
     }
 
     [Fact]
     public void TheHealthBarHidesForASecondThenGrowsInTenFrames()
     {
-        using var host = new SessionTestHost();
-        var boss = Place(host, new Vector2(0f, 3f));
+        using var world = TestWorld.Create().WithBattle().Build();
+        var boss = Place(world, new Vector2(0f, 3f));
         var bar = boss.HealthViewer!;
         var drawer = bar.GetComponent<HealthBarDrawer>()!;
 
-        host.RunSeconds(0.9f);
+        world.RunSeconds(0.9f);
         Assert.Equal(0f, drawer.Alpha);
-        host.RunSeconds(0.15f);
+        world.RunSeconds(0.15f);
         Assert.True(drawer.Alpha < 1f);
         for (var i = 0; i < 11; i++)
-            host.Engine.Frame(SessionTestHost.Frame);
+            world.Engine.Frame(TestWorld.Frame);
         Assert.Equal((1f, Vector2.One), (drawer.Alpha, bar.Transform.LocalScale));
 
         boss.GetDamage(new Damage(DamageType.Standart, boss.MaxHealth / 4f), boss.Transform.Position, false);

@@ -8,25 +8,21 @@ namespace TowerGame.Enemies;
 public sealed class BossWaveTests
 {
     /// <summary>A campaign battle on the first boss level, spawners stopped on its first wave.</summary>
-    private static SessionTestHost BossLevel()
+    private static TestWorld BossLevel()
     {
-        var host = new SessionTestHost(s =>
-        {
-            s.SetInt("IsEndlessMode", 0);
-            s.SetInt("MaxLevel", 4);
-        });
-        host.Game.NewGame();
-        host.Game.CardsPanel!.Close();
-        host.StopSpawning();
-        return host;
+        var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", 4)).Build();
+        world.Game.NewGame();
+        world.Game.CardsPanel!.Close();
+        world.StopSpawning();
+        return world;
     }
 
     /// <summary>Jumps to the level's last wave, the boss wave.</summary>
-    private static Boss StartBossWave(SessionTestHost host)
+    private static Boss StartBossWave(TestWorld world)
     {
         Wave.CurrentId = Level.Current!.ValueLevel.WavesCount - 2;
-        host.Game.NextWave();
-        host.Game.CardsPanel!.Close();
+        world.Game.NextWave();
+        world.Game.CardsPanel!.Close();
         Assert.True(Wave.Current!.ValueWave.IsBoss);
         return Assert.Single(Boss.s_bosses);
     }
@@ -37,16 +33,16 @@ public sealed class BossWaveTests
     [Fact]
     public void OnlyABossWaveSpawnsTheBossAndTheSpawnClearsTheDeathFlag()
     {
-        using var host = BossLevel();
+        using var world = BossLevel();
         var created = 0;
         Boss.OnBossCreate += () => created++;
 
-        host.Game.Bosses!.Spawn();
+        world.Game.Bosses!.Spawn();
         Assert.Empty(Boss.s_bosses);
         Assert.Equal(0, created);
 
         Boss.BossIsDead = true;
-        var boss = StartBossWave(host);
+        var boss = StartBossWave(world);
 
         Assert.Equal(1, created);
         Assert.Equal(1, GameContext.Current.Counters.Bosses);
@@ -58,44 +54,44 @@ public sealed class BossWaveTests
     [Fact]
     public void TheBossDiesOnceAndClosesItsWaveFourSecondsLaterOutsideTheWall()
     {
-        using var host = BossLevel();
-        var boss = StartBossWave(host);
+        using var world = BossLevel();
+        var boss = StartBossWave(world);
         var died = 0;
         Boss.OnBossDie += () => died++;
         // still in its entrance, so straight above the tower's middle: the glide leaves the field entirely
-        host.RunSeconds(1.2f);
+        world.RunSeconds(1.2f);
         Assert.Equal(0f, boss.Transform.Position.X, 3);
 
         Kill(boss);
         Kill(boss);
         Assert.True(Boss.BossIsDead);
         Assert.Equal(1, Game.DeadEnemiesAmount);
-        host.RunSeconds(Boss.DeathDelay - 0.1f);
+        world.RunSeconds(Boss.DeathDelay - 0.1f);
 
         Assert.Equal(0, died);
         Assert.False(boss.GameObject.IsDestroyed);
         Assert.True(boss.Transform.Position.X < -Wall.DefaultSize.X / 2f - 2f, $"x = {boss.Transform.Position.X}");
         Assert.True(Game.IsActive);
 
-        host.RunSeconds(0.2f);
+        world.RunSeconds(0.2f);
         Assert.Equal(1, died);
         Assert.True(boss.GameObject.IsDestroyed);
         Assert.Empty(Boss.s_bosses);
 
         // the wave watcher restarted on the event: the last wave is over, the level is won
-        Assert.True(host.RunUntil(() => !Game.IsActive, 3f));
+        Assert.True(world.RunUntil(() => !Game.IsActive, 3f));
         Assert.True(Game.didWin);
     }
 
     [Fact]
     public void ClearingTheBattleRemovesTheBossAndItsBar()
     {
-        using var host = BossLevel();
-        var boss = StartBossWave(host);
+        using var world = BossLevel();
+        var boss = StartBossWave(world);
         var bar = boss.HealthViewer!;
 
-        host.Game.FinishGame(false);
-        host.RunSeconds(0.1f);
+        world.Game.FinishGame(false);
+        world.RunSeconds(0.1f);
 
         Assert.True(boss.GameObject.IsDestroyed);
         Assert.True(bar.GameObject.IsDestroyed);

@@ -10,16 +10,16 @@ internal sealed class DronFixture : IDisposable
 {
     public DronFixture(bool endless = false)
     {
-        Host = new SessionTestHost(s => s.SetInt("IsEndlessMode", endless ? 1 : 0));
-        Host.Game.NewGame();
-        Host.Game.CardsPanel!.Close();
-        Host.StopSpawning();
-        Host.Engine.Clock.Holds.ReleaseAll();
+        World = TestWorld.Create().WithBattle(endless).Build();
+        World.Game.NewGame();
+        World.Game.CardsPanel!.Close();
+        World.StopSpawning();
+        World.Engine.Clock.Holds.ReleaseAll();
     }
 
-    public SessionTestHost Host { get; }
-    public Drons Spawner => Host.Game.Drons!;
-    public float Now => Host.Engine.Clock.Time;
+    public TestWorld World { get; }
+    public Drons Spawner => World.Game.Drons!;
+    public float Now => World.Engine.Clock.Time;
 
     /// <summary>Makes the current level one with the given pause between drones and the current wave one of these keys.</summary>
     public Wave SetWave(float timeBetweenDrons, params string[] keys)
@@ -43,5 +43,5 @@ internal sealed class DronFixture : IDisposable
 
     public static bool Active => GameSession.IsActive;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => World.Dispose();
 }

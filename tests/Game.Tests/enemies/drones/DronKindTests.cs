@@ -19,7 +19,7 @@ public sealed class DronKindTests
         var defender = Spawn<Defender>(f, "ProtectingDron");
         var shield = defender._area!;
         var max = shield.MaxHealth;
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         shield.GetDamage(new Damage(DamageType.Standart, 0.8f * max), shield.Transform.Position, true);
         Assert.Equal(0.2f * max, shield.Health, 3);
@@ -33,9 +33,9 @@ public sealed class DronKindTests
         Assert.False(shield.GameObject.ActiveSelf);
         Assert.Equal(defender.MaxHealth, defender.Health);
 
-        f.Host.RunSeconds(defender._areaReloadTime - 0.2f);
+        f.World.RunSeconds(defender._areaReloadTime - 0.2f);
         Assert.False(shield.IsAlive);
-        f.Host.RunSeconds(0.3f);
+        f.World.RunSeconds(0.3f);
         Assert.True(shield.GameObject.ActiveSelf);
         Assert.Equal(max, shield.Health);
     }
@@ -49,21 +49,21 @@ public sealed class DronKindTests
         var tower = Tower.Instance!;
         defender.Freeze();
         defender.Transform.Position = DronTable.DefenderDropBombZone.Centre;
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
         Assert.True(defender._readyDropBomb);
         var hp = tower._hp;
 
         defender.Unfreeze();
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
         Assert.True(defender._light);
-        Assert.True(f.Host.RunUntil(() => Shells<BombBullet>().Any(), Defender.LightSeconds));
+        Assert.True(f.World.RunUntil(() => Shells<BombBullet>().Any(), Defender.LightSeconds));
         Assert.False(defender._light);
         Assert.False(defender._readyDropBomb);
         var at = defender.Transform.Position;
         Assert.Equal(DronTable.DefenderDropBombZone.Centre, at);
-        Assert.True(f.Host.RunUntil(() => tower._hp < hp, 5f));
+        Assert.True(f.World.RunUntil(() => tower._hp < hp, 5f));
 
-        Assert.True(f.Host.RunUntil(() => defender.Transform.Position != at, defender._bombRest + 1f));
+        Assert.True(f.World.RunUntil(() => defender.Transform.Position != at, defender._bombRest + 1f));
     }
 
     [Fact]
@@ -73,20 +73,20 @@ public sealed class DronKindTests
         var gunlayer = Spawn<Gunlayer>(f, "AimingDron");
         var beam = gunlayer.GetComponentInChildren<DronBeam>()!;
 
-        Assert.True(f.Host.RunUntil(() => beam.Visible, 10f));
+        Assert.True(f.World.RunUntil(() => beam.Visible, 10f));
         var target = gunlayer.Target;
         Near(target, beam.End.Position);
-        Assert.True(f.Host.RunUntil(() => Shells<GunlayerBullet>().Any(), Gunlayer.PointSeconds + 0.1f));
+        Assert.True(f.World.RunUntil(() => Shells<GunlayerBullet>().Any(), Gunlayer.PointSeconds + 0.1f));
 
         var shell = Shells<GunlayerBullet>().Single();
         Assert.InRange(Vector2.Distance(shell.Transform.Position, DronTable.GunlayerBattery), 0f, 0.5f);
         Near(target, gunlayer._targetPosition1!.Position);
         Assert.NotEqual(target, gunlayer.Target);
         // the beam stays on the old mark while the next target is already drawn
-        f.Host.RunSeconds(Gunlayer.BeamAfterShot - 0.2f);
+        f.World.RunSeconds(Gunlayer.BeamAfterShot - 0.2f);
         Assert.True(beam.Visible);
         Near(target, beam.End.Position);
-        f.Host.RunSeconds(0.3f);
+        f.World.RunSeconds(0.3f);
         Assert.False(beam.Visible);
     }
 
@@ -98,7 +98,7 @@ public sealed class DronKindTests
         var gun = sniper._gunTransform!;
         var target = sniper.Target;
 
-        Assert.True(f.Host.RunUntil(() => Shells<SniperBullet>().Any(), 10f));
+        Assert.True(f.World.RunUntil(() => Shells<SniperBullet>().Any(), 10f));
         var bullet = Shells<SniperBullet>().Single();
         Assert.InRange(Vector2.Distance(bullet.Transform.Position, gun.Position), 0f, 0.4f);
         var heading = Vector2.Normalize(target - bullet.Transform.Position);
@@ -120,7 +120,7 @@ public sealed class DronKindTests
         var end = float.MaxValue;
         while (f.Now < end)
         {
-            f.Host.RunSeconds(SessionTestHost.Frame);
+            f.World.RunSeconds(TestWorld.Frame);
             if (tower._hp < hp)
                 hits.Add((f.Now, hp - tower._hp));
             hp = tower._hp;
@@ -140,7 +140,7 @@ public sealed class DronKindTests
     public void AMedicHealsAHurtParatrooperInTheAirOncePerReloadNeverPastItsMaximumAndNeverTheDead()
     {
         using var f = new DronFixture();
-        var soldier = f.Host.Scene.Instantiate(HumanTemplates.Create(HumanTable.For(LevelInfo.EnemiesTypes.HeavySoldier)), new Vector2(0f, 6f), 0f, Enemy.Enemies.EnemyTransform).GetComponent<Human>()!;
+        var soldier = f.World.Scene.Instantiate(HumanTemplates.Create(HumanTable.For(LevelInfo.EnemiesTypes.HeavySoldier)), new Vector2(0f, 6f), 0f, Enemy.Enemies.EnemyTransform).GetComponent<Human>()!;
         soldier.Init(Tower.Instance);
         // held in the air by the freeze booster, so the test does not race its fall
         soldier.Freeze();
@@ -155,7 +155,7 @@ public sealed class DronKindTests
         var limit = f.Now + 3f * interval;
         while (f.Now < limit && rises.Count < 2)
         {
-            f.Host.RunSeconds(SessionTestHost.Frame);
+            f.World.RunSeconds(TestWorld.Frame);
             if (soldier.Health > health)
                 rises.Add(f.Now);
             Assert.InRange(soldier.Health - health, 0f, heal + 0.001f);
@@ -166,10 +166,10 @@ public sealed class DronKindTests
         Assert.Equal(0.4f * soldier.MaxHealth + 2 * heal, soldier.Health, 2);
 
         // one more heal would pass the maximum: it stops there
-        f.Host.RunSeconds(interval + 0.2f);
+        f.World.RunSeconds(interval + 0.2f);
         Assert.Equal(soldier.MaxHealth, soldier.Health, 3);
         DronFixture.Kill(soldier);
-        f.Host.RunSeconds(2f * interval);
+        f.World.RunSeconds(2f * interval);
         Assert.Equal(0f, soldier.Health);
     }
 
@@ -186,16 +186,16 @@ public sealed class DronKindTests
         var dead = GameSession.DeadEnemiesAmount;
         var killed = Enemy.KilledAmount;
         var hp = tower._hp;
-        f.Host.RunSeconds(0.5f);
+        f.World.RunSeconds(0.5f);
         Assert.True(kamikaze.Transform.Position.X > -5f);
 
         if (shotDown)
             DronFixture.Kill(kamikaze);
-        Assert.True(f.Host.RunUntil(() => kamikaze.IsDestroyed, 10f));
+        Assert.True(f.World.RunUntil(() => kamikaze.IsDestroyed, 10f));
         // nothing after its end counts again
         kamikaze.Die();
         DronFixture.Kill(kamikaze);
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         Assert.Equal(shotDown ? 1 : 0, died);
         Assert.Equal(dead + (shotDown ? 1 : 0), GameSession.DeadEnemiesAmount);
@@ -221,7 +221,7 @@ public sealed class DronKindTests
         var charger = HunterCharger.Launch(boss, boss.Battery, new Vector2(0f, 5f), null, Tower.Instance)!;
         var beam = charger.GetComponentInChildren<DronBeam>()!;
         var dead = GameSession.DeadEnemiesAmount;
-        f.Host.RunSeconds(1f);
+        f.World.RunSeconds(1f);
 
         Assert.Equal(1, boss.TurnedOn);
         Assert.Equal(0, boss.TurnedOff);
@@ -242,7 +242,7 @@ public sealed class DronKindTests
                 boss.GameObject.Destroy();
                 break;
         }
-        f.Host.RunSeconds(0.2f);
+        f.World.RunSeconds(0.2f);
 
         Assert.True(charger.IsDestroyed);
         Assert.Equal(dead + (end == ChargerEnd.BossDies ? 2 : 1), GameSession.DeadEnemiesAmount);
@@ -255,7 +255,7 @@ public sealed class DronKindTests
         using var f = new DronFixture();
         var charger = Dron.Spawn(DronTemplates.Charger, new Vector2(0f, 5f), 0f, GameContext.Current.Roots!.Enemies, Tower.Instance)!;
 
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         Assert.True(charger.IsDestroyed);
         Assert.DoesNotContain(charger, Core.Enemies.EnemiesList);
@@ -270,7 +270,7 @@ public sealed class DronKindTests
         var wave = Wave.CurrentId;
 
         f.Spawner.StartSpawn();
-        var done = f.Host.RunUntil(() =>
+        var done = f.World.RunUntil(() =>
         {
             // the player shoots every drone once it has flown into the sky box
             foreach (var dron in Dron.s_drons.ToArray())
@@ -297,9 +297,9 @@ public sealed class DronKindTests
 
         public static ChargedBoss Place(DronFixture f, Vector2 at)
         {
-            var obj = f.Host.Scene.CreateObject("ChargedBoss");
+            var obj = f.World.Scene.CreateObject("ChargedBoss");
             obj.Transform.Position = at;
-            var battery = f.Host.Scene.CreateObject("Battery", obj.Transform);
+            var battery = f.World.Scene.CreateObject("Battery", obj.Transform);
             battery.Transform.LocalPosition = new Vector2(1f, 0.5f);
             var boss = obj.AddComponent(new ChargedBoss { _maxHealth = 50f });
             boss.Battery = battery.Transform;

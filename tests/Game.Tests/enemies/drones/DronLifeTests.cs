@@ -14,7 +14,7 @@ public sealed class DronLifeTests
         var dron = f.Spawn("SnipingDron", x: -6.2f);
         var hp = Tower.Instance!._hp;
 
-        f.Host.RunSeconds(12f);
+        f.World.RunSeconds(12f);
 
         Assert.True(dron.IsAlive);
         // the design's drone box: x −20..20, y 7..17
@@ -40,7 +40,7 @@ public sealed class DronLifeTests
         Assert.Equal(dead + 1, GameSession.DeadEnemiesAmount);
         Assert.Empty(dron.OnMoved);
         Assert.DoesNotContain(dron, Core.Enemies.EnemiesList);
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
         Assert.True(dron.IsDestroyed);
         Assert.Empty(Dron.s_drons);
         Assert.Equal(killed + 1, Enemy.KilledAmount);
@@ -54,13 +54,13 @@ public sealed class DronLifeTests
         var wave = Wave.CurrentId;
 
         f.Spawner.StartSpawn();
-        Assert.True(f.Host.RunUntil(() => Dron.s_drons.Count == 2, 5f));
-        f.Host.RunSeconds(3f);
+        Assert.True(f.World.RunUntil(() => Dron.s_drons.Count == 2, 5f));
+        f.World.RunSeconds(3f);
         Assert.Equal(wave, Wave.CurrentId);
         foreach (var dron in Dron.s_drons.ToArray())
             DronFixture.Kill(dron);
 
-        Assert.True(f.Host.RunUntil(() => Wave.CurrentId == wave + 1, 3f));
+        Assert.True(f.World.RunUntil(() => Wave.CurrentId == wave + 1, 3f));
     }
 
     [Fact]
@@ -71,17 +71,17 @@ public sealed class DronLifeTests
         var moved = 0;
         dron.OnMoved.Clear();
         dron.OnMoved.Add(() => moved++);
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         dron.Freeze();
         var at = dron.Transform.Position;
         dron.Move();
-        f.Host.RunSeconds(3f);
+        f.World.RunSeconds(3f);
         Assert.Equal(at, dron.Transform.Position);
         Assert.Equal(0, moved);
 
         dron.Unfreeze();
-        f.Host.RunSeconds(0.05f);
+        f.World.RunSeconds(0.05f);
         Assert.Equal(1, moved);
     }
 }

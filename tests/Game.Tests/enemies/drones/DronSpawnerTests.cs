@@ -19,7 +19,7 @@ public sealed class DronSpawnerTests
         var start = f.Now;
 
         f.Spawner.StartSpawn();
-        f.Host.RunSeconds(pause * (count + 1) + 1f);
+        f.World.RunSeconds(pause * (count + 1) + 1f);
 
         Assert.Equal(count, spawned.Count);
         Assert.Equal(count, Dron.s_drons.Count);
@@ -40,17 +40,17 @@ public sealed class DronSpawnerTests
         Drons.DronSpawned += () => spawned++;
 
         f.Spawner.StartSpawn();
-        f.Host.RunSeconds(1f);
+        f.World.RunSeconds(1f);
         Assert.Equal(1, spawned);
         for (var i = 0; i < 3; i++)
             wave.GetRandomLeftHumanEnemyID(false);
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
         Assert.Equal(2, spawned);
 
         // nobody hands out the next three: the wait is cut off at 2 x 2 s
-        f.Host.RunSeconds(3.7f);
+        f.World.RunSeconds(3.7f);
         Assert.Equal(2, spawned);
-        f.Host.RunSeconds(0.4f);
+        f.World.RunSeconds(0.4f);
         Assert.Equal(3, spawned);
     }
 
@@ -63,7 +63,7 @@ public sealed class DronSpawnerTests
         f.Spawner.OnSpawn += () => raised++;
 
         f.Spawner.StartSpawn();
-        f.Host.RunSeconds(6f);
+        f.World.RunSeconds(6f);
 
         Assert.Equal(0, raised);
         Assert.Empty(Dron.s_drons);
@@ -78,7 +78,7 @@ public sealed class DronSpawnerTests
         Drons.DronSpawned += () => placed++;
 
         f.Spawner.StartSpawn();
-        f.Host.RunSeconds(0.1f);
+        f.World.RunSeconds(0.1f);
 
         Assert.Equal(1, placed);
         Assert.Equal(0, wave.DronsLeftToSpawn);

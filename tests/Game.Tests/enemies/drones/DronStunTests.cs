@@ -34,37 +34,37 @@ public sealed class DronStunTests
                 break;
             case Order.StunDuringStun:
                 dron.Stun();
-                f.Host.RunSeconds(2f);
+                f.World.RunSeconds(2f);
                 dron.Stun();
-                f.Host.RunSeconds(4f);
+                f.World.RunSeconds(4f);
                 Assert.True(dron.IsStunned);
                 Assert.Equal(0f, dron._speed);
                 break;
             case Order.FreezeDuringStunUnfrozenFirst:
                 dron.Stun();
                 dron.Freeze();
-                f.Host.RunSeconds(2f);
+                f.World.RunSeconds(2f);
                 dron.Unfreeze();
                 Assert.Equal(0f, dron._speed);
                 break;
             case Order.FreezeDuringStunUnfrozenLast:
                 dron.Stun();
-                f.Host.RunSeconds(1f);
+                f.World.RunSeconds(1f);
                 dron.Freeze();
-                f.Host.RunSeconds(5f);
+                f.World.RunSeconds(5f);
                 Assert.Equal(0f, dron._speed);
                 dron.Unfreeze();
                 break;
             case Order.StunDuringFreeze:
                 dron.Freeze();
-                f.Host.RunSeconds(0.5f);
+                f.World.RunSeconds(0.5f);
                 dron.Stun();
-                f.Host.RunSeconds(1f);
+                f.World.RunSeconds(1f);
                 dron.Unfreeze();
                 Assert.Equal(0f, dron._speed);
                 break;
         }
-        f.Host.RunSeconds(Dron.StunTime + 0.1f);
+        f.World.RunSeconds(Dron.StunTime + 0.1f);
 
         Assert.False(dron.IsStunned);
         Assert.False(dron.isFrozen);
@@ -79,15 +79,15 @@ public sealed class DronStunTests
         dron.OnMoved.Clear();
         dron.OnShoot.Clear();
         dron.Move();
-        f.Host.RunSeconds(0.5f);
+        f.World.RunSeconds(0.5f);
 
         dron.Stun();
         var at = dron.Transform.Position;
-        f.Host.RunSeconds(4.9f);
+        f.World.RunSeconds(4.9f);
         Assert.Equal(at, dron.Transform.Position);
         Assert.False(dron.callOnMovedTrigger);
 
-        Assert.True(f.Host.RunUntil(() => dron.callOnMovedTrigger, 3f));
+        Assert.True(f.World.RunUntil(() => dron.callOnMovedTrigger, 3f));
         Assert.NotEqual(at, dron.Transform.Position);
     }
 

@@ -44,7 +44,7 @@ public sealed class EnemyBulletTests
     private static EnemyBullet Spawn(BattleFixture battle, string kind, Vector2 at)
     {
         var template = EnemyShots.Build(kind, EnemyShotKind.Bullet, () => Make(kind));
-        return battle.Host.Scene.Instantiate(template, at, 0f, GameContext.Current.Roots!.EnemyBullets).GetComponent<EnemyBullet>()!;
+        return battle.World.Scene.Instantiate(template, at, 0f, GameContext.Current.Roots!.EnemyBullets).GetComponent<EnemyBullet>()!;
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class EnemyBulletTests
     public void Damage_carries_the_strength_of_its_creation_and_some_kinds_that_of_the_hit_too(string kind, float expected)
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var tower = Tower.Instance!;
         var at = tower.Zone.GetRandomPoint();
         Game.LevelPower = 1.5f;
@@ -62,7 +62,7 @@ public sealed class EnemyBulletTests
         Assert.NotEmpty(bullet._audioClips);
 
         bullet.Create(at, tower, null);
-        battle.Host.RunSeconds(SessionTestHost.Frame * 2);
+        battle.World.RunSeconds(TestWorld.Frame * 2);
 
         Assert.Equal(expected, before - tower._hp, 3);
         Assert.True(bullet.GameObject.IsDestroyed);
@@ -72,10 +72,10 @@ public sealed class EnemyBulletTests
     public void The_flame_ticks_at_once_when_switched_on_with_the_strength_of_its_first_activation()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var tower = Tower.Instance!;
         Game.LevelPower = 1.5f;
-        var jet = battle.Host.Scene.CreateObject("Flame").AddComponent(new FireEnemyBullet { damage = Ten, _rateOfFire = 2f });
+        var jet = battle.World.Scene.CreateObject("Flame").AddComponent(new FireEnemyBullet { damage = Ten, _rateOfFire = 2f });
         jet.Init(tower);
         jet.SetActive(false);
         Game.LevelPower = 1.6f;
@@ -83,10 +83,10 @@ public sealed class EnemyBulletTests
 
         jet.SetActive(true);
         Assert.Equal(15f, before - tower._hp, 3);
-        battle.Host.RunSeconds(0.55f);
+        battle.World.RunSeconds(0.55f);
         Assert.Equal(30f, before - tower._hp, 3);
         jet.SetActive(false);
-        battle.Host.RunSeconds(1f);
+        battle.World.RunSeconds(1f);
         Assert.Equal(30f, before - tower._hp, 3);
     }
 
@@ -94,7 +94,7 @@ public sealed class EnemyBulletTests
     public void Once_the_boss_of_a_boss_wave_is_dead_a_landing_shot_harms_nothing_but_still_ends()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var tower = Tower.Instance!;
         Wave.Current = new Wave(0, new ValueWave([], IsHumans: false, IsBoss: true));
         Boss.BossIsDead = true;
@@ -105,7 +105,7 @@ public sealed class EnemyBulletTests
         var before = tower._hp;
 
         rocket.Create(at, tower, null);
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
 
         Assert.Equal(before, tower._hp);
         Assert.Equal(1, announced);
@@ -116,19 +116,19 @@ public sealed class EnemyBulletTests
     public void A_shootable_shell_shows_its_bang_when_hit_and_never_reaches_the_tower()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var tower = Tower.Instance!;
-        var shell = (SniperBullet)battle.Host.Scene.Instantiate(
+        var shell = (SniperBullet)battle.World.Scene.Instantiate(
             EnemyShots.Build("Sniper", EnemyShotKind.Bullet, () => new SniperBullet { damage = Ten, _speed = 1f, _bang = EnemyBulletBang.Template }),
             new Vector2(0f, 5f)).GetComponent<EnemyBullet>()!;
         shell.Create(tower.Zone.GetRandomPoint(), tower, null);
         var before = tower._hp;
 
         shell.GetDamage(new Damage(DamageType.Standart, 1f), shell.Transform.Position, true);
-        battle.Host.RunSeconds(0.1f);
+        battle.World.RunSeconds(0.1f);
 
         Assert.True(shell.GameObject.IsDestroyed);
-        Assert.Single(battle.Host.Scene.FindAll<EnemyBulletBang>());
+        Assert.Single(battle.World.Scene.FindAll<EnemyBulletBang>());
         Assert.Equal(before, tower._hp);
     }
 
@@ -136,7 +136,7 @@ public sealed class EnemyBulletTests
     public void The_sideways_grenade_bends_from_a_control_point_beside_and_above_its_start()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         // in design units: launched from (10, 5) with direction −1 the control point is (30, 17)
         var grenade = (BottomGrenadeEnemyBullet)Spawn(battle, nameof(BottomGrenadeEnemyBullet), WorldScale.Units(10f, 5f));
         grenade._direction = -1;
@@ -149,9 +149,9 @@ public sealed class EnemyBulletTests
     public void Barrels_in_turn_fire_zero_one_two_zero_and_the_next_shot_takes_barrel_one()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var fired = new List<int>();
-        var scene = battle.Host.Scene;
+        var scene = battle.World.Scene;
         var guns = new List<Gun>();
         for (var i = 0; i < 3; i++)
         {
@@ -162,7 +162,7 @@ public sealed class EnemyBulletTests
         var set = scene.CreateObject("Set").AddComponent(new InTurnGuns { _guns = guns, _rateOfFire = 3f });
         set.Init(Tower.Instance, null);
         var salvo = set.StartRoutine(set.TakeShoots(4));
-        battle.Host.RunUntil(() => !salvo.IsRunning, 5f);
+        battle.World.RunUntil(() => !salvo.IsRunning, 5f);
         set.TakeShot();
 
         Assert.Equal([0, 1, 2, 0, 1], fired);
@@ -172,8 +172,8 @@ public sealed class EnemyBulletTests
     public void A_set_fires_every_barrel_at_its_own_point_and_a_salvo_of_six_at_rate_three_lasts_two_seconds()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
-        var scene = battle.Host.Scene;
+        battle.World.RunSeconds(TestWorld.Frame);
+        var scene = battle.World.Scene;
         var bullet = EnemyShots.Build("Shot", EnemyShotKind.Bullet, () => new StandartEnemyBullet { _speed = 0.001f });
         var guns = Enumerable.Range(0, 3).Select(i => scene.CreateObject("Gun" + i).AddComponent(new Gun { _bullet = bullet })).ToList();
         var set = scene.CreateObject("Set").AddComponent(new Guns { _guns = guns, _rateOfFire = 3f });
@@ -182,11 +182,11 @@ public sealed class EnemyBulletTests
         set.TakeShot();
         Assert.Equal(3, scene.FindAll<StandartEnemyBullet>().Count);
 
-        var start = battle.Host.Engine.Clock.Time;
+        var start = battle.World.Engine.Clock.Time;
         var salvo = set.StartRoutine(set.TakeShoots(6));
-        battle.Host.RunUntil(() => !salvo.IsRunning, 5f);
+        battle.World.RunUntil(() => !salvo.IsRunning, 5f);
         // each wait ends on a frame boundary
-        Assert.InRange(battle.Host.Engine.Clock.Time - start, 2f - SessionTestHost.Frame, 2f + 7 * SessionTestHost.Frame);
+        Assert.InRange(battle.World.Engine.Clock.Time - start, 2f - TestWorld.Frame, 2f + 7 * TestWorld.Frame);
         Assert.Equal(21, scene.FindAll<StandartEnemyBullet>().Count);
     }
 }

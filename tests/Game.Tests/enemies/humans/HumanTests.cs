@@ -11,7 +11,7 @@ public sealed class HumanTests
     private static T Drop<T>(BattleFixture battle, LevelInfo.EnemiesTypes key, Vector2 at) where T : Human
     {
         var template = HumanTemplates.Create(HumanTable.For(key));
-        var human = battle.Host.Scene.Instantiate(template, at, 0f, Enemy.Enemies.EnemyTransform).GetComponent<T>()!;
+        var human = battle.World.Scene.Instantiate(template, at, 0f, Enemy.Enemies.EnemyTransform).GetComponent<T>()!;
         human.Init(Tower.Instance);
         return human;
     }
@@ -25,18 +25,18 @@ public sealed class HumanTests
     public void A_paratrooper_opens_at_its_parachute_height_lands_at_its_floor_and_hurts_the_tower(LevelInfo.EnemiesTypes key)
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var human = Drop<Human>(battle, key, new Vector2(-3f, 7f));
         var tower = Tower.Instance!;
 
-        Assert.True(battle.Host.RunUntil(() => human.MyState == Human.State.Parachuting, 10f));
+        Assert.True(battle.World.RunUntil(() => human.MyState == Human.State.Parachuting, 10f));
         Assert.InRange(human.Transform.Position.Y, human.ParachuteHeight - 0.2f, human.ParachuteHeight);
-        Assert.True(battle.Host.RunUntil(() => human.MyState == Human.State.Standing, 30f));
+        Assert.True(battle.World.RunUntil(() => human.MyState == Human.State.Standing, 30f));
         Assert.InRange(human.Transform.Position.Y, human.FloorHeight - 0.1f, human.FloorHeight);
         Assert.Equal(1f, human.FacingSign);
 
         var before = tower._hp;
-        battle.Host.RunSeconds(6f);
+        battle.World.RunSeconds(6f);
         Assert.InRange(human.Transform.Position.Y, human.FloorHeight - 0.1f, human.FloorHeight);
         Assert.True(tower._hp < before);
     }
@@ -45,16 +45,16 @@ public sealed class HumanTests
     public void An_open_orb_pull_draws_a_parachuting_paratrooper_toward_its_centre()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var human = Drop<Human>(battle, LevelInfo.EnemiesTypes.BasicSoldier, new Vector2(-3f, 7f));
-        Assert.True(battle.Host.RunUntil(() => human.MyState == Human.State.Parachuting, 10f));
+        Assert.True(battle.World.RunUntil(() => human.MyState == Human.State.Parachuting, 10f));
         var orbSpec = WeaponTable.All[3].Projectile;
-        var orb = battle.Host.Scene.Instantiate(WeaponTemplates.Projectile(orbSpec with { Speed = 0f }),
+        var orb = battle.World.Scene.Instantiate(WeaponTemplates.Projectile(orbSpec with { Speed = 0f }),
             human.Transform.Position + new Vector2(orbSpec.Orb!.PullRadius * 0.8f, 0f));
         orb.GetComponentInChildren<DetectingZoneAlienBullet>(includeInactive: true)!.SetActive(true);
         var x = human.Transform.Position.X;
 
-        battle.Host.RunSeconds(0.2f);
+        battle.World.RunSeconds(0.2f);
 
         Assert.True(human.Transform.Position.X > x + 0.05f, $"x {x} -> {human.Transform.Position.X}");
     }
@@ -63,7 +63,7 @@ public sealed class HumanTests
     public void A_headshot_kills_with_one_direct_hit_and_never_on_a_secondary_one()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         PlayerSpecs.Specs.Current.HeadshotChanceFactor.AddSpec(1f);
         var first = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(2f, 5f));
         var second = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(-2f, 5f));
@@ -82,7 +82,7 @@ public sealed class HumanTests
     public void Weakening_raises_the_fire_rate_each_time_it_triggers(int n, float factor)
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         PlayerSpecs.Specs.Current.WeakeningCounter.AddSpec(n);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(2f, 5f));
         var rate = soldier._rateOfFire;
@@ -98,7 +98,7 @@ public sealed class HumanTests
     public void The_freeze_perk_halves_a_falling_paratroopers_gravity_down_to_five_percent_and_only_tints_a_standing_one()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         PlayerSpecs.Specs.Current.FreezingFactor.AddSpec(1f);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(2f, 7f));
         var body = soldier.GetComponent<Platform.Physics.Rigidbody>()!;
@@ -119,7 +119,7 @@ public sealed class HumanTests
     public void The_collider_stays_on_the_facing_side_after_any_number_of_turns()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.BasicSoldier, new Vector2(0f, 5f));
         var collider = soldier.Collider!;
 
@@ -135,24 +135,24 @@ public sealed class HumanTests
     public void A_freeze_over_a_stun_and_a_second_freeze_give_back_the_gravity_the_paratrooper_had()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         PlayerSpecs.Specs.Current.StunningFactor.AddSpec(1f);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.HeavySoldier, new Vector2(2f, 8f));
         var body = soldier.GetComponent<Platform.Physics.Rigidbody>()!;
-        Assert.True(battle.Host.RunUntil(() => soldier.MyState == Human.State.Parachuting, 5f));
+        Assert.True(battle.World.RunUntil(() => soldier.MyState == Human.State.Parachuting, 5f));
         var start = body.GravityScale;
 
         soldier.GetDamage(new Damage(DamageType.Standart, 0.01f), soldier.Transform.Position, true);
         soldier.Freeze();
-        battle.Host.RunSeconds(0.6f);
+        battle.World.RunSeconds(0.6f);
         soldier.Freeze();
-        battle.Host.RunSeconds(0.6f);
+        battle.World.RunSeconds(0.6f);
         Assert.Equal(0f, body.GravityScale);
 
         soldier.Unfreeze();
         Assert.Equal(start, body.GravityScale);
         soldier.Freeze();
-        battle.Host.RunSeconds(1.2f);
+        battle.World.RunSeconds(1.2f);
         soldier.Unfreeze();
         Assert.Equal(start, body.GravityScale);
         Assert.Equal(0, soldier.Stuns);
@@ -162,20 +162,20 @@ public sealed class HumanTests
     public void Overlapping_stuns_pause_the_standing_shooter_and_it_shoots_again_after_them()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var soldier = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.BasicSoldier, new Vector2(-3f, -4.8f));
-        Assert.True(battle.Host.RunUntil(() => soldier.MyState == Human.State.Standing, 5f));
-        battle.Host.RunSeconds(0.1f);
+        Assert.True(battle.World.RunUntil(() => soldier.MyState == Human.State.Standing, 5f));
+        battle.World.RunSeconds(0.1f);
         PlayerSpecs.Specs.Current.StunningFactor.AddSpec(1f);
 
         soldier.GetDamage(new Damage(DamageType.Standart, 0.01f), soldier.Transform.Position, true);
-        battle.Host.RunSeconds(0.5f);
+        battle.World.RunSeconds(0.5f);
         soldier.GetDamage(new Damage(DamageType.Standart, 0.01f), soldier.Transform.Position, true);
         var asked = soldier.ShotsAsked;
-        battle.Host.RunSeconds(0.4f);
+        battle.World.RunSeconds(0.4f);
         Assert.Equal(asked, soldier.ShotsAsked);
 
-        battle.Host.RunSeconds(4f);
+        battle.World.RunSeconds(4f);
         Assert.Equal(0, soldier.Stuns);
         Assert.True(soldier.ShotsAsked > asked);
         Assert.True(soldier.IsShooting);
@@ -185,18 +185,18 @@ public sealed class HumanTests
     public void A_flamethrower_killed_in_the_air_explodes_at_once_and_a_killed_rifleman_falls_and_lies_dead()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         var flame = Drop<Flamethrower>(battle, LevelInfo.EnemiesTypes.FirethrowerSoldier, new Vector2(3f, 6f));
         var rifleman = Drop<Soldier>(battle, LevelInfo.EnemiesTypes.BasicSoldier, new Vector2(-3f, 6f));
 
         flame.GetDamage(new Damage(DamageType.Standart, 1e6f), flame.Transform.Position, false);
         rifleman.GetDamage(new Damage(DamageType.Standart, 1e6f), rifleman.Transform.Position, false);
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
 
         Assert.True(flame.IsDestroyed);
-        Assert.Single(battle.Host.Scene.FindAll<Bang>());
+        Assert.Single(battle.World.Scene.FindAll<Bang>());
         Assert.Equal(Human.State.Killed, rifleman.MyState);
-        Assert.True(battle.Host.RunUntil(() => rifleman.MyState == Human.State.Dead, 10f));
-        Assert.True(battle.Host.RunUntil(() => rifleman.IsDestroyed, 8f));
+        Assert.True(battle.World.RunUntil(() => rifleman.MyState == Human.State.Dead, 10f));
+        Assert.True(battle.World.RunUntil(() => rifleman.IsDestroyed, 8f));
     }
 }

@@ -47,11 +47,11 @@ public sealed class PlaneTests
     public void Campaign_planes_leave_one_to_three_seconds_apart_and_the_wave_end_signal_follows_only_drops_after_the_last_plane()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
-        var spawn = battle.Host.Game.PlaneSpawn!;
+        battle.World.RunSeconds(TestWorld.Frame);
+        var spawn = battle.World.Game.PlaneSpawn!;
         // the wave watcher would start the next wave on the first signal
-        battle.Host.Game.Enabled = false;
-        var clock = battle.Host.Engine.Clock;
+        battle.World.Game.Enabled = false;
+        var clock = battle.World.Engine.Clock;
         var planeTimes = new List<float>();
         var drops = 0;
         var dropsAfterLast = 0;
@@ -66,11 +66,11 @@ public sealed class PlaneTests
         PlaneSpawn.OnSpawn += () => lastSignals++;
 
         spawn.SpawnEnemies(9);
-        battle.Host.RunUntil(() => !spawn.IsSending && Plane.instance == null, 90f);
+        battle.World.RunUntil(() => !spawn.IsSending && Plane.instance == null, 90f);
 
         Assert.InRange(planeTimes.Count, 5, 9);
         for (var i = 1; i < planeTimes.Count; i++)
-            Assert.InRange(planeTimes[i] - planeTimes[i - 1], 1f - SessionTestHost.Frame, 3f + SessionTestHost.Frame);
+            Assert.InRange(planeTimes[i] - planeTimes[i - 1], 1f - TestWorld.Frame, 3f + TestWorld.Frame);
         Assert.Equal(9, drops);
         Assert.Equal(dropsAfterLast, lastSignals);
         Assert.InRange(lastSignals, 1, 9);
@@ -84,13 +84,13 @@ public sealed class PlaneTests
     public void Each_paratrooper_of_a_plane_drops_in_its_own_slice_of_the_area_and_none_under_the_mount(float share)
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
-        var spawn = battle.Host.Game.PlaneSpawn!;
+        battle.World.RunSeconds(TestWorld.Frame);
+        var spawn = battle.World.Game.PlaneSpawn!;
         GameContext.Current.Random = new ShareRandom(share);
 
         spawn.SpawnEnemies(2);
 
-        var plane = Assert.Single(battle.Host.Scene.FindAll<Plane>());
+        var plane = Assert.Single(battle.World.Scene.FindAll<Plane>());
 
         var width = PlaneSpawn.SpawnAreaStartX - PlaneSpawn.SpawnAreaFinishX;
         Assert.Equal(2, plane.PointsLeft.Count);
@@ -104,8 +104,8 @@ public sealed class PlaneTests
     public void Points_passed_in_one_frame_drop_on_consecutive_frames()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
-        var scene = battle.Host.Scene;
+        battle.World.RunSeconds(TestWorld.Frame);
+        var scene = battle.World.Scene;
         var plane = scene.Instantiate(Plane.CreateTemplate(), new Vector2(0f, 7f)).GetComponent<Plane>()!;
         var perFrame = new List<int>();
         var count = 0;
@@ -113,9 +113,9 @@ public sealed class PlaneTests
 
         plane.Fly(-6.5f, [3f, 4f], null);
         perFrame.Add(count);
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         perFrame.Add(count);
-        battle.Host.RunSeconds(SessionTestHost.Frame);
+        battle.World.RunSeconds(TestWorld.Frame);
         perFrame.Add(count);
 
         Assert.Equal([1, 2, 2], perFrame);
@@ -125,18 +125,18 @@ public sealed class PlaneTests
     public void A_plane_is_never_destroyed_by_hits_and_shows_every_one()
     {
         using var battle = new BattleFixture();
-        battle.Host.RunSeconds(SessionTestHost.Frame);
-        var plane = battle.Host.Scene.Instantiate(Plane.CreateTemplate(), new Vector2(0f, 7f)).GetComponent<Plane>()!;
+        battle.World.RunSeconds(TestWorld.Frame);
+        var plane = battle.World.Scene.Instantiate(Plane.CreateTemplate(), new Vector2(0f, 7f)).GetComponent<Plane>()!;
         var hits = new List<Vector2>();
         plane.OnHit += hits.Add;
 
         for (var i = 0; i < 3; i++)
             plane.GetDamage(new Damage(DamageType.Rocket, 1e9f), new Vector2(i, 7f), true);
-        battle.Host.RunSeconds(0.1f);
+        battle.World.RunSeconds(0.1f);
 
         Assert.False(plane.IsDestroyed);
         Assert.True(plane.IsAlive);
         Assert.Equal(3, hits.Count);
-        Assert.Equal(3, battle.Host.Scene.FindAll<HitPuff>().Count);
+        Assert.Equal(3, battle.World.Scene.FindAll<HitPuff>().Count);
     }
 }

@@ -5,22 +5,22 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class EndEndlessGameTests
 {
-    private static (SessionTestHost Host, EndEndlessGame Screen) LostAtWave2()
+    private static (TestWorld World, EndEndlessGame Screen) LostAtWave2()
     {
-        var host = new SessionTestHost(s => s.SetInt("IsEndlessMode", 1));
-        host.Game.NewGame();
-        host.Game.NextWave();
-        host.Game.NextWave();
-        host.Game.CardsPanel!.Close();
-        host.Game.Lose();
-        return (host, host.Game.EndlessPanel!);
+        var world = TestWorld.Create().WithBattle(endless: true).Build();
+        world.Game.NewGame();
+        world.Game.NextWave();
+        world.Game.NextWave();
+        world.Game.CardsPanel!.Close();
+        world.Game.Lose();
+        return (world, world.Game.EndlessPanel!);
     }
 
     [Fact]
     public void ContinueNeedsAGrantedVideoAndKeepsTheWave()
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
         Advertising.RewardVideo.Video.GrantsReward = false;
 
         screen.ContinueCoins!.Click();
@@ -33,18 +33,18 @@ public sealed class EndEndlessGameTests
         Assert.Equal(1, screen.RestartingLevel);
         Assert.Equal(2, Wave.CurrentId);
         Assert.True(Game.IsActive);
-        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
 
     [Fact]
     public void ContinueIsOfferedOnlyWhenAVideoIsReady()
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
         Assert.True(screen.ContinueCoins!.Interactable);
 
         Advertising.RewardVideo.Video.Available = false;
-        host.Game.Lose();
+        world.Game.Lose();
         Assert.False(screen.ContinueCoins.Interactable);
         Assert.True(screen.StartOverButton!.Interactable);
     }
@@ -52,8 +52,8 @@ public sealed class EndEndlessGameTests
     [Fact]
     public void StartOverGoesBackBeforeTheFirstWaveAndTheRunGoesOn()
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
 
         screen.StartOverButton!.Click();
         Assert.Equal(-1, Wave.CurrentId);
@@ -61,20 +61,20 @@ public sealed class EndEndlessGameTests
         Assert.Equal(0, screen.RestartingLevel);
         Assert.False(screen.IsShown);
         Assert.True(Game.IsActive);
-        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
 
     [Fact]
     public void HomeLeavesTheBattleAfterTheCloseAnimation()
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
-        host.RunSeconds(0.6f);
-        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
+        world.RunSeconds(0.6f);
+        Assert.Equal(0f, world.Engine.Clock.TimeScale);
 
         screen.ReturnHomeButton!.Click();
         Assert.True(Game.IsActive);
-        Assert.True(host.RunUntil(() => !Game.IsActive, 2f));
+        Assert.True(world.RunUntil(() => !Game.IsActive, 2f));
         Assert.False(screen.Panel!.ActiveSelf);
     }
 
@@ -83,23 +83,23 @@ public sealed class EndEndlessGameTests
     [InlineData(true)]
     public void Leaving_the_screen_keeps_time_stopped_while_the_next_waves_card_panel_is_open(bool startOver)
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
-        host.StopSpawning();
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
+        world.StopSpawning();
         // the watcher runs on after the loss: with the field clear the next wave opens its panel under the screen
-        host.Game.CheckAliveEnemies();
-        Assert.True(host.RunUntil(() => host.Game.CardsPanel!.IsOpen, 3f));
-        host.RunSeconds(0.6f);
+        world.Game.CheckAliveEnemies();
+        Assert.True(world.RunUntil(() => world.Game.CardsPanel!.IsOpen, 3f));
+        world.RunSeconds(0.6f);
 
         if (startOver)
             screen.StartOverButton!.Click();
         else
             screen.ContinueCoins!.Click();
         Assert.False(screen.IsShown);
-        host.RunSeconds(0.5f);
-        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        world.RunSeconds(0.5f);
+        Assert.Equal(0f, world.Engine.Clock.TimeScale);
 
-        host.Game.CardsPanel!.Close();
-        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        world.Game.CardsPanel!.Close();
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
 }

@@ -1,0 +1,199 @@
+using Platform;
+using Platform.Audio;
+using Platform.Input;
+using Platform.Scenes;
+using Platform.Storage;
+using Platform.Timing;
+using TowerGame.Core;
+
+namespace TowerGame;
+
+/// <summary>
+/// The one world the game's tests run in: a fresh temporary folder, a run context over it (begun, so the game's
+/// statics start clean) and, when asked, an engine with a manual clock and a scene, the battle objects of the main
+/// scene and a silent audio device. Disposing it clears the statics and deletes the folder.
+/// </summary>
+internal sealed class TestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly DirectoryInfo _root;
+    private readonly Builder _setup;
+    private readonly Engine? _engine;
+    private readonly Game? _game;
+
+    private TestWorld(Builder setup)
+    {
+        _setup = setup;
+        _root = Directory.CreateTempSubdirectory("world-");
+        var packaged = setup.PackagedLevels ? Folders.DefaultPackagedPath() : Path.Combine(_root.FullName, "packaged");
+        Folders = new Folders(Path.Combine(_root.FullName, "data"), packaged);
+        Directory.CreateDirectory(Folders.DataPath);
+        Directory.CreateDirectory(Folders.PackagedPath);
+        if (setup.Engine)
+        {
+            _engine = new Engine(LoopSettings.Default, Input, Log, new SeededRandom(setup.Seed), simulatedWallClock: true);
+            if (setup.Audio)
+                _engine.AddFrameService(Device.Update);
+        }
+        Relaunch();
+        setup.Settings?.Invoke(Settings);
+        if (setup.Scene)
+            Engine.StartEmptyScene();
+        if (setup.Battle)
+            _game = BattleBuilder.Build(Scene, MainSceneRoots.Create(Scene));
+    }
+
+    public static Builder Create() => new();
+
+    public Folders Folders { get; }
+    public Log Log { get; } = new() { Echo = false };
+    public ScriptedInput Input { get; } = new();
+    public SilentAudioDevice Device { get; } = new();
+    public GameContext Context { get; private set; } = null!;
+    public StoredSettings Settings => Context.Settings;
+    public string SettingsPath => Folders.Data(StoredSettings.FileName);
+
+    public Engine Engine => _engine ?? throw new InvalidOperationException("this world has no engine; build it WithEngine()");
+    /// <summary>The engine's active scene.</summary>
+    public Scene Scene => Engine.ActiveScene ?? throw new InvalidOperationException("no scene is active");
+
+    public Game Game => _game ?? throw new InvalidOperationException("this world has no battle; build it WithBattle()");
+
+    /// <summary>A new run's context over the same folders, with the store read afresh, as a new launch would make.</summary>
+    public void Relaunch()
+    {
+        var random = _setup.Random ?? new SeededRandom(_setup.Seed);
+        Context = new GameContext(Folders, Log, new StoredSettings(SettingsPath, Log), random, _engine)
+        {
+            Options = _setup.Options,
+            Audio = _setup.Audio ? Device : new SilentAudioDevice(),
+        }.Begin();
+    }
+
+    public void Frames(int count, float realDelta = Frame)
+    {
+        for (var i = 0; i < count; i++)
+            Engine.Frame(realDelta);
+    }
+
+    /// <summary>Runs the frames of so many real seconds (rounded to whole frames).</summary>
+    public void RunSeconds(float seconds, float realDelta = Frame) => Frames((int)Math.Round(seconds / realDelta), realDelta);
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 120f)
+    {
+        for (var i = 0; i < (int)(maxSeconds / Frame); i++)
+        {
+            if (condition())
+                return true;
+            Engine.Frame(Frame);
+        }
+        return condition();
+    }
+
+    public T Add<T>(T component, string name = "Object") where T : Component => Scene.CreateObject(name).AddComponent(component);
+
+    /// <summary>Stops every spawner and empties the current wave's lists, so only the enemies on the field count.</summary>
+    public void StopSpawning()
+    {
+        Game.PlaneSpawn!.FinishGame();
+        Game.Drons!.StopSpawn();
+        var wave = Wave.Current!;
+        while (wave.HumansLeftToSpawn > 0)
+            wave.GetRandomLeftHumanEnemyID(false);
+        while (wave.DronsLeftToSpawn > 0)
+            wave.GetRandomLeftDronEnemyID(false);
+    }
+
+    public void Dispose()
+    {
+        StaticState.Reset();
+        Device.Dispose();
+        try
+        {
+            _root.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // a file a test left open; the temporary folder goes with the machine's clean-up
+        }
+    }
+
+    /// <summary>What the world holds; everything is off but the folder and the context until asked for.</summary>
+    public sealed class Builder
+    {
+        internal bool PackagedLevels { get; private set; }
+        internal bool Engine { get; private set; }
+        internal bool Scene { get; private set; }
+        internal bool Battle { get; private set; }
+        internal bool Audio { get; private set; }
+        internal int Seed { get; private set; } = 3;
+        internal IRandom? Random { get; private set; }
+        internal LaunchOptions Options { get; private set; } = new();
+        internal Action<StoredSettings>? Settings { get; private set; }
+
+        /// <summary>The game's own packaged folder (level files, texts) instead of an empty one.</summary>
+        public Builder WithPackagedLevels()
+        {
+            PackagedLevels = true;
+            return this;
+        }
+
+        /// <summary>An engine with a manual clock; with an empty scene started unless <paramref name="scene"/> is false.</summary>
+        public Builder WithEngine(bool scene = true)
+        {
+            Engine = true;
+            Scene = scene;
+            return this;
+        }
+
+        /// <summary>
+        /// The main scene's battle objects (the session, the battlefield, its screens) over the packaged levels; with
+        /// <paramref name="endless"/>, the mode chosen in the menu is stored first.
+        /// </summary>
+        public Builder WithBattle(bool? endless = null)
+        {
+            Battle = true;
+            if (endless is { } mode)
+                WithSettings(s => s.SetInt(Game.IsEndlessModeKey, mode ? 1 : 0));
+            return WithPackagedLevels().WithEngine();
+        }
+
+        /// <summary>A silent audio device whose time runs with the frames, as the run's audio.</summary>
+        public Builder WithAudio()
+        {
+            Audio = true;
+            return this;
+        }
+
+        /// <summary>The seed of the engine's and the context's random sources.</summary>
+        public Builder WithSeed(int seed)
+        {
+            Seed = seed;
+            return this;
+        }
+
+        /// <summary>The context's random source (the engine keeps a seeded one).</summary>
+        public Builder WithRandom(IRandom random)
+        {
+            Random = random;
+            return this;
+        }
+
+        public Builder WithOptions(LaunchOptions options)
+        {
+            Options = options;
+            return this;
+        }
+
+        /// <summary>Stored settings written before any scene object is built (in the order given).</summary>
+        public Builder WithSettings(Action<StoredSettings> settings)
+        {
+            Settings += settings;
+            return this;
+        }
+
+        public TestWorld Build() => new(this);
+    }
+}
