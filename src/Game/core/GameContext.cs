@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Audio;
 using Platform.Services;
+using Platform.Services.Analytics;
 using Platform.Storage;
 
 namespace TowerGame.Core;
@@ -58,6 +59,9 @@ public sealed class GameContext
 
     /// <summary>The rewarded-video service behind <c>Advertising.RewardVideo</c>.</summary>
     public LocalRewardedVideo RewardedVideo { get; set; } = new();
+
+    /// <summary>The engine's analytics channel the named events go to; none until a run or a test gives one.</summary>
+    public IEngineAnalytics? EngineAnalytics { get; set; }
 
     /// <summary>The rank model the campaign end screen shows.</summary>
     public IRankModel Ranks { get; set; } = new NoRankModel();

@@ -1,8 +1,28 @@
+using TowerGame.Core;
+
 namespace TowerGame.Services;
 
-/// <summary>Named analytics events. Minimal form, filled in later with the senders: events go nowhere yet.</summary>
+/// <summary>
+/// Named analytics events. Minimal form, filled in later with the senders: the events below build their parameters and
+/// go to the engine's analytics channel of the run; the others go nowhere yet.
+/// </summary>
 public static class Analytics
 {
+    /// <summary>An endless run started over from its end screen: continues so far, kills before it, the coin balance.</summary>
+    public static void InfiniteGameResurrectedForLife(int count, int kills, int coins) =>
+        CustomEvent("Ressurect_life", new Dictionary<string, object> { ["Count"] = count, ["Kills"] = kills, ["Gold"] = coins });
+
+    /// <summary>An endless run continued after a video: continues so far, kills, the coin balance plus the continue's price.</summary>
+    public static void InfiniteGameResurrectedForCoins(int count, int kills, int coins) =>
+        CustomEvent("Ressurect_gold", new Dictionary<string, object> { ["Count"] = count, ["Kills"] = kills, ["Gold"] = coins });
+
+    /// <summary>A bonus card was taken.</summary>
+    public static void GetCard(string cardName) =>
+        CustomEvent("GetCard", new Dictionary<string, object> { ["CardName"] = cardName });
+
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
+        GameContext.Current.EngineAnalytics?.CustomEvent(name, parameters);
+
     public static void NotMaxLevelGame(int level, int maxLevel) { }
 
     public static void LevelStart(int level, string weapon) { }

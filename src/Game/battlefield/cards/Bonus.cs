@@ -90,6 +90,7 @@ public sealed partial class Bonus : Component
     /// <summary>Takes the card: its perk, the floating gain text and the badge.</summary>
     public void Execute()
     {
+        Services.Analytics.GetCard(_name);
         Core.Sound.UISound.Play_Bonus();
         var perk = _parent?.Table.Perk(_type);
         var number = Perks.Apply(_type, PlayerSpecs.Specs.Current, Level.IsEndlessMode, perk);

@@ -34,7 +34,12 @@ public sealed class CardsPanelTests
         Assert.Equal(0, closed);
 
         var card = panel._bonuses[1];
+        var analytics = new Platform.Services.Analytics.RecordingAnalytics();
+        GameContext.Current.EngineAnalytics = analytics;
         Press(card);
+
+        var sent = Assert.Single(analytics.Records);
+        Assert.Equal(("GetCard", card.CardName), (sent.Name, sent["CardName"]));
 
         Assert.False(panel.IsOpen);
         Assert.Equal(1f, world.Engine.Clock.TimeScale);

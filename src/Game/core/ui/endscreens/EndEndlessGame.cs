@@ -123,9 +123,11 @@ public sealed class EndEndlessGame : Component
     {
         if (!_shown)
             return;
+        var kills = Core.Game.DeadEnemiesAmount;
         actuallyClose(false);
         Game?.startEndlessLevelOver();
         resurrectedForTime++;
+        Analytics.InfiniteGameResurrectedForLife(resurrectedForTime, kills, Wallet.Coins.Value);
     }
 
     private void resumeLevel()
@@ -143,6 +145,7 @@ public sealed class EndEndlessGame : Component
             restartingLevel = n + 1;
             Game?.resumeEndlessLevel(n != 0, n + 1);
             Panel?.SetActive(false);
+            Analytics.InfiniteGameResurrectedForCoins(resurrectedForTime, Core.Game.DeadEnemiesAmount, Wallet.Coins.Value + CONTINUE_FOR_COINS_BUTTON);
         });
     }
 

@@ -102,4 +102,27 @@ public sealed class EndEndlessGameTests
         world.Game.CardsPanel!.Close();
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
+
+    [Theory]
+    [InlineData(true, "Ressurect_life", 0)]
+    [InlineData(false, "Ressurect_gold", EndEndlessGame.CONTINUE_FOR_COINS_BUTTON)]
+    public void Start_over_and_continue_report_the_count_the_kills_and_the_coins(bool startOver, string name, int coinsAdded)
+    {
+        var (host, screen) = LostAtWave2();
+        using var _ = host;
+        var analytics = new Platform.Services.Analytics.RecordingAnalytics();
+        GameContext.Current.EngineAnalytics = analytics;
+        Wallet.Coins.Value = 40;
+        Game.NotifyAboutEnemyDeath(null!);
+        Game.NotifyAboutEnemyDeath(null!);
+
+        if (startOver)
+            screen.StartOverButton!.Click();
+        else
+            screen.ContinueCoins!.Click();
+
+        var record = Assert.Single(analytics.Records);
+        Assert.Equal(name, record.Name);
+        Assert.Equal((1, 2, 40 + coinsAdded), ((int)record["Count"]!, (int)record["Kills"]!, (int)record["Gold"]!));
+    }
 }
