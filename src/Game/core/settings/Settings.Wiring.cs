@@ -43,7 +43,13 @@ public sealed partial class Settings
         if (PrivacyPolicyButton != null)
             PrivacyPolicyButton.OnClick += OnPrivacyPolicy;
         if (EraseButton != null)
-            EraseButton.OnClick += EraseAllSaves;
+            EraseButton.OnClick += AskToErase;
+        if (EraseConfirmButton != null)
+            EraseConfirmButton.OnClick += EraseAllSaves;
+        if (EraseCancelButton != null)
+            EraseCancelButton.OnClick += CancelErase;
+        EraseConfirm?.SetActive(false);
+        OnClosed += CancelErase;
         ShouldIgnoreSaveOnExit = false;
     }
 
@@ -65,6 +71,10 @@ public sealed partial class Settings
             Sound.Sound.OnSetSoundVolume -= _sound.SetValue;
         }
     }
+
+    private void AskToErase() => EraseConfirm?.SetActive(true);
+
+    private void CancelErase() => EraseConfirm?.SetActive(false);
 
     private void AcceptPresses() => CanvasGroup.Interactable = true;
 

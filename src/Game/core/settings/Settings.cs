@@ -38,6 +38,11 @@ public sealed partial class Settings : Page
     public Label? DeepLinkLogTEMP { get; init; }
     public Button? EraseButton { get; init; }
 
+    /// <summary>The question the erase button opens (one mis-tap must not lose all progress) and its two answers.</summary>
+    public GameObject? EraseConfirm { get; init; }
+    public Button? EraseConfirmButton { get; init; }
+    public Button? EraseCancelButton { get; init; }
+
     private static bool VibrationsSavedAd
     {
         get => GameContext.Current.Settings.GetInt(VIBRATIONS_ARE_ON, 1) == 1;

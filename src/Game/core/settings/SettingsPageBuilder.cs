@@ -46,6 +46,7 @@ public static class SettingsPageBuilder
         var erase = UiKit.Button(scene, "EraseAllSaves", root, new Vector2(0, -340), RowSize, "ERASE ALL SAVES");
         erase.Color = Palette.Danger;
         var deepLink = UiKit.Label(scene, "DeepLinkLog", root, new Vector2(0, -500), new Vector2(840, 60), "", 28f, Palette.TextDim);
+        var (confirm, eraseYes, eraseNo) = EraseQuestion(scene, root);
 
         var settings = page.AddComponent(new Settings
         {
@@ -61,8 +62,28 @@ public static class SettingsPageBuilder
             VibrationOff = off,
             DeepLinkLogTEMP = deepLink,
             EraseButton = erase,
+            EraseConfirm = confirm,
+            EraseConfirmButton = eraseYes,
+            EraseCancelButton = eraseNo,
         });
         return settings;
+    }
+
+    // over the whole page, so nothing else on it can be pressed while the question is asked
+    private static (GameObject Question, Button Erase, Button Cancel) EraseQuestion(Scene scene, Transform root)
+    {
+        var question = UiKit.Node(scene, "EraseConfirm", root, Vector2.Zero);
+        var shade = UiKit.Node(scene, "Shade", question.Transform, Vector2.Zero)
+            .AddComponent(new Button { Size = PanelSize, Color = Palette.Dim, ShowsHover = false });
+        UiKit.Panel(scene, "Panel", question.Transform, new Vector2(0, -100), new Vector2(820, 560), Palette.PagePanel, 30f).Outline = Palette.Danger;
+        UiKit.Label(scene, "Question", question.Transform, new Vector2(0, 80), new Vector2(760, 80), "ERASE ALL PROGRESS?", 56f);
+        UiKit.Label(scene, "Warning", question.Transform, new Vector2(0, -10), new Vector2(760, 60), "Coins, upgrades and records are lost for good.", 32f, Palette.TextDim);
+        var erase = UiKit.Button(scene, "EraseYes", question.Transform, new Vector2(-190, -220), new Vector2(340, 110), "ERASE");
+        erase.Color = Palette.Danger;
+        var cancel = UiKit.Button(scene, "EraseNo", question.Transform, new Vector2(190, -220), new Vector2(340, 110), "CANCEL");
+        cancel.GameObject.AddComponent(new ButtonWithSound());
+        shade.OnClick += () => question.SetActive(false);
+        return (question, erase, cancel);
     }
 
     private static void RowLabel(Scene scene, Transform root, string name, float y, string text) =>

@@ -22,18 +22,48 @@ public sealed class EraseTests : IDisposable
     }
 
     [Fact]
-    public void Erasing_all_saves_removes_every_key_and_the_four_files_and_quits()
+    public void Erasing_all_saves_asks_first_then_removes_every_key_and_the_four_files_and_quits()
     {
         WriteSaves();
         _t.Page.Open();
 
         _t.Page.EraseButton!.Click();
+        Assert.True(_t.Page.EraseConfirm!.ActiveSelf);
+        Assert.Equal(500, _t.Host.Settings.GetInt("Coins", 0));
+        Assert.False(_t.Host.Engine.QuitRequested);
+        _t.Page.EraseConfirmButton!.Click();
 
         Assert.Empty(_t.World.Settings.Keys);
         Assert.False(File.Exists(_t.World.SettingsPath));
         Assert.All(SaveFiles.All, name => Assert.False(File.Exists(Data(name))));
         Assert.True(SettingsPage.ShouldIgnoreSaveOnExit);
         Assert.True(_t.World.Engine.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("close the page")]
+    public void A_question_turned_down_erases_nothing_and_the_next_tap_asks_again(string answer)
+    {
+        WriteSaves();
+        _t.Page.Open();
+        _t.Page.EraseButton!.Click();
+
+        if (answer == "cancel")
+            _t.Page.EraseCancelButton!.Click();
+        else
+        {
+            _t.Page.Close();
+            _t.Host.Seconds(0.5f);
+        }
+
+        Assert.False(_t.Page.EraseConfirm!.ActiveSelf);
+        Assert.Equal(500, _t.Host.Settings.GetInt("Coins", 0));
+        Assert.All(SaveFiles.All, name => Assert.True(File.Exists(Data(name))));
+        Assert.False(_t.Host.Engine.QuitRequested);
+        _t.Page.Open();
+        _t.Page.EraseButton.Click();
+        Assert.True(_t.Page.EraseConfirm.ActiveSelf);
     }
 
     [Fact]
