@@ -18,9 +18,13 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public int? Turret { get; init; }
 
+    /// <summary>A test build: the test label, the debug log line and the demo-mode switch show.</summary>
+    public bool TestBuild { get; init; }
+
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
-        "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID] [--seed N] [--no-cloud]";
+        "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID] [--seed N] [--no-cloud]\n" +
+        "                    [--test-build]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -41,6 +45,7 @@ public sealed record LaunchOptions
                 case "--endless": o = o with { Endless = true }; break;
                 case "--autopilot": o = o with { AutoPilot = true }; break;
                 case "--no-cloud": o = o with { NoCloud = true }; break;
+                case "--test-build": o = o with { TestBuild = true }; break;
                 case "--data-dir":
                     if (Value() is not { } dir) return Missing(arg);
                     o = o with { DataDir = dir };

@@ -34,7 +34,7 @@ public static class LoadingScene
         var startup = scene.CreateObject("Startup");
         var cloud = startup.AddComponent(new CloudLoader());
         startup.AddComponent(new SetTargetFrameRate());
-        startup.AddComponent(new InitPreferences { Cloud = cloud, IsTestText = testText });
+        startup.AddComponent(new InitPreferences { Cloud = cloud, IsTestText = testText, isTest = GameContext.Current.Options.TestBuild });
         startup.AddComponent(new OnStartSceneLoad { _loader = fill, _loaderText = status, AutoPilot = GameContext.Current.Options.AutoPilot });
         yield return 1f;
     }

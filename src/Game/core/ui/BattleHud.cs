@@ -47,6 +47,10 @@ public static class BattleHud
 
         var log = UiKit.Label(scene, "DebugLog", root, new Vector2(0f, 770f), new Vector2(1000f, 40f), "", 28f, Palette.TextDim);
         log.GameObject.SetActive(Game.isTest);
+        var demo = UiKit.Button(scene, "AutoButton", root, new Vector2(ViewMetrics.ReferenceWidth / 2f - PauseSize / 2f - 24f, BandY - PauseSize - 24f),
+            new Vector2(PauseSize, PauseSize * 0.6f), "AUTO", 30f);
+        demo.GameObject.AddComponent(new Battlefield.auto());
+        demo.GameObject.SetActive(Game.isTest);
         return new Parts(game, top, coins, levelBox, levelText, enemies, pause, boosters, boosterButton, grey, log);
     }
 }
