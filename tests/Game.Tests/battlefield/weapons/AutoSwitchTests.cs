@@ -12,8 +12,8 @@ public sealed class AutoSwitchTests
     public void A_test_build_shows_the_demo_switch_and_each_press_flips_the_demo_mode(bool testBuild)
     {
         Assert.Equal(testBuild, LaunchOptions.Parse(testBuild ? ["--test-build"] : []).Options!.TestBuild);
-        using var host = new SessionTestHost(_ => Core.Game.isTest = testBuild);
-        var toggle = Assert.Single(host.Scene.FindAll<auto>());
+        using var world = TestWorld.Create().WithBattle().WithSettings(_ => Core.Game.isTest = testBuild).Build();
+        var toggle = Assert.Single(world.Scene.FindAll<auto>());
         var button = toggle.GetComponent<Button>()!;
         Assert.Equal(testBuild, button.GameObject.ActiveSelf);
         // a hidden switch cannot be pressed; the switch itself still flips the mode

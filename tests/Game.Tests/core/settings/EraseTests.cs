@@ -29,8 +29,8 @@ public sealed class EraseTests : IDisposable
 
         _t.Page.EraseButton!.Click();
         Assert.True(_t.Page.EraseConfirm!.ActiveSelf);
-        Assert.Equal(500, _t.Host.Settings.GetInt("Coins", 0));
-        Assert.False(_t.Host.Engine.QuitRequested);
+        Assert.Equal(500, _t.World.Settings.GetInt("Coins", 0));
+        Assert.False(_t.World.Engine.QuitRequested);
         _t.Page.EraseConfirmButton!.Click();
 
         Assert.Empty(_t.World.Settings.Keys);
@@ -54,13 +54,13 @@ public sealed class EraseTests : IDisposable
         else
         {
             _t.Page.Close();
-            _t.Host.Seconds(0.5f);
+            _t.World.RunSeconds(0.5f);
         }
 
         Assert.False(_t.Page.EraseConfirm!.ActiveSelf);
-        Assert.Equal(500, _t.Host.Settings.GetInt("Coins", 0));
+        Assert.Equal(500, _t.World.Settings.GetInt("Coins", 0));
         Assert.All(SaveFiles.All, name => Assert.True(File.Exists(Data(name))));
-        Assert.False(_t.Host.Engine.QuitRequested);
+        Assert.False(_t.World.Engine.QuitRequested);
         _t.Page.Open();
         _t.Page.EraseButton.Click();
         Assert.True(_t.Page.EraseConfirm.ActiveSelf);
