@@ -10,64 +10,94 @@ namespace TowerGame.Core;
 
 public sealed class DrawerSmokeTests
 {
-    public static TheoryData<string, Func<Drawer>> Drawers()
+    public static TheoryData<string, Func<Drawer>, Vector2> Drawers()
     {
-        var data = new TheoryData<string, Func<Drawer>>();
-        void Add(string name, Func<Drawer> make) => data.Add(name, make);
+        var data = new TheoryData<string, Func<Drawer>, Vector2>();
+        void Add(string name, Func<Drawer> make, float x, float y) => data.Add(name, make, new Vector2(x, y));
         for (var i = 0; i < BattlefieldBackdrop.LocationCount; i++)
         {
             var location = i;
-            Add($"backdrop {i}", () => new BattlefieldBackdrop { Location = location, Clock = 7.3f });
+            Add($"backdrop {i}", () => new BattlefieldBackdrop { Location = location, Clock = 7.3f }, Backdrop, Backdrop);
         }
         foreach (var health in new[] { 1f, 0.6f, 0.3f, 0f })
-            Add($"tower {health}", () => new TowerDrawer { Health = health, Steel = health < 0.5f });
-        Add("mount", () => new WeaponMountDrawer());
+            Add($"tower {health}", () => new TowerDrawer { Health = health, Steel = health < 0.5f }, 1.6f, 4.6f);
+        Add("mount", () => new WeaponMountDrawer(), 1.2f, 0.9f);
         foreach (var kind in Enum.GetValues<CannonKind>())
-            Add($"turret {kind}", () => new TurretDrawer { Kind = kind, AimDegrees = 120f, Recoil = 1f, MuzzleFlash = 1f, ActiveBarrel = 1, Spin = 0.3f });
+            Add($"turret {kind}", () => new TurretDrawer { Kind = kind, AimDegrees = 120f, Recoil = 1f, MuzzleFlash = 1f, ActiveBarrel = 1, Spin = 0.3f, Slide = new(-0.2f, -0.12f), BarrelShift = 0.1f, BackBarrel = 0 }, 2.8f, 1f);
         foreach (var kind in Enum.GetValues<PlayerShotKind>())
-            Add($"player shot {kind}", () => new PlayerShotDrawer { Kind = kind, Length = 3f });
+            Add($"player shot {kind}", () => new PlayerShotDrawer { Kind = kind, Length = 3f }, 0.6f, 3f);
         foreach (var kind in Enum.GetValues<EnemyShotKind>())
-            Add($"enemy shot {kind}", () => new EnemyShotDrawer { Kind = kind });
-        Add("plane", () => new PlaneDrawer { HatchOpen = 0.5f });
+            Add($"enemy shot {kind}", () => new EnemyShotDrawer { Kind = kind }, 0.6f, 2f);
+        Add("plane", () => new PlaneDrawer { HatchOpen = 0.5f }, 2.5f, 1.4f);
         foreach (var kind in Enum.GetValues<ParatrooperKind>())
         foreach (var pose in Enum.GetValues<ParatrooperPose>())
-            Add($"paratrooper {kind} {pose}", () => new ParatrooperDrawer { Kind = kind, Pose = pose, ParachuteOpen = 0.5f, Sway = 12f, Facing = -1, DeadFade = 0.5f, Frozen = true, MuzzleFlash = 1f });
+            Add($"paratrooper {kind} {pose}", () => new ParatrooperDrawer { Kind = kind, Pose = pose, ParachuteOpen = 0.5f, Sway = 12f, Facing = -1, DeadFade = 0.5f, Frozen = true, MuzzleFlash = 1f }, 1.5f, 2.3f);
         foreach (var kind in Enum.GetValues<Dron.Type>())
-            Add($"drone {kind}", () => new DronDrawer { Kind = kind, GunDegrees = 30f, Shield = true, LightOn = true, BeamLength = 2f, MuzzleFlash = 1f, Frozen = true });
-        Add("drone charger", () => new DronDrawer { Kind = Dron.Type.Laser, Charger = true, GunDegrees = 30f, BeamLength = 2f, Frozen = true });
-        Add("drone sniper reloading", () => new DronDrawer { Kind = Dron.Type.Sniper, Reload = 0.5f });
-        Add("drone shield hit", () => new DronDrawer { Kind = Dron.Type.Defender, Shield = true, ShieldHealth = 0.3f, ShieldHitAt = 0f });
+            Add($"drone {kind}", () => new DronDrawer { Kind = kind, GunDegrees = 30f, Shield = true, LightOn = true, BeamLength = 2f, MuzzleFlash = 1f, Frozen = true }, 1.3f, 2.2f);
+        Add("drone charger", () => new DronDrawer { Kind = Dron.Type.Laser, Charger = true, GunDegrees = 30f, BeamLength = 2f, Frozen = true }, 2f, 1.3f);
+        Add("drone sniper reloading", () => new DronDrawer { Kind = Dron.Type.Sniper, Reload = 0.5f }, 1.3f, 1.3f);
+        Add("drone shield hit", () => new DronDrawer { Kind = Dron.Type.Defender, Shield = true, ShieldHealth = 0.3f, ShieldHitAt = 0f }, 1.3f, 1.3f);
         for (var kind = 0; kind <= BossDrawer.KindCount + 1; kind++)
         {
             var k = kind;
-            Add($"boss {kind}", () => new BossDrawer { Kind = k, Open = 0.5f, Thrust = 1f, Frozen = k == 2 });
+            Add($"boss {kind}", () => new BossDrawer { Kind = k, Open = 0.5f, Thrust = 1f, Frozen = k == 2 }, 2.6f, 2.5f);
         }
         foreach (var content in Enum.GetValues<CrateContent>())
-            Add($"crate {content}", () => new CrateDrawer { Content = content, ParachuteOpen = 0.7f, Sway = -8f });
-        Add("blast", () => new BlastDrawer { Progress = 0.4f });
-        Add("sparks", () => new SparksDrawer { Progress = 0.4f, Count = 100 });
-        Add("blood", () => new BloodDrawer { Progress = 0.4f });
-        Add("blood pool", () => new BloodDrawer { Progress = 0.4f, Pool = true });
-        Add("coin", () => new CoinDrawer());
-        Add("health bar", () => new HealthBarDrawer { Fraction = 1.5f });
-        Add("damage number", () => new DamageNumberDrawer { Value = 42.9f, Critical = true, Progress = 0.2f });
+            Add($"crate {content}", () => new CrateDrawer { Content = content, ParachuteOpen = 0.7f, Sway = -8f }, 1f, 2.4f);
+        Add("blast", () => new BlastDrawer { Progress = 0.4f }, 1.2f, 1.2f);
+        Add("sparks", () => new SparksDrawer { Progress = 0.4f, Count = 100 }, 0.6f, 0.6f);
+        Add("blood", () => new BloodDrawer { Progress = 0.4f }, 0.5f, 0.5f);
+        Add("blood pool", () => new BloodDrawer { Progress = 0.4f, Pool = true }, 0.5f, 0.5f);
+        Add("coin", () => new CoinDrawer(), 0.5f, 0.5f);
+        Add("health bar", () => new HealthBarDrawer { Fraction = 1.5f }, 0.6f, 0.3f);
+        Add("damage number", () => new DamageNumberDrawer { Value = 42.9f, Critical = true, Progress = 0.2f }, 1f, 1f);
         return data;
     }
 
+    // the backdrop spans the view wherever its object stands
+    private const float Backdrop = float.PositiveInfinity;
+
+    private static readonly Vector2 At = new(1f, 2f);
+    private const float Scale = 1.2f;
+
+    /// <summary>
+    /// Every kind in every pose paints something, with finite coordinates, inside the box its kind should fill around
+    /// its object (half-sizes in world units at scale 1); a backdrop covers the whole view. Drawn after a hit flash,
+    /// then once more a frame later.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Drawers))]
-    public void Draws_without_throwing(string name, Func<Drawer> make)
+    public void Draws_something_inside_its_bounds(string name, Func<Drawer> make, Vector2 extent)
     {
-        var engine = new Engine(LoopSettings.Default, new ScriptedInput(), new Log(), new SeededRandom(1), simulatedWallClock: true);
+        var engine = new Engine(LoopSettings.Default, new ScriptedInput(), new Log { Echo = false }, new SeededRandom(1), simulatedWallClock: true);
         var obj = engine.StartEmptyScene().CreateObject(name);
-        obj.Transform.Position = new Vector2(1f, 2f);
-        obj.Transform.LocalScale = new Vector2(-1.2f, 1.2f);
+        obj.Transform.Position = At;
+        obj.Transform.LocalScale = new Vector2(-Scale, Scale);
         var drawer = obj.AddComponent(make());
         if (drawer is ArtDrawer art)
             art.Flash();
-        drawer.Draw(NullRenderer.Instance, engine.Camera);
+        AssertInside(drawer, engine.Camera, extent);
         engine.Frame(0.05f);
-        drawer.Draw(NullRenderer.Instance, engine.Camera);
+        AssertInside(drawer, engine.Camera, extent);
+    }
+
+    private static void AssertInside(Drawer drawer, Camera camera, Vector2 extent)
+    {
+        var r = new BoundsRenderer();
+        drawer.Draw(r, camera);
+        Assert.True(r.Painted > 0, "nothing painted");
+        Assert.False(r.SawNonFinite);
+        Assert.True(r.Max.X > r.Min.X && r.Max.Y > r.Min.Y, "a painting without area");
+        if (float.IsPositiveInfinity(extent.X))
+        {
+            var half = ViewMetrics.ReferenceSize / 2f;
+            Assert.True(r.Min.X <= -half.X && r.Min.Y <= -half.Y && r.Max.X >= half.X && r.Max.Y >= half.Y, $"{r.Min}..{r.Max} leaves part of the view bare");
+            return;
+        }
+        var centre = camera.WorldToView(At);
+        var reach = camera.WorldToView(At + extent * Scale) - centre;
+        Assert.True(r.Min.X >= centre.X - reach.X && r.Max.X <= centre.X + reach.X && r.Min.Y >= centre.Y - reach.Y && r.Max.Y <= centre.Y + reach.Y,
+            $"{r.Min}..{r.Max} is outside {centre - reach}..{centre + reach}");
     }
 
     [Fact]

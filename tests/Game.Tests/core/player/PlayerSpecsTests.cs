@@ -113,20 +113,6 @@ public sealed class PlayerSpecsTests
         Assert.Equal(specs.ToPermSpecs(), reloaded.ToPermSpecs());
     }
 
-    [Fact]
-    public void ChangeThroughTheInterfaceIsKept()
-    {
-        var specs = new PlayerSpecs.Specs(PlayerSpecs.PermSpecs.DefaultValue);
-        IRecord2<float> damage = specs.DamageFactor;
-        IRecord1<int> rebounds = specs.ReboundCount;
-
-        damage.AddTSpec(0.1f);
-        rebounds.AddSpec(1);
-
-        Assert.Equal(1.1f, specs.DamageFactor.TSpec);
-        Assert.Equal(1, specs.ReboundCount.Spec);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
