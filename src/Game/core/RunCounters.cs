@@ -31,6 +31,9 @@ public sealed class RunCounters
 
     public int BattlesEnded { get; private set; }
 
+    /// <summary>Combat effects made: hit and death effects, blasts' debris, plague clouds, arcs and damage numbers.</summary>
+    public int Effects { get; private set; }
+
     /// <summary>The coins the last campaign end screen showed; null before one.</summary>
     public int? LastReward { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class RunCounters
     public void SpecWritten() => SpecWrites++;
     public void CardTaken() => CardsTaken++;
     public void BattleEnded() => BattlesEnded++;
+    public void EffectCreated() => Effects++;
 
     /// <summary>A new battle counts its shots and hits afresh.</summary>
     public void ResetShots()

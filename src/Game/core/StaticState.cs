@@ -42,6 +42,10 @@ public static class StaticState
         // battlefield
         Tower.ResetStatics();
         BoostersPanel.ResetStatics();
+        BloodSpawn.ResetStatics();
+        DamageViewer.ResetStatics();
+        Stun.ResetStatics();
+        Headshot.ResetStatics();
         CardsPanel.ResetStatics();
         Mine.ResetStatics();
         Gorvek.ResetStatics();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform.Routines;
+using Platform.Particles;
 using Platform.Scenes;
 using TowerGame.Core;
 
@@ -9,6 +9,12 @@ namespace TowerGame.Battlefield;
 public sealed class Lightning : Component
 {
     public const float Lifetime = 0.3f;
+
+    /// <summary>Crackle along the arc.</summary>
+    private static readonly ParticleStyle Arc = EffectTable.HotSparks with
+    {
+        Burst = 6, StartColor = Palette.Glow, EndColor = Palette.GlowDeep, Gravity = Vector2.Zero, MinSpeed = 1f, MaxSpeed = 2.5f,
+    };
 
     private SparksDrawer? _sparks;
     private float _elapsed;
@@ -28,6 +34,8 @@ public sealed class Lightning : Component
             Spread = 8f,
             Color = Palette.GlowDeep,
         });
+        BloodSpawn.CountEffect();
+        BloodSpawn.Particles?.Emit(Arc, from + delta / 2f, MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI, Arc.Burst);
         return obj.AddComponent(new Lightning { _sparks = sparks });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Particles;
 using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
@@ -14,6 +15,13 @@ public sealed class Plague : Component
 
     private float _damage;
 
+    /// <summary>The cloud's green haze.</summary>
+    private static readonly ParticleStyle Cloud = EffectTable.Smoke with
+    {
+        Rate = 14f, MinLife = 0.8f, MaxLife = 1.4f, SpawnRadius = Radius * 0.8f, Gravity = Vector2.Zero,
+        StartColor = Palette.Glow.WithAlpha(0.5f), EndColor = Palette.GlowDeep.WithAlpha(0.25f),
+    };
+
     public static Plague? Create(float damage, Vector2 position)
     {
         if (GameContext.Current.Roots is not { } roots)
@@ -22,6 +30,9 @@ public sealed class Plague : Component
         obj.Transform.Position = position;
         obj.AddComponent(new CircleCollider { Radius = Radius, IsTrigger = true });
         obj.AddComponent(new SparksDrawer { Radius = Radius, Spread = 360f, Color = Palette.Glow });
+        if (BloodSpawn.Particles is { } particles)
+            obj.AddComponent(new ParticleEmitter { Layer = particles, Style = Cloud, PlayOnAwake = true });
+        BloodSpawn.CountEffect();
         return obj.AddComponent(new Plague { _damage = damage });
     }
 

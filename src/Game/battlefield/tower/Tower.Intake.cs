@@ -6,7 +6,6 @@ namespace TowerGame.Battlefield;
 
 public sealed partial class Tower
 {
-    private const float HitBlastRadius = 0.3f;
     private const float FallBlastRadius = 1.2f;
 
     /// <summary>
@@ -20,7 +19,10 @@ public sealed partial class Tower
         var specs = PlayerSpecs.Specs.Current;
         damage *= specs.ArmorFactor.Spec;
         if (GameContext.Current.Random.Value < Math.Clamp(specs.EvasionChanceFactor.Spec, 0f, MaxEvasion))
+        {
+            BloodSpawn.Spawn(BloodSpawn.Shield, Transform.Position, 0f, Transform.Parent);
             return;
+        }
         ShowHit(damage.Type, position);
         if (BoostersPanel.IsHitBackActive)
         {
@@ -34,15 +36,17 @@ public sealed partial class Tower
 
     private void ShowHit(DamageType type, Vector2 position)
     {
-        if (type == DamageType.Other)
+        var list = type switch
+        {
+            DamageType.Laser => BloodSpawn.Type.TowerLaser,
+            DamageType.Rocket => BloodSpawn.Type.TowerBang,
+            DamageType.Standart => BloodSpawn.Type.Tower,
+            _ => (BloodSpawn.Type?)null,
+        };
+        if (list is not { } hit)
             return;
-        var rotation = type == DamageType.Laser ? 0f : GameContext.Current.Random.Range(0f, 360f);
         Drawer?.Flash();
-        var hit = Scene.CreateObject("TowerHit", Transform);
-        hit.Transform.Position = position;
-        hit.Transform.Rotation = rotation;
-        hit.AddComponent(new BlastDrawer { Radius = HitBlastRadius, Seed = (int)rotation });
-        hit.AddComponent(new GorvekBang { DestroyWhenDone = true }).Show();
+        BloodSpawn.Spawn(hit, position, hit == BloodSpawn.Type.TowerLaser ? 0f : BloodSpawn.RandomRotation(), Transform);
     }
 
     private void Blast(Vector2 offset)

@@ -32,6 +32,7 @@ public sealed class Bang : Component
         _drawer = GetComponent<BlastDrawer>();
         _bornAt = Time.Time;
         BangsSound.PlayMedium();
+        BloodSpawn.Spawn(BloodSpawn.Type.Bang, Transform.Position, 0f, null);
     }
 
     protected override void Start() => StartRoutine(Life());

@@ -13,6 +13,8 @@ public static class BattleBuilder
         scene.CreateObject("Player").AddComponent(new Player());
 
         var field = roots.Battlefield.GameObject;
+        BloodSpawn.Build(scene, roots.World);
+        scene.CreateObject(nameof(DamageViewer)).AddComponent(new DamageViewer { ShowDamageTemplate = DamageViewer.Default });
         var tower = TowerBuilder.Build(scene, roots);
         EnemyLayerBuilder.Build(scene, roots, tower);
         var gorvek = WeaponBuilder.Build(scene, roots);

@@ -69,7 +69,10 @@ public abstract partial class Enemy
         }
         var isCrit = GameContext.Current.Random.Value < chance;
         if (isCrit)
+        {
             value *= critDamage;
+            BloodSpawn.Spawn(BloodSpawn.Crit, position, BloodSpawn.RandomRotation(), _effectsTransform);
+        }
         damage = new Damage(damage.Type, value);
         DamageViewer.Create(position.X, position.Y, Transform, Math.Min(value, _health), isCrit);
         var plague = specs.PlagueBulletFactor.Spec;

@@ -15,7 +15,7 @@ public abstract partial class Enemy
         if (count <= 0)
             return;
         var position = Transform.Position;
-        HitPuff.Sparks(Scene, position, _effectsTransform ?? GameContext.Current.Roots?.Effects, GameContext.Current.Random.Range(0f, 360f), Palette.Flame);
+        BloodSpawn.Spawn(BloodSpawn.SelfDetonation, position, BloodSpawn.RandomRotation(), _effectsTransform);
         if (Turret.Splinter is not { } splinter)
             return;
         for (var i = 0; i < count; i++)

@@ -93,6 +93,23 @@ public abstract partial class Enemy : Component, IDamageable
 
     public abstract void Unfreeze();
 
+    private GameObject? _frostGlow;
+
+    /// <summary>The freeze booster's frost glow, made the first child of <paramref name="holder"/> (once).</summary>
+    protected void ShowFrostGlow(Transform holder)
+    {
+        if (_frostGlow is { IsDestroyed: false })
+            return;
+        _frostGlow = BloodSpawn.Spawn(BloodSpawn.FreezingGlow, holder.Position, 0f, holder, asFirstChild: true);
+    }
+
+    protected void RemoveFrostGlow()
+    {
+        if (_frostGlow is { IsDestroyed: false } glow)
+            glow.Destroy();
+        _frostGlow = null;
+    }
+
     /// <summary>The kind's hit effect.</summary>
     protected abstract void ShowDamage(Vector2 position);
 
@@ -132,8 +149,10 @@ public abstract partial class Enemy : Component, IDamageable
     /// <summary>Health back up by the amount, never past the maximum (the medic drone); nothing for a dead enemy.</summary>
     public void RestoreHealth(float health, Vector2 position)
     {
-        if (IsAlive && health > 0f)
-            Health = _health + health;
+        if (!IsAlive || health <= 0f)
+            return;
+        Health = _health + health;
+        BloodSpawn.Spawn(BloodSpawn.Type.Hill, position, BloodSpawn.RandomRotation(), Transform);
     }
 
     public void RestoreHealth() => Health = MaxHealth;

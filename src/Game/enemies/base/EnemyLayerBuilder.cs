@@ -30,6 +30,8 @@ public static class EnemyLayerBuilder
             _bangsTransform = roots.Effects,
             _tower = tower,
         });
+        Stun.Init(Blood.TemplateOf(EffectTable.Stan));
+        Headshot.Init(Blood.TemplateOf(EffectTable.Headshot, root => root.AddComponent(new Headshot())));
         scene.CreateObject(nameof(EnemiesHandler), roots.Battlefield).AddComponent(new EnemiesHandler { Prefabs = RegistryPrefabs() });
     }
 

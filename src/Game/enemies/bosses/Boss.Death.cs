@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Routines;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 
@@ -35,7 +36,8 @@ public abstract partial class Boss
         StopMotor();
         StartRoutine(Flashes());
         Stop();
-        if (_deathBang != null)
+        // the small bang stands in where no effect holder exists
+        if (BloodSpawn.Spawn(BloodSpawn.Type.BossDeath, Transform.Position, 0f, Enemy.Enemies.BangsTransform) == null && _deathBang != null)
             EnemyBulletBang.Create(_deathBang, Transform.Position);
         DestroyHealthBar();
         StartRoutine(Coroutines.LerpGameObjectFromTo(Transform, DeathGlideTarget(Transform.Position), BossTable.DeathGlide, Coroutines.Linear, 0f, true));

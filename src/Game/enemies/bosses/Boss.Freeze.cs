@@ -19,6 +19,7 @@ public abstract partial class Boss
         isFrozen = true;
         speedBeforeFreezing = _speed;
         rbGravityScaleBeforeFreezing = _rb?.GravityScale ?? 0f;
+        ShowFrostGlow(Transform);
         _freezeEase = StartRoutine(FreezeEase());
     }
 
@@ -30,6 +31,7 @@ public abstract partial class Boss
         _speed = speedBeforeFreezing;
         if (_rb != null)
             _rb.GravityScale = rbGravityScaleBeforeFreezing;
+        RemoveFrostGlow();
         isFrozen = false;
     }
 

@@ -152,7 +152,11 @@ public abstract partial class Boss : Enemy
         base.GetDamage(damage, position, checkBonuses);
     }
 
-    protected override void ShowDamage(Vector2 position) => Drawer?.Flash();
+    protected override void ShowDamage(Vector2 position)
+    {
+        Drawer?.Flash();
+        BloodSpawn.Spawn(BloodSpawn.Type.BossBlood, position, BloodSpawn.RandomRotation(), _effectsTransform);
+    }
 
     /// <summary>A boss's own weapon shot is its kind's business.</summary>
     public override void TakeShot() { }

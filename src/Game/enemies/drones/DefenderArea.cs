@@ -90,7 +90,7 @@ public sealed class DefenderArea : Component, IDamageable
         OnDie?.Invoke();
     }
 
-    public void ShowDamage(Vector2 position) => DronEffect.Sparks(Scene, position, _effectsTransform);
+    public void ShowDamage(Vector2 position) => BloodSpawn.Spawn(BloodSpawn.Type.Spark, position, BloodSpawn.RandomRotation(), _effectsTransform);
 
     private void UpdateBar()
     {

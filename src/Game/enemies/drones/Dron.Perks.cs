@@ -41,7 +41,7 @@ public abstract partial class Dron
             var specs = PlayerSpecs.Specs.Current;
             if (GameContext.Current.Random.Value < specs.StunningFactor.Spec)
             {
-                DronEffect.StunHit(Scene, position, _effectsTransform ?? Transform.Parent);
+                BloodSpawn.Spawn(BloodSpawn.Stan, position, BloodSpawn.RandomRotation(), _effectsTransform ?? Transform.Parent);
                 Stun();
             }
             if (GameContext.Current.Random.Value < specs.FreezingFactor.Spec)
@@ -75,7 +75,7 @@ public abstract partial class Dron
             StopRoutine(running);
             _move = null;
         }
-        _stunEffect = DronEffect.StunGlow(Scene, Transform);
+        _stunEffect = BloodSpawn.Spawn(BloodSpawn.StanEffect, Transform.Position, 0f, _effectsTransform ?? Transform);
         _stun = StartRoutine(StunTimer());
     }
 
@@ -90,6 +90,7 @@ public abstract partial class Dron
         StopRoutine(_move);
         _move = null;
         _pausedMove = null;
+        ShowFrostGlow(Transform);
         _freezeEase = StartRoutine(FreezeEase());
     }
 
@@ -106,6 +107,7 @@ public abstract partial class Dron
         if (_rb != null)
             _rb.GravityScale = rbGravityScaleBeforeFreezing;
         _animationTime = animationTimeBeforeFreezing;
+        RemoveFrostGlow();
         isFrozen = false;
         if (IsAlive)
             callOnMovedTrigger = true;

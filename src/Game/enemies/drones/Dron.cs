@@ -41,6 +41,9 @@ public abstract partial class Dron : Enemy
 
     public Type _type { get; set; }
 
+    /// <summary>The effect list of its hits.</summary>
+    public BloodSpawn.Type _bloodType { get; init; } = BloodSpawn.Type.Spark;
+
     /// <summary>Travel speed of the kinds that steer themselves; 0 while stunned, eased to 0 by the freeze booster.</summary>
     public float _speed { get; set; }
 
@@ -150,7 +153,7 @@ public abstract partial class Dron : Enemy
     protected override void ShowDamage(Vector2 position)
     {
         _drawer?.Flash();
-        DronEffect.Sparks(Scene, position, _effectsTransform ?? Transform.Parent);
+        BloodSpawn.Spawn(BloodSpawn.Get(_bloodType), position, BloodSpawn.RandomRotation(), _effectsTransform ?? Transform.Parent);
     }
 
     protected override void OnDying()
@@ -168,7 +171,7 @@ public abstract partial class Dron : Enemy
         if (_collider != null)
             _collider.Enabled = false;
         BangsSound.PlayMedium();
-        DronEffect.Bang(Scene, Transform.Position, Transform.Parent);
+        BloodSpawn.Spawn(BloodSpawn.Type.DronBang, Transform.Position, 0f, Transform.Parent);
         StartRoutine(RemoveNextFrame());
     }
 

@@ -49,9 +49,6 @@ public static class DronTable
     public const float MarkerSeconds = 1.2f;
     public const float SniperReloadSeconds = 0.6f;
 
-    /// <summary>Radius of the blast a kamikaze makes when it reaches the tower (world units).</summary>
-    public const float KamikazeBlastRadius = 1.1f;
-
     /// <summary>The table row of a level key; null for a key that is not a drone's.</summary>
     public static DronSpec? Find(string key) => Array.Find(Specs, s => s.Key == key);
 

@@ -63,7 +63,7 @@ public sealed class Kamikaze : Dron
         if (IsDead)
             return;
         BangsSound.PlayMedium();
-        DronEffect.Bang(Scene, Transform.Position, Transform.Parent, DronTable.KamikazeBlastRadius);
+        BloodSpawn.Spawn(BloodSpawn.Type.DronBang, Transform.Position, 0f, Transform.Parent);
         (_tower ?? Tower.Instance)?.GetDamage(_damage, Transform.Position, this);
         var isLast = newphes.All(k => k == this || k.IsDead || k.IsDestroyed);
         RemoveWithoutDeath();

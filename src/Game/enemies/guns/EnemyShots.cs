@@ -13,7 +13,8 @@ public static class EnemyShots
     /// A template whose every copy gets a fresh projectile from <paramref name="make"/> (set its editor data there).
     /// <paramref name="keepOffField"/> adds <see cref="Battlefield.DontDestroyOnWall"/> for wide arcs that leave the field.
     /// </summary>
-    public static Template Build<T>(string name, EnemyShotKind look, Func<T> make, float radius = DefaultRadius, bool keepOffField = false)
+    public static Template Build<T>(string name, EnemyShotKind look, Func<T> make, float radius = DefaultRadius, bool keepOffField = false,
+        Action<GameObject>? more = null)
         where T : EnemyBullet => new(name, root =>
     {
         root.AddComponent(new EnemyShotDrawer { Kind = look });
@@ -24,5 +25,13 @@ public static class EnemyShots
         if (shot._audioClips.Count == 0)
             shot._audioClips = Core.Sound.CombatClips.Landings;
         root.AddComponent(shot);
+        more?.Invoke(root);
     });
+
+    /// <summary>A shell the player can shoot down, and that bursts where it lands.</summary>
+    public static void Shootable(GameObject root)
+    {
+        root.AddComponent(new Battlefield.BangOnGetDamage());
+        root.AddComponent(new Battlefield.BangOnHit());
+    }
 }

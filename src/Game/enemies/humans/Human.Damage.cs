@@ -35,16 +35,17 @@ public abstract partial class Human
         var specs = PlayerSpecs.Specs.Current;
         if (GameContext.Current.Random.Value < specs.HeadshotChanceFactor.Spec)
         {
-            HitPuff.Blood(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f), HumanTable.HeadshotRadius);
+            BloodSpawn.Spawn(BloodSpawn.Headshot, position, BloodSpawn.RandomRotation(), EffectsParent);
             return new Damage(damage.Type, Health);
         }
         if (GameContext.Current.Random.Value < specs.StunningFactor.Spec)
         {
-            HitPuff.Sparks(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f), Palette.FlameCore);
+            BloodSpawn.Spawn(BloodSpawn.Stan, position, BloodSpawn.RandomRotation(), EffectsParent);
             StartRoutine(Stun());
         }
         if (GameContext.Current.Random.Value < specs.FreezingFactor.Spec)
         {
+            Glow(BloodSpawn.FreezingGlow);
             if (Drawer != null)
                 Drawer.Frozen = true;
             if (_rb is { GravityScale: > 0f } rb)
@@ -52,7 +53,10 @@ public abstract partial class Human
         }
         var n = specs.WeakeningCounter.Spec;
         if (n > 0 && GameContext.Current.Random.Value < HumanTable.WeakeningChance)
+        {
+            Glow(BloodSpawn.WeakeningGlow);
             _rateOfFire *= WeakeningFactor(n);
+        }
         return damage;
     }
 
@@ -62,22 +66,25 @@ public abstract partial class Human
     private IEnumerator<Step> Stun()
     {
         Stuns++;
-        var effect = HitPuff.Sparks(Scene, _personTransform.Position + new Vector2(0f, HumanTable.StunEffectHeight), _personTransform, 0f, Palette.FlameCore);
-        effect.Transform.SetAsFirstSibling();
+        var effect = BloodSpawn.Spawn(BloodSpawn.StanEffect, _personTransform.Position + new Vector2(0f, HumanTable.StunEffectHeight), 0f, _personTransform, asFirstChild: true);
         StopMoving();
         yield return Step.Seconds(HumanTable.StunSeconds);
         Stuns--;
         StartMoving();
-        if (!effect.IsDestroyed)
-            effect.GameObject.Destroy();
+        if (effect is { IsDestroyed: false })
+            effect.Destroy();
     }
 
     protected override void ShowDamage(Vector2 position)
     {
         _animator?.SetTrigger(TAKE_DAMAGE);
         Drawer?.Flash();
-        HitPuff.Blood(Scene, position, EffectsParent, GameContext.Current.Random.Range(0f, 360f));
+        BloodSpawn.Spawn(BloodSpawn.Get(_bloodType), position, BloodSpawn.RandomRotation(), EffectsParent);
     }
+
+    /// <summary>A glow made the figure's first child; it stays with the figure.</summary>
+    private void Glow(Platform.Scenes.Template? glow) =>
+        BloodSpawn.Spawn(glow, _personTransform.Position, 0f, _personTransform, asFirstChild: true);
 
     /// <summary>The freeze booster: the gravity eases to 0 over <see cref="Enemy.FREEZING_TIME"/> and the animation stops.</summary>
     public override void Freeze()
@@ -93,6 +100,7 @@ public abstract partial class Human
         }
         if (_animator != null)
             _animator.Enabled = false;
+        ShowFrostGlow(_personTransform);
         if (Drawer != null)
             Drawer.Frozen = true;
         StopRoutine(_freezeEase);
@@ -108,6 +116,7 @@ public abstract partial class Human
         if (_gravitySaved && _rb != null && _state is State.JumpingOut or State.Hovering or State.Parachuting or State.Killed)
             _rb.GravityScale = rbGravityScaleBeforeFreezing;
         _gravitySaved = false;
+        RemoveFrostGlow();
         if (Drawer != null)
             Drawer.Frozen = false;
         isFrozen = false;

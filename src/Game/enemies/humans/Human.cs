@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Animation;
 using Platform.Routines;
 using Platform.Scenes;
+using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
 
@@ -52,6 +53,9 @@ public abstract partial class Human : Enemy
 
     // editor data
     public Type _type { get; init; }
+
+    /// <summary>The effect list of its hits.</summary>
+    public BloodSpawn.Type _bloodType { get; init; } = BloodSpawn.Type.Blood;
     public Transform _personTransform { get; init; } = null!;
     public Transform? _body { get; init; }
     public Transform? _lHand { get; init; }
@@ -174,7 +178,7 @@ public abstract partial class Human : Enemy
                 CloseParachute();
                 StopShooting();
                 StopMove();
-                HitPuff.Blood(Scene, Transform.Position, Transform, 0f, HumanTable.PoolRadius, pool: true, seconds: 0f);
+                BloodSpawn.Spawn(BloodSpawn.Type.PoolBlood, Transform.Position, 0f, Transform);
                 break;
         }
     }

@@ -87,7 +87,8 @@ public static class HumanTemplates
         return spec.Type switch
         {
             Human.Type.Flamethrower => null,
-            Human.Type.GrenadeLauncherSoldier => EnemyShots.Build(name, spec.ShotLook, () => new RocketEnemyBullet { _speed = spec.ShotSpeed, damage = stats }),
+            Human.Type.GrenadeLauncherSoldier => EnemyShots.Build(name, spec.ShotLook, () => new RocketEnemyBullet { _speed = spec.ShotSpeed, damage = stats },
+                more: EnemyShots.Shootable),
             Human.Type.Grenader => EnemyShots.Build(name, spec.ShotLook, () => new TopGrenadeEnemyBullet { _speed = spec.ShotSpeed, damage = stats }),
             _ => EnemyShots.Build(name, spec.ShotLook, () => new StandartEnemyBullet { _speed = spec.ShotSpeed, damage = stats }),
         };

@@ -68,7 +68,7 @@ public sealed class Plane : Component, IDamageable
     public void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
     {
         OnHit?.Invoke(position);
-        HitPuff.Sparks(Scene, position, Transform.Parent, GameContext.Current.Random.Range(0f, 360f), Palette.Shot);
+        BloodSpawn.Spawn(BloodSpawn.Type.Spark, position, BloodSpawn.RandomRotation(), Transform.Parent);
     }
 
     /// <summary>Starts the flight with its own copy of the drop points.</summary>

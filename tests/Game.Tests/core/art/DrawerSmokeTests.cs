@@ -50,7 +50,7 @@ public sealed class DrawerSmokeTests
         Add("blood pool", () => new BloodDrawer { Progress = 0.4f, Pool = true }, 0.5f, 0.5f);
         Add("coin", () => new CoinDrawer(), 0.5f, 0.5f);
         Add("health bar", () => new HealthBarDrawer { Fraction = 1.5f }, 0.6f, 0.3f);
-        Add("damage number", () => new DamageNumberDrawer { Value = 42.9f, Critical = true, Progress = 0.2f }, 1f, 1f);
+        Add("damage number", () => new DamageNumberDrawer { Text = "43", FontSize = 60, Color = Palette.Danger }, 1f, 1f);
         return data;
     }
 

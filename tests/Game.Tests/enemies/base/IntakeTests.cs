@@ -10,7 +10,7 @@ public sealed class IntakeTests
     private static Damage Hit(float value) => new(DamageType.Standart, value);
 
     private static float[] Numbers(BattleFixture f) =>
-        f.World.Scene.FindAll<DamageViewer>().Select(v => v.Damage).ToArray();
+        f.World.Scene.FindAll<ShowDamage>().Select(v => v.Damage).ToArray();
 
     [Theory]
     [InlineData(0.9f, 22.5f, false)]
@@ -28,7 +28,7 @@ public sealed class IntakeTests
         enemy.GetDamage(Hit(10f), new Vector2(1f, 2f), true);
 
         Assert.Equal(before - expected, enemy.Health, 0.001f);
-        var number = Assert.Single(f.World.Scene.FindAll<DamageViewer>());
+        var number = Assert.Single(f.World.Scene.FindAll<ShowDamage>());
         Assert.Equal(expected, number.Damage, 0.001f);
         Assert.Equal(shownAsCrit, number.IsCrit);
     }
@@ -147,7 +147,7 @@ public sealed class IntakeTests
         Assert.Equal(health - 8f, first.Health, 0.001f);
         Assert.Equal(health - 4f, near.Health, 0.001f);
         Assert.Equal(health - 2f, far.Health, 0.001f);
-        Assert.All(f.World.Scene.FindAll<DamageViewer>(), v => Assert.False(v.IsCrit));
+        Assert.All(f.World.Scene.FindAll<ShowDamage>(), v => Assert.False(v.IsCrit));
         Assert.Equal(2, f.World.Scene.FindAll<Lightning>().Count);
     }
 

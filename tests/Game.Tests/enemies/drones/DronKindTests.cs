@@ -25,7 +25,7 @@ public sealed class DronKindTests
         Assert.Equal(0.2f * max, shield.Health, 3);
         shield.GetDamage(new Damage(DamageType.Standart, 0.5f * max), shield.Transform.Position, true);
 
-        var shown = defender.GameObject.GetComponentsInChildren<DamageViewer>().Select(v => v.Damage).ToArray();
+        var shown = defender.GameObject.GetComponentsInChildren<ShowDamage>().Select(v => v.Damage).ToArray();
         Assert.Equal(2, shown.Length);
         Assert.Equal(0.8f * max, shown[0], 3);
         Assert.Equal(0.2f * max, shown[1], 3);

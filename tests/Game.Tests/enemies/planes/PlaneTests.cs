@@ -137,6 +137,6 @@ public sealed class PlaneTests
         Assert.False(plane.IsDestroyed);
         Assert.True(plane.IsAlive);
         Assert.Equal(3, hits.Count);
-        Assert.Equal(3, battle.World.Scene.FindAll<HitPuff>().Count);
+        Assert.Equal(3, battle.World.Scene.FindAll<Blood>().Count);
     }
 }
