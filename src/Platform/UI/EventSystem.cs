@@ -10,12 +10,16 @@ namespace Platform.UI;
 /// </summary>
 public sealed class EventSystem
 {
+    /// <summary>View pixels a press must travel before a scroll drag takes it over from the button it started on.</summary>
+    public const float DragThreshold = 24f;
+
     private readonly List<(UIElement Element, UIElement? Mask)> _scratch = new();
     private readonly HashSet<Component> _entered = new();
     private Component? _pressed;
     private Component? _clickTarget;
     private Component? _dragTarget;
     private Vector2 _pressPosition;
+    private bool _scrolling;
 
     /// <summary>The front element under the pointer at the last poll, held or not, or null.</summary>
     public UIElement? Hovered { get; private set; }
@@ -39,9 +43,27 @@ public sealed class EventSystem
         {
             var e = new PointerEvent(pointer.Position, _pressPosition, pointer.Delta);
             UpdateHover(e, Hovered);
-            if (pointer.Delta != Vector2.Zero && _dragTarget is { IsDestroyed: false } drag)
+            if (pointer.Delta != Vector2.Zero && _dragTarget is { IsDestroyed: false } drag && DragStarted(drag, e))
                 ((IDragHandler)drag).OnDrag(e);
         }
+    }
+
+    /// <summary>
+    /// A plain drag follows the press at once. A scroll drag waits until the press has travelled past the threshold;
+    /// then it takes the press over: the button it started on is let go and the release makes no click.
+    /// </summary>
+    private bool DragStarted(Component drag, PointerEvent e)
+    {
+        if (drag is not IScrollDragHandler || _scrolling)
+            return true;
+        if (Vector2.Distance(e.Position, _pressPosition) < DragThreshold)
+            return false;
+        _scrolling = true;
+        if (_pressed is IPointerUpHandler up && _pressed != drag && !_pressed.IsDestroyed)
+            up.OnPointerUp(e);
+        _pressed = _pressed == drag ? drag : null;
+        _clickTarget = null;
+        return true;
     }
 
     /// <summary>Whether a click now would reach this component (a button under the mouse shows it).</summary>
@@ -57,19 +79,21 @@ public sealed class EventSystem
         _clickTarget = Handler<IPointerClickHandler>(Hovered);
         _dragTarget = Handler<IDragHandler>(Hovered);
         PressTaken = Hovered != null;
+        _scrolling = false;
         (_pressed as IPointerDownHandler)?.OnPointerDown(e);
     }
 
     private void Up(Vector2 at, Vector2 delta)
     {
         var e = new PointerEvent(at, _pressPosition, delta);
-        var upTarget = _pressed ?? Handler<IPointerUpHandler>(Hovered);
+        var upTarget = _pressed ?? (_scrolling ? null : Handler<IPointerUpHandler>(Hovered));
         if (upTarget is IPointerUpHandler up && !upTarget.IsDestroyed)
             up.OnPointerUp(e);
         if (_clickTarget is { IsDestroyed: false } click && Handler<IPointerClickHandler>(Hovered) == click)
             ((IPointerClickHandler)click).OnPointerClick(e);
         _pressed = _clickTarget = _dragTarget = null;
         PressTaken = false;
+        _scrolling = false;
         UpdateHover(e, null);
     }
 
@@ -128,6 +152,7 @@ public sealed class EventSystem
         _entered.Clear();
         _pressed = _clickTarget = _dragTarget = null;
         PressTaken = false;
+        _scrolling = false;
         Hovered = null;
     }
 }

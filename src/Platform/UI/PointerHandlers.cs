@@ -9,3 +9,9 @@ public interface IPointerClickHandler { void OnPointerClick(PointerEvent e); }
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEvent e); }
 public interface IPointerExitHandler { void OnPointerExit(PointerEvent e); }
 public interface IDragHandler { void OnDrag(PointerEvent e); }
+
+/// <summary>
+/// A drag that scrolls: it starts only once the press has travelled past <see cref="EventSystem.DragThreshold"/>, and
+/// from then on the press clicks nothing, so a list can be dragged by its buttons without pressing them.
+/// </summary>
+public interface IScrollDragHandler : IDragHandler { }
