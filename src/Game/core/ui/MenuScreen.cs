@@ -9,7 +9,7 @@ namespace TowerGame.Core;
 public static class MenuScreen
 {
     public static readonly Vector2 WidgetPosition = new(0f, 320f);
-    public static readonly Vector2 WidgetSize = new(820f, 300f);
+    public static readonly Vector2 WidgetSize = new(700f, 300f);
     public static readonly Vector2 TapToPlayPosition = new(0f, 20f);
     public static readonly Vector2 TapToPlaySize = new(720f, 170f);
     public static readonly Vector2 CoinsPosition = new(-330f, 860f);
@@ -26,9 +26,9 @@ public static class MenuScreen
         block.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Transparent });
 
         var menu = UiKit.Node(scene, "MenuUI", canvas, Vector2.Zero);
-        Box(scene, "TitlePanel", menu.Transform, new Vector2(0f, 690f), new Vector2(960f, 210f));
-        UiKit.Label(scene, "Title", menu.Transform, new Vector2(0f, 715f), new Vector2(900f, 120f), texts.Get("UI_Title"), 104f, Palette.Gold);
-        UiKit.Label(scene, "Subtitle", menu.Transform, new Vector2(0f, 630f), new Vector2(900f, 50f), texts.Get("UI_Subtitle"), 40f, Palette.TextDim);
+        Box(scene, "TitlePanel", menu.Transform, new Vector2(0f, 700f), new Vector2(960f, 190f));
+        UiKit.Label(scene, "Title", menu.Transform, new Vector2(0f, 725f), new Vector2(900f, 110f), texts.Get("UI_Title"), 100f, Palette.Gold);
+        UiKit.Label(scene, "Subtitle", menu.Transform, new Vector2(0f, 643f), new Vector2(900f, 46f), texts.Get("UI_Subtitle"), 38f, Palette.TextDim);
 
         var money = CoinPill(scene, "MetaSceneMoneyParent", canvas, CoinsPosition);
         var tap = UiKit.Button(scene, "TapToPlay", canvas, TapToPlayPosition, TapToPlaySize, texts.Get("UI_TapToPlay"), 72f);

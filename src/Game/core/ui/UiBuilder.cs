@@ -13,6 +13,7 @@ public static class UiBuilder
         var settings = SettingsPageBuilder.Build(scene, roots.PagesCanvas);
         var menu = MenuScreen.Build(scene, roots.MenuCanvas);
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
+        var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
@@ -45,6 +46,7 @@ public static class UiBuilder
             BoosterGreyBackground = hud.BoosterGreyBackground,
             BoosterPanelButton = hud.BoosterPanelButton,
             Block = menu.Block,
+            LevelSetter = choosing.LevelSetter.GameObject,
             ShowLevel = menu.ShowLevel,
             ShowEndless = menu.ShowEndless,
             EffectsParent = effects,

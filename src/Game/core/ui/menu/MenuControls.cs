@@ -1,0 +1,94 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace TowerGame.Core;
+
+/// <summary>
+/// Builds the menu's choosing controls over the widgets of <see cref="MenuScreen"/>: the campaign and endless slider,
+/// the level arrows with the swipe area across the level widget, and the number of the highest unlocked level.
+/// </summary>
+public static class MenuControls
+{
+    public static readonly Vector2 ModeSwitchPosition = new(0f, 540f);
+    public static readonly Vector2 ModeSwitchSize = new(640f, 96f);
+    private static readonly Vector2 KnobSize = new(312f, 76f);
+
+    /// <summary>The arrows stand beside the level widget, inside the view.</summary>
+    public const float ArrowX = 455f;
+    private static readonly Vector2 ArrowSize = new(130f, 200f);
+
+    public static readonly Vector2 MaxLevelPosition = new(330f, 860f);
+
+    public sealed record Parts(ChangeMode ModeSwitch, LevelSetter LevelSetter, GameObject MaxLevel);
+
+    public static Parts Build(Scene scene, MenuScreen.Parts menu, Game game, Panel panel)
+    {
+        var texts = GameContext.Current.Texts;
+        // under the menu's root, so they leave with it when a battle opens
+        var root = menu.MenuUI.Transform;
+        var mode = ModeSwitch(scene, root, game, panel);
+
+        // the swipe area lies across the level widget, so it shows and hides with it (and with the campaign mode)
+        var widget = menu.ShowLevel.Transform;
+        var area = UiKit.Node(scene, "LevelSetter", widget, Vector2.Zero);
+        var prev = Arrow(scene, area.Transform, "PrevLevel", -1f);
+        var next = Arrow(scene, area.Transform, "NextLevel", 1f);
+        var setter = area.AddComponent(new LevelSetter
+        {
+            Size = new Vector2(ViewMetrics.ReferenceWidth, MenuScreen.WidgetSize.Y),
+            _game = game,
+            _prevButton = prev,
+            _nextButton = next,
+        });
+
+        var best = MenuScreen.Box(scene, "MaxLevel", root, MaxLevelPosition, MenuScreen.PillSize).GameObject;
+        UiKit.Label(scene, "Caption", best.Transform, new Vector2(-60f, 0f), new Vector2(200f, 60f), texts.Get("UI_MaxLevel"), 32f, Palette.TextDim);
+        UiKit.Label(scene, "Number", best.Transform, new Vector2(100f, 0f), new Vector2(120f, 80f), "", 56f)
+            .GameObject.AddComponent(new ShowLevelText());
+        return new Parts(mode, setter, best);
+    }
+
+    private static ChangeMode ModeSwitch(Scene scene, Transform parent, Game game, Panel panel)
+    {
+        var texts = GameContext.Current.Texts;
+        var root = UiKit.Node(scene, "ChangeMode", parent, ModeSwitchPosition);
+        var track = root.AddComponent(new Button { Size = ModeSwitchSize });
+        track.Painter = UiArt.BoxPainter(ModeSwitchSize.Y / 2f, () => track.Tone(Palette.Panel, Palette.PanelLight));
+        track.GameObject.AddComponent(new Sound.ButtonWithSound());
+        var stop = ModeSwitchSize.X / 4f;
+        var level = UiKit.Node(scene, "LevelMode", root.Transform, new Vector2(-stop, 0f)).Transform;
+        var endless = UiKit.Node(scene, "InfiniteMode", root.Transform, new Vector2(stop, 0f)).Transform;
+        var knob = UiKit.Node(scene, "Knob", root.Transform, new Vector2(-stop, 0f));
+        knob.AddComponent(new Image { Size = KnobSize, RaycastTarget = false, Painter = UiArt.BoxPainter(KnobSize.Y / 2f, () => Palette.Accent) });
+        UiKit.Label(scene, "Campaign", root.Transform, new Vector2(-stop, 0f), KnobSize - new Vector2(20f, 10f), texts.Get("UI_Campaign"), 40f);
+        UiKit.Label(scene, "Endless", root.Transform, new Vector2(stop, 0f), KnobSize - new Vector2(20f, 10f), texts.Get("UI_Endless"), 40f);
+        return root.AddComponent(new ChangeMode
+        {
+            _game = game,
+            LevelMode = level,
+            InfiniteMode = endless,
+            SliderButton = track,
+            SliderTR = knob.Transform,
+            Panel = panel,
+        });
+    }
+
+    /// <summary>A tall button with a chevron pointing to its side; grey while there is no level that way.</summary>
+    private static Button Arrow(Scene scene, Transform parent, string name, float side)
+    {
+        var button = UiKit.Node(scene, name, parent, new Vector2(side * ArrowX, 0f)).AddComponent(new Button { Size = ArrowSize });
+        button.Painter = UiArt.Painter((s, f, size) =>
+        {
+            var fill = button.Interactable ? button.Tone(Palette.Accent, Palette.AccentDark) : Palette.Disabled;
+            UiArt.Box(s, f, size, 30f, fill);
+            var w = size.X * 0.2f;
+            var h = size.Y * 0.2f;
+            s.Line(f, new Vector2(-side * w, h), new Vector2(side * w, 0f), 14f, Palette.Text);
+            s.Line(f, new Vector2(side * w, 0f), new Vector2(-side * w, -h), 14f, Palette.Text);
+        });
+        button.GameObject.AddComponent(new Sound.ButtonWithSound());
+        return button;
+    }
+}
