@@ -23,7 +23,7 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
-        "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID] [--seed N] [--no-cloud]\n" +
+        "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
         "                    [--test-build]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
@@ -71,8 +71,13 @@ public sealed record LaunchOptions
                     o = o with { Battles = (int)battles };
                     break;
                 case "--turret":
-                    if (!TryNumber(Value(), out var turret, 0)) return Bad(arg);
-                    o = o with { Turret = (int)turret };
+                    var weapon = Value();
+                    if (TryNumber(weapon, out var turret, 0))
+                        o = o with { Turret = (int)turret };
+                    else if (weapon != null && Battlefield.WeaponTable.IdOf(weapon) is { } named)
+                        o = o with { Turret = named };
+                    else
+                        return (null, $"--turret needs a weapon's id or name ({string.Join(", ", Battlefield.WeaponTable.All.Select(w => w.Name.ToLowerInvariant()))})\n{Usage}");
                     break;
                 case "--seed":
                     if (!TryNumber(Value(), out var seed, 0)) return Bad(arg);

@@ -50,6 +50,7 @@ public static class StaticState
         Mine.ResetStatics();
         Gorvek.ResetStatics();
         Turret.ResetStatics();
+        LaserButton.ResetStatics();
         SingleGun.ResetStatics();
         // enemies
         Enemy.ResetStatics();

@@ -81,10 +81,13 @@ public abstract class Bullet : Component
     }
 
     /// <summary>Deals this projectile's damage to a target and counts the hit.</summary>
-    protected void Hit(IDamageable target, bool checkBonuses)
+    protected void Hit(IDamageable target, bool checkBonuses) => Hit(target, Transform.Position, checkBonuses);
+
+    /// <summary>The same, dealt at a given point.</summary>
+    protected void Hit(IDamageable target, Vector2 at, bool checkBonuses)
     {
         GameContext.Current.Counters.Hit();
-        target.GetDamage(_damage, Transform.Position, checkBonuses);
+        target.GetDamage(_damage, at, checkBonuses);
     }
 
     /// <summary>After a bullet's or pellet's hit: a rebound rule decides for an enemy; anything else ends the projectile.</summary>

@@ -38,6 +38,9 @@ public abstract class Cannon : Component
     public Transform? TopBorder { get; set; }
     public Transform? BottomBorder { get; set; }
 
+    /// <summary>The aiming sight that follows the cannon.</summary>
+    public LaserRenderer? Laser { get; set; }
+
     /// <summary>The turret's picture: its flash and recoil show the shots.</summary>
     public TurretDrawer? Drawer { get; set; }
 
@@ -72,15 +75,19 @@ public abstract class Cannon : Component
     {
         StopRoutine(_firing);
         _firing = StartRoutine(Firing());
-        OnStartShooting?.Invoke();
+        RaiseStartShooting();
     }
 
     public virtual void StopShooting()
     {
         StopRoutine(_firing);
         _firing = null;
-        OnStopShooting?.Invoke();
+        RaiseStopShooting();
     }
+
+    protected void RaiseStartShooting() => OnStartShooting?.Invoke();
+
+    protected void RaiseStopShooting() => OnStopShooting?.Invoke();
 
     /// <summary>Slides between the markers and turns with the aim (positionX normalised, angle in degrees).</summary>
     public virtual void Rotate(float positionX, float angle)
@@ -96,7 +103,17 @@ public abstract class Cannon : Component
                 Drawer.Slide = Transform.LocalPosition;
         }
         Transform.Rotation = angle;
+        if (Game.IsActive)
+            UpdateLaser(angle, Muzzle?.Position ?? Transform.Position);
     }
+
+    public virtual void DisableLaser() => Laser?.SetActive(false);
+
+    public virtual void ActivateLaser() => Laser?.ButtonSetActive();
+
+    public virtual void DeactivateLaser() => Laser?.ButtonSetInactive();
+
+    public virtual void UpdateLaser(float rotation, Vector2 from) => Laser?.UpdateLaser(rotation, from);
 
     public virtual void TakeShot()
     {

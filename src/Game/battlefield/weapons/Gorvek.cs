@@ -79,6 +79,8 @@ public class Gorvek : Component
         _turret?.GameObject.Destroy();
         _turret = Scene.Instantiate(_turrets[turretId], position, 0f, parent).GetComponent<Turret>();
         TurretId = turretId;
+        if (LaserButton.IsActive)
+            _turret?.ActivateLaser();
         if (_topControl != null)
             _topControl.Turret = _turret;
         if (_bottomControl != null)
@@ -86,6 +88,12 @@ public class Gorvek : Component
     }
 
     public Template GetTurret(int turretId) => _turrets[turretId];
+
+    public void ActivateLaser() => _turret?.ActivateLaser();
+
+    public void DeactivateLaser() => _turret?.DeactivateLaser();
+
+    public void DisableLaser() => _turret?.DisableLaser();
 
     /// <summary>The weapon chosen on the command line, or the one in place, or the first.</summary>
     private int ChosenTurret()
@@ -99,6 +107,8 @@ public class Gorvek : Component
     {
         SetTurret(ChosenTurret());
         GameContext.Current.Counters.ResetShots();
+        // the sight is on at every battle start, whatever the last battle left it at
+        ActivateLaser();
     }
 
     private void OnBattleEnd(bool won) => _turret?.StopShooting();
@@ -106,6 +116,8 @@ public class Gorvek : Component
     private void OnBattleExit()
     {
         _turret?.StopShooting();
+        DeactivateLaser();
+        DisableLaser();
         _turret?.ResetAim();
     }
 

@@ -9,4 +9,7 @@ public sealed record ProjectileSpec(PlayerShotKind Look, float Speed, DamageStat
 
     /// <summary>Alien orbs: the pull area that opens after <see cref="OrbSpec.PullDelay"/>.</summary>
     public OrbSpec? Orb { get; init; }
+
+    /// <summary>Laser beams: width and pulse.</summary>
+    public BeamSpec? Beam { get; init; }
 }

@@ -81,6 +81,12 @@ public class Turret : Component
 
     public void StopShooting() => Cannon?.StopShooting();
 
+    public void ActivateLaser() => Cannon?.ActivateLaser();
+
+    public void DeactivateLaser() => Cannon?.DeactivateLaser();
+
+    public void DisableLaser() => Cannon?.DisableLaser();
+
     /// <summary>Sets the normalised target aim.</summary>
     public void Rotate(float angle) => _targetAngle = angle;
 

@@ -49,7 +49,24 @@ public static class WeaponTable
         {
             MuzzleHeight = 1.12f, ShotSound = 2,
         },
+        new("Laser", CannonKind.Laser, 10f,
+            new ProjectileSpec(PlayerShotKind.Laser, 0f, new DamageStats(DamageType.Laser, 3.5f), 0f)
+            {
+                Beam = new BeamSpec(0.16f, 0.8f, 1.2f, 2f),
+            })
+        {
+            MuzzleHeight = 1.76f, ShotSound = 2,
+        },
     ];
+
+    /// <summary>The turret id of a weapon by its name (any case), or null.</summary>
+    public static int? IdOf(string name)
+    {
+        for (var i = 0; i < All.Count; i++)
+            if (string.Equals(All[i].Name, name, StringComparison.OrdinalIgnoreCase))
+                return i;
+        return null;
+    }
 
     /// <summary>The easing speed for a selection; anything unknown takes the first.</summary>
     public static float RotationSpeed(int selection) =>

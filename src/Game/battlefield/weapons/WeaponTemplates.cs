@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Audio;
 using Platform.Physics;
 using Platform.Scenes;
+using TowerGame.Core;
 using TowerGame.Core.Sound;
 
 namespace TowerGame.Battlefield;
@@ -42,7 +44,10 @@ public static class WeaponTemplates
             cannon.RightBorder = right;
             cannon.TopBorder = top;
             cannon.BottomBorder = bottom;
-            cannonObject.AddComponent(new SingleGun { ClipSet = spec.ShotSound, Queue = shots });
+            cannon.Laser = Sight(cannonObject, root);
+            // the laser hums on its own loop instead of shot clips
+            if (cannon is not LaserCannon)
+                cannonObject.AddComponent(new SingleGun { ClipSet = spec.ShotSound, Queue = shots });
             turret.Cannon = cannon;
         });
     }
@@ -50,6 +55,8 @@ public static class WeaponTemplates
     /// <summary>A projectile: body, trigger, look, its kind's component and its rebound rule.</summary>
     public static Template Projectile(ProjectileSpec spec)
     {
+        if (spec.Look == PlayerShotKind.Laser)
+            return Beam(spec);
         var blast = spec.Blast is { } b ? Blast(b) : null;
         return new Template($"Shot {spec.Look}", obj =>
         {
@@ -75,6 +82,44 @@ public static class WeaponTemplates
             }
         });
     }
+
+    /// <summary>The laser's beam with its rebound rule, which makes the chain's links from their own template.</summary>
+    public static Template Beam(ProjectileSpec spec)
+    {
+        var look = spec.Beam ?? new BeamSpec(0.16f, 0.8f, 1.2f, 2f);
+        var link = new Template("Laser rebound", obj =>
+        {
+            obj.AddComponent(new PlayerShotDrawer { Kind = PlayerShotKind.Laser, Width = look.Width });
+            RayEnd(obj);
+            obj.AddComponent(new LaserReboundBullet { BaseWidth = look.Width });
+        });
+        return new Template("Laser beam", obj =>
+        {
+            obj.AddComponent(new PlayerShotDrawer { Kind = PlayerShotKind.Laser, Width = look.Width * look.MaxWidth });
+            RayEnd(obj);
+            obj.AddComponent(new LaserRebound { ReboundPrefab = link });
+            obj.AddComponent(new LaserBullet
+            {
+                DamageStats = spec.Damage, BaseWidth = look.Width, _minWidth = look.MinWidth, _maxWidth = look.MaxWidth,
+                _pulsationSpeed = look.PulsationSpeed,
+            });
+        });
+    }
+
+    private static void RayEnd(GameObject beam) => beam.Scene.CreateObject("RayEnd", beam.Transform);
+
+    /// <summary>The aiming sight, hidden until the battle screen's button and the mount both want it.</summary>
+    private static LaserRenderer Sight(GameObject cannon, GameObject turret)
+    {
+        // beside the cannon rather than on it: the sight turns only when the cannon tells it to
+        var image = cannon.Scene.CreateObject("LaserImage", turret.Transform);
+        image.AddComponent(new SightDrawer { Length = SightLength, Width = SightWidth });
+        return cannon.AddComponent(new LaserRenderer { LaserImage = image });
+    }
+
+    /// <summary>The sight's reach and width, world units.</summary>
+    public static readonly float SightLength = WorldScale.Units(110f);
+    public const float SightWidth = 0.05f;
 
     /// <summary>A blast area with its look.</summary>
     public static Template Blast(BangSpec spec) => new("Bang", obj =>
@@ -105,6 +150,9 @@ public static class WeaponTemplates
                 }), muzzle, drawer);
             case CannonKind.Alien:
                 return Wire(obj.AddComponent(new AlienCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet }), muzzle, drawer);
+            case CannonKind.Laser:
+                var hum = obj.AddComponent(new SoundLoop { Clip = LaserHum.Value });
+                return Wire(obj.AddComponent(new LaserCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet, _soundLoop = hum }), muzzle, drawer);
             default:
                 return Wire(obj.AddComponent(new SingleCannon
                 {
@@ -112,6 +160,8 @@ public static class WeaponTemplates
                 }), muzzle, drawer);
         }
     }
+
+    private static readonly Lazy<AudioClip> LaserHum = new(() => Synth.MotorLoop(220f, 1f, 7));
 
     private static Cannon SubCannon(GameObject parent, string name, int barrel, float x, WeaponSpec spec, Template bullet, TurretDrawer drawer)
     {

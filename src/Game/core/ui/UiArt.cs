@@ -64,6 +64,21 @@ public static class UiArt
         s.Circle(f, new Vector2(radius * 0.6f, radius * 0.6f), radius * 0.18f, Palette.FlameCore, outline: false);
     }
 
+    /// <summary>The sight button: a red line to a dot when on, a grey one struck through when off.</summary>
+    public static void SightButton(Sketch s, ArtFrame f, Vector2 size, bool on, Rgba fill)
+    {
+        var radius = MathF.Min(size.X, size.Y) / 2f;
+        Box(s, f, size, radius * 0.4f, fill);
+        var color = on ? Palette.Danger : Palette.Disabled;
+        var from = new Vector2(-radius * 0.5f, -radius * 0.55f);
+        var to = new Vector2(radius * 0.3f, radius * 0.45f);
+        s.Line(f, from, to, radius * 0.1f, color);
+        s.Ring(f, to, radius * 0.2f, Outline, color);
+        s.Circle(f, to, radius * 0.07f, on ? Palette.FlameCore : color, outline: false);
+        if (!on)
+            s.Line(f, new Vector2(-radius * 0.55f, radius * 0.55f), new Vector2(radius * 0.55f, -radius * 0.55f), radius * 0.1f, Palette.Text.WithAlpha(0.8f));
+    }
+
     /// <summary>The card frame; its picture is drawn by a child image.</summary>
     public static void Card(Sketch s, ArtFrame f, Vector2 size)
     {

@@ -15,6 +15,7 @@ public static class UiBuilder
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
         var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
+        Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);

@@ -35,6 +35,9 @@ public sealed class DefenderArea : Component, IDamageable
 
     public float Radius { get; private set; }
 
+    /// <summary>How far into the rim a laser beam stops, as a share of the radius, by where along its arc the beam meets it.</summary>
+    public Func<float, float> _curve { get; init; } = _ => 1f;
+
     public float Health
     {
         get => _health;
