@@ -101,7 +101,7 @@ public static class WeaponTemplates
             obj.AddComponent(new LaserBullet
             {
                 DamageStats = spec.Damage, BaseWidth = look.Width, _minWidth = look.MinWidth, _maxWidth = look.MaxWidth,
-                _pulsationSpeed = look.PulsationSpeed,
+                _pulsationSpeed = look.PulsationSpeed, OnHitClips = CombatClips.BeamHits,
             });
         });
     }
