@@ -3,12 +3,7 @@ using CloudServer.Access;
 using CloudServer.Endpoints;
 using CloudServer.Store;
 using CloudServer.Streaming;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace CloudServer;

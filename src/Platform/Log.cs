@@ -5,7 +5,7 @@ namespace Platform;
 /// A file that cannot be opened or written (a folder in its place, a full disk) is given up, and lines go on to
 /// standard error alone; the log itself never throws.
 /// </summary>
-public sealed class Log
+public sealed class Log : IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _file;
@@ -115,4 +115,6 @@ public sealed class Log
         lock (_gate)
             CloseFile();
     }
+
+    public void Dispose() => Close();
 }

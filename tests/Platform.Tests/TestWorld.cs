@@ -1,4 +1,3 @@
-using Platform;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.Timing;

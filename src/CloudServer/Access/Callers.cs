@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using CloudServer.Store;
-using Microsoft.AspNetCore.Http;
 
 namespace CloudServer.Access;
 

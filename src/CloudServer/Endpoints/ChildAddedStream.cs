@@ -2,9 +2,7 @@ using System.Text;
 using CloudServer.Records;
 using CloudServer.Store;
 using CloudServer.Streaming;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.Extensions.Hosting;
 
 namespace CloudServer.Endpoints;
 

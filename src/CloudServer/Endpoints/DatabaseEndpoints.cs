@@ -1,8 +1,5 @@
 using CloudServer.Records;
 using CloudServer.Store;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Routing;
 
 namespace CloudServer.Endpoints;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using CloudServer.Access;
-using Microsoft.AspNetCore.Http;
 
 namespace CloudServer.Endpoints;
 

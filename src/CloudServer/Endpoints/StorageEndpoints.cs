@@ -1,7 +1,4 @@
 using CloudServer.Store;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Routing;
 
 namespace CloudServer.Endpoints;
 

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace CloudServer.Store;
@@ -49,7 +48,7 @@ public sealed class PostgresCloudStore : ICloudStore
                 """);
             await t.CommitAsync(ct);
         }
-        _listener = Task.Run(ListenLoop);
+        _listener = Task.Run(ListenLoop, CancellationToken.None);
     }
 
     public async Task CreateUserAsync(string userId, string tokenHash, CancellationToken ct)
@@ -238,6 +237,7 @@ public sealed class PostgresCloudStore : ICloudStore
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1068", Justification = "the statement's values come last, as a params list")]
     private static async Task ExecuteAsync(NpgsqlConnection c, NpgsqlTransaction? t, CancellationToken ct, string sql,
         params (string Name, object Value)[] parameters)
     {

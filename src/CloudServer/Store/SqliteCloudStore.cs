@@ -51,7 +51,7 @@ public sealed class SqliteCloudStore : ICloudStore
                 id INTEGER PRIMARY KEY AUTOINCREMENT, user_id TEXT NOT NULL, name TEXT NOT NULL,
                 parameters TEXT NOT NULL, received_at INTEGER NOT NULL);
             """);
-        _writerLoop = Task.Run(WriterLoop);
+        _writerLoop = Task.Run(WriterLoop, CancellationToken.None);
     }
 
     public Task CreateUserAsync(string userId, string tokenHash, CancellationToken ct) =>
@@ -181,8 +181,7 @@ public sealed class SqliteCloudStore : ICloudStore
     private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, string? addsTo = null)
     {
         var pending = new PendingWrite((c, t) => work(c, t)!, addsTo);
-        if (!_writes.Writer.TryWrite(pending))
-            throw new ObjectDisposedException(nameof(SqliteCloudStore));
+        ObjectDisposedException.ThrowIf(!_writes.Writer.TryWrite(pending), this);
         return (T)(await pending.Completion.Task)!;
     }
 

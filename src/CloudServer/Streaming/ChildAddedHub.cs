@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using CloudServer.Records;
 using CloudServer.Store;
-using Microsoft.Extensions.Logging;
 
 namespace CloudServer.Streaming;
 
@@ -73,6 +72,7 @@ public sealed class ChildAddedHub : IAsyncDisposable
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "a semaphore whose wait handle is never asked for holds nothing to release")]
     private sealed class NodeFeed(ChildAddedHub hub, string node)
     {
         private readonly SemaphoreSlim _priming = new(1, 1);

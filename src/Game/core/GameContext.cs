@@ -18,7 +18,7 @@ public sealed class GameContext
         new Folders(Path.Combine(Path.GetTempPath(), "towergame-unset"), Folders.DefaultPackagedPath()),
         new Log { Echo = false }, new StoredSettings());
 
-    private Engine? _engine;
+    private readonly Engine? _engine;
 
     public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null, Engine? engine = null)
     {

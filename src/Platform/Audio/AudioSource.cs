@@ -71,7 +71,7 @@ public abstract class AudioSource : IDisposable
     public const float MinPitch = 0.25f;
     public const float MaxPitch = 4f;
 
-    /// <summary>Read when <see cref="Play"/> starts; the clip then repeats until stopped.</summary>
+    /// <summary>Read when <see cref="Play()"/> starts; the clip then repeats until stopped.</summary>
     public bool Loop { get; set; }
 
     /// <summary>True while sound is coming out: false when stopped, paused, finished, or without a clip.</summary>

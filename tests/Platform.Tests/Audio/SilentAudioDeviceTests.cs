@@ -2,12 +2,14 @@ using Platform.Audio;
 
 namespace Platform.Tests.Audio;
 
-public sealed class SilentAudioDeviceTests
+public sealed class SilentAudioDeviceTests : IDisposable
 {
     // one second long, so times below read as fractions of the clip
     private static readonly AudioClip Second = new("second", new float[AudioClip.SampleRate]);
 
     private readonly SilentAudioDevice _device = new();
+
+    public void Dispose() => _device.Dispose();
 
     private AudioSource Source(bool loop = false)
     {

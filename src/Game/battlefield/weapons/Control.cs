@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Scenes;
 using Platform.UI;
-using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 

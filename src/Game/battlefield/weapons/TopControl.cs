@@ -1,5 +1,4 @@
 using System.Numerics;
-using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 

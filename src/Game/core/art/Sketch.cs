@@ -97,7 +97,7 @@ public sealed class Sketch
 
     /// <summary>
     /// An upright rounded box drawn by the renderer's own rounded rectangle (interface panels and bars): smoother than
-    /// <see cref="RoundRect"/>, but it keeps upright whatever the frame's rotation.
+    /// <see cref="RoundRect(ArtFrame, Vector2, Vector2, float, Rgba, bool)"/>, but it keeps upright whatever the frame's rotation.
     /// </summary>
     public void Panel(ArtFrame f, Vector2 center, Vector2 size, float radius, Rgba color, bool outline = true)
     {

@@ -1,5 +1,4 @@
 using Platform.Scenes;
-using Platform.UI;
 
 namespace TowerGame.Core;
 

@@ -1,5 +1,4 @@
 using Platform.UI;
-using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 

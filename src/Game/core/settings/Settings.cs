@@ -1,7 +1,6 @@
 using Platform.Scenes;
 using Platform.Services;
 using Platform.UI;
-using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 

@@ -2,7 +2,6 @@ using Platform.Routines;
 using Platform.Scenes;
 using Platform.Services;
 using Platform.UI;
-using TowerGame.Battlefield;
 using TowerGame.Services;
 
 namespace TowerGame.Core;

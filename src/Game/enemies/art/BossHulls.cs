@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Rendering;
-using TowerGame.Battlefield;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform.Rendering;
-using TowerGame.Battlefield;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Routines;
-using Platform.Scenes;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;

@@ -47,7 +47,6 @@ public abstract partial class Human : Enemy
 
     private State _state;
     private Routine? _checkParachuteZone;
-    private Routine? _checkFloor;
     private Vector2 _baseColliderOffset;
     private float _parachuteOpen;
 
@@ -124,7 +123,7 @@ public abstract partial class Human : Enemy
         ParachuteHeight = Enemies.GetParachuteZoneY();
         FloorHeight = Enemies.GetFloorPositionY();
         _checkParachuteZone = StartRoutine(CheckParachuteZone());
-        _checkFloor = StartRoutine(CheckFloor());
+        StartRoutine(CheckFloor());
     }
 
     private IEnumerator<Step> CheckParachuteZone()

@@ -3,7 +3,6 @@ using Platform.Physics;
 using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Battlefield;
-using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 

@@ -1,5 +1,3 @@
-using Platform.Scenes;
-
 namespace Platform.Services.Ads;
 
 /// <summary>

@@ -125,7 +125,7 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
             _worker.Join();
     }
 
-    private Task<T> Submit<T>(Func<CloudStore, T> job, bool needsNetwork = true, CancellationToken cancellationToken = default, string? path = null)
+    private Task<T> Submit<T>(Func<CloudStore, T> job, bool needsNetwork = true, string? path = null, CancellationToken cancellationToken = default)
     {
         var source = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         if (needsNetwork && !_network.IsOnline)
@@ -153,7 +153,7 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
         }
         try
         {
-            _jobs.Add(Run);
+            _jobs.Add(Run, CancellationToken.None);
         }
         catch (InvalidOperationException)
         {

@@ -1,4 +1,3 @@
-using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using TowerGame.Core;
 using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TowerGame.Battlefield;
 
 namespace TowerGame.Core;
 

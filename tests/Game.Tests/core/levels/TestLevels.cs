@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Storage;
 
 namespace TowerGame.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Rendering;
-using Platform.Scenes;
 using Platform.UI;
 
 namespace TowerGame.Core;

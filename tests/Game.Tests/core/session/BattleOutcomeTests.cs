@@ -1,5 +1,4 @@
 using TowerGame.Battlefield;
-using TowerGame.Enemies;
 
 
 namespace TowerGame.Core;

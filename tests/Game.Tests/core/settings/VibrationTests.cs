@@ -1,5 +1,4 @@
 using Platform.Services;
-using TowerGame.Core.Sound;
 using SettingsPage = TowerGame.Core.Settings;
 
 namespace TowerGame.Core;

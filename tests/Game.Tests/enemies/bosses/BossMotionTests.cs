@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Routines;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
-using Xunit;
 
 namespace TowerGame.Enemies;
 

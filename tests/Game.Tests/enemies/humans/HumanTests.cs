@@ -1,7 +1,6 @@
 using System.Numerics;
 using TowerGame.Battlefield;
 using TowerGame.Core;
-using Xunit;
 
 namespace TowerGame.Enemies;
 

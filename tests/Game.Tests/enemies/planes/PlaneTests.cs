@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform;
 using TowerGame.Battlefield;
 using TowerGame.Core;
-using Xunit;
 
 namespace TowerGame.Enemies;
 

@@ -81,7 +81,7 @@ public abstract class BonusShow : Component
     }
 
     /// <summary>The action with <see cref="Show"/> taken out; never null, records always hold an action.</summary>
-    protected Action Without(Action action) => (Action?)Delegate.Remove(action, (Action)Show) ?? RecordActions.None;
+    protected Action Without(Action action) => (Action?)Delegate.Remove(action, Show) ?? RecordActions.None;
 
     public void Show()
     {

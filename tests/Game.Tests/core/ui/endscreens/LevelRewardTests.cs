@@ -1,5 +1,4 @@
 using Platform;
-using TowerGame.Battlefield;
 
 namespace TowerGame.Core;
 
