@@ -20,6 +20,9 @@ public static class Analytics
     public static void GetCard(string cardName) =>
         CustomEvent("GetCard", new Dictionary<string, object> { ["CardName"] = cardName });
 
+    /// <summary>The screen slid down to the base.</summary>
+    public static void GorvekHaveBeenOpened() => CustomEvent("rooms_open", new Dictionary<string, object>());
+
     public static void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
         GameContext.Current.EngineAnalytics?.CustomEvent(name, parameters);
 

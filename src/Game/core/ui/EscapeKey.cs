@@ -3,8 +3,8 @@ using Platform.Scenes;
 namespace TowerGame.Core;
 
 /// <summary>
-/// The desktop's Escape key: it closes the top page, goes on from the pause window, or pauses a running battle. It
-/// never quits; the window's close button does that.
+/// The desktop's Escape key: it closes the top page, goes on from the pause window, slides back up from the base, or
+/// pauses a running battle. It never quits; the window's close button does that.
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -21,11 +21,14 @@ public sealed class EscapeKey : Component
 
     public void Press()
     {
-        var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsOpen);
+        // a page woken at start stays active, at alpha 0 and letting touches through: it is not open to a player
+        var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsOpen && p.CanvasGroup.BlocksRaycasts);
         if (page != null)
             page.Close();
         else if (Pause is { IsAsking: true })
             Pause.ContinueButtonClick();
+        else if (Progression.GorvekManager.isDown)
+            Progression.GorvekManager.MoveUpStatic();
         else
             Ui?.PauseIfRunning();
     }

@@ -21,9 +21,11 @@ public static class UiBuilder
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
+        var gorvekBase = Progression.BaseBuilder.Build(scene, roots, menu, panel,
+            [menu.MenuUI.Transform, menu.TapToPlay.Transform, menu.ShowLevel.Transform, menu.ShowEndless.Transform]);
         // the upgrade screen and the weapon shop are filled in by their own screens; here they are only switched
-        var upgrades = scene.CreateObject("UpgradeScreen", roots.MenuCanvas);
-        var shop = scene.CreateObject("TurretShop", roots.MenuCanvas);
+        var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
+        var shop = scene.CreateObject("TurretShop", gorvekBase.Content);
 
         var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
         ui.Attach(new UiViews
