@@ -29,6 +29,13 @@ public sealed class RunCounters
 
     public int CardsTaken { get; private set; }
 
+    /// <summary>Mines the mine cards laid, and those that went off.</summary>
+    public int MinesLaid { get; private set; }
+    public int MineBlasts { get; private set; }
+
+    /// <summary>Coin visuals created (kills, plane hits, boss rains).</summary>
+    public int CoinsShown { get; private set; }
+
     public int BattlesEnded { get; private set; }
 
     /// <summary>Combat effects made: hit and death effects, blasts' debris, plague clouds, arcs and damage numbers.</summary>
@@ -54,6 +61,9 @@ public sealed class RunCounters
     public void ParatrooperCreated() => Paratroopers++;
     public void SpecWritten() => SpecWrites++;
     public void CardTaken() => CardsTaken++;
+    public void MineLaid() => MinesLaid++;
+    public void MineBlast() => MineBlasts++;
+    public void CoinShown() => CoinsShown++;
     public void BattleEnded() => BattlesEnded++;
     public void EffectCreated() => Effects++;
 

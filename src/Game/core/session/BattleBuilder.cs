@@ -22,6 +22,7 @@ public static class BattleBuilder
         var planes = PlaneSpawnBuilder.Build(scene, roots);
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = BossesBuilder.Build(scene, roots, tower);
+        MinesBuilder.Build(scene, roots.Battlefield);
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 

@@ -34,6 +34,12 @@ public static class SessionReport
             ["drones"] = counters.Drons,
             ["dronesByKind"] = ByKey(counters.DronsByKind),
         });
+        report.Section("mines", () => new JsonObject
+        {
+            ["laid"] = counters.MinesLaid,
+            ["blasts"] = counters.MineBlasts,
+        });
+        report.Section("coinsShown", () => counters.CoinsShown);
         report.Section("wallet", () => new JsonObject
         {
             ["coins"] = Wallet.Coins.Value,
