@@ -8,7 +8,7 @@ namespace TowerGame.Enemies;
 public sealed class DronLevelTests
 {
     /// <summary>The first campaign level whose waves hold every drone key of the table.</summary>
-    private const int EveryDroneLevel = 11;
+    private const int EveryDronLevel = 11;
 
     [Fact]
     public void TheLevelWithEveryDroneKindIsWonInTheDemoModeAndTheReportCountsEachKind()
@@ -17,7 +17,7 @@ public sealed class DronLevelTests
         var tmp = Directory.CreateTempSubdirectory("drones-").FullName;
         try
         {
-            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = EveryDroneLevel, Battles = 1, AutoPilot = true, Seed = 7 };
+            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = EveryDronLevel, Battles = 1, AutoPilot = true, Seed = 7 };
             var engine = GameApp.CreateEngine(options, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
             for (var i = 0; i < 60 * 600 && !engine.QuitRequested; i++)
                 engine.Frame(1f / 60f);
