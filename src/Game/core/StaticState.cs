@@ -48,6 +48,7 @@ public static class StaticState
         Headshot.ResetStatics();
         CardsPanel.ResetStatics();
         Mine.ResetStatics();
+        Coins.ResetStatics();
         Gorvek.ResetStatics();
         Turret.ResetStatics();
         LaserButton.ResetStatics();

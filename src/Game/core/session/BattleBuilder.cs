@@ -23,6 +23,7 @@ public static class BattleBuilder
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = BossesBuilder.Build(scene, roots, tower);
         MinesBuilder.Build(scene, roots.Battlefield);
+        CoinsBuilder.Build(scene, roots);
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 

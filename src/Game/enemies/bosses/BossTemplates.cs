@@ -76,6 +76,7 @@ public static class BossTemplates
             _deathBang = DeathBang,
             HealthBarTemplate = HealthBar,
         });
+        root.AddComponent(new GetRewardBoss());
     }
 
     private static Gun Barrel(GameObject root, Vector2 at, int index, Template rocket)

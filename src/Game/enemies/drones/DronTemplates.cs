@@ -53,6 +53,7 @@ public static class DronTemplates
             dron._shot = shot;
             dron._gunTransform = gun.Transform;
             root.AddComponent(dron);
+            root.AddComponent(new GetReward { _reward = CoinTable.For(spec.Type) });
         });
     }
 

@@ -43,6 +43,7 @@ public static class HumanTemplates
         var human = Kind(spec, common, scene, muzzle);
         human._getDamageClips = CombatClips.BodyHits;
         root.AddComponent(human);
+        root.AddComponent(new GetReward { _reward = CoinTable.For(spec.Type) });
     });
 
     private sealed record HumanParts(Transform Person, Transform Body, Transform LHand, Transform RHand, Transform Muzzle);

@@ -52,6 +52,7 @@ public sealed class Plane : Component, IDamageable
         var hatch = root.Scene.CreateObject("Hatch", root.Transform);
         hatch.Transform.LocalPosition = PlaneDrawer.HatchOffset;
         root.AddComponent(new Plane { _hatchTransform = hatch.Transform });
+        root.AddComponent(new GetRewardPlane());
     });
 
     protected override void Awake() => _drawer = GetComponent<PlaneDrawer>();
