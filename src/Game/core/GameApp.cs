@@ -5,6 +5,7 @@ using Platform.Input;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Timing;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
@@ -81,7 +82,8 @@ public static class GameApp
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);
-        context.Audio = AudioDevice.Open(options.Headless, log);
+        context.Mix = SoundMix.Load(folders.Packaged(SoundMix.FileName), log);
+        context.Audio = AudioDevice.Open(options.Headless, log, context.Mix.Master);
         engine.AddFrameService(context.Audio.Update);
         context.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
         engine.AddScene(SceneNames.Loading, LoadingScene.Build);

@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Services;
 using Platform.Services.Analytics;
 using Platform.Storage;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
@@ -51,6 +52,9 @@ public sealed class GameContext
 
     /// <summary>The audio output sources are made on: the runner opens the real one, tests keep a silent one.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
+    /// <summary>The levels, voices and pitch spread of each sound family: the packaged table in a run, plain in tests.</summary>
+    public SoundMix Mix { get; set; } = SoundMix.Plain;
 
     /// <summary>The device haptics; tests read what it recorded.</summary>
     public Haptics Haptics { get; } = new();

@@ -23,7 +23,7 @@ public static class WeaponBuilder
         var mount = scene.CreateObject("Gorvek", roots.Battlefield);
         mount.Transform.LocalPosition = new Vector2(0f, MountY);
         mount.AddComponent(new WeaponMountDrawer());
-        var shots = mount.AddComponent(new SoundQueue { SourceCount = 4, HighPriority = true });
+        var shots = mount.AddComponent(SoundQueue.Of(MixFamily.Shots));
         var pivot = scene.CreateObject("TurretPivot", mount.Transform);
         pivot.Transform.LocalPosition = new Vector2(0f, WeaponMountDrawer.PivotHeight);
 

@@ -141,6 +141,7 @@ public sealed class Sound : Component
         _instance = this;
         _backgroundSource = GameContext.Current.Audio.CreateSource();
         _backgroundSource.Loop = true;
+        _backgroundSource.Gain = GameContext.Current.Mix[MixFamily.Music].Gain;
         _backgroundSource.Clip = StartClip;
         // re-storing both applies the stored music volume and lets the mute flag follow it
         IsMusicMute = IsMusicMute;

@@ -46,6 +46,7 @@ public sealed class SoundLoop : Component
     {
         _audioSource = GameContext.Current.Audio.CreateSource();
         _audioSource.Loop = true;
+        _audioSource.Gain = GameContext.Current.Mix[MixFamily.Loops].Gain;
         _audioSource.Clip = Clip;
         SetVolume(Sound.SoundVolume);
     }

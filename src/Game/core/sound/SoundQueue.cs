@@ -5,18 +5,32 @@ namespace TowerGame.Core.Sound;
 
 /// <summary>
 /// A pool of sources for short sounds. A sound takes the first idle source; when all are busy a high-priority pool cuts
-/// the source whose turn it is (they take turns in order), and any other pool drops the sound.
+/// the source whose turn it is (they take turns in order), and any other pool drops the sound. A pool of a mix family
+/// plays at that family's level and moves each sound's pitch a little, so a volley is not one buzzing tone.
 /// </summary>
 public sealed class SoundQueue : Component
 {
     private readonly Queue<AudioSource> _queue = new();
+    // its own stream, so that sounds never shift the run's seeded random sequence
+    private readonly Random _pitch = new(0x50a4d);
     private AudioSource[] _audioSources = [];
+    private SoundMix.Family _mix = new();
 
     /// <summary>Editor data: whether a new sound may cut a busy source.</summary>
     public bool HighPriority { get; init; }
 
     /// <summary>Editor data: how many sources the pool makes when it is created.</summary>
     public int SourceCount { get; init; } = 2;
+
+    /// <summary>The mix family whose level and pitch spread the pool takes; none plays at full level, as made.</summary>
+    public MixFamily? Family { get; init; }
+
+    /// <summary>A pool of a family, its size and priority from the mix table.</summary>
+    public static SoundQueue Of(MixFamily family)
+    {
+        var line = GameContext.Current.Mix[family];
+        return new SoundQueue { Family = family, SourceCount = line.Voices, HighPriority = line.HighPriority };
+    }
 
     public IReadOnlyList<AudioSource> Sources => _audioSources;
 
@@ -33,6 +47,8 @@ public sealed class SoundQueue : Component
         if (clip == null || source == null)
             return null;
         source.Clip = clip;
+        if (_mix.Pitch > 0f)
+            source.Pitch = 1f + (_pitch.NextSingle() * 2f - 1f) * _mix.Pitch;
         source.Play();
         return source;
     }
@@ -46,10 +62,13 @@ public sealed class SoundQueue : Component
     protected override void Awake()
     {
         var device = GameContext.Current.Audio;
+        if (Family is { } family)
+            _mix = GameContext.Current.Mix[family];
         _audioSources = new AudioSource[Math.Max(SourceCount, 0)];
         for (var i = 0; i < _audioSources.Length; i++)
         {
             _audioSources[i] = device.CreateSource();
+            _audioSources[i].Gain = _mix.Gain;
             _queue.Enqueue(_audioSources[i]);
         }
         SetVolume(Sound.SoundVolume);

@@ -62,6 +62,7 @@ public sealed class UISound : Component
         _queue = GetComponent<SoundQueue>();
         _audioSourceForBoss = GameContext.Current.Audio.CreateSource();
         _audioSourceForBoss.Loop = true;
+        _audioSourceForBoss.Gain = GameContext.Current.Mix[MixFamily.Music].Gain;
     }
 
     protected override void OnDestroy()
