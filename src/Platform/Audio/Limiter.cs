@@ -4,7 +4,8 @@ namespace Platform.Audio;
 /// <param name="Ceiling">Peak the output never exceeds, 0..1 of full scale.</param>
 /// <param name="LookAheadSeconds">How early the gain starts to fall before a peak; also the stage's delay.</param>
 /// <param name="ReleaseSeconds">Time constant of the gain's return to unity once the peak has passed.</param>
-public readonly record struct LimiterSettings(float Ceiling, float LookAheadSeconds, float ReleaseSeconds)
+/// <param name="InputGain">Make-up gain on the way in, so a mix of trimmed families can still fill the range.</param>
+public readonly record struct LimiterSettings(float Ceiling, float LookAheadSeconds, float ReleaseSeconds, float InputGain = 1f)
 {
     /// <summary>-1 dBFS, 5 ms ahead, 120 ms back: inaudible on single sounds, no pumping on a busy battle.</summary>
     public static LimiterSettings Default { get; } = new(0.891f, 0.005f, 0.12f);
@@ -12,7 +13,7 @@ public readonly record struct LimiterSettings(float Ceiling, float LookAheadSeco
 
 /// <summary>
 /// A look-ahead peak limiter for interleaved float frames. Below the ceiling the signal passes unchanged (only delayed
-/// by <see cref="Latency"/> frames); above it one gain for all channels falls smoothly over the look-ahead window so the
+/// by <see cref="Latency"/> frames, and scaled by the input gain when one is set); above it one gain for all channels falls smoothly over the look-ahead window so the
 /// peak lands exactly at the ceiling, then recovers. Loud moments stay loud, nothing is squashed below the ceiling.
 /// </summary>
 /// <remarks>
@@ -25,6 +26,7 @@ public sealed class Limiter
 {
     private readonly int _window;
     private readonly float _ceiling;
+    private readonly float _inputGain;
     private readonly double _release;
 
     private readonly float[] _delay;
@@ -44,6 +46,7 @@ public sealed class Limiter
         Channels = Math.Max(1, channels);
         sampleRate = Math.Max(1, sampleRate);
         _ceiling = float.IsFinite(settings.Ceiling) ? Math.Clamp(settings.Ceiling, 0.01f, 1f) : 1f;
+        _inputGain = float.IsFinite(settings.InputGain) ? Math.Clamp(settings.InputGain, 0f, 8f) : 1f;
         var ahead = float.IsFinite(settings.LookAheadSeconds) ? Math.Max(settings.LookAheadSeconds, 0f) : 0f;
         _window = Math.Max(1, (int)MathF.Round(ahead * sampleRate));
         var release = float.IsFinite(settings.ReleaseSeconds) ? Math.Max(settings.ReleaseSeconds, 1e-4f) : 0.1f;
@@ -73,7 +76,7 @@ public sealed class Limiter
             var peak = 0f;
             for (var c = 0; c < channels; c++)
             {
-                var x = float.IsFinite(frame[c]) ? frame[c] : 0f;
+                var x = float.IsFinite(frame[c]) ? frame[c] * _inputGain : 0f;
                 _delay[slot * channels + c] = x;
                 peak = MathF.Max(peak, MathF.Abs(x));
             }

@@ -65,9 +65,13 @@ public sealed class SoundMix
         Within("master ceilingDb", master.CeilingDb, -12f, 0f);
         Within("master lookAheadMs", master.LookAheadMs, 0.5f, 20f);
         Within("master releaseMs", master.ReleaseMs, 10f, 2000f);
-        var limiter = new LimiterSettings(MathF.Pow(10f, master.CeilingDb / 20f), master.LookAheadMs / 1000f, master.ReleaseMs / 1000f);
+        Within("master gainDb", master.GainDb, -12f, 12f);
+        var limiter = new LimiterSettings(
+            Decibels(master.CeilingDb), master.LookAheadMs / 1000f, master.ReleaseMs / 1000f, Decibels(master.GainDb));
         return new SoundMix(families, limiter);
     }
+
+    private static float Decibels(float db) => MathF.Pow(10f, db / 20f);
 
     private static void Check(string who, Family line)
     {
@@ -90,7 +94,7 @@ public sealed class SoundMix
     /// <param name="HighPriority">A new sound on a busy pool cuts the one whose turn it is, instead of being dropped.</param>
     public sealed record Family(float Gain = 1f, float Pitch = 0f, int Voices = 2, bool HighPriority = false);
 
-    private sealed record MasterLine(float CeilingDb, float LookAheadMs, float ReleaseMs);
+    private sealed record MasterLine(float CeilingDb, float LookAheadMs, float ReleaseMs, float GainDb = 0f);
 
     private sealed record TableFile(MasterLine? Master, Dictionary<MixFamily, Family>? Families);
 }
