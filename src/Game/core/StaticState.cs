@@ -39,6 +39,7 @@ public static class StaticState
         CloudLoader.ResetStatics();
         Advertising.ResetStatics();
         GorvekManager.ResetStatics();
+        TurretShop.ResetStatics();
         // battlefield
         Tower.ResetStatics();
         BoostersPanel.ResetStatics();

@@ -102,7 +102,7 @@ public class Gorvek : Component
         return id < _turrets.Count ? id : 0;
     }
 
-    // the weapon shop rebuilds the current turret at every battle start; until it exists the mount does
+    // the weapon shop has put the chosen weapon on as the battle opened; the command line's weapon overrides it
     private void OnBattleStart()
     {
         SetTurret(ChosenTurret());

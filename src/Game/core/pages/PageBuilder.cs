@@ -27,9 +27,9 @@ public static class PageBuilder
             UiKit.Label(scene, "Caption", button.Transform, Vector2.Zero, TabSize - new Vector2(30f, 20f), caption, 40f);
             return new Panel.Btn { _button = button, _selected = marker.GameObject, Coming = coming };
         }
-        // the upgrade screen and the weapon shop are not built yet: their tabs say so instead of lighting up
+        // the upgrade screen is not built yet: its tab says so instead of lighting up
         var upgrade = Tab("UpgradeTab", texts.Get("UI_Upgrades"), -355f, texts.Get("UI_ComingUpgrades"));
-        var turrets = Tab("TurretsTab", texts.Get("UI_Weapons"), 0f, texts.Get("UI_ComingWeapons"));
+        var turrets = Tab("TurretsTab", texts.Get("UI_Weapons"), 0f);
         var settingsTab = Tab("SettingsTab", texts.Get("UI_Settings"), 355f);
         return bar.GameObject.AddComponent(new Panel
         {

@@ -21,6 +21,9 @@ public sealed partial class Game
             UI.Instance?.SetLevel(ShowLevel.Value.Of(Level.CurrentId, level.ValueLevel.WavesCount));
     }
 
+    /// <summary>The campaign level chosen in the menu, also while an endless run has put the current level aside.</summary>
+    public int ChosenLevel => Level.CurrentId == Level.EndlessId ? _level : Level.CurrentId;
+
     /// <summary>The menu's mode switch.</summary>
     public void SetMode()
     {

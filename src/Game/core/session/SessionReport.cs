@@ -3,7 +3,7 @@ using TowerGame.Enemies;
 
 namespace TowerGame.Core;
 
-/// <summary>The run report's sections on the battle, the wallet, the records and the stat records.</summary>
+/// <summary>The run report's sections on the battle, the wallet, the records, the menu's choices and the stat records.</summary>
 public static class SessionReport
 {
     public static void Register(GameContext context)
@@ -51,6 +51,14 @@ public static class SessionReport
             ["maxWave"] = Records.MaxWave,
             ["endlessScore"] = Records.EndlessModeScore,
             ["endlessWave"] = Records.EndlessModeWave,
+        });
+        report.Section("menu", () => new JsonObject
+        {
+            ["mode"] = Game.IsEndlessMode ? "endless" : "campaign",
+            ["level"] = UI.Instance?.Game?.ChosenLevel ?? Level.CurrentId,
+            ["turret"] = Battlefield.WeaponTable.All[Progression.TurretShop.Shop.ChosenIndex(Battlefield.WeaponTable.All.Count)].Name,
+            // every weapon is open to the player
+            ["owned"] = new JsonArray([.. Battlefield.WeaponTable.All.Select(w => (JsonNode?)w.Name)]),
         });
         report.Section("specs", () =>
         {

@@ -3,7 +3,8 @@ using Platform.Scenes;
 namespace TowerGame.Core;
 
 /// <summary>
-/// The desktop's Escape key: it closes the top page, goes on from the pause window, slides back up from the base, or
+/// The desktop's Escape key: it closes the top page, goes on from the pause window, closes the weapon shop shown over a battle, slides back up from the
+/// base, or
 /// pauses a running battle. It never quits; the window's close button does that.
 /// </summary>
 public sealed class EscapeKey : Component
@@ -27,6 +28,8 @@ public sealed class EscapeKey : Component
             page.Close();
         else if (Pause is { IsAsking: true })
             Pause.ContinueButtonClick();
+        else if (Ui is { TurretShopShownInGame: true })
+            Ui.TurretShopSetActiveInGame(false);
         else if (Progression.GorvekManager.isDown)
             Progression.GorvekManager.MoveUpStatic();
         else

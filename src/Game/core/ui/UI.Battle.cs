@@ -1,4 +1,5 @@
 using System.Numerics;
+using TowerGame.Progression;
 
 namespace TowerGame.Core;
 
@@ -26,6 +27,7 @@ public sealed partial class UI
         if (shop != null)
             shop.Transform.LocalScale = setActive ? Vector2.One : new Vector2(1f, HiddenShopScaleY);
         Core.Game.PauseGameOnTurretShop(setActive);
+        TurretShop.Shop.isInGame = true;
         _views.TurretShopInGameBackground?.SetActive(setActive);
         if (shop == null)
             return;
@@ -34,9 +36,13 @@ public sealed partial class UI
             shop.Transform.Position = _views.TurretShopInGamePosition.Position;
     }
 
+    /// <summary>The weapon shop is shown over the running battle.</summary>
+    public bool TurretShopShownInGame => TurretShop.Shop.isInGame && _views.TurretShop is { ActiveSelf: true };
+
     /// <summary>The menu's weapon-shop tab was selected.</summary>
     public void TurretShopSetActive()
     {
+        TurretShop.Shop.isInGame = false;
         _views.UpgradeScreen?.SetActive(false);
         _views.TurretShop?.SetActive(true);
         Sound.UISound.Play_OpenShop();
@@ -47,6 +53,7 @@ public sealed partial class UI
     {
         _views.UpgradeScreen?.SetActive(true);
         _views.TurretShop?.SetActive(false);
+        _views.Shop?.SetToCurrent();
         Sound.UISound.Play_OpenShop();
     }
 
@@ -61,6 +68,7 @@ public sealed partial class UI
         shop.Transform.Position = startTurretShopPosition;
         shop.Transform.LocalScale = Vector2.One;
         shop.SetActive(false);
+        TurretShop.Shop.isInGame = false;
     }
 
     private void ShowTopHud()

@@ -138,6 +138,7 @@ public sealed partial class UI : Component
         Sound.UISound.Play_OpenLevel();
         _views.Block?.SetActive(false);
         _views.LevelSetter?.SetActive(false);
+        _views.Shop?.SetToCurrent();
     }
 
     /// <summary>

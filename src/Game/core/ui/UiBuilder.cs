@@ -23,9 +23,10 @@ public static class UiBuilder
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
         var gorvekBase = Progression.BaseBuilder.Build(scene, roots, menu, panel,
             [menu.MenuUI.Transform, menu.TapToPlay.Transform, menu.ShowLevel.Transform, menu.ShowEndless.Transform]);
-        // the upgrade screen and the weapon shop are filled in by their own screens; here they are only switched
+        // the upgrade screen is filled in by its own screen; here it is only switched
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
-        var shop = scene.CreateObject("TurretShop", gorvekBase.Content);
+        var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
+            gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
 
         var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
         ui.Attach(new UiViews
@@ -44,7 +45,11 @@ public static class UiBuilder
             EnemiesLeftText = hud.EnemiesLeft,
             DebugLog = hud.DebugLog,
             UpgradeScreen = upgrades,
-            TurretShop = shop,
+            TurretShop = shop.Page,
+            Shop = shop.Shop,
+            TurretShopInGamePosition = shop.InGamePosition,
+            TurretShopInGameBackground = shop.InGameBackground,
+            GunButtonUI = shop.GunButton,
             BoosterPanel = hud.BoosterPanel,
             BoosterGreyBackground = hud.BoosterGreyBackground,
             BoosterPanelButton = hud.BoosterPanelButton,
@@ -54,6 +59,9 @@ public static class UiBuilder
             ShowEndless = menu.ShowEndless,
             EffectsParent = effects,
         });
+        shop.GunButton.GetComponent<Platform.UI.Button>()!.OnClick += () => ui.TurretShopSetActiveInGame(true);
+        shop.InGameBackground.GetComponent<Platform.UI.Button>()!.OnClick += () => ui.TurretShopSetActiveInGame(false);
+        shop.CloseButton.OnClick += () => ui.TurretShopSetActiveInGame(false);
         scene.CreateObject("EscapeKey").AddComponent(new EscapeKey { Ui = ui, Pause = pause });
         return ui;
     }

@@ -27,6 +27,9 @@ public sealed class UiViews
     /// <summary>The menu's upgrade screen and weapon shop; each is shown while its tab is selected.</summary>
     public GameObject? UpgradeScreen { get; init; }
     public GameObject? TurretShop { get; init; }
+
+    /// <summary>The weapon shop's list (on an object of its own, so it wakes with the scene whichever tab is shown).</summary>
+    public Progression.TurretShop.Shop? Shop { get; init; }
     public Transform? TurretShopInGamePosition { get; init; }
     public GameObject? TurretShopInGameBackground { get; init; }
 

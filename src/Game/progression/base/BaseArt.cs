@@ -14,7 +14,7 @@ public static class BaseArt
     private static readonly Rgba Lamp = Rgba.Hex(0xFFE2A0);
 
     /// <summary>Height of the earth band over the bunker's ceiling.</summary>
-    public const float EarthBand = 70f;
+    public const float EarthBand = 150f;
 
     public static void Bunker(Sketch s, ArtFrame f, Vector2 size)
     {
@@ -41,9 +41,10 @@ public static class BaseArt
             s.Rect(f, x - 10f, wallY, 8f, wallHeight, Palette.Steel, false);
         }
         s.Rect(f, 0f, ceiling - 16f, size.X - 40f, 32f, Palette.Gunmetal);
-        foreach (var x in new[] { -300f, 0f, 300f })
+        foreach (var x in new[] { -250f, 250f })
         {
-            s.Circle(f, x, ceiling - 60f, 70f, Lamp.WithAlpha(0.12f), false);
+            s.Flat(f, Lamp.WithAlpha(0.07f), new Vector2(x - 40f, ceiling - 58f), new Vector2(x + 40f, ceiling - 58f),
+                new Vector2(x + 170f, ceiling - 520f), new Vector2(x - 170f, ceiling - 520f));
             s.Rect(f, x, ceiling - 40f, 90f, 18f, Palette.GunmetalLight);
             s.Rect(f, x, ceiling - 54f, 70f, 10f, Lamp, false);
         }

@@ -49,14 +49,13 @@ public static class BaseBuilder
             MainCanvasTR = canvas,
             WorldCamera = scene.Engine.Camera,
         });
-        up.OnClick += manager.MoveUp;
-        down.OnClick += manager.MoveDown;
-        foreach (var tab in new[] { panel._upgradeButton, panel._turretsButton })
-            tab._button!.OnClick += () =>
-            {
-                if (tab.IsActive && !GorvekManager.isDown)
-                    manager.MoveDown();
-            };
+        manager.GameObject.AddComponent(new SlideButtons
+        {
+            Manager = manager,
+            Down = [down],
+            Up = [up],
+            Tabs = [panel._upgradeButton, panel._turretsButton],
+        });
         return new Parts(manager, content, up, down, blocker);
     }
 

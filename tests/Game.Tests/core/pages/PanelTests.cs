@@ -84,14 +84,15 @@ public sealed class PanelTests : IDisposable
     public void Tabs_of_screens_not_built_yet_say_what_is_coming_and_stay_dark()
     {
         Assert.NotNull(_panel._upgradeButton.Coming);
-        Assert.NotNull(_panel._turretsButton.Coming);
+        Assert.Null(_panel._turretsButton.Coming);
         Assert.Null(_panel._settingsButton.Coming);
 
-        _panel._turretsButton._button!.Click();
+        _panel._upgradeButton._button!.Click();
 
         var toast = Assert.Single(_world.Scene.FindAll<Toast>());
-        Assert.Equal(_panel._turretsButton.Coming, toast.Text);
-        Assert.False(_panel._turretsButton._selected!.ActiveSelf);
+        Assert.Equal(_panel._upgradeButton.Coming, toast.Text);
+        Assert.True(_panel._upgradeButton.IsActive);
+        Assert.False(_panel._upgradeButton._selected!.ActiveSelf);
         _panel._settingsButton._button!.Click();
         Assert.True(_panel._settingsButton._selected!.ActiveSelf);
         _world.Frames((int)((Toast.HoldSeconds + 2 * Toast.FadeSeconds) * 60f) + 10);

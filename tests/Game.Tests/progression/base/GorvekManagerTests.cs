@@ -85,7 +85,7 @@ public sealed class GorvekManagerTests : IDisposable
     public void The_weapons_tab_slides_down_to_the_shop_where_tap_to_play_starts_nothing()
     {
         var views = UI.Instance!.Views;
-        views.Panel!._turretsButton._button!.Click();
+        _world.Input.Click(views.Panel!._turretsButton._button!.Transform.Position);
         _world.RunSeconds(GorvekManager.SlideTime + 0.05f);
 
         Assert.True(GorvekManager.isDown);
