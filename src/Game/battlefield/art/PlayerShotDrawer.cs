@@ -7,9 +7,19 @@ namespace TowerGame.Battlefield;
 /// <summary>A player projectile flying along its object's up direction; the laser is a beam from the object along up.</summary>
 public sealed class PlayerShotDrawer : ArtDrawer
 {
-    public PlayerShotDrawer() => Layer = 20;
+    /// <summary>Projectiles fly over the turret; a rocket still in its tube sits under it, with only its nose out.</summary>
+    public const int FlightLayer = 20, LoadedLayer = 11;
+
+    public PlayerShotDrawer() => Layer = FlightLayer;
 
     public PlayerShotKind Kind { get; set; }
+
+    /// <summary>Rocket: loaded in its tube, its motor not yet lit.</summary>
+    public bool Loaded
+    {
+        get => Layer == LoadedLayer;
+        set => Layer = value ? LoadedLayer : FlightLayer;
+    }
 
     /// <summary>Laser: beam length in world units.</summary>
     public float Length { get; set; } = 6f;
@@ -30,7 +40,7 @@ public sealed class PlayerShotDrawer : ArtDrawer
                 s.Circle(f, -2f, 2f, 3f, Palette.FlameCore, false);
                 break;
             case PlayerShotKind.Rocket:
-                Rocket(s, f, t);
+                Rocket(s, f, t, Loaded);
                 break;
             case PlayerShotKind.AlienOrb:
                 var pulse = 0.5f + 0.5f * MathF.Sin(t * 12f);
@@ -58,11 +68,15 @@ public sealed class PlayerShotDrawer : ArtDrawer
         s.End();
     }
 
-    private static void Rocket(Sketch s, ArtFrame f, float t)
+    /// <summary>A rocket along the frame's up; a loaded one has no flame.</summary>
+    internal static void Rocket(Sketch s, ArtFrame f, float t, bool loaded)
     {
-        var flicker = 0.8f + 0.2f * MathF.Sin(t * 47f);
-        s.Flat(f, Palette.Flame.WithAlpha(0.85f), new(-9f, -26f), new(9f, -26f), new(0f, -26f - 44f * flicker));
-        s.Flat(f, Palette.FlameCore, new(-5f, -26f), new(5f, -26f), new(0f, -26f - 22f * flicker));
+        if (!loaded)
+        {
+            var flicker = 0.8f + 0.2f * MathF.Sin(t * 47f);
+            s.Flat(f, Palette.Flame.WithAlpha(0.85f), new(-9f, -26f), new(9f, -26f), new(0f, -26f - 44f * flicker));
+            s.Flat(f, Palette.FlameCore, new(-5f, -26f), new(5f, -26f), new(0f, -26f - 22f * flicker));
+        }
         s.Poly(f, Palette.Gunmetal, new(-8f, -16f), new(-18f, -30f), new(-8f, -30f));
         s.Poly(f, Palette.Gunmetal, new(8f, -16f), new(8f, -30f), new(18f, -30f));
         s.Rect(f, 0f, 0f, 16f, 54f, Palette.Steel);

@@ -24,14 +24,17 @@ public sealed class TurretDrawer : ArtDrawer
     /// <summary>0 none, 1 full flash.</summary>
     public float MuzzleFlash { get; set; }
 
-    /// <summary>The barrel that fires (twin: 0 left, 1 right; rocket: 0..3); -1 means all.</summary>
+    /// <summary>The barrel that fires (twin: 0 left, 1 right); -1 means all.</summary>
     public int ActiveBarrel { get; set; } = -1;
 
-    /// <summary>Rocket launcher: bit i set while tube i holds a rocket.</summary>
-    public int LoadedMask { get; set; } = 0b1111;
+    /// <summary>
+    /// Rocket launcher: each tube's x beside the pivot (the tubes turn one by one, the launcher does not); gatling: each
+    /// barrel's x across the cluster. World units; the cannon writes them as it moves.
+    /// </summary>
+    public float[] BarrelOffsets { get; } = [-0.5f, -0.17f, 0.17f, 0.5f];
 
-    /// <summary>Gatling: turns of the barrel cluster (the owner advances it while spinning).</summary>
-    public float Spin { get; set; }
+    /// <summary>Rocket launcher: the tubes are drawn last to first (the last furthest back), else first to last.</summary>
+    public bool TubesBackToFront { get; set; }
 
     /// <summary>The cannon's offset from the pivot as it slides toward a side, world units.</summary>
     public Vector2 Slide { get; set; }
@@ -47,12 +50,16 @@ public sealed class TurretDrawer : ArtDrawer
         var aim = Math.Clamp(float.IsFinite(AimDegrees) ? AimDegrees : 0f, -90f, 90f);
         var frame = FrameOf(camera);
         var slide = new Vector2(SketchLength(camera, frame, Slide.X), SketchLength(camera, frame, Slide.Y));
-        var f = frame.Child(slide, aim);
         var s = BeginSketch(renderer);
         var flash = ShapeKit.Clamp01(MuzzleFlash);
-        var pose = new TurretPose(ShapeKit.Clamp01(Recoil), ActiveBarrel, LoadedMask, Spin, Now, SketchLength(camera, frame, BarrelShift), BackBarrel);
+        Span<float> offsets = stackalloc float[BarrelOffsets.Length];
+        for (var i = 0; i < offsets.Length; i++)
+            offsets[i] = SketchLength(camera, frame, float.IsFinite(BarrelOffsets[i]) ? BarrelOffsets[i] : 0f);
+        var pose = new TurretPose(ShapeKit.Clamp01(Recoil), ActiveBarrel, Now, SketchLength(camera, frame, BarrelShift), BackBarrel, aim, TubesBackToFront);
         Span<Vector2> muzzles = stackalloc Vector2[4];
-        var count = TurretShapes.Draw(s, f, Kind, pose, muzzles);
+        // the rocket launcher stays upright and turns its tubes one by one
+        var f = Kind == CannonKind.Rocket ? frame.Child(slide) : frame.Child(slide, aim);
+        var count = TurretShapes.Draw(s, f, Kind, pose, offsets, muzzles);
         s.End();
         if (flash <= 0f)
             return;

@@ -7,8 +7,11 @@ namespace TowerGame.Battlefield;
 /// <summary>The seven turret silhouettes in the turret's frame (pivot at the origin, barrels along +y).</summary>
 internal static class TurretShapes
 {
-    /// <summary>Draws a kind; writes its muzzles (in the turret frame) and returns how many it has.</summary>
-    public static int Draw(Sketch s, ArtFrame f, CannonKind kind, in TurretPose pose, Span<Vector2> muzzles)
+    /// <summary>
+    /// Draws a kind; writes its muzzles (in the turret frame) and returns how many it has. The offsets place the rocket
+    /// launcher's tubes and the gatling's barrels (sketch units).
+    /// </summary>
+    public static int Draw(Sketch s, ArtFrame f, CannonKind kind, in TurretPose pose, ReadOnlySpan<float> offsets, Span<Vector2> muzzles)
     {
         switch (kind)
         {
@@ -16,10 +19,27 @@ internal static class TurretShapes
             case CannonKind.Shotgun: return Shotgun(s, f, pose.Recoil, pose.BarrelShift, muzzles);
             case CannonKind.Alien: return Alien(s, f, pose.Recoil, pose.Time, muzzles);
             case CannonKind.Laser: return Laser(s, f, pose.Time, muzzles);
-            case CannonKind.Rocket: return Rocket(s, f, pose.Recoil, pose.LoadedMask, muzzles);
-            case CannonKind.Gatling: return Gatling(s, f, pose.Recoil, pose.Spin, muzzles);
+            case CannonKind.Rocket: return Rocket(s, f, pose, offsets, muzzles);
+            case CannonKind.Gatling: return Gatling(s, f, pose.Recoil, offsets, muzzles);
             default: return Single(s, f, pose.Recoil, muzzles);
         }
+    }
+
+    /// <summary>
+    /// A weapon's turret at rest, aiming straight up, as the shop shows it: its barrels at their resting places and the
+    /// rocket launcher's tubes loaded. Returns how many muzzles it wrote.
+    /// </summary>
+    public static int DrawAtRest(Sketch s, ArtFrame f, WeaponSpec spec, Span<Vector2> muzzles)
+    {
+        var pose = new TurretPose(0f, -1, 0f, spec.BarrelOuterX * ViewMetrics.PixelsPerUnit, -1, 0f, false);
+        Span<float> offsets = stackalloc float[4];
+        var rest = spec.Cannon == CannonKind.Rocket ? RocketCannon.RestX : GatlingCannon.RestX;
+        for (var i = 0; i < offsets.Length && i < rest.Count; i++)
+            offsets[i] = WeaponTable.TurretUnits(rest[i]) * ViewMetrics.PixelsPerUnit;
+        if (spec.Cannon == CannonKind.Rocket && spec.Rocket is { } tubes)
+            foreach (var x in offsets)
+                PlayerShotDrawer.Rocket(s, f.Child(x, tubes.MuzzleY * ViewMetrics.PixelsPerUnit), 0f, loaded: true);
+        return Draw(s, f, spec.Cannon, pose, offsets, muzzles);
     }
 
     private static void Barrel(Sketch s, ArtFrame f, float x, float from, float to, float width, Rgba c)
@@ -152,48 +172,49 @@ internal static class TurretShapes
         return 1;
     }
 
-    private static int Rocket(Sketch s, ArtFrame f, float recoil, int loaded, Span<Vector2> m)
+    /// <summary>The rocket launcher's tube length, from its pivot to the rim, in sketch units.</summary>
+    public const float RocketTubeLength = 100f;
+
+    // an upright cradle on the pivot; each tube pivots on its own at its offset, the loaded rockets show at the rims
+    private static int Rocket(Sketch s, ArtFrame f, in TurretPose pose, ReadOnlySpan<float> offsets, Span<Vector2> m)
     {
-        var shake = -6f * recoil;
-        for (var i = 0; i < 4; i++)
+        var count = Math.Min(4, offsets.Length);
+        s.RoundRect(f, 0f, -6f, 64f, 30f, 8f, Palette.SteelDark);
+        s.Rect(f, 0f, 4f, 60f, 5f, Palette.Steel.Shade(0.8f), false);
+        for (var k = 0; k < count; k++)
         {
-            var x = -39f + i * 26f;
-            if ((loaded & (1 << i)) == 0)
-                continue;
-            s.Rect(f, x, 112f + shake, 16f, 12f, Palette.Shot);
-            s.Poly(f, Palette.Flame, new(x - 8f, 118f + shake), new(x + 8f, 118f + shake), new(x, 140f + shake));
+            var i = pose.TubesBackToFront ? count - 1 - k : k;
+            var tube = f.Child(offsets[i], 0f, pose.Aim);
+            s.Group();
+            s.Rect(tube, 0f, 4f, 12f, 20f, Palette.SteelDark);
+            s.RoundRect(tube, 0f, 56f, 30f, 92f, 5f, Palette.Gunmetal);
+            s.Rect(tube, -8f, 56f, 5f, 84f, Palette.GunmetalLight, false);
+            s.Rect(tube, 8f, 56f, 6f, 84f, Palette.Gunmetal.Shade(0.75f), false);
+            s.Rect(tube, 0f, 34f, 32f, 7f, Palette.Shot.Shade(0.8f), false);
+            s.Rect(tube, 0f, RocketTubeLength - 4f, 34f, 8f, Palette.Outline, false);
+            m[i] = new Vector2(offsets[i], 0f) + AimMath.Rotate(new Vector2(0f, RocketTubeLength), pose.Aim);
         }
         s.Group();
-        s.RoundRect(f, 0f, 60f + shake, 116f, 96f, 10f, Palette.Steel);
-        s.Flat(f, Palette.SteelDark, new(28f, 12f + shake), new(58f, 12f + shake), new(58f, 108f + shake), new(28f, 108f + shake));
-        for (var i = 0; i < 4; i++)
-        {
-            var x = -39f + i * 26f;
-            s.Rect(f, x, 60f + shake, 20f, 90f, Palette.Gunmetal);
-            s.Rect(f, x, 102f + shake, 20f, 8f, Palette.Outline, false);
-            s.Rect(f, x - 4f, 60f + shake, 4f, 80f, Palette.GunmetalLight, false);
-            m[i] = new Vector2(x, 112f + shake);
-        }
-        s.Rect(f, 0f, 18f + shake, 116f, 8f, Palette.Shot.Shade(0.85f), false);
-        s.Group();
-        s.Circle(f, 0f, 0f, 26f, Palette.SteelDark);
-        s.Circle(f, 0f, 0f, 9f, Palette.Gunmetal, false);
-        return 4;
+        s.Circle(f, 0f, 0f, 20f, Palette.Steel);
+        s.Circle(f, 0f, 0f, 8f, Palette.SteelDark, false);
+        return count;
     }
 
-    private static int Gatling(Sketch s, ArtFrame f, float recoil, float spin, Span<Vector2> m)
+    // the barrels sit at their offsets across the cluster: those nearest the middle are in front and lit
+    private static int Gatling(Sketch s, ArtFrame f, float recoil, ReadOnlySpan<float> offsets, Span<Vector2> m)
     {
         var back = -4f * recoil;
-        const int barrels = 6;
-        Span<(float Depth, float X)> order = stackalloc (float, float)[barrels];
-        for (var i = 0; i < barrels; i++)
+        var barrels = Math.Min(3, offsets.Length);
+        Span<float> order = stackalloc float[barrels];
+        offsets[..barrels].CopyTo(order);
+        order.Sort((a, b) => MathF.Abs(b).CompareTo(MathF.Abs(a)));
+        var reach = MathF.Max(1f, MathF.Abs(order[0]));
+        foreach (var x in order)
         {
-            var a = (ShapeKit.Frac(spin) + i / (float)barrels) * MathF.Tau;
-            order[i] = (MathF.Cos(a), MathF.Sin(a) * 16f);
+            // each barrel its own outlined shape, so the cluster reads as three
+            s.Group();
+            Barrel(s, f, x, 40f + back, 150f + back, 8f, Palette.Gunmetal.Shade(1.25f - 0.45f * MathF.Abs(x) / reach));
         }
-        order.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var (depth, x) in order)
-            Barrel(s, f, x, 40f + back, 150f + back, 9f, Palette.Gunmetal.Shade(0.8f + 0.3f * depth));
         s.Group();
         s.Rect(f, 0f, 84f + back, 48f, 12f, Palette.GunmetalLight);
         s.Rect(f, 0f, 142f + back, 44f, 10f, Palette.GunmetalLight);

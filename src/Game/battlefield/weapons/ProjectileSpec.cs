@@ -12,4 +12,7 @@ public sealed record ProjectileSpec(PlayerShotKind Look, float Speed, DamageStat
 
     /// <summary>Laser beams: width and pulse.</summary>
     public BeamSpec? Beam { get; init; }
+
+    /// <summary>Rockets: the radius of the sensor that picks the enemy they home on, world units.</summary>
+    public float SensorRadius { get; init; }
 }

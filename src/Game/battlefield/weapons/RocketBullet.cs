@@ -16,6 +16,7 @@ public sealed class RocketBullet : Bullet
     private RocketRebound? _rebound;
     private Routine? _catchUpEnemy;
     private bool _isRun;
+    private PlayerShotDrawer? _drawer;
 
     public DetectingZoneRocketBullet? DetectingZone { get; set; }
     public Template? RocketBangPrefab { get; init; }
@@ -26,6 +27,8 @@ public sealed class RocketBullet : Bullet
     {
         base.Awake();
         _rebound = GetComponent<RocketRebound>();
+        _drawer = GetComponent<PlayerShotDrawer>();
+        _drawer?.Loaded = true;
         DetectingZone ??= GetComponentInChildren<DetectingZoneRocketBullet>(includeInactive: true);
         if (DetectingZone != null)
         {
@@ -39,6 +42,7 @@ public sealed class RocketBullet : Bullet
     public void Shoot(Vector2 force, Transform? parent)
     {
         _isRun = true;
+        _drawer?.Loaded = false;
         Transform.SetParent(parent);
         Create(force);
         DetectingZone?.SetActive(true);
@@ -54,6 +58,8 @@ public sealed class RocketBullet : Bullet
         if (enemy != null && _rebound != null && !_rebound.ReadyHit(enemy))
             return;
         BangsSound.PlayWeak();
+        // the rocket's own strike counts as its hit; the blast's damage does not
+        GameContext.Current.Counters.Hit();
         if (RocketBangPrefab != null)
             Scene.Instantiate(RocketBangPrefab, Transform.Position, GameContext.Current.Random.Range(0f, 360f), Transform.Parent?.Parent);
         DetectingZone?.SetActive(false);

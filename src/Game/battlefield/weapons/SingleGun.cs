@@ -17,6 +17,7 @@ public sealed class SingleGun : Component
         new(() => [Synth.Shot(1), Synth.Shot(2), Synth.Shot(3)]),
         new(() => [Synth.HeavyShot(1), Synth.HeavyShot(2)]),
         new(() => [Synth.LaserZap(1), Synth.LaserZap(2)]),
+        new(() => [Synth.Mix("rocket-launch-1", Synth.Whoosh(1), Synth.HeavyShot(4)), Synth.Mix("rocket-launch-2", Synth.Whoosh(2), Synth.HeavyShot(5))]),
     ];
 
     private static SingleGun? _instance;
@@ -27,7 +28,7 @@ public sealed class SingleGun : Component
     /// <summary>Shots per second of the sound.</summary>
     public static float RateOfFire { get; private set; } = 1f;
 
-    /// <summary>Which clip set: 0 light, 1 heavy, 2 energy.</summary>
+    /// <summary>Which clip set: 0 light, 1 heavy, 2 energy, 3 rocket launch.</summary>
     public int ClipSet { get; init; }
 
     /// <summary>The pool the clips play on (the mount's).</summary>

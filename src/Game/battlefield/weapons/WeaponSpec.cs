@@ -35,6 +35,12 @@ public sealed record WeaponSpec(string Name, CannonKind Cannon, float RateOfFire
     public float RecoilDistance { get; init; } = 0.2f;
     public int FlashFrames { get; init; } = 3;
 
-    /// <summary>The shot clip's kind: 0 light, 1 heavy, 2 energy.</summary>
+    /// <summary>The shot clip's kind: 0 light, 1 heavy, 2 energy, 3 rocket launch.</summary>
     public int ShotSound { get; init; }
+
+    /// <summary>Rocket launcher: its tubes' reload markers.</summary>
+    public RocketSpec? Rocket { get; init; }
+
+    /// <summary>Gatling: spread and spin.</summary>
+    public GatlingSpec? Gatling { get; init; }
 }

@@ -57,7 +57,26 @@ public static class WeaponTable
         {
             MuzzleHeight = 1.76f, ShotSound = 2,
         },
+        // the rockets hurt nothing themselves: their blasts do, scaled with the enemies' strength
+        new("Rocket", CannonKind.Rocket, 1.2f,
+            new ProjectileSpec(PlayerShotKind.Rocket, 7f, new DamageStats(DamageType.Rocket, 0f), 0.12f)
+            {
+                Blast = new BangSpec(new DamageStats(DamageType.Rocket, 22f), 0.75f, 0.1f, 0.4f),
+                SensorRadius = 2.4f,
+            })
+        {
+            MuzzleHeight = 1f, Rocket = new RocketSpec(0.6f, 0.74f, 0.8f), ShotSound = 3,
+        },
+        new("Gatling", CannonKind.Gatling, 12f,
+            new ProjectileSpec(PlayerShotKind.Bullet, 22f, new DamageStats(DamageType.Standart, 3.5f), 0.08f))
+        {
+            MuzzleHeight = 1.56f, Gatling = new GatlingSpec(4f, 200f, 120f), FlashFrames = 2, ShotSound = 0,
+        },
     ];
+
+    /// <summary>The machine gun that may stand on the field (not a weapon of the mount).</summary>
+    public static readonly MachineGunSpec MachineGun = new(5f, 2f,
+        new ProjectileSpec(PlayerShotKind.Bullet, 16f, new DamageStats(DamageType.Standart, 4f), 0.08f), 0.5f);
 
     /// <summary>The turret id of a weapon by its name (any case), or null.</summary>
     public static int? IdOf(string name)

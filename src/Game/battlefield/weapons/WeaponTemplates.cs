@@ -52,6 +52,21 @@ public static class WeaponTemplates
         });
     }
 
+    /// <summary>A machine gun for the field, pointing down at rest, with its muzzle and projectile.</summary>
+    public static Template MachineGun(MachineGunSpec spec, int direction)
+    {
+        var bullet = Projectile(spec.Projectile);
+        return new Template("MachineGun", root =>
+        {
+            root.AddComponent(new MachineGunDrawer());
+            var gun = root.AddComponent(new MachineGun
+            {
+                rateOfFire = spec.RateOfFire, _direction = direction, _rotationSpeed = spec.RotationSpeed, _bulletPrefab = bullet,
+            });
+            gun._muzzleTransform = Marker(root, "Muzzle", new(0f, -spec.MuzzleLength));
+        });
+    }
+
     /// <summary>A projectile: body, trigger, look, its kind's component and its rebound rule.</summary>
     public static Template Projectile(ProjectileSpec spec)
     {
@@ -68,6 +83,11 @@ public static class WeaponTemplates
                 case PlayerShotKind.Pellet:
                     obj.AddComponent(new ShotgunBullet { Speed = spec.Speed, DamageStats = spec.Damage, ShotgunBangPrefab = blast, OnHitClips = CombatClips.ShotHits });
                     obj.AddComponent(new Rebound());
+                    break;
+                case PlayerShotKind.Rocket:
+                    obj.AddComponent(new RocketBullet { Speed = spec.Speed, DamageStats = spec.Damage, RocketBangPrefab = blast });
+                    obj.AddComponent(new RocketRebound());
+                    RocketSensor(obj, spec.SensorRadius);
                     break;
                 case PlayerShotKind.AlienOrb:
                     var orb = spec.Orb ?? new OrbSpec(1.5f, 3f, 1f, 0.25f);
@@ -153,6 +173,21 @@ public static class WeaponTemplates
             case CannonKind.Laser:
                 var hum = obj.AddComponent(new SoundLoop { Clip = LaserHum.Value });
                 return Wire(obj.AddComponent(new LaserCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet, _soundLoop = hum }), muzzle, drawer);
+            case CannonKind.Rocket:
+                var launcher = obj.AddComponent(new RocketCannon { rateOfFire = spec.RateOfFire, BulletPrefab = bullet });
+                launcher._barretTransforms = RocketCannon.RestX.Select((x, i) => RocketTube(obj, i, x, spec.Rocket ?? DefaultTubes)).ToArray();
+                launcher._barrets = launcher._barretTransforms.Select(t => t.GameObject.GetComponent<RocketCannonBarret>()!).ToArray();
+                return Wire(launcher, muzzle, drawer);
+            case CannonKind.Gatling:
+                var gatling = spec.Gatling ?? new GatlingSpec(0f, 1f, 1f);
+                var cluster = obj.AddComponent(new GatlingCannon
+                {
+                    rateOfFire = spec.RateOfFire, BulletPrefab = bullet, FlashFrames = spec.FlashFrames,
+                    _spread = gatling.Spread, _accelerate = gatling.Accelerate, _rotationMaxSpeed = gatling.MaxSpeed,
+                    _soundLoop = obj.AddComponent(new SoundLoop { Clip = GatlingWhirr.Value }),
+                });
+                cluster._barrelTransforms = Enumerable.Range(0, 3).Select(i => Marker(obj, $"Barrel{i}", Vector2.Zero)).ToArray();
+                return Wire(cluster, muzzle, drawer);
             default:
                 return Wire(obj.AddComponent(new SingleCannon
                 {
@@ -162,6 +197,39 @@ public static class WeaponTemplates
     }
 
     private static readonly Lazy<AudioClip> LaserHum = new(() => Synth.MotorLoop(220f, 1f, 7));
+
+    private static readonly RocketSpec DefaultTubes = new(0.6f, 0.74f, 0.8f);
+
+    private static readonly Lazy<AudioClip> GatlingWhirr = new(() => Synth.MotorLoop(95f, 1f, 11));
+
+    /// <summary>One launcher tube at its resting x, with its reload markers along it.</summary>
+    private static Transform RocketTube(GameObject launcher, int index, float restX, RocketSpec spec)
+    {
+        var tube = Marker(launcher, $"Barret{index}", new(WeaponTable.TurretUnits(restX), 0f));
+        tube.GameObject.AddComponent(new RocketCannonBarret
+        {
+            _bulletStartPositionTransform = Marker(tube.GameObject, "BulletStart", new(0f, spec.StartY)),
+            _bulletInterimPositionTransform = Marker(tube.GameObject, "BulletInterim", new(0f, spec.InterimY)),
+            _muzzleTransform = Marker(tube.GameObject, "Muzzle", new(0f, spec.MuzzleY)),
+        });
+        return tube;
+    }
+
+    private static Transform Marker(GameObject parent, string name, Vector2 at)
+    {
+        var marker = parent.Scene.CreateObject(name, parent.Transform);
+        marker.Transform.LocalPosition = at;
+        return marker.Transform;
+    }
+
+    /// <summary>The rocket's sensor, switched on when it leaves its tube.</summary>
+    private static void RocketSensor(GameObject rocket, float radius)
+    {
+        var zone = rocket.Scene.CreateObject("DetectingZone", rocket.Transform);
+        zone.AddComponent(new CircleCollider { Radius = radius, IsTrigger = true });
+        zone.AddComponent(new DetectingZoneRocketBullet());
+        zone.SetActive(false);
+    }
 
     private static Cannon SubCannon(GameObject parent, string name, int barrel, float x, WeaponSpec spec, Template bullet, TurretDrawer drawer)
     {
@@ -181,12 +249,7 @@ public static class WeaponTemplates
         return cannon;
     }
 
-    private static Transform Muzzle(GameObject cannon, float height)
-    {
-        var muzzle = cannon.Scene.CreateObject("Muzzle", cannon.Transform);
-        muzzle.Transform.LocalPosition = new(0f, height);
-        return muzzle.Transform;
-    }
+    private static Transform Muzzle(GameObject cannon, float height) => Marker(cannon, "Muzzle", new(0f, height));
 
     private static void PullZone(GameObject orb, OrbSpec spec)
     {

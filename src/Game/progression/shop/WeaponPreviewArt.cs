@@ -13,7 +13,6 @@ public static class WeaponPreviewArt
 
     public static Action<IRenderer, Vector2, Vector2, float> Painter(WeaponSpec spec, Func<Rgba> tint)
     {
-        var pose = new TurretPose(0f, -1, 0b1111, 0f, 0f, spec.BarrelOuterX * ViewMetrics.PixelsPerUnit, -1);
         var muzzles = new Vector2[4];
         return UiArt.Painter((s, f, size) =>
         {
@@ -28,7 +27,7 @@ public static class WeaponPreviewArt
             s.Poly(foot, Palette.Gunmetal, new(-86f, 0f), new(86f, 0f), new(74f, 22f), new(-74f, 22f));
             s.Sector(foot, new(0f, 20f), 66f, 42f, 0f, 180f, Palette.Steel);
             s.Group();
-            TurretShapes.Draw(s, foot.Child(new Vector2(0f, 66f)), spec.Cannon, pose, muzzles);
+            TurretShapes.DrawAtRest(s, foot.Child(new Vector2(0f, 66f)), spec, muzzles);
         });
     }
 }

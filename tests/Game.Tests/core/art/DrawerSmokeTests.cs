@@ -23,7 +23,8 @@ public sealed class DrawerSmokeTests
             Add($"tower {health}", () => new TowerDrawer { Health = health, Steel = health < 0.5f }, 1.6f, 4.6f);
         Add("mount", () => new WeaponMountDrawer(), 1.2f, 0.9f);
         foreach (var kind in Enum.GetValues<CannonKind>())
-            Add($"turret {kind}", () => new TurretDrawer { Kind = kind, AimDegrees = 120f, Recoil = 1f, MuzzleFlash = 1f, ActiveBarrel = 1, Spin = 0.3f, Slide = new(-0.2f, -0.12f), BarrelShift = 0.1f, BackBarrel = 0 }, 2.8f, 1f);
+            Add($"turret {kind}", () => new TurretDrawer { Kind = kind, AimDegrees = 120f, Recoil = 1f, MuzzleFlash = 1f, ActiveBarrel = 1, Slide = new(-0.2f, -0.12f), BarrelShift = 0.1f, BackBarrel = 0, TubesBackToFront = true,
+                BarrelOffsets = { [0] = -0.055f, [1] = -0.018f, [2] = 0.018f, [3] = 0.055f } }, 2.8f, 1f);
         foreach (var kind in Enum.GetValues<PlayerShotKind>())
             Add($"player shot {kind}", () => new PlayerShotDrawer { Kind = kind, Length = 3f }, 0.6f, 3f);
         foreach (var kind in Enum.GetValues<EnemyShotKind>())
