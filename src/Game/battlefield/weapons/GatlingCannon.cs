@@ -61,9 +61,9 @@ public sealed class GatlingCannon : Cannon
     public override void StopShooting()
     {
         base.StopShooting();
-        // one spin-down at a time: a second release (the battle's end after the player's) starts it over from where it is
-        StopRoutine(_stopShootingDelay);
-        _stopShootingDelay = StartRoutine(SpinDown());
+        // one spin-down at a time: a second release (the battle's end after the player's) leaves the running one alone
+        if (!IsSpinningDown)
+            _stopShootingDelay = StartRoutine(SpinDown());
         StopRoutine(_startShootingDelay);
     }
 

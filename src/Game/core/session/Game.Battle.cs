@@ -186,8 +186,10 @@ public sealed partial class Game
         Drons?.StopSpawn();
         foreach (var enemy in Scene.FindAll<Enemy>())
             enemy.GameObject.Destroy();
+        // a rocket still in its tube belongs to the launcher, not to the battle
         foreach (var bullet in Scene.FindAll<Bullet>())
-            bullet.GameObject.Destroy();
+            if (bullet is not RocketBullet { IsRun: false })
+                bullet.GameObject.Destroy();
         foreach (var bullet in Scene.FindAll<EnemyBullet>())
             bullet.GameObject.Destroy();
         destroyBoosterEffects();
