@@ -39,7 +39,7 @@ public sealed class MachineGunTests
         world.RunSeconds(0.5f / WeaponTable.MachineGun.RotationSpeed + 0.05f);
         Assert.Equal(to, gun.Transform.Rotation, 3);
         world.RunSeconds(0.5f);
-        Assert.True(world.Scene.FindAll<StandartBullet>().Any(b => !b.IsDestroyed));
+        Assert.Contains(world.Scene.FindAll<StandartBullet>(), b => !b.IsDestroyed);
 
         var second = Drop(battle, new Vector2(-1.5f, -4.8f));
         Assert.True(world.RunUntil(() => second.MyState == Human.State.Standing, 5f));

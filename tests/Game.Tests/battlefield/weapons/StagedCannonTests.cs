@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Platform.Physics;
 using TowerGame.Core;
 using TowerGame.Enemies;
 
@@ -59,6 +60,13 @@ public sealed class StagedCannonTests
         Assert.Equal(0, StartListenersOf(launcher));
         var tubes = launcher._barrets;
         var seated = tubes[0].Loaded!.Transform.LocalPosition;
+        // a loaded rocket that an enemy touches does nothing
+        var touching = battle.Enemy(tubes[2].Loaded!.Transform.Position.X, tubes[2].Loaded!.Transform.Position.Y);
+        touching.GameObject.AddComponent(new CircleCollider { Radius = 0.3f, IsTrigger = true });
+        world.Frames(3);
+        Assert.Equal(100f, touching.Health, 3);
+        Assert.NotNull(tubes[2].Loaded);
+        touching.GameObject.Destroy();
 
         var fired = new List<int>();
         for (var shot = 0; shot < 5; shot++)

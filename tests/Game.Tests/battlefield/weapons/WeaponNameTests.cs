@@ -10,8 +10,9 @@ public sealed class WeaponNameTests
     [InlineData("99", 99)]      // an id past the table is kept; the mount falls back to the first weapon
     [InlineData("single", 0)]
     [InlineData("Shotgun", 2)]
-    [InlineData("rocket", 4)]
-    [InlineData("GATLING", 5)]
+    [InlineData("laser", 4)]
+    [InlineData("rocket", 5)]
+    [InlineData("GATLING", 6)]
     [InlineData("cannon", null)]
     [InlineData("-1", null)]
     public void The_turret_option_takes_a_weapons_id_or_name(string value, int? turret)
