@@ -31,6 +31,9 @@ public sealed class LevelSetter : UIElement, IPointerDownHandler, IPointerClickH
         Game.OnExit += SetInteractable;
     }
 
+    // the session may choose its level after this woke (the main scene wakes in no fixed order)
+    protected override void Start() => SetInteractable();
+
     protected override void OnDestroy()
     {
         if (_prevButton != null)
