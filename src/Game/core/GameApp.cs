@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Services;
+using Platform.Services.Cloud;
 using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core.Sound;
@@ -65,9 +66,24 @@ public static class GameApp
         }
         finally
         {
+            // after the quit handlers: the cloud writes they queued are finished before the file closes
+            GameContext.Current.Cloud?.Dispose();
             GameContext.Current.Audio.Dispose();
             log.Close();
         }
+    }
+
+    /// <summary>
+    /// The desktop's cloud: a SQLite file in the data folder, seeded on first use with the packaged level files and
+    /// their version list, so the first sync finds nothing to download.
+    /// </summary>
+    public static ICloud CreateCloud(Folders folders, Log log)
+    {
+        var packaged = folders.PackagedPath;
+        IEnumerable<string> seeds = Directory.Exists(packaged)
+            ? Directory.EnumerateFiles(packaged, "*.level").Append(Path.Combine(packaged, LevelsLoader.VersionsFile)).Order(StringComparer.Ordinal)
+            : [];
+        return new EmbeddedCloud(folders.Data(EmbeddedCloud.FileName), new NetworkCondition(), log, seeds);
     }
 
     /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>
@@ -79,6 +95,9 @@ public static class GameApp
         settings.SaveFailed += SaveProblemNotice.Report;
         var context = new GameContext(folders, log, settings, random, engine) { Options = options }.Begin();
         SessionReport.Register(context);
+        Progression.ProgressReport.Register(context);
+        if (!options.NoCloud)
+            context.Cloud = CreateCloud(folders, log);
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Services;
 using Platform.Services.Analytics;
+using Platform.Services.Cloud;
 using Platform.Storage;
 using TowerGame.Core.Sound;
 
@@ -67,6 +68,9 @@ public sealed class GameContext
     /// <summary>The engine's analytics channel the named events go to; none until a run or a test gives one.</summary>
     public IEngineAnalytics? EngineAnalytics { get; set; }
 
+    /// <summary>The cloud backend (the embedded one on the desktop); null while the cloud is off.</summary>
+    public ICloud? Cloud { get; set; }
+
     /// <summary>The rank model the campaign end screen shows.</summary>
     public IRankModel Ranks { get; set; } = new NoRankModel();
 
@@ -83,9 +87,14 @@ public sealed class GameContext
 
     public RunReport Report { get; } = new();
 
-    /// <summary>Makes this the current context and clears the statics the previous run or test left.</summary>
+    /// <summary>
+    /// Makes this the current context and clears the statics the previous run or test left; the previous context's
+    /// cloud is closed (its queued writes finish first).
+    /// </summary>
     public GameContext Begin()
     {
+        if (!ReferenceEquals(s_current, this) && !ReferenceEquals(s_current.Cloud, Cloud))
+            s_current.Cloud?.Dispose();
         s_current = this;
         StaticState.Reset();
         return this;

@@ -14,7 +14,8 @@ public sealed record LaunchOptions
     public bool Endless { get; init; }
     public bool AutoPilot { get; init; }
     public int? Battles { get; init; }
-    public bool NoCloud { get; init; } = true;
+    public bool NoCloud { get; init; }
+    public bool BuyUpgrades { get; init; }
     public int? Seed { get; init; }
     public int? Turret { get; init; }
 
@@ -24,7 +25,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
-        "                    [--test-build]";
+        "                    [--test-build] [--buy-upgrades]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -46,6 +47,7 @@ public sealed record LaunchOptions
                 case "--autopilot": o = o with { AutoPilot = true }; break;
                 case "--no-cloud": o = o with { NoCloud = true }; break;
                 case "--test-build": o = o with { TestBuild = true }; break;
+                case "--buy-upgrades": o = o with { BuyUpgrades = true }; break;
                 case "--data-dir":
                     if (Value() is not { } dir) return Missing(arg);
                     o = o with { DataDir = dir };

@@ -40,6 +40,10 @@ public static class StaticState
         Advertising.ResetStatics();
         GorvekManager.ResetStatics();
         TurretShop.ResetStatics();
+        // progression and services
+        Achievements.ResetStatics();
+        UpgradeRoomForAdsButton.ResetStatics();
+        Leaderboard.ResetStatics();
         // battlefield
         Tower.ResetStatics();
         BoostersPanel.ResetStatics();

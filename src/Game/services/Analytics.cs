@@ -33,4 +33,9 @@ public static class Analytics
     public static void LevelFinish(int level, string result, int time, int coins, int wave) { }
 
     public static void OnRessurectInInfinte(int count) { }
+
+    /// <summary>An upgrade was bought, with coins or a video, reaching the level.</summary>
+    public static void GetUpgrade(string name, int level) { }
+
+    public static void GetFreeUpgrade(string name, int level) { }
 }

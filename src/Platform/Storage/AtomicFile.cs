@@ -37,6 +37,25 @@ public static class AtomicFile
     public static bool TryWriteAllText(string path, string text, Log? log = null) =>
         TryWriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), log);
 
+    /// <summary>
+    /// Moves a file that could not be read out of the way (to "name.broken-stamp"), so it can be looked at and the
+    /// next save does not overwrite it; when it cannot be moved it is deleted. Returns the new name, or null.
+    /// </summary>
+    public static string? KeepAside(string path, DateTime utcNow)
+    {
+        var aside = path + ".broken-" + utcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(path);
+            return null;
+        }
+    }
+
     public static bool TryDelete(string path)
     {
         try

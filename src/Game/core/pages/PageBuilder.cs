@@ -18,17 +18,16 @@ public static class PageBuilder
     {
         var bar = UiKit.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel, 0f);
         var texts = GameContext.Current.Texts;
-        Panel.Btn Tab(string name, string caption, float x, string? coming = null)
+        Panel.Btn Tab(string name, string caption, float x)
         {
             var button = UiKit.Node(scene, name, bar.Transform, new Vector2(x, 0f))
                 .AddComponent(new Button { Size = TabSize, Color = Palette.PanelLight, CornerRadius = 26f });
             var marker = UiKit.Panel(scene, "Selected", button.Transform, Vector2.Zero, TabSize, Palette.Accent, 26f);
             marker.RaycastTarget = false;
             UiKit.Label(scene, "Caption", button.Transform, Vector2.Zero, TabSize - new Vector2(30f, 20f), caption, 40f);
-            return new Panel.Btn { _button = button, _selected = marker.GameObject, Coming = coming };
+            return new Panel.Btn { _button = button, _selected = marker.GameObject };
         }
-        // the upgrade screen is not built yet: its tab says so instead of lighting up
-        var upgrade = Tab("UpgradeTab", texts.Get("UI_Upgrades"), -355f, texts.Get("UI_ComingUpgrades"));
+        var upgrade = Tab("UpgradeTab", texts.Get("UI_Upgrades"), -355f);
         var turrets = Tab("TurretsTab", texts.Get("UI_Weapons"), 0f);
         var settingsTab = Tab("SettingsTab", texts.Get("UI_Settings"), 355f);
         return bar.GameObject.AddComponent(new Panel

@@ -16,12 +16,6 @@ public sealed partial class Panel
         public Button? _button { get; init; }
         public GameObject? _selected { get; init; }
 
-        /// <summary>
-        /// Set while the tab's screen is not built yet: pressing the tab says what is coming in a toast, and its marker
-        /// stays dark, since the highlight follows a screen that is really open.
-        /// </summary>
-        public string? Coming { get; init; }
-
         public bool IsActive { get; private set; }
 
         public void Init(Panel panel, bool unselectable, Action<bool> action)
@@ -37,8 +31,6 @@ public sealed partial class Panel
 
         public void OnClick()
         {
-            if (Coming != null && _button != null)
-                Toast.Show(_button.GetComponentInChildren<Label>()?.Text ?? "", Coming);
             if (!IsActive)
                 _panel.Select(this);
             else if (_unselectable)
@@ -65,7 +57,7 @@ public sealed partial class Panel
         public void SetValue(bool isActive)
         {
             IsActive = isActive;
-            _selected?.SetActive(isActive && Coming == null);
+            _selected?.SetActive(isActive);
         }
     }
 }

@@ -34,8 +34,31 @@ public static class LoadingScene
         var startup = scene.CreateObject("Startup");
         var cloud = startup.AddComponent(new CloudLoader());
         startup.AddComponent(new SetTargetFrameRate());
-        startup.AddComponent(new InitPreferences { Cloud = cloud, IsTestText = testText, isTest = GameContext.Current.Options.TestBuild });
-        startup.AddComponent(new OnStartSceneLoad { _loader = fill, _loaderText = status, AutoPilot = GameContext.Current.Options.AutoPilot });
+        startup.AddComponent(new InitPreferences
+        {
+            Cloud = cloud,
+            IsTestText = testText,
+            isTest = GameContext.Current.Options.TestBuild,
+            InitAchievements = InitAchievements,
+        });
+        startup.AddComponent(new OnStartSceneLoad
+        {
+            _loader = fill,
+            _loaderText = status,
+            AutoPilot = GameContext.Current.Options.AutoPilot,
+            StartLeaderboard = StartLeaderboard,
+            LeaderboardFinished = () => Leaderboard.finishedConnecting,
+        });
         yield return 1f;
     }
+
+    private static void InitAchievements()
+    {
+        Progression.AchievementTable.Check();
+        Progression.Achievements.Init(Progression.AchievementTable.Infos, Progression.AchievementTable.RankLevels);
+        GameContext.Current.Ranks = new Progression.AchievementsRankModel();
+    }
+
+    /// <summary>The leaderboard's start-up read; without a cloud it ends at once, as a failed read does.</summary>
+    private static void StartLeaderboard() => Leaderboard.Init(GameContext.Current.Cloud, GameContext.Current.Engine.MainThread);
 }

@@ -14,6 +14,9 @@ public sealed class BattleLauncher : Component
     /// <summary>Real seconds in the menu between two battles.</summary>
     public const float MenuPause = 1f;
 
+    /// <summary>Real seconds the runner stays in the base after buying upgrades (<c>--buy-upgrades</c>).</summary>
+    public const float UpgradeLookSeconds = 1f;
+
     private bool _battleRunning;
     private bool _left;
 
@@ -54,7 +57,17 @@ public sealed class BattleLauncher : Component
         {
             _left = false;
             if (i > 0 && Enemies.AutoPilot)
-                yield return Step.Until(() => Game.IsActive);
+            {
+                // the demo taps to play a second after the battle was left; a tap made while the base was shown is refused
+                var until = Time.RealTime + UI.DemoRestartDelay + MenuPause;
+                yield return Step.Until(() => Game.IsActive || Time.RealTime >= until);
+                if (!Game.IsActive)
+                {
+                    ui.StartGame();
+                    yield return Step.Seconds(UI.TapToPlayDelay);
+                    yield return Step.NextFrame;
+                }
+            }
             else
             {
                 if (i > 0)
@@ -71,6 +84,36 @@ public sealed class BattleLauncher : Component
                 yield break;
             }
             yield return Step.Until(() => _left);
+            if (options.BuyUpgrades && i < battles - 1)
+                yield return Step.Run(buyUpgrades());
+        }
+    }
+
+    /// <summary>
+    /// What a saving player does between battles: the upgrades tab, which slides down to the base, the buy button of
+    /// the cheapest upgrade the coins cover, again and again while they cover one, a look at the rooms, and back up.
+    /// </summary>
+    private IEnumerator<Step> buyUpgrades()
+    {
+        Panel.Instance?._upgradeButton._button?.Click();
+        yield return Step.RealSeconds(Progression.GorvekManager.SlideTime);
+        if (Scene.Find<Progression.Upgrade>() is { } page)
+            buyCheapest(page);
+        else
+            GameContext.Current.Log.Warning("no upgrade page is shown; nothing bought");
+        yield return Step.RealSeconds(UpgradeLookSeconds);
+        Progression.GorvekManager.MoveUpStatic();
+        yield return Step.RealSeconds(Progression.GorvekManager.SlideTime);
+    }
+
+    private static void buyCheapest(Progression.Upgrade page)
+    {
+        while (page._products.Where(p => p.Price <= Wallet.Coins.Value).MinBy(p => p.Price) is { _buyButton: { } buy })
+        {
+            var before = Wallet.Coins.Value;
+            buy.Click();
+            if (Wallet.Coins.Value >= before)
+                break;
         }
     }
 

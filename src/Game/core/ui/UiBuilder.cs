@@ -23,8 +23,8 @@ public static class UiBuilder
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
         var gorvekBase = Progression.BaseBuilder.Build(scene, roots, menu, panel,
             [menu.MenuUI.Transform, menu.TapToPlay.Transform, menu.ShowLevel.Transform, menu.ShowEndless.Transform]);
-        // the upgrade screen is filled in by its own screen; here it is only switched
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
+        Progression.UpgradeScreenBuilder.Build(scene, upgrades);
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
 

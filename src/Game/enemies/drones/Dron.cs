@@ -5,6 +5,7 @@ using Platform.Tweening;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
+using TowerGame.Progression;
 
 namespace TowerGame.Enemies;
 
@@ -172,6 +173,7 @@ public abstract partial class Dron : Enemy
             _collider.Enabled = false;
         BangsSound.PlayMedium();
         BloodSpawn.Spawn(BloodSpawn.Type.DronBang, Transform.Position, 0f, Transform.Parent);
+        Achievements.UpdateAchievement(AchievementType.KillDron, 1);
         StartRoutine(RemoveNextFrame());
     }
 

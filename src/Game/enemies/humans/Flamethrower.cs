@@ -2,6 +2,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using TowerGame.Core.Sound;
 using TowerGame.Core;
+using TowerGame.Progression;
 
 namespace TowerGame.Enemies;
 
@@ -11,6 +12,8 @@ public sealed class Flamethrower : Human
     private Routine? _ignite;
 
     public static event Action? OnSpawned;
+
+    protected override AchievementType? KillAchievement => AchievementType.KillFireEnemy;
 
     // editor data
     public FireEnemyBullet? _bullet { get; init; }

@@ -1,5 +1,6 @@
 using Platform.Scenes;
 using TowerGame.Core.Sound;
+using TowerGame.Progression;
 
 namespace TowerGame.Enemies;
 
@@ -9,6 +10,8 @@ public sealed class GrenadeLauncherSoldier : Human
     private AirShooter _air = null!;
 
     public static event Action? OnSpawned;
+
+    protected override AchievementType? KillAchievement => AchievementType.KillBazookaEnemy;
 
     public Template? _airShot { get; init; }
 

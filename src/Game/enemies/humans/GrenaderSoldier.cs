@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Core.Sound;
+using TowerGame.Progression;
 
 namespace TowerGame.Enemies;
 
@@ -10,6 +11,8 @@ public sealed class GrenaderSoldier : Human
     private AirShooter _air = null!;
 
     public static event Action? OnSpawned;
+
+    protected override AchievementType? KillAchievement => AchievementType.KillGrenadeEnemy;
 
     /// <summary>The grenade thrown from the parachute.</summary>
     public Template? _airShot { get; init; }

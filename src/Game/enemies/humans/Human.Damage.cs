@@ -3,6 +3,7 @@ using Platform.Routines;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Core.Sound;
+using TowerGame.Progression;
 
 namespace TowerGame.Enemies;
 
@@ -134,9 +135,14 @@ public abstract partial class Human
             _rb.GravityScale = 0f;
     }
 
-    /// <summary>The death: reported, shooting stops, it falls when killed in the air, and its body fades 5 s later.</summary>
+    /// <summary>The achievement a kill of this kind counts towards, if any.</summary>
+    protected virtual AchievementType? KillAchievement => null;
+
+    /// <summary>The death: counted, reported, shooting stops, it falls when killed in the air, and its body fades 5 s later.</summary>
     protected override void OnDying()
     {
+        if (KillAchievement is { } achievement)
+            Achievements.UpdateAchievement(achievement, 1);
         Game.NotifyAboutEnemyDeath(this);
         Unfreeze();
         StopShooting();

@@ -1,3 +1,5 @@
+using TowerGame.Progression;
+
 namespace TowerGame.Enemies;
 
 /// <summary>The rifleman, basic or heavy (the heavy one's strength is template data).</summary>
@@ -13,6 +15,9 @@ public sealed class Soldier : Human
     public static event Action? OnSpawnedHeavy;
 
     public new SoldierType Type { get; init; }
+
+    protected override AchievementType? KillAchievement =>
+        Type == SoldierType.Basic ? AchievementType.KillShooter : AchievementType.KillArmored;
 
     protected override void Create()
     {

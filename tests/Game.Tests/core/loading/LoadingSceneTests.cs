@@ -1,5 +1,8 @@
 using Platform.Scenes;
 using Platform.Services;
+using Platform.Services.Cloud;
+using Platform.Services.Faults;
+using TowerGame.Services;
 using GameSession = TowerGame.Core.Game;
 
 namespace TowerGame.Core;
@@ -7,7 +10,7 @@ namespace TowerGame.Core;
 [Collection("Statics")]
 public sealed class LoadingSceneTests : IDisposable
 {
-    private readonly TestWorld _world = TestWorld.Create().WithEngine(scene: false).Build();
+    private TestWorld _world = TestWorld.Create().WithEngine(scene: false).WithOptions(new LaunchOptions { NoCloud = true }).Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -54,6 +57,22 @@ public sealed class LoadingSceneTests : IDisposable
         Launch(1);
         Assert.True(_world.Engine.Display.TakeChange());
         Assert.Equal((SetTargetFrameRate.DefaultFrameRate, false), (_world.Engine.Display.Target, _world.Engine.Display.VSync));
+    }
+
+    [Fact]
+    public void With_the_cloud_on_the_loading_waits_for_the_leaderboard_read()
+    {
+        _world.Dispose();
+        _world = TestWorld.Create().WithEngine(scene: false).Build();
+        var cloud = new TestCloud(_world.Engine.MainThread, new NetworkCondition(), _world.Log);
+        cloud.Faults.Next(CloudOperation.GetChildren, Fault.Delay(5));
+        _world.Context.Cloud = cloud;
+        Launch(1);
+        RunToMain();
+        Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingLeaderboardText, OnStartSceneLoad.LoadingGameText],
+            GameContext.Current.Counters.StatusTexts);
+        Assert.True(Leaderboard.finishedConnecting);
+        Assert.False(Leaderboard.errorOnLoad);
     }
 
     [Theory]

@@ -33,8 +33,7 @@ public sealed class PanelTests : IDisposable
         foreach (var tab in Tabs)
         {
             Assert.Equal(tab == selected, tab.IsActive);
-            // a tab whose screen is not built yet never lights up
-            Assert.Equal(tab == selected && tab.Coming == null, tab._selected!.ActiveSelf);
+            Assert.Equal(tab == selected, tab._selected!.ActiveSelf);
         }
     }
 
@@ -81,21 +80,14 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
-    public void Tabs_of_screens_not_built_yet_say_what_is_coming_and_stay_dark()
+    public void Every_tab_lights_while_its_screen_shows_and_none_raises_a_toast()
     {
-        Assert.NotNull(_panel._upgradeButton.Coming);
-        Assert.Null(_panel._turretsButton.Coming);
-        Assert.Null(_panel._settingsButton.Coming);
-
-        _panel._upgradeButton._button!.Click();
-
-        var toast = Assert.Single(_world.Scene.FindAll<Toast>());
-        Assert.Equal(_panel._upgradeButton.Coming, toast.Text);
-        Assert.True(_panel._upgradeButton.IsActive);
-        Assert.False(_panel._upgradeButton._selected!.ActiveSelf);
-        _panel._settingsButton._button!.Click();
-        Assert.True(_panel._settingsButton._selected!.ActiveSelf);
-        _world.Frames((int)((Toast.HoldSeconds + 2 * Toast.FadeSeconds) * 60f) + 10);
+        foreach (var tab in new[] { _panel._turretsButton, _panel._settingsButton, _panel._upgradeButton })
+        {
+            if (!tab.IsActive)
+                tab._button!.Click();
+            AssertOnlySelected(tab);
+        }
         Assert.Empty(_world.Scene.FindAll<Toast>());
     }
 }

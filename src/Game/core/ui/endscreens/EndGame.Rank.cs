@@ -24,6 +24,8 @@ public sealed partial class EndGame
     {
         int from = 0, to = 0;
         Ranks.GetCurrentRankRange(ref from, ref to, out var percentage, out var switchedToNew, didWin ? 1 : 0);
+        // past the last threshold the model's fraction runs over 1
+        percentage = Math.Clamp(percentage, 0f, 1f);
         Ranks.RankPreviousShown(out var previous, out var previousFill, from, percentage);
         // until ranks exist there is no target, and the progress has nothing to show
         ProgressParent?.SetActive(to > 0);
@@ -45,6 +47,7 @@ public sealed partial class EndGame
     {
         int from = 0, to = 0;
         Ranks.GetCurrentRankRange(ref from, ref to, out var percentage, out _, 1);
+        percentage = Math.Clamp(percentage, 0f, 1f);
         Ranks.RankPreviousShown(out var previous, out var previousFill, from, percentage);
         showProgress(previous, to, previousFill);
         yield return Step.RealSeconds(RankWait);

@@ -71,6 +71,9 @@ internal static class EndGameBuilder
         });
     }
 
+    private static readonly Template RankBadge = new("RankBadge", root =>
+        root.AddComponent(new Image { Size = new Vector2(96, 96), Color = Palette.Steel, CornerRadius = 48f }));
+
     private static (GameObject, Image, Label, GameObject, GameObject, Label, Label) rankProgress(Scene scene, Transform card)
     {
         var progress = UiKit.Node(scene, "RankProgress", card, new Vector2(0, -320));
@@ -80,7 +83,14 @@ internal static class EndGameBuilder
         fill.RaycastTarget = false;
         fill.FillAmount = 0f;
         var text = UiKit.Label(scene, "Text", progress.Transform, new Vector2(0, 64), new Vector2(560, 56), "", 36f);
-        GameObject Badge(string name, float x) => UiKit.Panel(scene, name, progress.Transform, new Vector2(x, 0), new Vector2(96, 96), Palette.Steel, 48f).GameObject;
+        // from a template: the next badge is cloned to fly onto the previous one at a rank change
+        GameObject Badge(string name, float x)
+        {
+            var badge = scene.Instantiate(RankBadge, progress.Transform);
+            badge.Name = name;
+            badge.Transform.LocalPosition = new Vector2(x, 0);
+            return badge;
+        }
         var prev = Badge("PrevRank", -350);
         var next = Badge("NextRank", 350);
         Label Name(string name, float x) => UiKit.Label(scene, name, progress.Transform, new Vector2(x, -76), new Vector2(200, 50), "", 30f, Palette.TextDim);

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using TowerGame.Core;
+using TowerGame.Services;
+
+namespace TowerGame.Progression;
+
+/// <summary>The run report's sections on the upgrades, the achievements and medals, the rank and the leaderboard.</summary>
+public static class ProgressReport
+{
+    public static void Register(GameContext context)
+    {
+        var report = context.Report;
+        report.Section("upgrades", () =>
+        {
+            var specs = PlayerSpecs.Specs.Current;
+            return new JsonObject
+            {
+                ["damage"] = specs.DamageFactor.PCounter,
+                ["critDamage"] = specs.CritDamageFactor.PCounter,
+                ["maxHp"] = specs.MaxHpFactor.PCounter,
+                ["gold"] = specs.GoldFactor.Counter,
+            };
+        });
+        report.Section("achievements", () => new JsonObject(Achievements.All.Select(a => Pair(a.Type, a.Value))));
+        report.Section("medals", () => new JsonObject(Achievements.All.Select(a => Pair(a.Type, a.State))));
+        report.Section("rank", () => Achievements.GetCurrentRank(0));
+        report.Section("sessionsPerRank", () => new JsonArray(Achievements.SessionsPerRank.Select(n => (JsonNode?)n).ToArray()));
+        report.Section("leaderboard", () => new JsonObject
+        {
+            ["players"] = Leaderboard.playersAmount,
+            ["place"] = Leaderboard.PlayersPosition > 0 ? Leaderboard.PlayersPosition : null,
+        });
+    }
+
+    private static KeyValuePair<string, JsonNode?> Pair(AchievementType type, int value) => new(type.ToString(), value);
+}
