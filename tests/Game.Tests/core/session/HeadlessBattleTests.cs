@@ -38,4 +38,44 @@ public sealed class HeadlessBattleTests
             Directory.Delete(tmp, recursive: true);
         }
     }
+
+    [Fact]
+    public void Between_battles_the_runner_buys_the_cheapest_upgrade_the_coins_cover_and_the_save_keeps_it()
+    {
+        StaticState.Reset();
+        var tmp = Directory.CreateTempSubdirectory("upgrades-").FullName;
+        try
+        {
+            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = 0, Battles = 2, AutoPilot = true, BuyUpgrades = true };
+            var engine = GameApp.CreateEngine(options, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
+            var spent = new List<int>();
+            var balance = Wallet.Coins.Value;
+            Wallet.Coins.OnChangeValue += coins =>
+            {
+                if (coins < balance)
+                    spent.Add(balance - coins);
+                balance = coins;
+            };
+            for (var i = 0; i < 60 * 240 && !engine.QuitRequested; i++)
+                engine.Frame(1f / 60f);
+            Assert.True(engine.QuitRequested);
+            engine.Shutdown();
+
+            var upgrades = GameContext.Current.Report.Build(engine)["upgrades"]!.AsObject();
+            var levels = new[] { "damage", "critDamage", "maxHp", "gold" }.Select(k => upgrades[k]!.GetValue<int>()).ToArray();
+            // the cheapest room is the tower's: every purchase went there, each at the price of the level it left
+            Assert.Equal([1, 1, 1 + spent.Count, 1], levels);
+            Assert.NotEmpty(spent);
+            Assert.Equal(spent.Select((_, i) => Progression.Upgrade.Product.newPriceCalculator(Progression.UpgradeTable.MaxHp.DefaultPrice, 1 + i)), spent);
+            Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(Path.Combine(tmp, PlayerSpecs.FileName), out var saved));
+            Assert.Equal(levels[2], saved.MaxHpFactorCounter);
+            Assert.Equal(0, engine.Log.ErrorCount);
+        }
+        finally
+        {
+            GameContext.Current.Cloud?.Dispose();
+            StaticState.Reset();
+            Directory.Delete(tmp, recursive: true);
+        }
+    }
 }
