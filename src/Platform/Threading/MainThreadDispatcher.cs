@@ -12,6 +12,7 @@ public sealed class MainThreadDispatcher
     private readonly List<(long Frame, Action Action)> _delayed = new();
     private readonly List<Action> _due = new();
     private readonly Log _log;
+    private readonly ManualResetEventSlim _posted = new(false);
     private long _frame;
 
     public MainThreadDispatcher(Log log) => _log = log;
@@ -20,7 +21,24 @@ public sealed class MainThreadDispatcher
     public long Frame => Interlocked.Read(ref _frame);
 
     /// <summary>Queues an action for the next pump; safe from any thread.</summary>
-    public void Post(Action action) => _queue.Enqueue(action);
+    public void Post(Action action)
+    {
+        _queue.Enqueue(action);
+        _posted.Set();
+    }
+
+    /// <summary>
+    /// Blocks until something is queued for the next pump, or the time-out passes; at once when something already is
+    /// (a delayed action included). A headless run that waits on another thread's answer calls it instead of spinning
+    /// frames, so how many frames the wait takes does not depend on how fast the machine runs them.
+    /// </summary>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        lock (_delayed)
+            if (_delayed.Count > 0)
+                return true;
+        return !_queue.IsEmpty || _posted.Wait(timeout);
+    }
 
     /// <summary>Queues an action for the pump <paramref name="frames"/> pumps from now (1 or less: the next pump).</summary>
     public void PostAfterFrames(int frames, Action action)
@@ -41,6 +59,7 @@ public sealed class MainThreadDispatcher
     public void Pump()
     {
         var frame = Interlocked.Increment(ref _frame);
+        _posted.Reset();
         _due.Clear();
         lock (_delayed)
         {

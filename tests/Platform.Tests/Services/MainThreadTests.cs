@@ -33,6 +33,28 @@ public sealed class MainThreadTests
     }
 
     [Fact]
+    public void A_wait_for_posted_work_ends_with_a_post_from_another_thread_and_at_once_while_work_is_queued()
+    {
+        var dispatcher = new MainThreadDispatcher(_world.Log);
+        Assert.False(dispatcher.WaitForPosted(TimeSpan.FromMilliseconds(20)));
+
+        var worker = new Thread(() =>
+        {
+            Thread.Sleep(30);
+            dispatcher.Post(() => { });
+        });
+        worker.Start();
+        Assert.True(dispatcher.WaitForPosted(TimeSpan.FromSeconds(10)));
+        worker.Join();
+        Assert.True(dispatcher.WaitForPosted(TimeSpan.Zero));
+
+        dispatcher.Pump();
+        Assert.False(dispatcher.WaitForPosted(TimeSpan.Zero));
+        dispatcher.PostAfterFrames(3, () => { });
+        Assert.True(dispatcher.WaitForPosted(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void A_post_made_while_pumping_waits_for_the_next_pump_and_a_throwing_action_is_logged_alone()
     {
         var dispatcher = new MainThreadDispatcher(_world.Log);

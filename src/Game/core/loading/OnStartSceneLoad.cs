@@ -17,6 +17,9 @@ public sealed class OnStartSceneLoad : Component
     public const string LoadingLeaderboardText = "Loading leaderboard...";
     public const string LoadingGameText = "Loading game...";
 
+    /// <summary>The longest a headless frame waits for the cloud (the leaderboard's own time-out ends the wait for good).</summary>
+    public static readonly TimeSpan HeadlessCloudWait = TimeSpan.FromSeconds(1);
+
     // editor data
     public Image _loader { get; init; } = null!;
     public Label _loaderText { get; init; } = null!;
@@ -60,6 +63,10 @@ public sealed class OnStartSceneLoad : Component
             while (!LeaderboardFinished())
             {
                 Show(LoadingLeaderboardText);
+                // headless frames cost nothing: they wait for the cloud's answer rather than spin, so the frames a
+                // run spends here do not depend on how fast the machine is
+                if (GameContext.Current.Options.Headless)
+                    Engine.MainThread.WaitForPosted(HeadlessCloudWait);
                 yield return Step.NextFrame;
             }
         }

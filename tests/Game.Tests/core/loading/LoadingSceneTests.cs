@@ -68,6 +68,10 @@ public sealed class LoadingSceneTests : IDisposable
         cloud.Faults.Next(CloudOperation.GetChildren, Fault.Delay(5));
         _world.Context.Cloud = cloud;
         Launch(1);
+        // the cloud answers on its own thread, in real time
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!Leaderboard.finishedConnecting && DateTime.UtcNow < deadline)
+            _world.Frames(1);
         RunToMain();
         Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingLeaderboardText, OnStartSceneLoad.LoadingGameText],
             GameContext.Current.Counters.StatusTexts);
