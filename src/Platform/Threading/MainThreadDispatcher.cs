@@ -12,7 +12,8 @@ public sealed class MainThreadDispatcher
     private readonly List<(long Frame, Action Action)> _delayed = new();
     private readonly List<Action> _due = new();
     private readonly Log _log;
-    private readonly ManualResetEventSlim _posted = new(false);
+    private readonly object _signal = new();
+    private bool _posted;
     private long _frame;
 
     public MainThreadDispatcher(Log log) => _log = log;
@@ -24,7 +25,11 @@ public sealed class MainThreadDispatcher
     public void Post(Action action)
     {
         _queue.Enqueue(action);
-        _posted.Set();
+        lock (_signal)
+        {
+            _posted = true;
+            Monitor.PulseAll(_signal);
+        }
     }
 
     /// <summary>
@@ -37,7 +42,19 @@ public sealed class MainThreadDispatcher
         lock (_delayed)
             if (_delayed.Count > 0)
                 return true;
-        return !_queue.IsEmpty || _posted.Wait(timeout);
+        if (!_queue.IsEmpty)
+            return true;
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_signal)
+        {
+            while (!_posted)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_signal, left))
+                    return _posted;
+            }
+            return true;
+        }
     }
 
     /// <summary>Queues an action for the pump <paramref name="frames"/> pumps from now (1 or less: the next pump).</summary>
@@ -59,7 +76,8 @@ public sealed class MainThreadDispatcher
     public void Pump()
     {
         var frame = Interlocked.Increment(ref _frame);
-        _posted.Reset();
+        lock (_signal)
+            _posted = false;
         _due.Clear();
         lock (_delayed)
         {
