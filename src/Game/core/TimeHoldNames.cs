@@ -8,6 +8,7 @@ public static class TimeHoldNames
 {
     public const string Cards = "cards";
     public const string Pause = "pause";
+    public const string PreBossNotice = "pre-boss notice";
     public const string EndScreen = "end screen";
     public const string EndlessScreen = "endless end screen";
     public const string Boosters = "boosters";

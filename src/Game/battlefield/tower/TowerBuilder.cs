@@ -35,6 +35,8 @@ public static class TowerBuilder
         var text = UiKit.Label(scene, "TowerHpText", canvas, BarPosition + new Vector2(0f, -42f), new Vector2(260f, 48f), "", 36f);
 
         Wall.Create(scene, field);
-        return obj.AddComponent(new Tower { Zone = zone, _hpBarImage = bar, _hpBarText = text, Drawer = drawer });
+        var tower = obj.AddComponent(new Tower { Zone = zone, _hpBarImage = bar, _hpBarText = text, Drawer = drawer });
+        bar.GameObject.AddComponent(new HPSlider { Tower = tower, SliderImage = bar });
+        return tower;
     }
 }

@@ -40,6 +40,7 @@ public static class SessionReport
             ["blasts"] = counters.MineBlasts,
         });
         report.Section("coinsShown", () => counters.CoinsShown);
+        report.Section("paused", () => context.HasEngine && context.Engine.ActiveScene is { } scene && scene.FindAll<Pause>().Any(p => p.IsOpen));
         report.Section("wallet", () => new JsonObject
         {
             ["coins"] = Wallet.Coins.Value,

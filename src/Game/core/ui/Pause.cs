@@ -32,12 +32,19 @@ public sealed class Pause : Component
     /// <summary>Open with its buttons shown, not counting down.</summary>
     public bool IsAsking => IsOpen && _panel is not { ActiveSelf: false };
 
+    /// <summary>The 3-2-1 before the battle goes on is running.</summary>
+    public bool IsCountingDown => _countdown is { IsRunning: true };
+
+    /// <summary>The number the countdown shows now.</summary>
+    public string Number => _numberText?.Text ?? "";
+
     protected override void Awake()
     {
         if (_continueButton != null)
             _continueButton.OnClick += ContinueButtonClick;
         if (_homeButton != null)
             _homeButton.OnClick += HomeButtonClick;
+        Game.OnExit += onBattleExit;
     }
 
     protected override void OnDestroy()
@@ -46,12 +53,14 @@ public sealed class Pause : Component
             _continueButton.OnClick -= ContinueButtonClick;
         if (_homeButton != null)
             _homeButton.OnClick -= HomeButtonClick;
+        Game.OnExit -= onBattleExit;
     }
 
     public void Open()
     {
         GameObject.SetActive(true);
         StopRoutine(_countdown);
+        _countdown = null;
         _panel?.SetActive(true);
         _numbers?.SetActive(false);
         EndlessModeWindow?.SetActive(Game.IsEndlessMode);
@@ -60,9 +69,11 @@ public sealed class Pause : Component
         Leaderboard.SaveInfo();
     }
 
+    /// <summary>Starts the countdown; a second tap while it runs changes nothing.</summary>
     public void Close()
     {
-        StopRoutine(_countdown);
+        if (!IsOpen || IsCountingDown)
+            return;
         _countdown = StartRoutine(Countdown());
     }
 
@@ -72,9 +83,21 @@ public sealed class Pause : Component
     {
         Analytics.LevelFinish(Level.CurrentId + 1, "Exit", (int)(Time.Time - Game.StartLevelTime), Game.CollectedCoins, Wave.CurrentId);
         StopRoutine(_countdown);
+        _countdown = null;
         GameObject.SetActive(false);
         Time.Holds.Release(TimeHoldNames.Pause);
         UI.Instance?.FinishGame(true);
+    }
+
+    // however the battle is left, no countdown goes on over the menu and time runs there
+    private void onBattleExit()
+    {
+        if (!IsOpen)
+            return;
+        StopRoutine(_countdown);
+        _countdown = null;
+        Time.Holds.Release(TimeHoldNames.Pause);
+        GameObject.SetActive(false);
     }
 
     /// <summary>Ends once the given real seconds have passed since it started.</summary>

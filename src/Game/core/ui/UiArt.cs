@@ -79,6 +79,15 @@ public static class UiArt
             s.Line(f, new Vector2(-radius * 0.55f, radius * 0.55f), new Vector2(radius * 0.55f, -radius * 0.55f), radius * 0.1f, Palette.Text.WithAlpha(0.8f));
     }
 
+    /// <summary>A band of slanted warning stripes, dark and hazard yellow.</summary>
+    public static void HazardStripe(Sketch s, ArtFrame f, Vector2 size)
+    {
+        var h = size.Y / 2f;
+        s.Rect(f, 0f, 0f, size.X, size.Y, Palette.Outline, false);
+        for (var x = -size.X / 2f; x < size.X / 2f - h * 2f; x += h * 4f)
+            s.Flat(f, Palette.Hazard, new(x, -h), new(x + h * 2f, -h), new(x + h * 4f, h), new(x + h * 2f, h));
+    }
+
     /// <summary>The card frame; its picture is drawn by a child image.</summary>
     public static void Card(Sketch s, ArtFrame f, Vector2 size)
     {

@@ -16,6 +16,7 @@ public static class UiBuilder
         var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
+        PreBossNoticeBuilder.Build(scene, roots.ScreensCanvas, game.CardsPanel);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
