@@ -53,8 +53,11 @@ public sealed class PreBossNotification : Component
             CloseButton.OnClick -= Close;
     }
 
+    /// <summary>A boss is created; outside a battle there is nothing to announce.</summary>
     public void Open()
     {
+        if (!Game.IsActive)
+            return;
         UpdateRankText();
         StopRoutine(_show);
         _hiding = false;

@@ -76,7 +76,7 @@ public sealed class CoinTests
         Assert.All(battle.World.Scene.FindAll<Coin>(), c => Assert.Equal(plane.Transform.Position.X, c.Transform.Position.X, 3));
 
         var boss = Boss.Spawn(battle.World.Scene, BossTemplates.Create(BossTable.Find("Boss1")!), new(0f, 4f), 0f, null, Tower.Instance)!;
-        battle.World.Frames(1);
+        battle.World.DismissBossNotice();
         boss.GetDamage(new Damage(DamageType.Other, 1e9f), boss.Transform.Position, false);
         battle.World.RunSeconds(1f);
         Assert.InRange(GameContext.Current.Counters.CoinsShown - 10, 10, 11);

@@ -23,6 +23,7 @@ public sealed class BossWaveTests
         world.Game.NextWave();
         world.Game.CardsPanel!.Close();
         Assert.True(Wave.Current!.ValueWave.IsBoss);
+        world.DismissBossNotice();
         return Assert.Single(Boss.s_bosses);
     }
 
