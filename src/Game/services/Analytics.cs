@@ -34,8 +34,11 @@ public static class Analytics
 
     public static void OnRessurectInInfinte(int count) { }
 
-    /// <summary>An upgrade was bought, with coins or a video, reaching the level.</summary>
-    public static void GetUpgrade(string name, int level) { }
+    /// <summary>A stat upgrade was bought (coins or a video): the product's name and the level it reached.</summary>
+    public static void GetUpgrade(string name, int level) =>
+        CustomEvent("GetUpgrade", new Dictionary<string, object> { ["UpgradeName"] = name, ["UpgradeLevel"] = level });
 
-    public static void GetFreeUpgrade(string name, int level) { }
+    /// <summary>A free upgrade was granted after its video.</summary>
+    public static void GetFreeUpgrade(string name, int level) =>
+        CustomEvent("GetFreeUpgrade", new Dictionary<string, object> { ["UpgradeName"] = name, ["UpgradeLevel"] = level });
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Services.Analytics;
 using TowerGame.Core;
 
 namespace TowerGame.Progression;
@@ -75,6 +76,8 @@ public sealed class UpgradeTests : IDisposable
 
         Wallet.Coins.Value = damage.Price;
         var writes = GameContext.Current.Counters.SpecWrites;
+        var analytics = new RecordingAnalytics();
+        GameContext.Current.EngineAnalytics = analytics;
         damage._buyButton.Click();
         Assert.Equal(0, Wallet.Coins.Value);
         Assert.Equal(2, damage.Level);
@@ -84,6 +87,8 @@ public sealed class UpgradeTests : IDisposable
         Assert.True(GameContext.Current.Counters.SpecWrites > writes);
         Assert.True(Format.TryLoadBinary<PlayerSpecs.PermSpecs>(_host.Folders.Data(PlayerSpecs.FileName), out var saved));
         Assert.Equal(2, saved.DamageFactorCounter);
+        var sent = Assert.Single(analytics.Records);
+        Assert.Equal(("GetUpgrade", (object?)"damage", (object?)2), (sent.Name, sent["UpgradeName"], sent["UpgradeLevel"]));
     }
 
     [Fact]
@@ -128,10 +133,14 @@ public sealed class UpgradeTests : IDisposable
         Records.MaxLevel = 3;
         _host.RunSeconds(0.1f);
         var hp = Product<Upgrade.MaxHpProduct>();
+        var analytics = new RecordingAnalytics();
+        GameContext.Current.EngineAnalytics = analytics;
         hp._freeButton!.Click();
         _host.RunSeconds(0.1f);
 
         Assert.Equal(2, hp.Level);
+        Assert.Equal(["GetUpgrade", "GetFreeUpgrade"], analytics.Records.Select(r => r.Name));
+        Assert.Equal((object?)2, analytics.Records[1]["UpgradeLevel"]);
         Assert.False(Page.canShow());
         Assert.All(Page._products, p => Assert.False(p._freeButton!.GameObject.ActiveSelf));
         hp._freeButton.Click();
