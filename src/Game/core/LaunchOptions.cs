@@ -22,10 +22,13 @@ public sealed record LaunchOptions
     /// <summary>A test build: the test label, the debug log line and the demo-mode switch show.</summary>
     public bool TestBuild { get; init; }
 
+    /// <summary>At the first wave of each battle, every booster with stock is pressed once, as a player would.</summary>
+    public bool Boosters { get; init; }
+
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
-        "                    [--test-build] [--buy-upgrades]";
+        "                    [--test-build] [--buy-upgrades] [--boosters]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -45,6 +48,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--endless": o = o with { Endless = true }; break;
                 case "--autopilot": o = o with { AutoPilot = true }; break;
+                case "--boosters": o = o with { Boosters = true }; break;
                 case "--no-cloud": o = o with { NoCloud = true }; break;
                 case "--test-build": o = o with { TestBuild = true }; break;
                 case "--buy-upgrades": o = o with { BuyUpgrades = true }; break;

@@ -47,6 +47,7 @@ public static class StaticState
         // battlefield
         Tower.ResetStatics();
         BoostersPanel.ResetStatics();
+        BoosterVisualizer.ResetStatics();
         BloodSpawn.ResetStatics();
         DamageViewer.ResetStatics();
         Stun.ResetStatics();

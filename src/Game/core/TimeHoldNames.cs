@@ -12,5 +12,6 @@ public static class TimeHoldNames
     public const string EndScreen = "end screen";
     public const string EndlessScreen = "endless end screen";
     public const string Boosters = "boosters";
+    public const string BoosterExplanation = "booster explanation";
     public const string TurretShop = "turret shop";
 }

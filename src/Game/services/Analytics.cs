@@ -22,6 +22,9 @@ public static class Analytics
 
     /// <summary>The screen slid down to the base.</summary>
     public static void GorvekHaveBeenOpened() => CustomEvent("rooms_open", new Dictionary<string, object>());
+    /// <summary>A booster was fired: its analytics name, the level number (-1 in the endless mode) and the wave index.</summary>
+    public static void UsedBooster(string boosterName, int level, int step) =>
+        CustomEvent("Use_boost_" + boosterName, new Dictionary<string, object> { ["Level"] = level, ["Step"] = step });
 
     public static void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) =>
         GameContext.Current.EngineAnalytics?.CustomEvent(name, parameters);

@@ -200,7 +200,8 @@ public static class CardArt
         Star(s, f, 6, -52, 30, 13, Palette.Gold);
     }
 
-    private static void Snowflake(Sketch s, ArtFrame f)
+    /// <summary>A six-armed snowflake (the freeze card's, the freeze booster's).</summary>
+    internal static void Snowflake(Sketch s, ArtFrame f)
     {
         for (var i = 0; i < 6; i++)
         {
@@ -242,11 +243,14 @@ public static class CardArt
         s.Rect(f, 48, 62, 44, 26, Palette.Armour);
     }
 
-    private static void Bolt(Sketch s, ArtFrame f)
+    private static void Bolt(Sketch s, ArtFrame f) => Bolt(s, f, Palette.Gold);
+
+    /// <summary>A lightning bolt in a colour (the electricity card's gold, the static field's glow).</summary>
+    internal static void Bolt(Sketch s, ArtFrame f, Rgba color)
     {
-        s.Poly(f, Palette.Gold, new(20, 90), new(-46, -6), new(2, -6), new(10, 20));
-        s.Poly(f, Palette.Gold, new(-20, -90), new(46, 6), new(-2, 6), new(-10, -20));
-        s.Poly(f, Palette.Gold, new(-46, -6), new(46, 6), new(-2, 6), new(2, -6));
+        s.Poly(f, color, new(20, 90), new(-46, -6), new(2, -6), new(10, 20));
+        s.Poly(f, color, new(-20, -90), new(46, 6), new(-2, 6), new(-10, -20));
+        s.Poly(f, color, new(-46, -6), new(46, 6), new(-2, 6), new(2, -6));
     }
 
     private static void MineEmblem(Sketch s, ArtFrame f)

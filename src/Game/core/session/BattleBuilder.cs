@@ -49,6 +49,8 @@ public static class BattleBuilder
         endlessPanel.Game = game;
         UiBuilder.Build(scene, roots, game);
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
+        if (GameContext.Current.Options.Boosters)
+            scene.CreateObject(nameof(BoosterPresses)).AddComponent(new BoosterPresses());
         return game;
     }
 }

@@ -41,6 +41,8 @@ public static class SessionReport
         });
         report.Section("coinsShown", () => counters.CoinsShown);
         report.Section("paused", () => context.HasEngine && context.Engine.ActiveScene is { } scene && scene.FindAll<Pause>().Any(p => p.IsOpen));
+        report.Section("boosters", Battlefield.BoostersPanel.ReportSection);
+        report.Section("effects", () => counters.Effects);
         report.Section("wallet", () => new JsonObject
         {
             ["coins"] = Wallet.Coins.Value,

@@ -17,6 +17,7 @@ public static class UiBuilder
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
         PreBossNoticeBuilder.Build(scene, roots.ScreensCanvas, game.CardsPanel);
+        Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);

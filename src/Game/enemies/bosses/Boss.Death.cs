@@ -18,6 +18,7 @@ public abstract partial class Boss
         Game.NotifyAboutEnemyDeath(this);
         BossIsDead = true;
         Unfreeze();
+        BoosterVisualizer.PlayerKilled();
         StartRoutine(DeathSequence());
     }
 

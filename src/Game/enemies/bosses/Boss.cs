@@ -158,6 +158,12 @@ public abstract partial class Boss : Enemy
         BloodSpawn.Spawn(BloodSpawn.Type.BossBlood, position, BloodSpawn.RandomRotation(), _effectsTransform);
     }
 
+    /// <summary>
+    /// Called by the nuke and the black hole just before their lethal hit: an armoured kind that only takes damage while
+    /// open opens here, so the hit lands. Nothing for the kinds that are always open.
+    /// </summary>
+    public virtual void OpenForLethalHit() { }
+
     /// <summary>A boss's own weapon shot is its kind's business.</summary>
     public override void TakeShot() { }
 

@@ -163,6 +163,7 @@ public abstract partial class Dron : Enemy
         OnMoved.Clear();
         OnShoot.Clear();
         Unfreeze();
+        BoosterVisualizer.PlayerKilled();
         EndStun();
         // every routine of the kind (a beam's ticks, a bomb, a dive) ends with the drone
         StopAllRoutines();

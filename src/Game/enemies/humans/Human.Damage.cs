@@ -145,6 +145,7 @@ public abstract partial class Human
             Achievements.UpdateAchievement(achievement, 1);
         Game.NotifyAboutEnemyDeath(this);
         Unfreeze();
+        BoosterVisualizer.PlayerKilled();
         StopShooting();
         EnemiesSound.PlayDeathScream();
         foreach (var part in new[] { _body, _lHand, _rHand })

@@ -78,4 +78,35 @@ public sealed class HeadlessBattleTests
             Directory.Delete(tmp, recursive: true);
         }
     }
+
+    [Fact]
+    public void With_boosters_the_runner_fires_all_six_at_the_first_wave_and_the_boss_wave_locks_the_row()
+    {
+        StaticState.Reset();
+        var tmp = Directory.CreateTempSubdirectory("boosters-").FullName;
+        try
+        {
+            var parsed = LaunchOptions.Parse(["--headless", "--battle", "4", "--battles", "1", "--autopilot", "--boosters", "--data-dir", tmp]).Options!;
+            var engine = GameApp.CreateEngine(parsed, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
+            for (var i = 0; i < 60 * 300 && !engine.QuitRequested; i++)
+                engine.Frame(1f / 60f);
+
+            Assert.True(engine.QuitRequested);
+            var report = GameContext.Current.Report.Build(engine);
+            Assert.True(report["battle"]!["won"]!.GetValue<bool>());
+            var boosters = report["boosters"]!.AsObject();
+            Assert.Equal(6, boosters["used"]!.GetValue<int>());
+            Assert.All(boosters["stock"]!.AsObject(), kind => Assert.Equal(0, kind.Value!.GetValue<int>()));
+            Assert.Empty(boosters["running"]!.AsArray());
+            Assert.True(boosters["locked"]!.GetValue<bool>());
+            Assert.True(report["effects"]!.GetValue<int>() > 0);
+            Assert.Equal(0, engine.Log.ErrorCount);
+        }
+        finally
+        {
+            GameContext.Current.Cloud?.Dispose();
+            StaticState.Reset();
+            Directory.Delete(tmp, recursive: true);
+        }
+    }
 }

@@ -51,9 +51,12 @@ internal sealed class BattleFixture : IDisposable
 
     public void Draws(params float[] values) => GameContext.Current.Random = new QueuedRandom(values);
 
-    public TestEnemy Enemy(float x = 0f, float y = 3f, float health = 100f)
+    public TestEnemy Enemy(float x = 0f, float y = 3f, float health = 100f) => Place<TestEnemy>(x, y, health);
+
+    /// <summary>An enemy of a test kind placed at the point with exactly this health now.</summary>
+    public T Place<T>(float x, float y, float health) where T : Enemy, new()
     {
-        var enemy = World.Scene.CreateObject("enemy").AddComponent(new TestEnemy { _maxHealth = health / (Game.GetPower() * Game.GetFirstLevelsLower()) });
+        var enemy = World.Scene.CreateObject("enemy").AddComponent(new T { _maxHealth = health / (Game.GetPower() * Game.GetFirstLevelsLower()) });
         enemy.Transform.Position = new Vector2(x, y);
         enemy.Init(Tower.Instance);
         return enemy;
