@@ -59,11 +59,6 @@ public static class BoosterArt
         var accent = Accent(type);
         s.Circle(f, 0, 0, 96, accent.Shade(0.5f));
         s.Circle(f, 0, 0, 84, accent, false);
-        if (state == State.Running)
-        {
-            var pulse = 0.5f + 0.5f * MathF.Sin(pulseClock() * 8f);
-            s.Ring(f, Vector2.Zero, 90, 10 + 6 * pulse, Palette.Gold.WithAlpha(0.6f + 0.4f * pulse));
-        }
         s.Group();
         switch (type)
         {
@@ -73,6 +68,12 @@ public static class BoosterArt
             case BoostersTypes.Nuclear: Trefoil(s, f); break;
             case BoostersTypes.ElectricArea: CardArt.Bolt(s, f.Child(0, 0, 0f, 0.92f), Palette.Glow); break;
             default: Hole(s, f); break;
+        }
+        if (state == State.Running)
+        {
+            s.Group();
+            var pulse = 0.5f + 0.5f * MathF.Sin(pulseClock() * 8f);
+            s.Ring(f, Vector2.Zero, 100, 14 + 8 * pulse, Palette.Gold.WithAlpha(0.7f + 0.3f * pulse));
         }
         s.End();
     }

@@ -23,13 +23,16 @@ public static class BoosterTable
 
     public static BoosterSpec Of(BoostersTypes type) => Specs[(int)type];
 
-    /// <summary>The row of buttons in the battle screen (view pixels): its centre, the step between buttons and a button's size.</summary>
-    public static readonly Vector2 RowCentre = new(0f, -748f);
-    public const float ButtonStep = 140f;
-    public const float ButtonSize = 120f;
+    /// <summary>
+    /// The row of buttons in the battle screen (view pixels): its centre, on the ground below the landing line and clear
+    /// of the laser button under its right end, the step between buttons and a button's size.
+    /// </summary>
+    public static readonly Vector2 RowCentre = new(0f, -578f);
+    public const float ButtonStep = 130f;
+    public const float ButtonSize = 112f;
 
     /// <summary>Half the gap the tower leaves in the middle of the row, from the centre to the inner buttons' edges.</summary>
-    public const float TowerGap = 130f;
+    public const float TowerGap = 128f;
 
     /// <summary>Where button <paramref name="index"/> of the row sits: three on each side of the tower.</summary>
     public static Vector2 ButtonPosition(int index)

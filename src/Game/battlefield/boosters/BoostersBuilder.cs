@@ -15,9 +15,9 @@ namespace TowerGame.Battlefield;
 /// </summary>
 public static class BoostersBuilder
 {
-    private const float BadgeSize = 50f;
-    private static readonly Vector2 BadgeAt = new(44f, 44f);
-    private static readonly Vector2 HintAt = new(0f, -620f);
+    private const float BadgeSize = 48f;
+    private static readonly Vector2 BadgeAt = new(40f, 40f);
+    private static readonly Vector2 HintAt = new(0f, -460f);
     private static readonly Vector2 ExplanationSize = new(860f, 620f);
 
     public static BoostersPanel Build(Scene scene, MainSceneRoots roots, Transform row, Game game)
