@@ -1,6 +1,4 @@
 using Platform.Routines;
-using Platform.Scenes;
-using TowerGame.Enemies;
 
 namespace TowerGame.Battlefield;
 
@@ -8,29 +6,14 @@ namespace TowerGame.Battlefield;
 /// On a boss: its death lets a rain of coins fall from a zone over the battlefield, one every tenth of a second. The
 /// rain runs on the coin holder, since the boss's own object goes a few seconds after its death, long before the rain ends.
 /// </summary>
-public sealed class GetRewardBoss : Component
+public sealed class GetRewardBoss : DeathReward
 {
-    private Enemy? _enemy;
-
     public int _reward { get; init; } = CoinTable.BossCoin;
 
     /// <summary>The zone the coins fall from; the coin holder's rain zone when unset.</summary>
     public Zone? _spawnPoint { get; set; }
 
-    protected override void Awake()
-    {
-        _enemy = GetComponent<Enemy>();
-        if (_enemy != null)
-            _enemy.OnDie += OnDie;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_enemy != null)
-            _enemy.OnDie -= OnDie;
-    }
-
-    private void OnDie()
+    protected override void OnDie()
     {
         var zone = _spawnPoint ?? Coins.Instance?.RainZone;
         if (zone != null && Coins.Instance is { } holder)

@@ -134,7 +134,7 @@ public sealed class PreBossNotification : Component
     private void UpdateRankText()
     {
         if (RankText != null)
-            RankText.Text = GameContext.Current.Texts.Get("PreBoss_Rank", GameContext.Current.Ranks.GetCurrentRank(0) + 1);
+            RankText.Text = GameContext.Current.Texts.Get("PreBoss_Rank", GameContext.Current.Ranks.GetCurrentRank(0));
     }
 
     private void SetShown(float alpha, bool blocking)

@@ -6,7 +6,7 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>
-/// A rank badge: a shield with one chevron per rank reached (up to five). Asked for a rank it holds still for the given
+/// A rank badge: a shield with one chevron per rank reached (up to five; none before the first). Asked for a rank it holds still for the given
 /// real seconds, then pops in.
 /// </summary>
 public sealed class RankBadge : Component, IRankFigure
@@ -53,7 +53,7 @@ public sealed class RankBadge : Component, IRankFigure
         var h = size.Y / 2f - UiArt.Outline;
         s.Poly(f, Palette.SteelDark, new(-w, h), new(w, h), new(w, -h * 0.2f), new(0f, -h), new(-w, -h * 0.2f));
         s.Flat(f, Palette.Steel, new(-w * 0.78f, h * 0.82f), new(w * 0.78f, h * 0.82f), new(w * 0.78f, -h * 0.12f), new(0f, -h * 0.78f), new(-w * 0.78f, -h * 0.12f));
-        var chevrons = Math.Clamp(rank + 1, 1, MaxChevrons);
+        var chevrons = Math.Clamp(rank, 0, MaxChevrons);
         for (var i = 0; i < chevrons; i++)
         {
             var y = h * 0.5f - i * h * 0.28f;

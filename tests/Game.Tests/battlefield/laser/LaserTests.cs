@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Physics;
-using Platform.Scenes;
 using TowerGame.Core;
 using TowerGame.Enemies;
 
@@ -16,12 +15,12 @@ public sealed class LaserTests
     {
         using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         var cannon = Laser(world);
-        var far = Burnable.Place(world.Scene, new(0f, 9f));
+        var far = Burnable(world, new(0f, 9f));
         cannon.StartShooting();
         world.RunSeconds(0.2f);
         Assert.Same(far, cannon.Beam!.Target);
 
-        var near = Burnable.Place(world.Scene, new(3f, 5f));
+        var near = Burnable(world, new(3f, 5f));
         world.RunSeconds(0.1f);
         Assert.Same(far, cannon.Beam.Target);
         // the nearer one steps into the beam: it takes over and the far one stops burning
@@ -30,7 +29,7 @@ public sealed class LaserTests
         Assert.Same(near, cannon.Beam.Target);
         var farHits = far.Hits.Count;
         // a farther one entering behind the target never takes the beam
-        var farther = Burnable.Place(world.Scene, new(0f, 7f));
+        var farther = Burnable(world, new(0f, 7f));
         world.RunSeconds(0.5f);
         Assert.Same(near, cannon.Beam.Target);
         Assert.Equal(farHits, far.Hits.Count);
@@ -47,8 +46,8 @@ public sealed class LaserTests
         PlayerSpecs.Specs.Current.ReboundCount.AddSpec(rebound ? 1 : 0);
         var cannon = Laser(world);
         Assert.Equal(10f, cannon.RateOfFire, 4);
-        var first = Burnable.Place(world.Scene, new(0f, 6f));
-        var second = Burnable.Place(world.Scene, new(4f, 6f));
+        var first = Burnable(world, new(0f, 6f));
+        var second = Burnable(world, new(4f, 6f));
         cannon.StartShooting();
         var target = rebound ? second : first;
         // from the frame of the first tick, for the given time less one frame
@@ -67,10 +66,10 @@ public sealed class LaserTests
         using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         PlayerSpecs.Specs.Current.ReboundCount.AddSpec(2);
         var cannon = Laser(world);
-        Burnable.Place(world.Scene, new(0f, 6f));
-        Burnable.Place(world.Scene, new(1.5f, 6.5f));
-        Burnable.Place(world.Scene, new(3f, 7f));
-        Burnable.Place(world.Scene, new(4.5f, 7.5f));
+        Burnable(world, new(0f, 6f));
+        Burnable(world, new(1.5f, 6.5f));
+        Burnable(world, new(3f, 7f));
+        Burnable(world, new(4.5f, 7.5f));
         cannon.StartShooting();
         world.RunSeconds(0.5f);
 
@@ -91,16 +90,16 @@ public sealed class LaserTests
         using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         PlayerSpecs.Specs.Current.ReboundCount.AddSpec(2);
         var cannon = Laser(world);
-        var far = Burnable.Place(world.Scene, new(0f, 8f));
-        Burnable.Place(world.Scene, new(1.5f, 8f));
-        Burnable.Place(world.Scene, new(3f, 8f));
+        var far = Burnable(world, new(0f, 8f));
+        Burnable(world, new(1.5f, 8f));
+        Burnable(world, new(3f, 8f));
         cannon.StartShooting();
         world.RunSeconds(0.5f);
         var rebound = cannon.Beam!.Rebound!;
         Assert.Equal(2, rebound.Counter);
 
         // the old links go at the end of this frame, after the new chain has started counting
-        var near = Burnable.Place(world.Scene, new(0f, 5f));
+        var near = Burnable(world, new(0f, 5f));
         var counts = new List<int>();
         for (var i = 0; i < 40; i++)
         {
@@ -122,9 +121,9 @@ public sealed class LaserTests
         using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         PlayerSpecs.Specs.Current.ReboundCount.AddSpec(2);
         var cannon = Laser(world);
-        Burnable.Place(world.Scene, new(0f, 6f));
-        Burnable.Place(world.Scene, new(1.5f, 6f));
-        var landing = Burnable.Place(world.Scene, new(3f, 6f));
+        Burnable(world, new(0f, 6f));
+        Burnable(world, new(1.5f, 6f));
+        var landing = Burnable(world, new(3f, 6f));
         cannon.StartShooting();
         world.RunSeconds(0.5f);
         var rebound = cannon.Beam!.Rebound!;
@@ -132,7 +131,7 @@ public sealed class LaserTests
         Assert.Same(landing, second.Target);
 
         landing.Flying = false;
-        var spare = Burnable.Place(world.Scene, new(1.5f, 8f));
+        var spare = Burnable(world, new(1.5f, 8f));
         world.RunSeconds(0.2f);
         Assert.True(second.IsDestroyed);
         Assert.Equal(2, rebound.Counter);
@@ -176,38 +175,7 @@ public sealed class LaserTests
         Assert.Null(cannon.Beam);
     }
 
+    private static HitLogEnemy Burnable(TestWorld world, Vector2 at) => HitLogEnemy.Place(world.Scene, at, removeOnDeath: true);
+
     private static LaserCannon Laser(TestWorld world) => Assert.IsType<LaserCannon>(world.Turret(LaserId).Cannon);
-
-    /// <summary>A flying enemy that stays where it is put, with plenty of health, noting every hit and its perk flag.</summary>
-    private sealed class Burnable : Enemy
-    {
-        public Burnable() => _maxHealth = 100000f;
-
-        public List<(float Value, bool Perks)> Hits { get; } = new();
-        public bool Flying { get; set; } = true;
-
-        protected override bool _isReadyForRebound => IsAlive && Flying;
-
-        public static Burnable Place(Scene scene, Vector2 at)
-        {
-            var obj = scene.CreateObject("Burnable");
-            obj.Transform.Position = at;
-            obj.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
-            obj.AddComponent(new CircleCollider { Radius = 0.3f, IsTrigger = true });
-            return obj.AddComponent(new Burnable());
-        }
-
-        public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
-        {
-            Hits.Add((damage.Value, checkBonuses));
-            base.GetDamage(damage, position, false);
-        }
-
-        protected override void Create() { }
-        public override void Freeze() { }
-        public override void Unfreeze() { }
-        protected override void ShowDamage(Vector2 position) { }
-        public override void TakeShot() { }
-        protected override void OnDying() => GameObject.Destroy();
-    }
 }

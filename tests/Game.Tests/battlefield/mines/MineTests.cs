@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform.Physics;
-using Platform.Scenes;
 using TowerGame.Core;
 using TowerGame.Enemies;
 
@@ -14,7 +12,7 @@ public sealed class MineTests
     {
         using var world = Field();
         var mine = Lay(world);
-        var enemy = Intruder.Place(world.Scene, mine.Transform.Position + new Vector2(3f, 0f), health: 20000f, colliders: 2);
+        var enemy = HitLogEnemy.Place(world.Scene, mine.Transform.Position + new Vector2(3f, 0f), health: 20000f, colliders: 2, flying: false);
         world.Frames(2);
         Assert.Equal(1, Mine.Count);
 
@@ -37,8 +35,8 @@ public sealed class MineTests
         using var world = Field();
         var mine = Lay(world);
         var at = mine.Transform.Position;
-        var first = Intruder.Place(world.Scene, at + new Vector2(0.1f, 0f));
-        var second = Intruder.Place(world.Scene, at - new Vector2(0.1f, 0f));
+        var first = HitLogEnemy.Place(world.Scene, at + new Vector2(0.1f, 0f), health: 50f, flying: false);
+        var second = HitLogEnemy.Place(world.Scene, at - new Vector2(0.1f, 0f), health: 50f, flying: false);
         world.Frames(3);
 
         Assert.Equal(1, GameContext.Current.Counters.MineBlasts);
@@ -54,14 +52,14 @@ public sealed class MineTests
     {
         using var world = Field();
         var mine = Lay(world);
-        var dead = Intruder.Place(world.Scene, mine.Transform.Position + new Vector2(3f, 0f));
+        var dead = HitLogEnemy.Place(world.Scene, mine.Transform.Position + new Vector2(3f, 0f), health: 50f, flying: false);
         dead.GetDamage(new Damage(DamageType.Standart, 1e6f), dead.Transform.Position, false);
         dead.Hits.Clear();
         dead.Transform.Position = mine.Transform.Position;
         world.Frames(3);
         Assert.False(mine.IsExploded);
 
-        var alive = Intruder.Place(world.Scene, mine.Transform.Position);
+        var alive = HitLogEnemy.Place(world.Scene, mine.Transform.Position, health: 50f, flying: false);
         world.Frames(3);
         Assert.True(mine.IsExploded);
         Assert.Empty(dead.Hits);
@@ -124,41 +122,5 @@ public sealed class MineTests
         Mine.Create();
         world.Frames(1);
         return world.Scene.FindAll<Mine>().Single();
-    }
-
-    /// <summary>A ground enemy that stays where it is put, noting every hit; its extra colliders sit on child objects.</summary>
-    private sealed class Intruder : Enemy
-    {
-        public List<(float Value, bool Perks)> Hits { get; } = new();
-
-        protected override bool _isReadyForRebound => false;
-
-        public static Intruder Place(Scene scene, Vector2 at, float health = 50f, int colliders = 1)
-        {
-            var obj = scene.CreateObject("Intruder");
-            obj.Transform.Position = at;
-            obj.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
-            obj.AddComponent(new BoxCollider { Size = new Vector2(0.45f, 0.9f), Offset = new Vector2(0f, 0.45f), IsTrigger = true });
-            for (var i = 1; i < colliders; i++)
-            {
-                var part = scene.CreateObject("Head", obj.Transform);
-                part.Transform.LocalPosition = new Vector2(0f, 0.8f);
-                part.AddComponent(new CircleCollider { Radius = 0.2f, IsTrigger = true });
-            }
-            return obj.AddComponent(new Intruder { _maxHealth = health });
-        }
-
-        public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
-        {
-            Hits.Add((damage.Value, checkBonuses));
-            base.GetDamage(damage, position, checkBonuses);
-        }
-
-        protected override void Create() { }
-        public override void Freeze() { }
-        public override void Unfreeze() { }
-        protected override void ShowDamage(Vector2 position) { }
-        public override void TakeShot() { }
-        protected override void OnDying() { }
     }
 }
