@@ -2,6 +2,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Scenes;
+using Platform.Services.Ads;
 using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core;
@@ -16,6 +17,9 @@ namespace TowerGame;
 internal sealed class TestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>The simulated ad service's pace in tests: started and loaded a frame after being asked.</summary>
+    public static readonly AdTimings QuickAds = new(StartFrames: 1, LoadFrames: 1, VideoSeconds: 1f);
 
     private readonly DirectoryInfo _root;
     private readonly Builder _setup;
@@ -60,6 +64,10 @@ internal sealed class TestWorld : IDisposable
 
     public Game Game => _game ?? throw new InvalidOperationException("this world has no battle; build it WithBattle()");
 
+    /// <summary>The run's ad service, when the world was built WithScriptedAds().</summary>
+    public ScriptedRewardedAds ScriptedAds => Context.Ads as ScriptedRewardedAds
+        ?? throw new InvalidOperationException("this world's ads are not scripted; build it WithScriptedAds()");
+
     /// <summary>A new run's context over the same folders, with the store read afresh, as a new launch would make.</summary>
     public void Relaunch()
     {
@@ -69,6 +77,8 @@ internal sealed class TestWorld : IDisposable
             Options = _setup.Options,
             Audio = _setup.Audio ? Device : new SilentAudioDevice(),
         }.Begin();
+        if (_engine != null)
+            Context.Ads = _setup.Ads?.Invoke(_engine) ?? new SimulatedRewardedAds(_engine, _setup.Options.Video, headless: true, QuickAds);
     }
 
     public void Frames(int count, float realDelta = Frame)
@@ -132,6 +142,7 @@ internal sealed class TestWorld : IDisposable
         internal IRandom? Random { get; private set; }
         internal LaunchOptions Options { get; private set; } = new();
         internal Action<StoredSettings>? Settings { get; private set; }
+        internal Func<Engine, IRewardedAds>? Ads { get; private set; }
 
         /// <summary>The game's own packaged folder (level files, texts) instead of an empty one.</summary>
         public Builder WithPackagedLevels()
@@ -184,6 +195,16 @@ internal sealed class TestWorld : IDisposable
         public Builder WithOptions(LaunchOptions options)
         {
             Options = options;
+            return this;
+        }
+
+        /// <summary>
+        /// An ad service the test drives by hand instead of the simulated one (which, as in a headless run, plays a
+        /// shown video to the end of the launch options' mode at once).
+        /// </summary>
+        public Builder WithScriptedAds()
+        {
+            Ads = engine => new ScriptedRewardedAds(engine.MainThread);
             return this;
         }
 

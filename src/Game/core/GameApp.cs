@@ -3,7 +3,9 @@ using Platform.Audio;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Services;
+using Platform.Services.Ads;
 using Platform.Services.Cloud;
+using Platform.Services.Review;
 using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core.Sound;
@@ -94,6 +96,8 @@ public static class GameApp
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         settings.SaveFailed += SaveProblemNotice.Report;
         var context = new GameContext(folders, log, settings, random, engine) { Options = options }.Begin();
+        context.Ads = new SimulatedRewardedAds(engine, options.Video, options.Headless);
+        context.Review = new LocalStoreReview(engine.MainThread);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
         if (!options.NoCloud)

@@ -1,16 +1,19 @@
 using Platform;
 using Platform.Audio;
 using Platform.Services;
+using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Cloud;
+using Platform.Services.Review;
 using Platform.Storage;
+using Platform.Threading;
 using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
 
 /// <summary>
 /// One run of the game, or one test: the services the game's static facades reach (stored settings, folders, log,
-/// random source, texts, options, engine, audio, haptics, the URL opener, the rewarded video, the rank model), the
+/// random source, texts, options, engine, audio, haptics, the URL opener, the ad service, the store review, the rank model), the
 /// main scene's roots and the run report with its counters. A run or a test makes its own and calls
 /// <see cref="Begin"/>; everything reaches it through <see cref="Current"/>.
 /// </summary>
@@ -30,6 +33,10 @@ public sealed class GameContext
         Settings = settings;
         Random = random ?? new SeededRandom();
         Opener = new UrlOpener(log);
+        // an inert ad service and store until the run or the test gives its own: never started, nothing available
+        var main = engine?.MainThread ?? new MainThreadDispatcher(log);
+        Ads = new ScriptedRewardedAds(main);
+        Review = new LocalStoreReview(main);
     }
 
     /// <summary>The context of the run in progress (an inert one until a run or a test begins its own).</summary>
@@ -62,14 +69,19 @@ public sealed class GameContext
 
     public UrlOpener Opener { get; set; }
 
-    /// <summary>The rewarded-video service behind <c>Advertising.RewardVideo</c>.</summary>
-    public LocalRewardedVideo RewardedVideo { get; set; } = new();
+    /// <summary>The ad service behind <c>Advertising.RewardVideo</c>; set before the main scene starts it.</summary>
+    public IRewardedAds Ads { get; set; }
+
+    /// <summary>The store's review flow behind <c>RateUs</c>.</summary>
+    public IStoreReview Review { get; set; }
 
     /// <summary>The engine's analytics channel the named events go to; none until a run or a test gives one.</summary>
     public IEngineAnalytics? EngineAnalytics { get; set; }
 
     /// <summary>The cloud backend (the embedded one on the desktop); null while the cloud is off.</summary>
     public ICloud? Cloud { get; set; }
+    /// <summary>The mobile analytics channel <c>Metric</c> reports to; none until a run or a test gives one.</summary>
+    public IMobileAnalytics? MobileAnalytics { get; set; }
 
     /// <summary>The rank model the campaign end screen shows.</summary>
     public IRankModel Ranks { get; set; } = new NoRankModel();

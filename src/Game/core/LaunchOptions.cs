@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Services.Ads;
 
 namespace TowerGame.Core;
 
@@ -19,6 +20,9 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public int? Turret { get; init; }
 
+    /// <summary>How the simulated rewarded videos behave.</summary>
+    public VideoMode Video { get; init; } = VideoMode.Watch;
+
     /// <summary>A test build: the test label, the debug log line and the demo-mode switch show.</summary>
     public bool TestBuild { get; init; }
 
@@ -28,7 +32,8 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
-        "                    [--test-build] [--buy-upgrades] [--boosters]";
+        "                    [--test-build] [--buy-upgrades] [--boosters]\n" +
+        "                    [--video watch|skip|never|fail|no-init]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -84,6 +89,11 @@ public sealed record LaunchOptions
                         o = o with { Turret = named };
                     else
                         return (null, $"--turret needs a weapon's id or name ({string.Join(", ", Battlefield.WeaponTable.All.Select(w => w.Name.ToLowerInvariant()))})\n{Usage}");
+                    break;
+                case "--video":
+                    if (!VideoModes.TryParse(Value(), out var video))
+                        return (null, $"--video needs one of {string.Join(", ", VideoModes.Names)}\n{Usage}");
+                    o = o with { Video = video };
                     break;
                 case "--seed":
                     if (!TryNumber(Value(), out var seed, 0)) return Bad(arg);

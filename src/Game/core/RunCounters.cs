@@ -47,6 +47,12 @@ public sealed class RunCounters
     /// <summary>The loading scene's status texts shown, in order (a text shown on consecutive frames counts once).</summary>
     public IReadOnlyList<string> StatusTexts => _statusTexts;
 
+    /// <summary>Rewarded videos opened, and how each ended: rewarded, closed without the reward, or failed to show.</summary>
+    public int VideosShown { get; private set; }
+    public int VideosRewarded { get; private set; }
+    public int VideosSkipped { get; private set; }
+    public int VideosFailed { get; private set; }
+
     public void Shot() => Shots++;
     public void Hit() => Hits++;
     public void BossCreated() => Bosses++;
@@ -66,6 +72,10 @@ public sealed class RunCounters
     public void CoinShown() => CoinsShown++;
     public void BattleEnded() => BattlesEnded++;
     public void EffectCreated() => Effects++;
+    public void VideoShown() => VideosShown++;
+    public void VideoRewarded() => VideosRewarded++;
+    public void VideoSkipped() => VideosSkipped++;
+    public void VideoFailed() => VideosFailed++;
 
     /// <summary>A new battle counts its shots and hits afresh.</summary>
     public void ResetShots()

@@ -38,6 +38,7 @@ public static class StaticState
         EnemiesHandler.ResetStatics();
         CloudLoader.ResetStatics();
         Advertising.ResetStatics();
+        Metric.ResetStatics();
         GorvekManager.ResetStatics();
         TurretShop.ResetStatics();
         // progression and services

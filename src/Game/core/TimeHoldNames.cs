@@ -14,4 +14,5 @@ public static class TimeHoldNames
     public const string Boosters = "boosters";
     public const string BoosterExplanation = "booster explanation";
     public const string TurretShop = "turret shop";
+    public const string Video = "rewarded video";
 }

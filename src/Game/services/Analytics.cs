@@ -20,6 +20,10 @@ public static class Analytics
     public static void GetCard(string cardName) =>
         CustomEvent("GetCard", new Dictionary<string, object> { ["CardName"] = cardName });
 
+    /// <summary>A rewarded video paid its reward: the menu's mode ("Levels" or "Infinite") and the level number, -1 in the endless mode.</summary>
+    public static void WatchedADToReward(string mode, int level) =>
+        CustomEvent("View_add_rewarded", new Dictionary<string, object> { ["Mode"] = mode, ["Level"] = level });
+
     /// <summary>The screen slid down to the base.</summary>
     public static void GorvekHaveBeenOpened() => CustomEvent("rooms_open", new Dictionary<string, object>());
     /// <summary>A booster was fired: its analytics name, the level number (-1 in the endless mode) and the wave index.</summary>

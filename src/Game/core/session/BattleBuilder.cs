@@ -47,6 +47,7 @@ public static class BattleBuilder
             TutorialParent = tutorialParent.Transform,
         });
         endlessPanel.Game = game;
+        Services.AdvertisingBuilder.Build(scene);
         UiBuilder.Build(scene, roots, game);
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
         if (GameContext.Current.Options.Boosters)

@@ -8,6 +8,8 @@ namespace TowerGame.Core;
 /// a player does: the menu's mode and level, then the menu's tap-to-play (<see cref="UI.StartGame"/>), whose battle
 /// starts 0.5 s later. With a battle count it plays that many back to back and quits; without one it plays one battle
 /// and the run goes on in the menu. In the demo mode the menu taps to play again by itself; the runner then only waits.
+/// A lost endless battle is continued once after a rewarded video when the end screen offers it; otherwise, or when
+/// the video paid nothing, the battle has ended and the runner goes home.
 /// </summary>
 public sealed class BattleLauncher : Component
 {
@@ -19,6 +21,7 @@ public sealed class BattleLauncher : Component
 
     private bool _battleRunning;
     private bool _left;
+    private bool _continued;
 
     public Game? Game { get; set; }
 
@@ -26,7 +29,7 @@ public sealed class BattleLauncher : Component
     {
         Game.OnStart += onStart;
         Game.OnEnd += onEnd;
-        Game.OnInfiniteEnd += onEnded;
+        Game.OnInfiniteEnd += onInfiniteEnd;
         Game.OnExit += onExit;
     }
 
@@ -41,7 +44,7 @@ public sealed class BattleLauncher : Component
     {
         Game.OnStart -= onStart;
         Game.OnEnd -= onEnd;
-        Game.OnInfiniteEnd -= onEnded;
+        Game.OnInfiniteEnd -= onInfiniteEnd;
         Game.OnExit -= onExit;
     }
 
@@ -139,7 +142,20 @@ public sealed class BattleLauncher : Component
         }
     }
 
-    private void onStart() => _battleRunning = true;
+    private void onStart()
+    {
+        _battleRunning = true;
+        _continued = false;
+    }
+
+    private bool drivesBattles
+    {
+        get
+        {
+            var options = GameContext.Current.Options;
+            return !Enemies.AutoPilot && (options.Battle != null || options.Endless) && IsActiveAndEnabled;
+        }
+    }
 
     /// <summary>
     /// Headless runs have no player to choose a bonus card, so outside the demo mode (which takes them itself) the runner
@@ -167,7 +183,7 @@ public sealed class BattleLauncher : Component
     /// </summary>
     private void onEnd(bool won)
     {
-        if (_battleRunning && !Enemies.AutoPilot && (GameContext.Current.Options.Battle != null || GameContext.Current.Options.Endless) && IsActiveAndEnabled)
+        if (_battleRunning && drivesBattles)
             StartRoutine(leaveEndScreen());
     }
 
@@ -176,6 +192,32 @@ public sealed class BattleLauncher : Component
         yield return Step.RealSeconds(MenuPause);
         if (_battleRunning)
             Game?.EndPanel?.ContinueButton?.Click();
+    }
+
+    private void onInfiniteEnd()
+    {
+        if (_battleRunning && drivesBattles)
+            StartRoutine(answerEndlessScreen());
+        else
+            onEnded();
+    }
+
+    private IEnumerator<Step> answerEndlessScreen()
+    {
+        yield return Step.RealSeconds(MenuPause);
+        var screen = Game?.EndlessPanel;
+        if (!_continued && screen is { IsShown: true, ContinueCoins.CanPress: true })
+        {
+            _continued = true;
+            screen.ContinueCoins.Click();
+            yield return Step.Until(() => !Services.Advertising.RewardVideo.IsShowing);
+            if (!screen.IsShown)
+                yield break;
+            yield return Step.RealSeconds(MenuPause);
+        }
+        onEnded();
+        if (!Engine.QuitRequested && screen is { IsShown: true })
+            screen.ReturnHomeButton?.Click();
     }
 
     private void onEnded()

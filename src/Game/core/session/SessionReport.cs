@@ -43,6 +43,13 @@ public static class SessionReport
         report.Section("paused", () => context.HasEngine && context.Engine.ActiveScene is { } scene && scene.FindAll<Pause>().Any(p => p.IsOpen));
         report.Section("boosters", Battlefield.BoostersPanel.ReportSection);
         report.Section("effects", () => counters.Effects);
+        report.Section("videos", () => new JsonObject
+        {
+            ["shown"] = counters.VideosShown,
+            ["rewarded"] = counters.VideosRewarded,
+            ["skipped"] = counters.VideosSkipped,
+            ["failed"] = counters.VideosFailed,
+        });
         report.Section("wallet", () => new JsonObject
         {
             ["coins"] = Wallet.Coins.Value,

@@ -3,9 +3,9 @@ using Platform.Scenes;
 namespace TowerGame.Core;
 
 /// <summary>
-/// The desktop's Escape key: it closes the top page, goes on from the pause window, closes the weapon shop shown over a battle, slides back up from the
-/// base, or
-/// pauses a running battle. It never quits; the window's close button does that.
+/// The desktop's Escape key: it closes the top page, goes on from the pause window, closes the weapon shop shown over a
+/// battle, slides back up from the base, or pauses a running battle; while a rewarded video plays it does nothing. It
+/// never quits; the window's close button does that.
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -22,6 +22,9 @@ public sealed class EscapeKey : Component
 
     public void Press()
     {
+        // the video covers everything and takes every touch; what lies under it waits for it
+        if (Services.Advertising.RewardVideo.IsShowing)
+            return;
         // a page woken at start stays active, at alpha 0 and letting touches through: it is not open to a player
         var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsOpen && p.CanvasGroup.BlocksRaycasts);
         if (page != null)

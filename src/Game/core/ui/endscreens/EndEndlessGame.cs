@@ -67,6 +67,8 @@ public sealed class EndEndlessGame : Component
         if (StartOverButton != null)
             StartOverButton.OnClick += restartingForHealth;
         Core.Game.OnExit += resetContinues;
+        Advertising.RewardVideo.OnLoad += offerContinue;
+        Advertising.RewardVideo.OnStartShow += offerContinue;
         Animator?.On(EndScreenAnimation.OpenedEvent, () => Time.Holds.Take(TimeHoldNames.EndlessScreen));
         Animator?.On(EndScreenAnimation.ClosedEvent, onClosed);
     }
@@ -75,6 +77,8 @@ public sealed class EndEndlessGame : Component
     {
         Core.Game.OnStart -= resetResurrections;
         Core.Game.OnExit -= resetContinues;
+        Advertising.RewardVideo.OnLoad -= offerContinue;
+        Advertising.RewardVideo.OnStartShow -= offerContinue;
     }
 
     /// <summary>Opens the screen; the score is not shown.</summary>
@@ -96,8 +100,7 @@ public sealed class EndEndlessGame : Component
         if (improved.Count > 0)
             VornParentScript?.OnActive(improved);
         setButtons(true);
-        if (ContinueCoins != null)
-            ContinueCoins.Interactable = Advertising.RewardVideo.IsReady;
+        offerContinue();
         // no coins are paid here
         if (Enemies.AutoPilot)
             StartRoutine(pressLater());
@@ -130,10 +133,18 @@ public sealed class EndEndlessGame : Component
         Analytics.InfiniteGameResurrectedForLife(resurrectedForTime, kills, Wallet.Coins.Value);
     }
 
+    // the continue follows the video's availability while the screen is up, like every watch-video button
+    private void offerContinue()
+    {
+        if (_shown && ContinueCoins != null)
+            ContinueCoins.Interactable = Advertising.RewardVideo.IsReady;
+    }
+
     private void resumeLevel()
     {
         if (!_shown)
             return;
+        // no placement is set here: the video's own events report the last press's placement
         Advertising.RewardVideo.Show(() =>
         {
             // the video may report its reward after the screen was left another way

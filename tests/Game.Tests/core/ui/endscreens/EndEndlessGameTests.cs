@@ -1,13 +1,15 @@
-using TowerGame.Services;
+using Platform.Services.Ads;
 
 namespace TowerGame.Core;
 
 [Collection("Statics")]
 public sealed class EndEndlessGameTests
 {
-    private static (TestWorld World, EndEndlessGame Screen) LostAtWave2()
+    private static (TestWorld World, EndEndlessGame Screen) LostAtWave2(TestWorld.Builder? setup = null)
     {
-        var world = TestWorld.Create().WithBattle(endless: true).Build();
+        var world = (setup ?? TestWorld.Create()).WithBattle(endless: true).Build();
+        // the ad service starts and loads its first video
+        world.Frames(3);
         world.Game.NewGame();
         world.Game.NextWave();
         world.Game.NextWave();
@@ -16,19 +18,37 @@ public sealed class EndEndlessGameTests
         return (world, world.Game.EndlessPanel!);
     }
 
+    /// <summary>Lost with a scripted ad service that has started and has a video ready.</summary>
+    private static (TestWorld World, EndEndlessGame Screen, ScriptedRewardedAds Ads) LostWithScriptedAds()
+    {
+        var (world, screen) = LostAtWave2(TestWorld.Create().WithScriptedAds());
+        var ads = world.ScriptedAds;
+        ads.CompleteInitialization();
+        ads.MakeAvailable();
+        world.Frames(2);
+        return (world, screen, ads);
+    }
+
     [Fact]
     public void ContinueNeedsAGrantedVideoAndKeepsTheWave()
     {
-        var (world, screen) = LostAtWave2();
+        var (world, screen, ads) = LostWithScriptedAds();
         using var _ = world;
-        Advertising.RewardVideo.Video.GrantsReward = false;
 
         screen.ContinueCoins!.Click();
+        ads.Open();
+        ads.Close();
+        world.Frames(2);
         Assert.True(screen.IsShown);
         Assert.Equal(0, screen.RestartingLevel);
 
-        Advertising.RewardVideo.Video.GrantsReward = true;
+        ads.MakeAvailable();
+        world.Frames(1);
         screen.ContinueCoins.Click();
+        ads.Open();
+        ads.Reward();
+        ads.Close();
+        world.Frames(2);
         Assert.False(screen.IsShown);
         Assert.Equal(1, screen.RestartingLevel);
         Assert.Equal(2, Wave.CurrentId);
@@ -37,16 +57,48 @@ public sealed class EndEndlessGameTests
     }
 
     [Fact]
-    public void ContinueIsOfferedOnlyWhenAVideoIsReady()
+    public void ContinueIsOfferedOnlyWhileAVideoIsReady()
     {
-        var (world, screen) = LostAtWave2();
+        var (world, screen, ads) = LostWithScriptedAds();
         using var _ = world;
         Assert.True(screen.ContinueCoins!.Interactable);
 
-        Advertising.RewardVideo.Video.Available = false;
-        world.Game.Lose();
+        // a press asks for the video: no other can be had until the service has one again
+        screen.ContinueCoins.Click();
+        Assert.False(screen.ContinueCoins.Interactable);
+        ads.Open();
+        ads.Close();
+        world.Frames(2);
         Assert.False(screen.ContinueCoins.Interactable);
         Assert.True(screen.StartOverButton!.Interactable);
+
+        ads.MakeAvailable();
+        world.Frames(1);
+        Assert.True(screen.ContinueCoins.Interactable);
+
+        ads.MakeUnavailable();
+        world.Frames(1);
+        world.Game.Lose();
+        Assert.False(screen.ContinueCoins.Interactable);
+    }
+
+    [Fact]
+    public void A_reward_that_comes_after_the_screen_was_left_pays_nothing()
+    {
+        var (world, screen, ads) = LostWithScriptedAds();
+        using var _ = world;
+
+        screen.ContinueCoins!.Click();
+        ads.Open();
+        world.Frames(1);
+        screen.StartOverButton!.Click();
+        ads.Reward();
+        ads.Close();
+        world.Frames(2);
+
+        Assert.Equal(0, screen.RestartingLevel);
+        Assert.Equal(1, screen.ResurrectedForTime);
+        Assert.Equal(-1, Wave.CurrentId);
     }
 
     [Fact]
@@ -95,6 +147,7 @@ public sealed class EndEndlessGameTests
             screen.StartOverButton!.Click();
         else
             screen.ContinueCoins!.Click();
+        world.Frames(1);
         Assert.False(screen.IsShown);
         world.RunSeconds(0.5f);
         Assert.Equal(0f, world.Engine.Clock.TimeScale);
@@ -108,8 +161,8 @@ public sealed class EndEndlessGameTests
     [InlineData(false, "Ressurect_gold", EndEndlessGame.CONTINUE_FOR_COINS_BUTTON)]
     public void Start_over_and_continue_report_the_count_the_kills_and_the_coins(bool startOver, string name, int coinsAdded)
     {
-        var (host, screen) = LostAtWave2();
-        using var _ = host;
+        var (world, screen) = LostAtWave2();
+        using var _ = world;
         var analytics = new Platform.Services.Analytics.RecordingAnalytics();
         GameContext.Current.EngineAnalytics = analytics;
         Wallet.Coins.Value = 40;
@@ -120,8 +173,9 @@ public sealed class EndEndlessGameTests
             screen.StartOverButton!.Click();
         else
             screen.ContinueCoins!.Click();
+        world.Frames(1);
 
-        var record = Assert.Single(analytics.Records);
+        var record = Assert.Single(analytics.Records, r => r.Name.StartsWith("Ressurect", StringComparison.Ordinal));
         Assert.Equal(name, record.Name);
         Assert.Equal((1, 2, 40 + coinsAdded), ((int)record["Count"]!, (int)record["Kills"]!, (int)record["Gold"]!));
     }
