@@ -139,7 +139,7 @@ public sealed class UpgradeTests : IDisposable
         _host.RunSeconds(0.1f);
 
         Assert.Equal(2, hp.Level);
-        Assert.Equal(["GetUpgrade", "GetFreeUpgrade"], analytics.Records.Select(r => r.Name));
+        Assert.Equal(["GetUpgrade", "GetFreeUpgrade", "View_add_rewarded"], analytics.Records.Select(r => r.Name));
         Assert.Equal((object?)2, analytics.Records[1]["UpgradeLevel"]);
         Assert.False(Page.canShow());
         Assert.All(Page._products, p => Assert.False(p._freeButton!.GameObject.ActiveSelf));
