@@ -5,6 +5,7 @@ public sealed class RunCounters
 {
     private readonly List<string> _statusTexts = new();
     private readonly SortedDictionary<string, int> _dronsByKind = new(StringComparer.Ordinal);
+    private readonly List<string> _bossKinds = new();
 
     /// <summary>Projectiles the player's cannons fired since the battle started.</summary>
     public int Shots { get; private set; }
@@ -13,6 +14,9 @@ public sealed class RunCounters
     public int Hits { get; private set; }
 
     public int Bosses { get; private set; }
+
+    /// <summary>The keys of the bosses created, in order.</summary>
+    public IReadOnlyList<string> BossKinds => _bossKinds;
 
     /// <summary>Drones created; each kamikaze of a pack counts.</summary>
     public int Drons { get; private set; }
@@ -55,7 +59,11 @@ public sealed class RunCounters
 
     public void Shot() => Shots++;
     public void Hit() => Hits++;
-    public void BossCreated() => Bosses++;
+    public void BossCreated(string key)
+    {
+        Bosses++;
+        _bossKinds.Add(key);
+    }
 
     public void DronCreated(string key)
     {

@@ -64,6 +64,8 @@ public static class StaticState
         Enemy.ResetStatics();
         Enemy.Enemies.ResetStatics();
         Boss.ResetStatics();
+        Viking.ResetStatics();
+        Visiter.ResetStatics();
         PlaneSpawn.ResetStatics();
         Human.ResetStatics();
         Drons.ResetStatics();

@@ -31,6 +31,7 @@ public static class SessionReport
             ["planes"] = counters.Planes,
             ["paratroopers"] = counters.Paratroopers,
             ["bosses"] = counters.Bosses,
+            ["bossKinds"] = new JsonArray(counters.BossKinds.Select(k => (JsonNode)k).ToArray()),
             ["drones"] = counters.Drons,
             ["dronesByKind"] = ByKey(counters.DronsByKind),
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Routines;
+using Platform.Scenes;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;
@@ -56,6 +57,52 @@ public abstract partial class Boss
         SetMotorsRotation(finish);
     }
 
+    /// <summary>A uniform point of the sky band the bosses roam.</summary>
+    public static Vector2 RandomSkyPoint() => new(
+        GameContext.Current.Random.Range(BossTable.SkyMin.X, BossTable.SkyMax.X),
+        GameContext.Current.Random.Range(BossTable.SkyMin.Y, BossTable.SkyMax.Y));
+
+    /// <summary>
+    /// The aim turn: over a second, every gun turns from where it points to the turn that brings its down side onto the
+    /// target, along the normalised blend of the two rotations. The last blend stands.
+    /// </summary>
+    public IEnumerator<Step> AimTurn(IReadOnlyList<Transform> guns, Vector2 target)
+    {
+        var starts = guns.Select(g => g.Rotation).ToArray();
+        var finishes = guns.Select(g => AimRotation(g.Position, target)).ToArray();
+        for (var t = 0f; t < BossTable.AimSeconds; t += Time.DeltaTime)
+        {
+            for (var i = 0; i < guns.Count; i++)
+                guns[i].Rotation = BlendRotation(starts[i], finishes[i], t / BossTable.AimSeconds);
+            yield return Step.NextFrame;
+        }
+    }
+
+    /// <summary>The turn about z that points a gun's down side from its position at the target.</summary>
+    public static float AimRotation(Vector2 from, Vector2 target)
+    {
+        var v = target - from;
+        if (v == Vector2.Zero)
+            return 0f;
+        var angle = MathF.Acos(Math.Clamp(Vector2.Dot(-Vector2.UnitY, Vector2.Normalize(v)), -1f, 1f)) * 180f / MathF.PI;
+        return v.X > 0f ? angle : -angle;
+    }
+
+    /// <summary>The normalised blend of two turns about z (the shorter way round), as a turn in degrees.</summary>
+    public static float BlendRotation(float from, float to, float t)
+    {
+        var (s0, c0) = MathF.SinCos(from * MathF.PI / 360f);
+        var (s1, c1) = MathF.SinCos(to * MathF.PI / 360f);
+        if (s0 * s1 + c0 * c1 < 0f)
+        {
+            s1 = -s1;
+            c1 = -c1;
+        }
+        var s = s0 + (s1 - s0) * t;
+        var c = c0 + (c1 - c0) * t;
+        return MathF.Atan2(s, c) * 360f / MathF.PI;
+    }
+
     /// <summary>The tilt of a move: its angle from straight up (or down) over five, leaning toward the side it goes.</summary>
     public static float MoveTilt(Vector2 from, Vector2 to)
     {
@@ -94,5 +141,9 @@ public abstract partial class Boss
         Drawer.Frozen = isFrozen;
         if (Drawer.GameObject != GameObject && _motors.Length > 0)
             Drawer.Transform.LocalRotation = _motors[0].Transform.LocalRotation * BossTable.HullLean;
+        PoseDrawer(Drawer);
     }
+
+    /// <summary>The kind's moving parts onto its drawing, each frame.</summary>
+    protected virtual void PoseDrawer(BossDrawer drawer) { }
 }

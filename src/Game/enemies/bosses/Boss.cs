@@ -34,9 +34,12 @@ public abstract partial class Boss : Enemy
     private BossHealthViewer? _hpViewer;
     private SoundLoop? _soundLoop;
     private Routine? _game;
-    private Routine? _action;
+    private readonly List<Routine> _steps = new();
 
     // editor data
+    /// <summary>The level key this boss is registered under.</summary>
+    public string Key { get; set; } = "";
+
     /// <summary>Movement per physics step of a scripted move, in world units (the freeze eases it to 0).</summary>
     public float _speed { get; set; } = 0.08f;
 
@@ -45,17 +48,17 @@ public abstract partial class Boss : Enemy
     public Coroutines.FunctionToLerp _finishRotationCurve { get; init; } = Coroutines.EaseInOutCirc;
 
     /// <summary>Rectangle on the hull where the death flashes appear.</summary>
-    public Zone? _dieFlashZone { get; init; }
+    public Zone? _dieFlashZone { get; set; }
 
     /// <summary>One death flash, and the blast where the boss breaks up.</summary>
-    public Template? _dieFlash { get; init; }
-    public Template? _deathBang { get; init; }
+    public Template? _dieFlash { get; set; }
+    public Template? _deathBang { get; set; }
 
     /// <summary>The big health bar made for this boss.</summary>
-    public Template? HealthBarTemplate { get; init; }
+    public Template? HealthBarTemplate { get; set; }
 
     /// <summary>The hull drawing; its flames follow the motors, its tint the freeze.</summary>
-    public BossDrawer? Drawer { get; init; }
+    public BossDrawer? Drawer { get; set; }
 
     public AudioClip? _greetingsClip { get; init; } = BossClips.Greeting;
     public AudioClip? _losingClip { get; init; } = BossClips.Losing;
@@ -97,7 +100,7 @@ public abstract partial class Boss : Enemy
     {
         base.Awake();
         s_bosses.Add(this);
-        GameContext.Current.Counters.BossCreated();
+        GameContext.Current.Counters.BossCreated(Key);
         _startSpeed = _speed;
         _motors = GameObject.GetComponentsInChildren<BossMotor>(includeInactive: true).ToArray();
         _soundLoop = GetComponent<SoundLoop>();
@@ -126,22 +129,36 @@ public abstract partial class Boss : Enemy
     /// <summary>The kind's script, started once on the boss's first frame.</summary>
     protected abstract IEnumerator<Step> Routine();
 
-    /// <summary>Ends the boss's routine and the step it waits for through <see cref="Await"/>; the kinds also stop their guns.</summary>
+    /// <summary>Ends the boss's routine and every step it started through <see cref="Await"/>; the kinds also stop their guns.</summary>
     public virtual void Stop()
     {
-        StopRoutine(_game);
-        StopRoutine(_action);
+        StopScript();
+        foreach (var step in _steps.ToArray())
+            step.Stop();
+        _steps.Clear();
     }
 
+    /// <summary>Ends the boss's routine alone; the steps it started run to their end.</summary>
+    protected void StopScript() => StopRoutine(_game);
+
     /// <summary>
-    /// Runs a step (a move, a salvo) as a routine of its own and waits for it, keeping its handle so that
-    /// <see cref="Stop"/> ends it too: a step left running would fight the death glide.
+    /// Runs a step (a move, a salvo, an aim) as a routine of its own and waits for it. The step outlives the routine
+    /// that waits for it (the Hunter switched off mid-salvo still fires the rest), but <see cref="Stop"/> ends it: a
+    /// step left running at the death would fight the glide or fire from the wreck.
     /// </summary>
     protected Step Await(IEnumerator<Step> step)
     {
-        _action = StartRoutine(step);
-        return Step.WaitFor(_action);
+        _steps.RemoveAll(s => !s.IsRunning);
+        var routine = StartRoutine(step);
+        _steps.Add(routine);
+        return Step.WaitFor(routine);
     }
+
+    /// <summary>
+    /// Called by the boosters that kill outright, just before their lethal hit: the armoured kinds open up at once so
+    /// the hit lands.
+    /// </summary>
+    public virtual void BeforeLethalHit() { }
 
     /// <summary>The weakening pre-step on every hit, secondary ones too, then the common intake.</summary>
     public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)

@@ -52,17 +52,130 @@ public static class BossTable
     public const float BarShowDelay = 1f;
     public const float BarGrowStep = 0.1f;
 
+    /// <summary>
+    /// The Viking's and the Visiter's hops: a spawn zone on each side of the sky (x 22..36 design units out, y 20..46).
+    /// </summary>
+    public static readonly (Vector2 Centre, Vector2 Size)[] SpawnZones =
+    [
+        (WorldScale.Units(-29f, 33f), WorldScale.Units(14f, 26f)),
+        (WorldScale.Units(29f, 33f), WorldScale.Units(14f, 26f)),
+    ];
+
+    /// <summary>The sky over the tower where the Viking opens its bay: 24 design units wide, the whole height of the sky band.</summary>
+    public static readonly (Vector2 Centre, Vector2 Size) VikingDropBombsZone = (WorldScale.Units(0f, 33f), WorldScale.Units(24f, 60f));
+
+    /// <summary>The Visiter starts throwing and slows down entering the narrower area and stops leaving the wider one.</summary>
+    public static readonly (Vector2 Centre, Vector2 Size) VisiterMovingZone = (WorldScale.Units(0f, 33f), WorldScale.Units(18f, 60f));
+    public static readonly (Vector2 Centre, Vector2 Size) VisiterDropBombsZone = (WorldScale.Units(0f, 33f), WorldScale.Units(30f, 60f));
+
+    /// <summary>The bay probe: the small box under a bomber's belly that the bomb areas sense.</summary>
+    public static readonly Vector2 BayProbeSize = new(0.3f, 0.3f);
+
+    /// <summary>The Silent draws its next point again when the first lies this close (1 design unit).</summary>
+    public static readonly float SilentRedrawDistance = WorldScale.Units(1f);
+
+    /// <summary>The Visiter's speed inside the bomb area, as a share of its speed, and the ramp's length in seconds.</summary>
+    public const float VisiterBombingSpeedShare = 0.5f;
+    public const float VisiterRampSeconds = 0.3f;
+
+    /// <summary>Frames between the Visiter's hatch starting to open and its armour going.</summary>
+    public const int VisiterOpeningFrames = 15;
+
+    /// <summary>Shots per salvo: the Hunter's and the Viking's rockets, the Courier's and the Visiter's.</summary>
+    public const int LongSalvo = 6;
+    public const int ShortSalvo = 4;
+
+    /// <summary>Seconds the Silent fires after each closing and waits open before it moves.</summary>
+    public const float SilentFireSeconds = 1f;
+    public const float SilentOpenWait = 1f;
+
+    /// <summary>The aim turn of a boss's guns takes this many seconds.</summary>
+    public const float AimSeconds = 1f;
+
+    /// <summary>The Hunter launches its charger this long after the call.</summary>
+    public const float ChargerLaunchDelay = 1f;
+
     private static readonly Vector2[] TwoMotors = [new(-1.4f, -0.46f), new(1.4f, -0.46f)];
 
-    /// <summary>The five boss keys of the level files, each a boss of its own build.</summary>
-    public static readonly IReadOnlyList<BossSpec> Kinds =
-    [
-        new("Boss1", 1, 400f, 0.09f, 1.6f, 6, 6f, new(3.4f, 1.3f), TwoMotors, [new(-1.5f, -0.2f), new(1.5f, -0.2f)]),
-        new("Boss2", 2, 500f, 0.08f, 1.2f, 4, 9f, new(3.0f, 1.6f), TwoMotors, [new(0f, -0.7f)]),
-        new("Boss3", 3, 550f, 0.09f, 2f, 8, 5f, new(3.6f, 1.4f), TwoMotors, [new(-1.2f, -0.4f), new(0f, -0.6f), new(1.2f, -0.4f)]),
-        new("Boss4", 4, 650f, 0.08f, 1.5f, 6, 8f, new(3.8f, 1.5f), TwoMotors, [new(-1.6f, -0.3f), new(1.6f, -0.3f)]),
-        new("Boss5", 5, 800f, 0.07f, 1.8f, 6, 8f, new(3.6f, 1.8f), TwoMotors, [new(-1.4f, -0.5f), new(1.4f, -0.5f)]),
-    ];
+    private static BossBarrel[] Down(params float[] xy) =>
+        Enumerable.Range(0, xy.Length / 2).Select(i => new BossBarrel(xy[2 * i], xy[2 * i + 1])).ToArray();
+
+    public static readonly HunterSpec Hunter = new()
+    {
+        Key = "Boss1",
+        Health = 1300f,
+        Speed = 0.09f,
+        BodySize = new(3.4f, 1.3f),
+        Motors = TwoMotors,
+        // the launchers on the side pods fire up and out; the rockets curve back down
+        Homing = new([new(-1.5f, 0.1f, 40f), new(1.5f, 0.1f, -40f)], 0.7f, 5f, BossShot.Homing, 4.5f),
+        Rockets = new(Down(-0.14f, -0.32f, 0f, -0.36f, 0.14f, -0.32f), 2f, 6f, BossShot.Rocket, 6f) { Turrets = [new(0f, -0.5f)] },
+        Battery = new(0f, 0.7f),
+        ChargerRelaunch = 6f,
+    };
+
+    public static readonly SilentSpec Silent = new()
+    {
+        Key = "Boss2",
+        Health = 1400f,
+        Speed = 0.08f,
+        BodySize = new(2.1f, 2.1f),
+        Motors = [new(-0.4f, -1.04f), new(0.4f, -1.04f)],
+        Guns = new(Down(-0.62f, -0.8f, -0.22f, -1f, 0.22f, -1f, 0.62f, -0.8f), 8f, 3f, BossShot.Bullet, 8f),
+        ShutterSeconds = 0.6f,
+    };
+
+    public static readonly CourierSpec Courier = new()
+    {
+        Key = "Boss3",
+        Health = 1700f,
+        Speed = 0.09f,
+        BodySize = new(3.6f, 1.4f),
+        Motors = [new(-0.7f, -0.76f), new(0.7f, -0.76f)],
+        Homing = new([new(-0.8f, 0.84f, 60f), new(0.8f, 0.84f, -60f)], 0.8f, 4f, BossShot.Homing, 4.5f),
+        Rockets = new(Down(0f, -0.42f), 1.3f, 4f, BossShot.Rocket, 6f) { Turrets = [new(-1.5f, -0.1f), new(1.5f, -0.1f)] },
+        Sashes = [new(-1.8f, 0f), new(1.8f, 0f)],
+        SashSeconds = 0.8f,
+        ShowSeconds = 0.5f,
+    };
+
+    public static readonly VikingSpec Viking = new()
+    {
+        Key = "Boss4",
+        Health = 2000f,
+        Speed = 0.08f,
+        BodySize = new(4f, 1.5f),
+        Motors = [new(-1.1f, -0.4f), new(1.1f, -0.4f)],
+        LeftHoming = new([new(-1.9f, -0.3f, 150f)], 2.5f, 3f, BossShot.VikingHoming, 3f),
+        RightHoming = new([new(1.9f, -0.3f, -150f)], 2.5f, 3f, BossShot.VikingHoming, 3f),
+        Rockets = new(Down(0f, -0.34f), 2f, 7f, BossShot.Rocket, 6.5f) { Turrets = [new(-1.1f, -0.2f), new(1.1f, -0.2f)] },
+        Bombs = new(Down(-0.16f, -0.4f, 0.16f, -0.4f), 1.6f, 7f, BossShot.Bomb, 5f) { DirectionY = 1f },
+        LeftDoor = new(-0.4f, -0.49f),
+        OpeningHoleTime = 0.45f,
+        // the left door hangs from its outer hinge, so it swings down clockwise
+        OpenHoleAngle = -80f,
+    };
+
+    public static readonly VisiterSpec Visiter = new()
+    {
+        Key = "Boss5",
+        Health = 2400f,
+        Speed = 0.08f,
+        RateOfFire = 1.4f,
+        BodySize = new(3.6f, 1.2f),
+        Motors = [new(0f, -0.4f)],
+        LeftHoming = new([new(-1.7f, 0f, 100f)], 1f, 6f, BossShot.Homing, 5f),
+        RightHoming = new([new(1.7f, 0f, -100f)], 1f, 6f, BossShot.Homing, 5f),
+        Rockets = new(Down(0f, -0.3f), 2f, 7f, BossShot.Rocket, 6.5f) { Turrets = [new(-0.55f, -0.3f), new(0.55f, -0.3f)] },
+        Hands = [new(-1.25f, -0.9f), new(1.25f, -0.9f)],
+        HandBomb = new(Down(0f, 0f), 1f, 8f, BossShot.Bomb, 5f),
+        HatchSeconds = 0.5f,
+        HandOpenSeconds = 0.4f,
+        ThrowSeconds = 0.6f,
+    };
+
+    /// <summary>The five boss keys of the level files, each a kind of its own.</summary>
+    public static readonly IReadOnlyList<BossSpec> Kinds = [Hunter, Silent, Courier, Viking, Visiter];
 
     public static BossSpec? Find(string key) => Kinds.FirstOrDefault(k => k.Key == key);
 }

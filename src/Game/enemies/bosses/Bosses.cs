@@ -1,3 +1,5 @@
+using System.Numerics;
+using Platform.Physics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
@@ -5,7 +7,10 @@ using TowerGame.Core.Sound;
 
 namespace TowerGame.Enemies;
 
-/// <summary>The boss spawner: on a boss wave it creates the level's boss at its spawn point and starts the boss music.</summary>
+/// <summary>
+/// The boss spawner: on a boss wave it creates the level's boss at its spawn point and starts the boss music. It holds
+/// the spawn zones and the bomb areas of the bosses that hop and bomb, and hands them over when it is created.
+/// </summary>
 public sealed class Bosses : Component
 {
     // editor data
@@ -13,6 +18,18 @@ public sealed class Bosses : Component
 
     /// <summary>Where the boss is created; the spawner itself when unset.</summary>
     public Transform? _spawnPoint { get; init; }
+
+    public Collider? _vikingDropBombsZone { get; init; }
+    public Zone[] _vikingSpawnZones { get; init; } = [];
+    public Collider? _visiterDropBombsZone { get; init; }
+    public Collider? _visiterMovingZone { get; init; }
+
+    protected override void Awake()
+    {
+        Viking.Init(_vikingDropBombsZone, _vikingSpawnZones);
+        // the Visiter hops between the same zones
+        Visiter.Init(_visiterDropBombsZone, _visiterMovingZone, _vikingSpawnZones);
+    }
 
     /// <summary>Called on every wave; does nothing unless the current wave is a boss wave. Returns the boss it made.</summary>
     public Boss? Spawn()
@@ -32,4 +49,8 @@ public sealed class Bosses : Component
 
     /// <summary>The level's boss template through the enemy registry.</summary>
     public static Template? GetBoss() => Level.Current?.GetBoss();
+
+    /// <summary>A point of a spawn zone drawn uniformly among them; the sky band when there is none.</summary>
+    public static Vector2 RandomSpawnPoint(IReadOnlyList<Zone> zones) =>
+        zones.Count == 0 ? Boss.RandomSkyPoint() : zones[GameContext.Current.Random.Range(0, zones.Count)].GetRandomPoint();
 }

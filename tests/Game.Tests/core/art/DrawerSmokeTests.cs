@@ -38,11 +38,8 @@ public sealed class DrawerSmokeTests
         Add("drone charger", () => new DronDrawer { Kind = Dron.Type.Laser, Charger = true, GunDegrees = 30f, BeamLength = 2f, Frozen = true }, 2f, 1.3f);
         Add("drone sniper reloading", () => new DronDrawer { Kind = Dron.Type.Sniper, Reload = 0.5f }, 1.3f, 1.3f);
         Add("drone shield hit", () => new DronDrawer { Kind = Dron.Type.Defender, Shield = true, ShieldHealth = 0.3f, ShieldHitAt = 0f }, 1.3f, 1.3f);
-        for (var kind = 0; kind <= BossDrawer.KindCount + 1; kind++)
-        {
-            var k = kind;
-            Add($"boss {kind}", () => new BossDrawer { Kind = k, Open = 0.5f, Thrust = 1f, Frozen = k == 2 }, 2.6f, 2.5f);
-        }
+        foreach (var kind in Enum.GetValues<BossKind>())
+            Add($"boss {kind}", () => new BossDrawer { Kind = kind, Open = 0.5f, Reveal = 0.5f, Thrust = 1f, Frozen = kind == BossKind.Silent, Charged = true }, 2.6f, 2.5f);
         foreach (var content in Enum.GetValues<CrateContent>())
             Add($"crate {content}", () => new CrateDrawer { Content = content, ParachuteOpen = 0.7f, Sway = -8f }, 1f, 2.4f);
         Add("blast", () => new BlastDrawer { Progress = 0.4f }, 1.2f, 1.2f);

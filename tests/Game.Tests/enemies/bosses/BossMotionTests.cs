@@ -29,11 +29,11 @@ public sealed class BossMotionTests
         Assert.Equal(40f - 70f, WorldScale.ToDesign(end.Y), 3);
     }
 
-    /// <summary>A boss of Boss1's build placed on the field, its own script replaced by the test's moves.</summary>
-    private static StandInBoss Place(TestWorld world, Vector2 at)
+    /// <summary>A Hunter placed on the field, its own script replaced by the test's moves.</summary>
+    private static Boss Place(TestWorld world, Vector2 at)
     {
-        var template = BossTemplates.Create(BossTable.Find("Boss1")! with { Speed = 0.5f });
-        var boss = (StandInBoss)Boss.Spawn(template, at, 0f, GameContext.Current.Roots!.Enemies, null)!;
+        var template = BossTemplates.Create(BossTable.Hunter with { Speed = 0.5f });
+        var boss = Boss.Spawn(template, at, 0f, GameContext.Current.Roots!.Enemies, null)!;
         Assert.True(world.RunUntil(() => boss.RunningRoutineCount > 0, 0.5f));
         boss.Stop();
         return boss;

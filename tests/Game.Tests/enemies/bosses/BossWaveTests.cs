@@ -6,10 +6,10 @@ namespace TowerGame.Enemies;
 [Collection("Statics")]
 public sealed class BossWaveTests
 {
-    /// <summary>A campaign battle on the first boss level, spawners stopped on its first wave.</summary>
-    private static TestWorld BossLevel()
+    /// <summary>A campaign battle on a boss level (the first by default), spawners stopped on its first wave.</summary>
+    private static TestWorld BossLevel(int level = 4)
     {
-        var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", 4)).Build();
+        var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", level)).Build();
         world.Game.NewGame();
         world.Game.CardsPanel!.Close();
         world.StopSpawning();
@@ -26,6 +26,9 @@ public sealed class BossWaveTests
         world.DismissBossNotice();
         return Assert.Single(Boss.s_bosses);
     }
+
+    /// <summary>The packaged boss levels and the key each one's boss comes under.</summary>
+    public static TheoryData<int, string> BossLevels => new() { { 4, "Boss1" }, { 9, "Boss2" }, { 14, "Boss3" }, { 19, "Boss4" }, { 24, "Boss5" } };
 
     private static void Kill(Boss boss) =>
         boss.GetDamage(new Damage(DamageType.Standart, 1e7f), boss.Transform.Position, true);
@@ -96,5 +99,48 @@ public sealed class BossWaveTests
         Assert.True(boss.GameObject.IsDestroyed);
         Assert.True(bar.GameObject.IsDestroyed);
         Assert.Empty(Boss.s_bosses);
+    }
+
+    [Theory]
+    [MemberData(nameof(BossLevels))]
+    public void EveryKindClosesItsBossWaveThroughTheDeathSequenceAndTakesItsHelpersAlong(int level, string key)
+    {
+        using var world = BossLevel(level);
+        var boss = StartBossWave(world);
+        Assert.Equal(key, boss.Key);
+        Assert.Equal(BossTable.Find(key)!.Kind.ToString(), boss.GetType().Name);
+        world.RunSeconds(8f);
+        var dead = Game.DeadEnemiesAmount;
+        var chargers = world.Scene.FindAll<HunterCharger>().Count;
+
+        // the way the boosters that kill outright do it: armour off, then a hit of all its health
+        boss.BeforeLethalHit();
+        Kill(boss);
+
+        Assert.True(world.RunUntil(() => !Game.IsActive, Boss.DeathDelay + 3f));
+        Assert.True(Game.didWin);
+        Assert.Equal(dead + 1 + chargers, Game.DeadEnemiesAmount);
+        Assert.Empty(world.Scene.FindAll<HunterCharger>());
+        Assert.Empty(world.Scene.FindAll<Sash>());
+        Assert.Equal([key], GameContext.Current.Counters.BossKinds);
+    }
+
+    [Theory]
+    [MemberData(nameof(BossLevels))]
+    public void ClearingTheBattleMidFightLeavesNoBossPartOrHelper(int level, string key)
+    {
+        using var world = BossLevel(level);
+        var boss = StartBossWave(world);
+        world.RunSeconds(8f);
+
+        world.Game.FinishGame(false);
+        world.RunSeconds(0.1f);
+
+        Assert.Equal(key, boss.Key);
+        Assert.Empty(Enemy.s_enemies);
+        Assert.Empty(world.Scene.FindAll<BossDrawer>());
+        Assert.Empty(world.Scene.FindAll<Sash>());
+        Assert.Empty(world.Scene.FindAll<Hand>());
+        Assert.Empty(world.Scene.FindAll<BossHealthViewer>());
     }
 }
