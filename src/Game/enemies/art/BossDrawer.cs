@@ -46,18 +46,11 @@ public sealed class BossDrawer : ArtDrawer
     public IReadOnlyList<BossHandPose> Hands => _hands;
 
     /// <summary>Poses the turrets from the gun transforms the aim turns.</summary>
-    public void SetTurrets(params Transform?[] turrets)
+    public void SetTurrets(IReadOnlyList<Transform> turrets)
     {
         _turrets.Clear();
         foreach (var turret in turrets)
-            if (turret != null)
-                _turrets.Add(new BossTurretPose(ToArt(turret.Position), turret.Rotation - Transform.Rotation));
-    }
-
-    public void SetTurrets(IEnumerable<BossTurretPose> turrets)
-    {
-        _turrets.Clear();
-        _turrets.AddRange(turrets);
+            _turrets.Add(new BossTurretPose(ToArt(turret.Position), turret.Rotation - Transform.Rotation));
     }
 
     /// <summary>Poses the hands from the Visiter's hands and their animations.</summary>
@@ -70,12 +63,6 @@ public sealed class BossDrawer : ArtDrawer
             _hands.Add(new BossHandPose(ToArt(hand.Transform.Position), BossAnimations.Openness(animator),
                 BossAnimations.Progress(animator, BossAnimations.Throw), animator?.CurrentState == BossAnimations.Dead));
         }
-    }
-
-    public void SetHands(IEnumerable<BossHandPose> hands)
-    {
-        _hands.Clear();
-        _hands.AddRange(hands);
     }
 
     public override void Draw(IRenderer renderer, Camera camera)

@@ -73,6 +73,6 @@ public sealed class Courier : Boss
     {
         drawer.Open = _sashes.Count == 0 ? 1f : _sashes.Min(s => s.Openness);
         drawer.Reveal = _rocketGunAnimators.Count == 0 ? 1f : _rocketGunAnimators.Min(BossAnimations.Openness);
-        drawer.SetTurrets([.. _gunTransforms]);
+        drawer.SetTurrets(_gunTransforms);
     }
 }

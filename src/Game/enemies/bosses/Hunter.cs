@@ -13,6 +13,7 @@ public sealed class Hunter : Boss, IChargedBoss
     private IEnumerator<Step>? _loop;
     private Routine? _action;
     private Routine? _charging;
+    private Transform[] _turrets = [];
 
     // editor data
     public InTurnGuns? _homingGuns { get; init; }
@@ -38,6 +39,7 @@ public sealed class Hunter : Boss, IChargedBoss
         _homingGuns?.Init(_tower, this);
         _rocketGuns?.Init(_tower, this);
         _loop = AttackLoop();
+        _turrets = _gunTransform == null ? [] : [_gunTransform];
     }
 
     protected override IEnumerator<Step> Routine()
@@ -87,7 +89,7 @@ public sealed class Hunter : Boss, IChargedBoss
     protected override void PoseDrawer(BossDrawer drawer)
     {
         drawer.Charged = IsOn;
-        drawer.SetTurrets(_gunTransform);
+        drawer.SetTurrets(_turrets);
     }
 
     // a charger at a time; once it is gone the next follows after a while, so the boss is never quiet for long
@@ -105,8 +107,7 @@ public sealed class Hunter : Boss, IChargedBoss
     {
         while (true)
         {
-            if (_gunTransform != null)
-                yield return Await(AimTurn([_gunTransform], _target));
+            yield return Await(AimTurn(_turrets, _target));
             if (_rocketGuns != null)
                 yield return Await(_rocketGuns.TakeShoots(BossTable.LongSalvo));
             yield return Await(Move(RandomSkyPoint()));

@@ -110,7 +110,7 @@ public sealed class Viking : Boss
     protected override void PoseDrawer(BossDrawer drawer)
     {
         drawer.Open = _openHoleAngle == 0f ? 0f : HoleAngle / _openHoleAngle;
-        drawer.SetTurrets([.. _gunTransforms]);
+        drawer.SetTurrets(_gunTransforms);
     }
 
     private void OnAreaEntered(Collider area)

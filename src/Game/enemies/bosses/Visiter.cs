@@ -163,7 +163,7 @@ public sealed class Visiter : Boss
     {
         drawer.Open = _isOpen ? 1f : BossAnimations.Openness(_hatchAnimator);
         drawer.Reveal = _head?.Openness ?? 0f;
-        drawer.SetTurrets([.. _gunTransforms]);
+        drawer.SetTurrets(_gunTransforms);
         drawer.SetHands(_hands);
     }
 
