@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Scenes;
 using TowerGame.Battlefield;
+using TowerGame.Core;
 
 namespace TowerGame.Enemies;
 
@@ -21,9 +22,13 @@ internal sealed class BossFixture : IDisposable
     public TestWorld World { get; }
     public float Now => World.Engine.Clock.Time;
 
-    /// <summary>A boss of the row created at the spawn point under the boss spawner, as a boss wave does.</summary>
-    public T Place<T>(BossSpec spec) where T : Boss =>
-        (T)Boss.Spawn(BossTemplates.Create(spec), BossTable.SpawnPoint, 0f, World.Game.Bosses!.Transform, Tower.Instance)!;
+    /// <summary>A boss of the row created at the spawn point under the boss spawner, as a boss wave does; its notice closed.</summary>
+    public T Place<T>(BossSpec spec) where T : Boss
+    {
+        var boss = (T)Boss.Spawn(BossTemplates.Create(spec), BossTable.SpawnPoint, 0f, World.Game.Bosses!.Transform, Tower.Instance)!;
+        World.DismissBossNotice();
+        return boss;
+    }
 
     /// <summary>Every object of the kind seen from now on, counted as the frames run (projectiles come and go).</summary>
     public IReadOnlyCollection<Component> Track<T>() where T : Component
