@@ -154,12 +154,6 @@ public abstract partial class Boss : Enemy
         return Step.WaitFor(routine);
     }
 
-    /// <summary>
-    /// Called by the boosters that kill outright, just before their lethal hit: the armoured kinds open up at once so
-    /// the hit lands.
-    /// </summary>
-    public virtual void BeforeLethalHit() { }
-
     /// <summary>The weakening pre-step on every hit, secondary ones too, then the common intake.</summary>
     public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)
     {

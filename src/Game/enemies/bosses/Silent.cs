@@ -71,7 +71,7 @@ public sealed class Silent : Boss
         _isAnimEnd = true;
     }
 
-    public override void BeforeLethalHit() => OpenhBossHard();
+    public override void OpenForLethalHit() => OpenhBossHard();
 
     /// <summary>Open, the boss's damage path; shut, only the hit effect.</summary>
     public override void GetDamage(Damage damage, Vector2 position, bool checkBonuses)

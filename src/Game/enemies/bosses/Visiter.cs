@@ -94,7 +94,7 @@ public sealed class Visiter : Boss
             _opening = StartRoutine(Opening());
     }
 
-    public override void BeforeLethalHit() => HardOpen();
+    public override void OpenForLethalHit() => HardOpen();
 
     public void StartDropBombs()
     {

@@ -1,3 +1,5 @@
+using TowerGame.Battlefield;
+
 namespace TowerGame.Enemies;
 
 [Collection("Statics")]
@@ -124,8 +126,7 @@ public sealed class BomberBossTests
         Assert.Equal(speed, visiter._speed, 4);
 
         // killed aside, it glides down across the middle: the areas no longer start anything
-        visiter.BeforeLethalHit();
-        BossFixture.Kill(visiter);
+        BoostersPanel.KillEnemyViaDamage(visiter);
         var before = thrown.Count;
         var crossed = false;
         f.Run(Boss.DeathDelay - 0.1f, () =>

@@ -1,3 +1,4 @@
+using TowerGame.Battlefield;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;
@@ -76,8 +77,8 @@ public sealed class BossKindTests
         Assert.Equal(health - 50f, silent.Health, 3);
 
         Assert.True(f.RunUntil(() => !silent.IsOpen, 5f));
-        silent.BeforeLethalHit();
-        BossFixture.Kill(silent);
+        // the nuke's and the black hole's kill forces it open first
+        BoostersPanel.KillEnemyViaDamage(silent);
         Assert.True(silent.IsDead);
         Assert.True(Boss.BossIsDead);
     }

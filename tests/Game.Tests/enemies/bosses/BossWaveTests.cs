@@ -113,9 +113,8 @@ public sealed class BossWaveTests
         var dead = Game.DeadEnemiesAmount;
         var chargers = world.Scene.FindAll<HunterCharger>().Count;
 
-        // the way the boosters that kill outright do it: armour off, then a hit of all its health
-        boss.BeforeLethalHit();
-        Kill(boss);
+        // as the nuke and the black hole kill: the armoured kinds are forced open first
+        BoostersPanel.KillEnemyViaDamage(boss);
 
         Assert.True(world.RunUntil(() => !Game.IsActive, Boss.DeathDelay + 3f));
         Assert.True(Game.didWin);
