@@ -6,6 +6,7 @@ public sealed class RunCounters
     private readonly List<string> _statusTexts = new();
     private readonly SortedDictionary<string, int> _dronsByKind = new(StringComparer.Ordinal);
     private readonly List<string> _bossKinds = new();
+    private readonly Dictionary<string, int> _crateOutcomes = new(StringComparer.Ordinal);
 
     /// <summary>Projectiles the player's cannons fired since the battle started.</summary>
     public int Shots { get; private set; }
@@ -42,6 +43,12 @@ public sealed class RunCounters
 
     public int BattlesEnded { get; private set; }
 
+    /// <summary>Supply crates created, shot open and broken by their landing, and what the opened ones granted by name.</summary>
+    public int CratesCreated { get; private set; }
+    public int CratesOpened { get; private set; }
+    public int CratesLanded { get; private set; }
+    public IReadOnlyDictionary<string, int> CrateOutcomes => _crateOutcomes;
+
     /// <summary>Combat effects made: hit and death effects, blasts' debris, plague clouds, arcs and damage numbers.</summary>
     public int Effects { get; private set; }
 
@@ -72,6 +79,14 @@ public sealed class RunCounters
     }
 
     public void PlaneCreated() => Planes++;
+    public void CrateCreated() => CratesCreated++;
+    public void CrateLanded() => CratesLanded++;
+
+    public void CrateOpened(string outcome)
+    {
+        CratesOpened++;
+        _crateOutcomes[outcome] = _crateOutcomes.GetValueOrDefault(outcome) + 1;
+    }
     public void ParatrooperCreated() => Paratroopers++;
     public void SpecWritten() => SpecWrites++;
     public void CardTaken() => CardsTaken++;

@@ -66,6 +66,7 @@ public static class StaticState
         Boss.ResetStatics();
         Viking.ResetStatics();
         Visiter.ResetStatics();
+        FallingBox.ResetStatics();
         PlaneSpawn.ResetStatics();
         Human.ResetStatics();
         Drons.ResetStatics();

@@ -22,6 +22,7 @@ public static class BattleBuilder
         var planes = PlaneSpawnBuilder.Build(scene, roots);
         var drons = DronsBuilder.Build(scene, roots, tower);
         var bosses = BossesBuilder.Build(scene, roots, tower);
+        FallingBoxBuilder.Build(scene, roots);
         MinesBuilder.Build(scene, roots.Battlefield);
         CoinsBuilder.Build(scene, roots);
         var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });

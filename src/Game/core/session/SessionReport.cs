@@ -40,6 +40,14 @@ public static class SessionReport
             ["laid"] = counters.MinesLaid,
             ["blasts"] = counters.MineBlasts,
         });
+        report.Section("crates", () => new JsonObject
+        {
+            ["created"] = counters.CratesCreated,
+            ["opened"] = counters.CratesOpened,
+            ["landed"] = counters.CratesLanded,
+            ["outcomes"] = new JsonObject(Enum.GetValues<BoxOutcome>().Select(o =>
+                KeyValuePair.Create(Box.ReportKey(o), (JsonNode?)counters.CrateOutcomes.GetValueOrDefault(Box.ReportKey(o))))),
+        });
         report.Section("coinsShown", () => counters.CoinsShown);
         report.Section("paused", () => context.HasEngine && context.Engine.ActiveScene is { } scene && scene.FindAll<Pause>().Any(p => p.IsOpen));
         report.Section("boosters", Battlefield.BoostersPanel.ReportSection);

@@ -20,10 +20,28 @@ public sealed class CrateDrawer : ArtDrawer
     /// <summary>Degrees the crate swings from the canopy.</summary>
     public float Sway { get; set; }
 
+    /// <summary>0 whole; above 0 the crate is breaking (1 gone): its boards fly apart and its sign pops out.</summary>
+    public float Break { get; set; }
+
+    /// <summary>Set for the boards a landed crate leaves on the ground: 0 fresh, 1 faded away.</summary>
+    public float? Debris { get; set; }
+
     public override void Draw(IRenderer renderer, Camera camera)
     {
         var f = FrameOf(camera);
         var s = BeginSketch(renderer);
+        if (Debris is { } lying)
+        {
+            Boards(s, f, ShapeKit.Clamp01(lying));
+            s.End();
+            return;
+        }
+        if (Break > 0f)
+        {
+            Breaking(s, f, ShapeKit.Clamp01(Break));
+            s.End();
+            return;
+        }
         var open = ShapeKit.Clamp01(ParachuteOpen);
         var swing = f.Child(Canopy, float.IsFinite(Sway) ? Sway : 0f).Child(-Canopy);
         if (open > 0f)
@@ -43,6 +61,38 @@ public sealed class CrateDrawer : ArtDrawer
         s.End();
         if (Content == CrateContent.Unknown)
             renderer.Text("?", swing.P(0f, 0f), MathF.Max(28f, swing.L(30f)), Palette.Outline.WithAlpha(s.Alpha));
+    }
+
+    // boards thrown out and turning, the sign swelling in the middle, all fading
+    private void Breaking(Sketch s, ArtFrame f, float t)
+    {
+        var fade = 1f - ShapeKit.EaseOut(t);
+        s.Alpha = fade;
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = 45f + 90f * i;
+            var dir = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
+            var board = f.Child(dir * (20f + 70f * t), (i % 2 == 0 ? 1f : -1f) * 160f * t);
+            s.Group();
+            s.Rect(board, 0f, 0f, 34f, 12f, i % 2 == 0 ? Palette.Wood : Palette.WoodDark);
+        }
+        if (Content == CrateContent.Unknown)
+            return;
+        var sign = f.Child(new Vector2(0f, 30f * t), 0f, 1f + 0.8f * ShapeKit.EaseOut(t));
+        s.Group();
+        s.Circle(sign, 0f, 0f, 17f, Palette.Text);
+        Sign(s, sign);
+    }
+
+    // a landed crate's boards in a heap, sinking and fading
+    private static void Boards(Sketch s, ArtFrame f, float t)
+    {
+        s.Alpha = 1f - t * t;
+        var sink = -6f * t;
+        s.Rect(f, -18f, -24f + sink, 40f, 10f, Palette.WoodDark, true, 12f);
+        s.Rect(f, 16f, -26f + sink, 44f, 10f, Palette.Wood, true, -8f);
+        s.Rect(f, -2f, -18f + sink, 36f, 9f, Palette.Wood, true, 24f);
+        s.Rect(f, 26f, -18f + sink, 22f, 8f, Palette.WoodDark.Shade(0.9f), true, 60f);
     }
 
     private void Sign(Sketch s, ArtFrame f)

@@ -96,7 +96,8 @@ public sealed class HeadlessBattleTests
             Assert.True(report["battle"]!["won"]!.GetValue<bool>());
             var boosters = report["boosters"]!.AsObject();
             Assert.Equal(6, boosters["used"]!.GetValue<int>());
-            Assert.All(boosters["stock"]!.AsObject(), kind => Assert.Equal(0, kind.Value!.GetValue<int>()));
+            // each stock of one was spent; what is left came from crates shot open since
+            Assert.Equal(report["crates"]!["outcomes"]!["booster"]!.GetValue<int>(), boosters["stock"]!.AsObject().Sum(kind => kind.Value!.GetValue<int>()));
             Assert.Empty(boosters["running"]!.AsArray());
             Assert.True(boosters["locked"]!.GetValue<bool>());
             Assert.True(report["effects"]!.GetValue<int>() > 0);
