@@ -41,7 +41,12 @@ public sealed class DrawerSmokeTests
         foreach (var kind in Enum.GetValues<BossKind>())
             Add($"boss {kind}", () => new BossDrawer { Kind = kind, Open = 0.5f, Reveal = 0.5f, Thrust = 1f, Frozen = kind == BossKind.Silent, Charged = true }, 2.6f, 2.5f);
         foreach (var content in Enum.GetValues<CrateContent>())
+        {
             Add($"crate {content}", () => new CrateDrawer { Content = content, ParachuteOpen = 0.7f, Sway = -8f }, 1f, 2.4f);
+            Add($"crate {content} breaking", () => new CrateDrawer { Content = content, Break = 0.6f }, 2.4f, 2.4f);
+        }
+        Add("crate debris", () => new CrateDrawer { Debris = 0.4f }, 1f, 1f);
+        Add("machine gun", () => new MachineGunDrawer(), 1f, 2f);
         Add("blast", () => new BlastDrawer { Progress = 0.4f }, 1.2f, 1.2f);
         Add("sparks", () => new SparksDrawer { Progress = 0.4f, Count = 100 }, 0.6f, 0.6f);
         Add("blood", () => new BloodDrawer { Progress = 0.4f }, 0.5f, 0.5f);
