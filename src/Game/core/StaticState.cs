@@ -39,6 +39,7 @@ public static class StaticState
         CloudLoader.ResetStatics();
         Advertising.ResetStatics();
         Metric.ResetStatics();
+        NotEnoughMoney.ResetStatics();
         GorvekManager.ResetStatics();
         TurretShop.ResetStatics();
         // progression and services

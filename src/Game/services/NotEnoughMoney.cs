@@ -1,17 +1,67 @@
+using Platform.Scenes;
+using Platform.UI;
 using TowerGame.Core;
+using TowerGame.Core.Sound;
 
 namespace TowerGame.Services;
 
 /// <summary>
-/// The coin-shortage notice a refused purchase opens. Minimal form, filled in later with its dialog page: a toast
-/// saying the coins do not cover it.
+/// The coin-shortage dialog a refused purchase opens: it says the coins do not cover it and offers coins for a
+/// rewarded video. Its close button and a tap beside it close it.
 /// </summary>
-public static class NotEnoughMoney
+public sealed class NotEnoughMoney : Component
 {
-    /// <param name="isInGame">The weapon shop's in-battle flag; the notice shows the same either way.</param>
+    private static NotEnoughMoney? _instance;
+
+    private Page _page = null!;
+
+    public Button? _closeButton { get; init; }
+    public Button? _backgroundButton { get; init; }
+
+    /// <summary>The offer of coins for a video.</summary>
+    public RewardButton? _videoButton { get; init; }
+
+    /// <summary>Coins the video pays (editor data).</summary>
+    public int VideoCoins { get; init; }
+
+    public Page Page => _page;
+
+    public static NotEnoughMoney? Instance => _instance;
+
+    /// <param name="isInGame">The weapon shop's in-battle flag; the dialog shows the same either way.</param>
     public static void Open(bool isInGame)
     {
-        var texts = GameContext.Current.Texts;
-        Toast.Show(texts.Get("UI_NotEnoughCoins"), texts.Get("UI_NotEnoughCoinsHint"));
+        if (_instance == null)
+        {
+            GameContext.Current.Log.Warning("the coin-shortage dialog was asked for before it was built");
+            return;
+        }
+        _instance._page.Open();
     }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        _page = GetComponent<Page>() ?? GameObject.AddComponent(new Page());
+        if (_closeButton != null)
+            _closeButton.OnClick += _page.Close;
+        if (_backgroundButton != null)
+            _backgroundButton.OnClick += _page.Close;
+        _videoButton?.Init(videoWatched);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    private void videoWatched()
+    {
+        Wallet.Coins.Add(VideoCoins);
+        UISound.Play_Buy();
+        _page.Close();
+    }
+
+    internal static void ResetStatics() => _instance = null;
 }

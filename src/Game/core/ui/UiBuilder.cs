@@ -20,6 +20,7 @@ public static class UiBuilder
         Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
+        Services.NotEnoughMoneyBuilder.Build(scene, roots.PagesCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());

@@ -120,9 +120,9 @@ public static class RoomArt
     }
 
     /// <summary>The free-upgrade badge's plate.</summary>
-    public static void FreeBadge(Sketch s, ArtFrame f, Vector2 size, bool pressed)
+    public static void FreeBadge(Sketch s, ArtFrame f, Vector2 size, bool pressed, bool enabled = true)
     {
-        UiArt.Box(s, f, size, size.Y / 2f, pressed ? Palette.OliveDark : Palette.Health);
+        UiArt.Box(s, f, size, size.Y / 2f, !enabled ? Palette.Disabled : pressed ? Palette.OliveDark : Palette.Health);
     }
 
     /// <summary>The small arrow from the value before to the value now.</summary>

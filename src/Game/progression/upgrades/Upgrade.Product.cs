@@ -36,7 +36,7 @@ public sealed partial class Upgrade
         public int _defaultPrice { get; init; } = 100;
         public Label? _priceText { get; init; }
         public GameObject? _pricePanel { get; init; }
-        public Button? _freeButton { get; init; }
+        public RewardButton? _freeButton { get; init; }
         public Transform? _animationParent { get; init; }
         public Template? _animation { get; init; }
         public SkeletalAnimation? Animation { get; init; }
@@ -71,8 +71,7 @@ public sealed partial class Upgrade
                 _buyButton.OnClick += TryBuy;
             if (_adsButton != null)
                 _adsButton.OnClick += WatchAds;
-            if (_freeButton != null)
-                _freeButton.OnClick += PressFree;
+            _freeButton?.Init(FreeUpgrade);
         }
 
         protected override void Start()
@@ -88,8 +87,6 @@ public sealed partial class Upgrade
                 _buyButton.OnClick -= TryBuy;
             if (_adsButton != null)
                 _adsButton.OnClick -= WatchAds;
-            if (_freeButton != null)
-                _freeButton.OnClick -= PressFree;
             if (_listenedSpecs != null)
                 _listenedSpecs.OnSetValue = (_listenedSpecs.OnSetValue - Refresh) ?? RecordActions.None;
         }
@@ -110,6 +107,7 @@ public sealed partial class Upgrade
         public void TryToBuy() => TryBuy();
 
         /// <summary>One level for a rewarded video; every room's video button hides until the next won level.</summary>
+        /// <remarks>No placement is set here: the video's own events report the last watch-video press's placement.</remarks>
         public void WatchAds() => Advertising.RewardVideo.Show(watchAds);
 
         /// <summary>The free upgrade, after its video: one level, and the offer waits its hours again.</summary>
@@ -179,14 +177,6 @@ public sealed partial class Upgrade
                 Scene.Instantiate(_animation, (_animationParent ?? Transform).Position, 0f, _animationParent ?? Transform);
             VibrationCustom.Play(HapticsPreset.MediumImpact);
             showAnimation();
-        }
-
-        // a press while the offer is not due does nothing: the offer alone decides when a free level is given
-        private void PressFree()
-        {
-            if (UpgradeParent is { } page && !page.canShow())
-                return;
-            Advertising.RewardVideo.Show(FreeUpgrade);
         }
 
         private void Refresh() => SetLevel(RecordLevel);

@@ -3,6 +3,7 @@ using Platform.Animation;
 using Platform.Scenes;
 using Platform.UI;
 using TowerGame.Core;
+using TowerGame.Services;
 
 namespace TowerGame.Progression;
 
@@ -34,7 +35,7 @@ public static class UpgradeScreenBuilder
     ];
 
     /// <summary>What a room's product is wired to.</summary>
-    private sealed record Parts(Upgrade Page, UpgradeTable.ProductData Data, Button Buy, Button Video, Button Free, Label Level,
+    private sealed record Parts(Upgrade Page, UpgradeTable.ProductData Data, Button Buy, Button Video, RewardButton Free, Label Level,
         Label Prev, Label Value, Label Price, Transform Burst, SkeletalAnimation Figure)
     {
         public T Make<T>() where T : Upgrade.Product, new() => new()
@@ -110,9 +111,7 @@ public static class UpgradeScreenBuilder
         video.Painter = UiArt.Painter((s, f, size) => RoomArt.Video(s, f, size, video.IsPressed));
         video.GameObject.AddComponent(new UpgradeRoomForAdsButton());
 
-        var free = UiKit.Node(scene, "FreeButton", t, new Vector2(-95f, 112f)).AddComponent(new Button { Size = FreeSize });
-        free.Painter = UiArt.Painter((s, f, size) => RoomArt.FreeBadge(s, f, size, free.IsPressed));
-        UiKit.Label(scene, "Caption", free.Transform, Vector2.Zero, FreeSize - new Vector2(14f, 8f), texts.Get("Upgrade_Free"), 32f);
+        var free = FreeButton(scene, t, new Vector2(-95f, 112f), texts.Get("Upgrade_Free"));
 
         product = room.AddComponent(spec.Make(new Parts(page, spec.Data, buy, video, free, level, prev, value, price, emblem.Transform, figure)));
         var rooms = room.AddComponent(new ProductRoom
@@ -124,6 +123,27 @@ public static class UpgradeScreenBuilder
         });
         doors.On(RoomDoorsFade.DoorsClosedEvent, rooms.OnDoorsClosed);
         return product;
+    }
+
+    /// <summary>The free upgrade's watch-video button: its badge, and a dimmed twin while no video can be had.</summary>
+    private static RewardButton FreeButton(Scene scene, Transform room, Vector2 position, string caption)
+    {
+        var node = UiKit.Node(scene, "FreeButton", room, position);
+        Button Twin(string name, bool enabled)
+        {
+            var button = UiKit.Node(scene, name, node.Transform, Vector2.Zero).AddComponent(new Button { Size = FreeSize });
+            button.Painter = UiArt.Painter((s, f, size) => RoomArt.FreeBadge(s, f, size, button.IsPressed, enabled));
+            UiKit.Label(scene, "Caption", button.Transform, Vector2.Zero, FreeSize - new Vector2(14f, 8f), caption, 32f,
+                enabled ? Palette.Text : Palette.TextDim);
+            return button;
+        }
+        return node.AddComponent(new RewardButton
+        {
+            _enableButton = Twin("Enable", true),
+            _disableButton = Twin("Disable", false),
+            _noInternetTransform = node.Transform,
+            placement = UpgradeTable.FreePlacement,
+        });
     }
 
     /// <summary>A dark plate that keeps text readable on any room background.</summary>

@@ -36,6 +36,9 @@ public static class UpgradeTable
     /// <summary>The free upgrade is first offered once the highest unlocked level index is above this.</summary>
     public const int FreeUpgradeFromLevel = 2;
 
+    /// <summary>The placement the free upgrade's watch-video button reports.</summary>
+    public const Services.Placements FreePlacement = Services.Placements.gain;
+
     /// <summary>A missing stamp of the last free upgrade reads as this long ago, so the offer is due at once.</summary>
     public const double MissingStampHours = 10;
 

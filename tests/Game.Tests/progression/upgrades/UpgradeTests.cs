@@ -72,7 +72,7 @@ public sealed class UpgradeTests : IDisposable
         damage._buyButton!.Click();
         Assert.Equal(1, damage.Level);
         Assert.Equal(100, Wallet.Coins.Value);
-        Assert.Equal(GameContext.Current.Texts.Get("UI_NotEnoughCoins"), Assert.Single(_host.Scene.FindAll<Toast>()).Title);
+        Assert.True(Services.NotEnoughMoney.Instance!.Page.IsOpen);
 
         Wallet.Coins.Value = damage.Price;
         var writes = GameContext.Current.Counters.SpecWrites;
@@ -135,7 +135,7 @@ public sealed class UpgradeTests : IDisposable
         var hp = Product<Upgrade.MaxHpProduct>();
         var analytics = new RecordingAnalytics();
         GameContext.Current.EngineAnalytics = analytics;
-        hp._freeButton!.Click();
+        hp._freeButton!._enableButton!.Click();
         _host.RunSeconds(0.1f);
 
         Assert.Equal(2, hp.Level);
@@ -143,7 +143,7 @@ public sealed class UpgradeTests : IDisposable
         Assert.Equal((object?)2, analytics.Records[1]["UpgradeLevel"]);
         Assert.False(Page.canShow());
         Assert.All(Page._products, p => Assert.False(p._freeButton!.GameObject.ActiveSelf));
-        hp._freeButton.Click();
+        hp._freeButton._enableButton!.Click();
         Assert.Equal(2, hp.Level);
 
         _host.Engine.Clock.AdvanceWallClock(TimeSpan.FromHours(UpgradeTable.FreeUpgradeHours) + TimeSpan.FromMinutes(1));
