@@ -130,6 +130,29 @@ public sealed class CrateTests
     }
 
     [Fact]
+    public void The_freeze_booster_holds_the_crates_there_and_those_that_come_and_lets_them_fall_at_its_end()
+    {
+        using var f = new BoosterFixture();
+        f.World.Frames(1);
+        var there = Crate(f.World, new Vector2(-1f, 6.5f));
+        f.Press(BoostersTypes.Freeze);
+        Assert.True(there.isFrozen);
+        f.World.RunSeconds(0.5f);
+        var arriving = Crate(f.World, new Vector2(1f, 6.5f));
+        f.World.Frames(1);
+        Assert.True(arriving.isFrozen);
+        var held = arriving.Transform.Position;
+        f.World.RunSeconds(1f);
+        Assert.True(Vector2.Distance(held, arriving.Transform.Position) < 0.01f);
+
+        f.World.RunSeconds(BoosterTable.Of(BoostersTypes.Freeze).Info.LengthSeconds);
+        Assert.False(there.isFrozen);
+        Assert.False(arriving.isFrozen);
+        f.World.RunSeconds(0.5f);
+        Assert.True(arriving.Transform.Position.Y < held.Y - 0.05f);
+    }
+
+    [Fact]
     public void Two_bullets_striking_in_one_step_open_it_once()
     {
         using var world = EndlessBattle();
