@@ -9,6 +9,7 @@ public sealed class NotEnoughMoneyTests
     {
         var world = TestWorld.Create().WithBattle(endless: false).Build();
         world.Frames(3);
+        Assert.False(NotEnoughMoney.Instance!.Page.IsUp);
         NotEnoughMoney.Open(false);
         world.RunSeconds(0.5f);
         return (world, NotEnoughMoney.Instance!);
@@ -21,8 +22,7 @@ public sealed class NotEnoughMoneyTests
     {
         var (world, dialog) = Opened();
         using var _ = world;
-        Assert.True(dialog.Page.IsOpen);
-        Assert.True(dialog.Page.CanvasGroup.BlocksRaycasts);
+        Assert.True(dialog.Page.IsUp);
 
         (background ? dialog._backgroundButton : dialog._closeButton)!.Click();
         world.RunSeconds(0.5f);

@@ -37,6 +37,9 @@ public class Page : Component
     /// <summary>Open or opening: not closed and not fading out.</summary>
     public bool IsOpen => GameObject.ActiveInHierarchy && !_closing;
 
+    /// <summary>Open to a player: a page woken at start is active too, but transparent and letting touches through.</summary>
+    public bool IsUp => IsOpen && _canvasGroup.BlocksRaycasts;
+
     /// <summary>Derived pages call the base first.</summary>
     protected override void Awake()
     {

@@ -26,7 +26,7 @@ public sealed class EscapeKey : Component
         if (Services.Advertising.RewardVideo.IsShowing)
             return;
         // a page woken at start stays active, at alpha 0 and letting touches through: it is not open to a player
-        var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsOpen && p.CanvasGroup.BlocksRaycasts);
+        var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsUp);
         if (page != null)
             page.Close();
         else if (Pause is { IsAsking: true })

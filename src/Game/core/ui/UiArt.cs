@@ -96,11 +96,13 @@ public static class UiArt
     }
 
     /// <summary>The picture of a card that was given none: a five-pointed star, in convex slices.</summary>
-    public static void Star(Sketch s, ArtFrame f, Vector2 size)
+    public static void Star(Sketch s, ArtFrame f, Vector2 size) => Star(s, f, size, Palette.Gold);
+
+    public static void Star(Sketch s, ArtFrame f, Vector2 size, Rgba color)
     {
         var outer = MathF.Min(size.X, size.Y) / 2f;
         for (var i = 0; i < 10; i++)
-            s.Flat(f, Palette.Gold, Vector2.Zero, StarPoint(outer, i), StarPoint(outer, i + 1));
+            s.Flat(f, color, Vector2.Zero, StarPoint(outer, i), StarPoint(outer, i + 1));
     }
 
     private static Vector2 StarPoint(float outer, int i)

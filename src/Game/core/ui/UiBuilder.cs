@@ -21,6 +21,7 @@ public static class UiBuilder
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         Services.NotEnoughMoneyBuilder.Build(scene, roots.PagesCanvas);
+        Services.RateUsBuilder.Build(scene, roots.PagesCanvas);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());

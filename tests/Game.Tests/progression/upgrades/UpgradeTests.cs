@@ -72,7 +72,7 @@ public sealed class UpgradeTests : IDisposable
         damage._buyButton!.Click();
         Assert.Equal(1, damage.Level);
         Assert.Equal(100, Wallet.Coins.Value);
-        Assert.True(Services.NotEnoughMoney.Instance!.Page.IsOpen);
+        Assert.True(Services.NotEnoughMoney.Instance!.Page.IsUp);
 
         Wallet.Coins.Value = damage.Price;
         var writes = GameContext.Current.Counters.SpecWrites;
