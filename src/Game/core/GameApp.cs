@@ -5,7 +5,9 @@ using Platform.Input;
 using Platform.Services;
 using Platform.Services.Ads;
 using Platform.Services.Cloud;
+using Platform.Services.CloudHttp;
 using Platform.Services.Review;
+using Platform.Services.Web;
 using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core.Sound;
@@ -70,6 +72,7 @@ public static class GameApp
         {
             // after the quit handlers: the cloud writes they queued are finished before the file closes
             GameContext.Current.Cloud?.Dispose();
+            (GameContext.Current.Web as IDisposable)?.Dispose();
             GameContext.Current.Audio.Dispose();
             log.Close();
         }
@@ -79,13 +82,45 @@ public static class GameApp
     /// The desktop's cloud: a SQLite file in the data folder, seeded on first use with the packaged level files and
     /// their version list, so the first sync finds nothing to download.
     /// </summary>
-    public static ICloud CreateCloud(Folders folders, Log log)
+    public static EmbeddedCloud CreateCloud(Folders folders, Log log, NetworkCondition? network = null)
     {
         var packaged = folders.PackagedPath;
-        IEnumerable<string> seeds = Directory.Exists(packaged)
-            ? Directory.EnumerateFiles(packaged, "*.level").Append(Path.Combine(packaged, LevelsLoader.VersionsFile)).Order(StringComparer.Ordinal)
-            : [];
-        return new EmbeddedCloud(folders.Data(EmbeddedCloud.FileName), new NetworkCondition(), log, seeds);
+        IEnumerable<string> seeds = Directory.Exists(packaged) ? LevelUpdateFiles(packaged) : [];
+        return new EmbeddedCloud(folders.Data(EmbeddedCloud.FileName), network ?? new NetworkCondition(), log, seeds);
+    }
+
+    /// <summary>A folder's level files and its "versions.json": what a level update publishes.</summary>
+    public static IEnumerable<string> LevelUpdateFiles(string folder) =>
+        Directory.EnumerateFiles(folder, "*.level").Append(Path.Combine(folder, LevelsLoader.VersionsFile)).Order(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The run's cloud and web layer over one network condition: our server with <c>--cloud URL</c> (its time probe
+    /// is the network clock's server), else the embedded cloud, whose storage first takes <c>--cloud-seed</c>'s files.
+    /// </summary>
+    private static void ConnectCloud(GameContext context, LaunchOptions options, Engine engine)
+    {
+        var network = context.Network = new NetworkCondition(online: !options.Offline);
+        var clock = DeviceClock.FromEngine(engine.Clock);
+        if (options.NoCloud)
+        {
+            context.Web = HttpWeb.CreateDefault(network, clock);
+            return;
+        }
+        if (options.CloudUrl is { } server)
+        {
+            var http = new HttpCloud(server, context.Folders.DataPath, network, context.Log);
+            context.Cloud = http;
+            context.ProbeAddress = http.TimeProbe;
+            context.Web = HttpWeb.CreateDefault(network, clock);
+            return;
+        }
+        var embedded = CreateCloud(context.Folders, context.Log, network);
+        if (options.CloudSeed is { } seed)
+            // queued behind the first-use seeding, and before any call of the start-up
+            embedded.PublishFilesAsync(LevelUpdateFiles(seed).Where(File.Exists)).ContinueWith(
+                t => context.Log.Warning($"--cloud-seed: the files were not stored ({t.FailureText()})"), TaskContinuationOptions.OnlyOnFaulted);
+        context.Cloud = embedded;
+        context.Web = HttpWeb.CreateDefault(network, clock, embedded);
     }
 
     /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>
@@ -100,8 +135,7 @@ public static class GameApp
         context.Review = new LocalStoreReview(engine.MainThread);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
-        if (!options.NoCloud)
-            context.Cloud = CreateCloud(folders, log);
+        ConnectCloud(context, options, engine);
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);

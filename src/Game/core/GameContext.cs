@@ -5,6 +5,7 @@ using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Cloud;
 using Platform.Services.Review;
+using Platform.Services.Web;
 using Platform.Storage;
 using Platform.Threading;
 using TowerGame.Core.Sound;
@@ -80,6 +81,16 @@ public sealed class GameContext
 
     /// <summary>The cloud backend (the embedded one on the desktop); null while the cloud is off.</summary>
     public ICloud? Cloud { get; set; }
+
+    /// <summary>Whether the machine is online; the cloud and the web layer share it, so they fail together.</summary>
+    public NetworkCondition Network { get; set; } = new();
+
+    /// <summary>Web requests (the probe, downloads, the packaged files); null until a run or a test gives one.</summary>
+    public IWeb? Web { get; set; }
+
+    /// <summary>The public server whose answer's "date" header is the network time; the cloud start-up probes it.</summary>
+    public Uri ProbeAddress { get; set; } = EmbeddedResponder.ProbeAddress;
+
     /// <summary>The mobile analytics channel <c>Metric</c> reports to; none until a run or a test gives one.</summary>
     public IMobileAnalytics? MobileAnalytics { get; set; }
 

@@ -16,6 +16,15 @@ public sealed record LaunchOptions
     public bool AutoPilot { get; init; }
     public int? Battles { get; init; }
     public bool NoCloud { get; init; }
+
+    /// <summary>The machine counts as offline: every network step fails.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Our cloud server, used instead of the embedded cloud.</summary>
+    public Uri? CloudUrl { get; init; }
+
+    /// <summary>A folder whose level files and "versions.json" the embedded cloud's storage takes before start-up.</summary>
+    public string? CloudSeed { get; init; }
     public bool BuyUpgrades { get; init; }
     public int? Seed { get; init; }
     public int? Turret { get; init; }
@@ -32,7 +41,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
-        "                    [--test-build] [--buy-upgrades] [--boosters]\n" +
+        "                    [--cloud URL | --cloud-seed DIR] [--offline] [--test-build] [--buy-upgrades] [--boosters]\n" +
         "                    [--video watch|skip|never|fail|no-init]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
@@ -55,6 +64,17 @@ public sealed record LaunchOptions
                 case "--autopilot": o = o with { AutoPilot = true }; break;
                 case "--boosters": o = o with { Boosters = true }; break;
                 case "--no-cloud": o = o with { NoCloud = true }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--cloud":
+                    if (!Uri.TryCreate(Value(), UriKind.Absolute, out var server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                        return (null, $"--cloud needs the server's http:// or https:// address\n{Usage}");
+                    o = o with { CloudUrl = server };
+                    break;
+                case "--cloud-seed":
+                    if (Value() is not { } seedDir || !Directory.Exists(seedDir))
+                        return (null, $"--cloud-seed needs a folder that exists\n{Usage}");
+                    o = o with { CloudSeed = seedDir };
+                    break;
                 case "--test-build": o = o with { TestBuild = true }; break;
                 case "--buy-upgrades": o = o with { BuyUpgrades = true }; break;
                 case "--data-dir":
@@ -107,6 +127,10 @@ public sealed record LaunchOptions
         }
         if (o.Battle != null && o.Endless)
             return (null, $"--battle and --endless cannot be used together\n{Usage}");
+        if (o.CloudSeed != null && (o.CloudUrl != null || o.NoCloud))
+            return (null, $"--cloud-seed fills the embedded cloud; it cannot go with --cloud or --no-cloud (a server takes files with its publish command)\n{Usage}");
+        if (o.CloudUrl != null && o.NoCloud)
+            return (null, $"--cloud and --no-cloud cannot be used together\n{Usage}");
         return (o, null);
     }
 

@@ -4,6 +4,8 @@ namespace TowerGame.Core;
 public sealed class RunCounters
 {
     private readonly List<string> _statusTexts = new();
+    private readonly List<string> _cloudDownloaded = new();
+    private readonly List<string> _cloudRefused = new();
     private readonly SortedDictionary<string, int> _dronsByKind = new(StringComparer.Ordinal);
     private readonly List<string> _bossKinds = new();
     private readonly Dictionary<string, int> _crateOutcomes = new(StringComparer.Ordinal);
@@ -58,6 +60,15 @@ public sealed class RunCounters
     /// <summary>The loading scene's status texts shown, in order (a text shown on consecutive frames counts once).</summary>
     public IReadOnlyList<string> StatusTexts => _statusTexts;
 
+    /// <summary>The cloud start-up signed in.</summary>
+    public bool CloudSignedIn { get; private set; }
+
+    /// <summary>Level files the cloud start-up downloaded and wrote, in order.</summary>
+    public IReadOnlyList<string> CloudDownloaded => _cloudDownloaded;
+
+    /// <summary>File names of the cloud's list that the start-up refused (not level files), each once.</summary>
+    public IReadOnlyList<string> CloudRefused => _cloudRefused;
+
     /// <summary>Rewarded videos opened, and how each ended: rewarded, closed without the reward, or failed to show.</summary>
     public int VideosShown { get; private set; }
     public int VideosRewarded { get; private set; }
@@ -105,6 +116,15 @@ public sealed class RunCounters
     {
         Shots = 0;
         Hits = 0;
+    }
+
+    public void CloudSignIn() => CloudSignedIn = true;
+    public void CloudFileDownloaded(string name) => _cloudDownloaded.Add(name);
+
+    public void CloudFileRefused(string name)
+    {
+        if (!_cloudRefused.Contains(name))
+            _cloudRefused.Add(name);
     }
 
     public void StatusShown(string text)

@@ -51,11 +51,21 @@ public sealed class OnStartSceneLoad : Component
     private IEnumerator<Step> Loading()
     {
         if (!IgnoreLoadingCloud)
+        {
             while (!CloudLoader.LoadedEverything)
+            {
+                Show(CloudLoader.LoadProgress);
+                if (GameContext.Current.Options.Headless && CloudLoader.AwaitingAnswer)
+                    Engine.MainThread.WaitForPosted(HeadlessCloudWait);
+                yield return Step.NextFrame;
+            }
+            // the text the sync ended on (a failure's above all) stays up for a frame at least
+            if (_loaderText.Text != CloudLoader.LoadProgress)
             {
                 Show(CloudLoader.LoadProgress);
                 yield return Step.NextFrame;
             }
+        }
         Show(StartingLeaderboardText);
         if (!IgnoreLoadingCloud)
         {

@@ -12,7 +12,15 @@ public static class LoadingScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        GameContext.Current.Report.Section("statusTexts", () => new JsonArray(GameContext.Current.Counters.StatusTexts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray()));
+        var counters = GameContext.Current.Counters;
+        GameContext.Current.Report.Section("statusTexts", () => Texts(counters.StatusTexts));
+        GameContext.Current.Report.Section("cloud", () => new JsonObject
+        {
+            ["signedIn"] = counters.CloudSignedIn,
+            ["problem"] = CloudLoader.WasProblem,
+            ["downloaded"] = Texts(counters.CloudDownloaded),
+            ["refused"] = Texts(counters.CloudRefused),
+        });
         var canvas = UiKit.Canvas(scene, "LoadingCanvas", 0);
         var root = canvas.Transform;
         UiKit.Node(scene, "Sky", root, Vector2.Zero).AddComponent(new SkyBackdrop());
@@ -51,6 +59,8 @@ public static class LoadingScene
         });
         yield return 1f;
     }
+
+    private static JsonArray Texts(IEnumerable<string> texts) => new(texts.Select(t => (JsonNode?)JsonValue.Create(t)).ToArray());
 
     private static void InitAchievements()
     {
