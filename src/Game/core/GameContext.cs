@@ -89,7 +89,7 @@ public sealed class GameContext
     public IWeb? Web { get; set; }
 
     /// <summary>The public server whose answer's "date" header is the network time; the cloud start-up probes it.</summary>
-    public Uri ProbeAddress { get; set; } = EmbeddedResponder.ProbeAddress;
+    public Uri ProbeAddress { get; set; } = new(EmbeddedResponder.ProbeAddress.OriginalString);
 
     /// <summary>The mobile analytics channel <c>Metric</c> reports to; none until a run or a test gives one.</summary>
     public IMobileAnalytics? MobileAnalytics { get; set; }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Platform.Routines;
 using Platform.Scenes;
 using Platform.Services;
@@ -19,7 +18,7 @@ namespace TowerGame.Services;
 /// with the level files at hand. Every answer of the cloud or the web is handed to the main thread, with its own
 /// time-out, so the loader's state is only ever touched there.
 /// </summary>
-public sealed partial class CloudLoader : Component
+public sealed class CloudLoader : Component
 {
     public const string SetUpText = "Setting up the cloud";
     public const string BackendErrorText = "Cloud error";
@@ -96,12 +95,17 @@ public sealed partial class CloudLoader : Component
     /// A name the cloud may give for a file of the data folder: a level file's, nothing else. A path, "..", a save
     /// file or the list itself would let a download write outside the folder or over the player's progress.
     /// </summary>
-    public static bool IsLevelFileName(string? name) =>
-        name != null && (LevelFilePattern().IsMatch(name)
-            || name is LevelsLoader.BasicLevelFile or LevelsLoader.BossLevelFile or LevelsLoader.EndlessLevelFile);
-
-    [GeneratedRegex(@"^Level(0|[1-9][0-9]{0,8})\.level\z", RegexOptions.CultureInvariant)]
-    private static partial Regex LevelFilePattern();
+    public static bool IsLevelFileName(string? name)
+    {
+        if (name is LevelsLoader.BasicLevelFile or LevelsLoader.BossLevelFile or LevelsLoader.EndlessLevelFile)
+            return true;
+        const string prefix = "Level", suffix = ".level";
+        if (name == null || !name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(suffix, StringComparison.Ordinal))
+            return false;
+        var number = name.AsSpan(prefix.Length, name.Length - prefix.Length - suffix.Length);
+        // decimal digits only, no leading zero, within the level indexes an int holds
+        return number.Length is > 0 and <= 9 && (number is "0" || number[0] != '0') && !number.ContainsAnyExceptInRange('0', '9');
+    }
 
     public static void ResetStatics()
     {
@@ -114,9 +118,9 @@ public sealed partial class CloudLoader : Component
         LoadProgress = "";
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        // the loader ends with the loading scene: nothing of this launch is written after that
+        // the loader ends with the loading scene (its routines stop with it): nothing of this launch is written after that
         _ended = true;
     }
 
@@ -363,7 +367,9 @@ public sealed partial class CloudLoader : Component
                 ErrorOnDownload($"{name}: {e.Message}");
                 return;
             }
-            // rewritten by our codec, in the packaged files' layout, not copied byte for byte
+            // rewritten by our codec, in the packaged files' layout, not copied byte for byte; a record whose waves were
+            // never dealt is dealt now, so the saved file plays the same waves every time
+            _ = level.Waves;
             if (!Format.SaveBinary(level, DataPath(name)))
             {
                 ErrorOnDownload($"{name} could not be written");

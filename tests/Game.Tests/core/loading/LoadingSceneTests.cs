@@ -73,7 +73,8 @@ public sealed class LoadingSceneTests : IDisposable
         while (!Leaderboard.finishedConnecting && DateTime.UtcNow < deadline)
             _world.Frames(1);
         RunToMain();
-        Assert.Equal([OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingLeaderboardText, OnStartSceneLoad.LoadingGameText],
+        // the cloud's own texts come first (this world gives it no web layer, so its sync ends on a problem)
+        Assert.Equal([CloudLoader.NoBackendText, OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingLeaderboardText, OnStartSceneLoad.LoadingGameText],
             GameContext.Current.Counters.StatusTexts);
         Assert.True(Leaderboard.finishedConnecting);
         Assert.False(Leaderboard.errorOnLoad);
