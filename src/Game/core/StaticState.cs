@@ -34,6 +34,7 @@ public static class StaticState
         UI.ResetStatics();
         Panel.ResetStatics();
         NoInternet.ResetStatics();
+        Debugging.Console.ResetStatics();
         Enemies.ResetStatics();
         EnemiesHandler.ResetStatics();
         CloudLoader.ResetStatics();

@@ -74,10 +74,16 @@ public class Gorvek : Component
             GameContext.Current.Log.Warning($"turret {turretId} does not exist; the mount keeps its weapon");
             return;
         }
+        Mount(_turrets[turretId], turretId);
+    }
+
+    /// <summary>Puts a turret made from <paramref name="template"/> in place of the one mounted, counted as weapon <paramref name="turretId"/>.</summary>
+    public void Mount(Template template, int turretId)
+    {
         var parent = _turret?.Transform.Parent ?? TurretParent ?? Transform;
         var position = _turret?.Transform.Position ?? parent.Position;
         _turret?.GameObject.Destroy();
-        _turret = Scene.Instantiate(_turrets[turretId], position, 0f, parent).GetComponent<Turret>();
+        _turret = Scene.Instantiate(template, position, 0f, parent).GetComponent<Turret>();
         TurretId = turretId;
         if (LaserButton.IsActive)
             _turret?.ActivateLaser();

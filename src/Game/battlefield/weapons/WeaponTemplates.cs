@@ -11,13 +11,18 @@ namespace TowerGame.Battlefield;
 public static class WeaponTemplates
 {
     /// <summary>A turret with its cannon (and sub-cannons), muzzles, slide markers and shot sound.</summary>
-    public static Template Turret(WeaponSpec spec, SoundQueue? shots, Template? splinter)
+    public static Template Turret(WeaponSpec spec, SoundQueue? shots, Template? splinter) => Turret(spec, shots, splinter, test: false);
+
+    /// <summary>The debug tools' test turret: the same turret, firing test projectiles whose every hit sets off the perks.</summary>
+    public static Template TestTurret(WeaponSpec spec, SoundQueue? shots, Template? splinter) => Turret(spec, shots, splinter, test: true);
+
+    private static Template Turret(WeaponSpec spec, SoundQueue? shots, Template? splinter, bool test)
     {
-        var bullet = Projectile(spec.Projectile);
+        var bullet = test ? TestProjectile(spec.Projectile) : Projectile(spec.Projectile);
         return new Template($"Turret {spec.Name}", root =>
         {
             var drawer = root.AddComponent(new TurretDrawer { Kind = spec.Cannon });
-            var turret = root.AddComponent(new Turret
+            T Make<T>() where T : Turret, new() => new()
             {
                 Name = spec.Name,
                 MaxAngle = spec.MaxAngle,
@@ -25,7 +30,8 @@ public static class WeaponTemplates
                 SpriteCount = spec.StepAngle > 0f ? (int)MathF.Round(2f * spec.MaxAngle / spec.StepAngle) + 1 : 0,
                 Image = drawer,
                 SplinterTemplate = splinter,
-            });
+            };
+            var turret = root.AddComponent(test ? Make<TurretTest>() : Make<Turret>());
             var scene = root.Scene;
             Transform Marker(string name, Vector2 at)
             {
@@ -102,6 +108,16 @@ public static class WeaponTemplates
             }
         });
     }
+
+    /// <summary>A bullet-shaped test projectile with the spec's speed, damage and size.</summary>
+    public static Template TestProjectile(ProjectileSpec spec) => new("Shot test", obj =>
+    {
+        obj.AddComponent(new Rigidbody { GravityScale = 0f, FixedRotation = true });
+        obj.AddComponent(new CircleCollider { Radius = spec.Radius, IsTrigger = true });
+        obj.AddComponent(new PlayerShotDrawer { Kind = PlayerShotKind.Bullet });
+        obj.AddComponent(new TestBullet { Speed = spec.Speed, DamageStats = spec.Damage, OnHitClips = CombatClips.ShotHits });
+        obj.AddComponent(new Rebound());
+    });
 
     /// <summary>The laser's beam with its rebound rule, which makes the chain's links from their own template.</summary>
     public static Template Beam(ProjectileSpec spec)

@@ -22,6 +22,7 @@ public static class UiBuilder
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         Services.NotEnoughMoneyBuilder.Build(scene, roots.PagesCanvas);
         Services.RateUsBuilder.Build(scene, roots.PagesCanvas);
+        DebugWindowBuilder.Build(scene);
         PageBuilder.NoInternetPlaceholder(scene, roots.ToastCanvas);
         SaveProblemNotice.Build(scene, roots.ToastCanvas);
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
