@@ -18,17 +18,8 @@ public static class NotEnoughMoneyBuilder
     public static NotEnoughMoney Build(Scene scene, Transform canvasRoot)
     {
         var texts = GameContext.Current.Texts;
-        var page = UiKit.Node(scene, "NotEnoughMoney", canvasRoot, Vector2.Zero);
-        page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        page.AddComponent(new Page());
+        var (page, background) = DialogFrame.Build(scene, canvasRoot, "NotEnoughMoney", PanelSize);
         var root = page.Transform;
-        var background = UiKit.Node(scene, "Background", root, Vector2.Zero)
-            .AddComponent(new Button { Size = new Vector2(1400f, 2400f), Color = Palette.Dim, ShowsHover = false });
-        // the panel takes its own taps, so only a tap beside it closes the dialog
-        UiKit.Node(scene, "Panel", root, Vector2.Zero).AddComponent(new Image
-        {
-            Size = PanelSize, Color = Palette.PagePanel, CornerRadius = 36f, Outline = Palette.Gold,
-        });
         UiKit.Node(scene, "Coin", root, new Vector2(0f, 200f))
             .AddComponent(new Image { Size = new Vector2(120f, 120f), Painter = UiArt.Painter(UiArt.Coin), RaycastTarget = false });
         UiKit.Label(scene, "Title", root, new Vector2(0f, 80f), new Vector2(740f, 90f), texts.Get("UI_NotEnoughCoins"), 64f);

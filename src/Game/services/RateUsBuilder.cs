@@ -15,15 +15,8 @@ public static class RateUsBuilder
     public static RateUsPanel Build(Scene scene, Transform canvasRoot)
     {
         var texts = GameContext.Current.Texts;
-        var page = UiKit.Node(scene, "RateUs", canvasRoot, Vector2.Zero);
-        page.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        page.AddComponent(new Page());
+        var (page, _) = DialogFrame.Build(scene, canvasRoot, "RateUs", PanelSize);
         var root = page.Transform;
-        UiKit.Node(scene, "Shade", root, Vector2.Zero).AddComponent(new Image { Size = new Vector2(1400f, 2400f), Color = Palette.Dim });
-        UiKit.Node(scene, "Panel", root, Vector2.Zero).AddComponent(new Image
-        {
-            Size = PanelSize, Color = Palette.PagePanel, CornerRadius = 36f, Outline = Palette.Gold,
-        });
         UiKit.Label(scene, "Title", root, new Vector2(0f, 190f), new Vector2(760f, 80f), texts.Get("UI_RateTitle"), 56f);
 
         var question = UiKit.Node(scene, "Question", root, Vector2.Zero);
