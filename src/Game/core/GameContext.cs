@@ -24,6 +24,8 @@ public sealed class GameContext
         new Folders(Path.Combine(Path.GetTempPath(), "towergame-unset"), Folders.DefaultPackagedPath()),
         new Log { Echo = false }, new StoredSettings());
 
+    private const int DecorSeed = 1;
+
     private readonly Engine? _engine;
 
     public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null, Engine? engine = null)
@@ -49,6 +51,9 @@ public sealed class GameContext
 
     /// <summary>The random source; a test may swap it for a scripted one mid-case.</summary>
     public IRandom Random { get; set; }
+
+    /// <summary>The backdrop decor's own draws, so blasts and tracers on the horizon never shift the battle's.</summary>
+    public IRandom DecorRandom { get; set; } = new SeededRandom(DecorSeed);
 
     public LaunchOptions Options { get; init; } = new();
 

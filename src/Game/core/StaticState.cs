@@ -57,6 +57,7 @@ public static class StaticState
         Headshot.ResetStatics();
         CardsPanel.ResetStatics();
         Mine.ResetStatics();
+        BackgroundHandler.ResetStatics();
         Coins.ResetStatics();
         Gorvek.ResetStatics();
         Turret.ResetStatics();

@@ -5,102 +5,124 @@ using TowerGame.Core;
 namespace TowerGame.Battlefield;
 
 /// <summary>
-/// The battlefield's backdrop for one of three locations: sky in bands, moon, far layers and the ground. Drawn around its
-/// object (place it at the world origin); the ground line is <see cref="GroundY"/> world units below it.
+/// The layout of the battlefield's backdrop around the world origin (reference pixels, y up) and the painters its
+/// locations share: the banded sky, stars, a moon and the ground band. Every picture is painted over its own box and
+/// depends on nothing but that box, so it can be drawn once and reused.
 /// </summary>
-public sealed class BattlefieldBackdrop : ArtDrawer
+public static class BattlefieldBackdrop
 {
-    public const int LocationCount = 3;
     /// <summary>The ground line paratroopers land on, level with the weapon mount so its shots reach them.</summary>
     public const float GroundY = -3.2f;
 
+    /// <summary>Width of every backdrop picture: the view and a margin either side.</summary>
+    public const float Width = 1120f;
+    public const float Top = 990f;
+    public const float Bottom = -1200f;
+
+    /// <summary>How far a second-plan layer reaches below the ground line (hidden by the ground's lip).</summary>
+    public const float LayerFoot = 110f;
+
+    /// <summary>Height of the ground's rimmed top lip over the ground line.</summary>
+    public const float GroundLip = 14f;
+
     private const int SkyBands = 40;
-    private const float Left = -560f, Right = 560f, Top = 990f, Bottom = -1200f;
 
-    private int _location;
+    /// <summary>The ground line in backdrop pixels.</summary>
+    public static float GroundLine => GroundY * ViewMetrics.PixelsPerUnit;
 
-    public BattlefieldBackdrop() => Layer = -100;
+    /// <summary>The sky's box: from under the ground line to the top of the view.</summary>
+    public static Vector2 SkySize => new(Width, Top - GroundLine + LayerFoot);
 
-    /// <summary>0 desert outpost at dusk, 1 industrial zone, 2 ruined city at night; other values wrap.</summary>
-    public int Location
+    public static Vector2 SkyCentre => new(0f, (Top + GroundLine - LayerFoot) / 2f);
+
+    /// <summary>The ground's box: from its lip down past the view's bottom, where the base begins.</summary>
+    public static Vector2 GroundSize => new(Width, GroundLine + GroundLip - Bottom);
+
+    public static Vector2 GroundCentre => new(0f, (GroundLine + GroundLip + Bottom) / 2f);
+
+    /// <summary>A second-plan layer's box of the given height over the ground line.</summary>
+    public static Vector2 LayerSize(float height) => new(Width, height + LayerFoot);
+
+    public static Vector2 LayerCentre(float height) => new(0f, GroundLine - LayerFoot + (height + LayerFoot) / 2f);
+
+    /// <summary>Inside a layer's box: the ground line's local height.</summary>
+    public static float LayerGround(Vector2 size) => -size.Y / 2f + LayerFoot;
+
+    /// <summary>Sky in bands from the top colour through the middle one to the horizon at the ground line.</summary>
+    public static void Sky(Sketch s, ArtFrame f, Vector2 size, Rgba top, Rgba middle, Rgba horizon)
     {
-        get => _location;
-        set => _location = ((value % LocationCount) + LocationCount) % LocationCount;
-    }
-
-    public override void Draw(IRenderer renderer, Camera camera)
-    {
-        var f = FrameOf(camera) with { Rotation = 0f, Mirrored = false };
-        var sketch = BeginSketch(renderer);
-        var ground = GroundY * ViewMetrics.PixelsPerUnit;
-        var t = Now;
-        switch (_location)
-        {
-            case 0:
-                Sky(sketch, f, ground, Palette.DuskTop, Palette.DuskMiddle, Palette.DuskHorizon);
-                Stars(sketch, f, ground, t, 0.5f);
-                Moon(sketch, f, new Vector2(-270f, 470f), 62f, Palette.Moon.Shade(0.98f), 0.22f);
-                DesertScenery.Draw(sketch, f, ground, t);
-                break;
-            case 1:
-                Sky(sketch, f, ground, Palette.SmogTop, Palette.SmogMiddle, Palette.SmogHorizon);
-                Moon(sketch, f, new Vector2(290f, 520f), 70f, Rgba.Hex(0xF3E2B0), 0.18f);
-                IndustrialScenery.Draw(sketch, f, ground, t);
-                break;
-            default:
-                Sky(sketch, f, ground, Palette.NightTop, Palette.NightMiddle, Palette.NightHorizon);
-                Stars(sketch, f, ground, t, 1f);
-                Moon(sketch, f, new Vector2(280f, 640f), 78f, Palette.Moon, 0.14f);
-                CityScenery.Draw(sketch, f, ground, t);
-                break;
-        }
-        sketch.End();
-    }
-
-    private static void Sky(Sketch s, ArtFrame f, float ground, Rgba top, Rgba middle, Rgba horizon)
-    {
-        var band = (Top - ground) / SkyBands;
+        var upper = size.Y / 2f;
+        var ground = LayerGround(size);
+        var band = (upper - ground) / SkyBands;
         for (var i = 0; i < SkyBands; i++)
         {
             var k = i / (SkyBands - 1f);
             var color = k < 0.55f ? Rgba.Lerp(top, middle, k / 0.55f) : Rgba.Lerp(middle, horizon, (k - 0.55f) / 0.45f);
-            var y = Top - band * (i + 0.5f);
-            s.Rect(f, 0f, y, Right - Left, band + 1.5f, color, false);
+            s.Rect(f, 0f, upper - band * (i + 0.5f), size.X, band + 1.5f, color, false);
         }
+        s.Rect(f, 0f, ground - LayerFoot / 2f, size.X, LayerFoot + 1f, horizon, false);
     }
 
-    private static void Stars(Sketch s, ArtFrame f, float ground, float t, float amount)
+    /// <summary>Stars over the upper sky, fainter toward the horizon; <paramref name="amount"/> scales their number.</summary>
+    public static void Stars(Sketch s, ArtFrame f, Vector2 size, float amount, int seed)
     {
-        var count = (int)(46 * amount);
+        var upper = size.Y / 2f;
+        var lowest = LayerGround(size) + 480f;
+        var count = (int)(60 * amount);
         for (var i = 0; i < count; i++)
         {
-            var x = Left + ShapeKit.Hash(7, i) * (Right - Left);
-            var y = ground + 500f + ShapeKit.Hash(11, i) * (Top - ground - 500f);
-            var twinkle = 0.55f + 0.45f * MathF.Sin(t * (1.3f + ShapeKit.Hash(13, i) * 2f) + i);
-            var r = 1.6f + ShapeKit.Hash(17, i) * 2.2f;
-            s.Circle(f, x, y, r, Palette.Moon.WithAlpha(twinkle * 0.9f), false);
+            var x = (ShapeKit.Hash(seed, i) - 0.5f) * size.X;
+            var k = ShapeKit.Hash(seed + 4, i);
+            var y = lowest + k * (upper - lowest);
+            var r = 1.4f + ShapeKit.Hash(seed + 6, i) * 2.4f;
+            var alpha = (0.35f + 0.6f * ShapeKit.Hash(seed + 8, i)) * (0.4f + 0.6f * k);
+            s.Circle(f, x, y, r, Palette.Moon.WithAlpha(alpha), false);
+            if (r > 3.2f)
+            {
+                s.Line(f, new Vector2(x - r * 2.2f, y), new Vector2(x + r * 2.2f, y), 1.2f, Palette.Moon.WithAlpha(alpha * 0.5f));
+                s.Line(f, new Vector2(x, y - r * 2.2f), new Vector2(x, y + r * 2.2f), 1.2f, Palette.Moon.WithAlpha(alpha * 0.5f));
+            }
         }
     }
 
-    private static void Moon(Sketch s, ArtFrame f, Vector2 at, float radius, Rgba color, float glow)
+    /// <summary>The box a moon of the given radius needs with its halo.</summary>
+    public static Vector2 MoonSize(float radius) => new(radius * 4.4f, radius * 4.4f);
+
+    /// <summary>A moon filling its box: halo, disc, the shaded side and a few craters.</summary>
+    public static void Moon(Sketch s, ArtFrame f, Vector2 size, Rgba color, float glow)
     {
-        s.Circle(f, at, radius * 2.1f, color.WithAlpha(glow * 0.4f), false);
-        s.Circle(f, at, radius * 1.45f, color.WithAlpha(glow), false);
-        s.Circle(f, at, radius, color, false);
+        var radius = size.X / 4.4f;
+        var at = Vector2.Zero;
+        s.Circle(f, at, radius * 2.15f, color.WithAlpha(glow * 0.35f), false);
+        s.Circle(f, at, radius * 1.5f, color.WithAlpha(glow), false);
+        s.Group();
+        s.Circle(f, at, radius, color);
+        s.Group();
         s.Sector(f, at, radius, radius, -70f, 110f, color.Shade(0.9f), false);
         s.Circle(f, at + new Vector2(-radius * 0.3f, radius * 0.25f), radius * 0.22f, color.Shade(0.86f), false);
         s.Circle(f, at + new Vector2(radius * 0.35f, -radius * 0.3f), radius * 0.16f, color.Shade(0.84f), false);
         s.Circle(f, at + new Vector2(radius * 0.1f, radius * 0.55f), radius * 0.1f, color.Shade(0.86f), false);
+        s.Circle(f, at + new Vector2(-radius * 0.45f, -radius * 0.4f), radius * 0.12f, color.Shade(0.88f), false);
     }
 
-    /// <summary>The ground band: a rimmed top lip, the body and a lower shadow tone.</summary>
-    internal static void Ground(Sketch s, ArtFrame f, float ground, Rgba lip, Rgba body, Rgba shadow)
+    /// <summary>
+    /// A ground band filling its box: a rimmed top lip, the body, a lower shadow tone when the box is deep enough, and
+    /// marks of its own kind scattered over it (given the half width and the band they may use).
+    /// </summary>
+    public static void Ground(Sketch s, ArtFrame f, Vector2 size, Rgba lip, Rgba body, Rgba shadow, Action<Sketch, ArtFrame, float, float, float> marks)
     {
+        var top = size.Y / 2f;
+        var bottom = -size.Y / 2f;
         s.Group();
-        s.Rect(f, 0f, (ground + Bottom) / 2f, Right - Left + 20f, ground - Bottom, body);
-        s.Rect(f, 0f, ground - 14f, Right - Left + 20f, 28f, lip, false);
-        s.Rect(f, 0f, (ground - 260f + Bottom) / 2f, Right - Left + 20f, ground - 260f - Bottom, shadow, false);
+        s.Rect(f, 0f, 0f, size.X + 20f, size.Y, body);
+        s.Group();
+        if (size.Y > 400f)
+            s.Rect(f, 0f, (top - 280f + bottom) / 2f, size.X + 20f, top - 280f - bottom, shadow, false);
+        marks(s, f, size.X / 2f - 20f, top - GroundLip * 2f - 16f, Math.Max(bottom + 10f, top - 420f));
+        s.Rect(f, 0f, top - GroundLip, size.X + 20f, GroundLip * 2f, lip, false);
+        s.Rect(f, 0f, top - GroundLip * 2f - 3f, size.X + 20f, 6f, body.Shade(0.88f), false);
     }
 
-    internal const float EdgeLeft = Left, EdgeRight = Right, EdgeBottom = Bottom;
+    /// <summary>A scattered mark's x: spread between -half and half by a stable hash.</summary>
+    public static float Spread(float half, int seed, int i) => (ShapeKit.Hash(seed, i) * 2f - 1f) * half;
 }

@@ -1,50 +1,99 @@
 using System.Numerics;
 using Platform.Rendering;
 using TowerGame.Core;
+using static TowerGame.Battlefield.BattlefieldBackdrop;
 
 namespace TowerGame.Battlefield;
 
-/// <summary>The ruined city at night: a broken skyline with a few lit windows, distant blasts, tracer bursts, rubble.</summary>
+/// <summary>
+/// The ruined city at night: a far skyline with a few lit windows, broken blocks nearer, the gutted frames of houses
+/// in front and rubble underfoot. Distant blasts and tracer bursts play between the middle and the near layer.
+/// </summary>
 internal static class CityScenery
 {
-    private const float BlastEvery = 1.2f;
-    private const float BlastLife = 1.1f;
-    private const float BurstEvery = 2.3f;
-    private const float BurstLife = 0.9f;
+    public const float FarHeight = 430f;
+    public const float MiddleHeight = 350f;
+    public const float NearHeight = 230f;
+    public const float MoonRadius = 78f;
+    public static readonly Vector2 MoonAt = new(280f, 640f);
 
-    public static void Draw(Sketch s, ArtFrame f, float g, float t)
+    public static void Sky(Sketch s, ArtFrame f, Vector2 size)
     {
-        var far = Palette.RuinFar;
-        float[] xs = { -500f, -400f, -300f, -190f, -80f, 40f, 150f, 260f, 370f, 480f };
+        BattlefieldBackdrop.Sky(s, f, size, Palette.NightTop, Palette.NightMiddle, Palette.NightHorizon);
+        Stars(s, f, size, 1f, 11);
+        // the glow of fires over the horizon
+        var g = LayerGround(size);
+        s.Ellipse(f, new Vector2(-300f, g + 40f), 260f, 110f, Palette.Flame.WithAlpha(0.12f), false);
+        s.Ellipse(f, new Vector2(300f, g + 30f), 240f, 90f, Palette.Flame.WithAlpha(0.1f), false);
+    }
+
+    public static void Moon(Sketch s, ArtFrame f, Vector2 size) => BattlefieldBackdrop.Moon(s, f, size, Palette.Moon, 0.14f);
+
+    public static void Far(Sketch s, ArtFrame f, Vector2 size)
+    {
+        var g = LayerGround(size);
+        var far = Rgba.Lerp(Palette.RuinFar, Palette.NightHorizon, 0.35f);
+        for (var i = 0; i < 12; i++)
+        {
+            var x = -560f + i * 100f + ShapeKit.Hash(91, i) * 30f;
+            var w = 70f + ShapeKit.Hash(93, i) * 50f;
+            var h = 200f + ShapeKit.Hash(95, i) * 200f;
+            Ruin(s, f, x, g, w, h, far, 40 + i, 0.45f);
+            if (ShapeKit.Hash(97, i) > 0.7f)
+                s.Rect(f, x, g + h + 40f, 6f, 80f, far, false);
+        }
+        s.Rect(f, 0f, g - LayerFoot / 2f, size.X, LayerFoot, far, false);
+    }
+
+    public static void Middle(Sketch s, ArtFrame f, Vector2 size)
+    {
+        var g = LayerGround(size);
+        var mid = Palette.RuinFar;
+        float[] xs = [-500f, -400f, -300f, -190f, -80f, 40f, 150f, 260f, 370f, 480f];
         for (var i = 0; i < xs.Length; i++)
         {
             var w = 90f + ShapeKit.Hash(41, i) * 40f;
-            var h = 170f + ShapeKit.Hash(43, i) * 220f;
-            Ruin(s, f, xs[i], g, w, h, far, i, 0.55f);
+            var h = 110f + ShapeKit.Hash(43, i) * 170f;
+            Ruin(s, f, xs[i], g, w, h, mid, i, 0.7f);
         }
-        Blasts(s, f, g, t);
-        Tracers(s, f, g, t);
+        s.Rect(f, 0f, g - LayerFoot / 2f, size.X, LayerFoot, mid, false);
+    }
 
+    public static void Near(Sketch s, ArtFrame f, Vector2 size)
+    {
+        var g = LayerGround(size);
         var near = Palette.RuinNear;
         Frame(s, f, new Vector2(-360f, g), 180f, 210f, near);
         Frame(s, f, new Vector2(330f, g), 210f, 170f, near);
         Ruin(s, f, -90f, g, 120f, 120f, near, 20, 0f);
         Ruin(s, f, 130f, g, 90f, 90f, near, 21, 0f);
+        // heaps of rubble against the walls
+        foreach (var (x, w, h) in new[] { (-470f, 120f, 40f), (-230f, 90f, 30f), (230f, 110f, 36f), (480f, 100f, 44f) })
+            s.Flat(f, near, new(x - w, g - 4f), new(x + w, g - 4f), new(x + w * 0.3f, g + h), new(x - w * 0.4f, g + h * 0.8f));
+    }
 
-        BattlefieldBackdrop.Ground(s, f, g, Palette.Rubble.Shade(1.15f), Palette.Rubble, Palette.RubbleDark);
+    public static void Ground(Sketch s, ArtFrame f, Vector2 size) =>
+        BattlefieldBackdrop.Ground(s, f, size, Palette.Rubble.Shade(1.15f), Palette.Rubble, Palette.RubbleDark, Marks);
+
+    private static void Marks(Sketch s, ArtFrame f, float half, float upper, float lower)
+    {
         for (var i = 0; i < 16; i++)
         {
-            var x = -530f + ShapeKit.Hash(51, i) * 1060f;
-            var y = g - 30f - ShapeKit.Hash(53, i) * 380f;
+            var y = upper - 14f - ShapeKit.Hash(53, i) * (upper - lower - 20f);
             var r = 8f + ShapeKit.Hash(55, i) * 16f;
             var a = ShapeKit.Hash(57, i) * 60f;
-            s.Rect(f, new Vector2(x, y), new Vector2(r * 2f, r), Palette.RubbleDark.Shade(1.15f), false, a - 30f);
+            s.Rect(f, new Vector2(Spread(half, 51, i), y), new Vector2(r * 2f, r), Palette.RubbleDark.Shade(1.15f), false, a - 30f);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var y = upper - 30f - ShapeKit.Hash(59, i) * (upper - lower - 40f);
+            s.Ellipse(f, new Vector2(Spread(half, 58, i), y), 40f + ShapeKit.Hash(60, i) * 30f, 12f, Palette.RubbleDark.Shade(0.85f), false);
         }
     }
 
     private static void Ruin(Sketch s, ArtFrame f, float x, float g, float w, float h, Rgba c, int seed, float windows)
     {
-        s.Rect(f, x, g + h / 2f, w, h, c, false);
+        s.Rect(f, x, g + h / 2f - 10f, w, h + 20f, c, false);
         var l = x - w / 2f;
         var cut = ShapeKit.Hash(seed, 3);
         s.Flat(f, c, new(l, g + h), new(l + w * 0.45f, g + h), new(l + w * 0.2f, g + h + 30f + cut * 40f));
@@ -67,44 +116,5 @@ internal static class CityScenery
         s.Rect(f, at.X, at.Y + h * 0.5f, w, 12f, c, false);
         s.Rect(f, at.X - w * 0.1f, at.Y + h * 0.92f, w * 0.8f, 12f, c, false, -6f);
         s.Rect(f, at.X, at.Y + 20f, w, 40f, c, false);
-    }
-
-    private static void Blasts(Sketch s, ArtFrame f, float g, float t)
-    {
-        var step = (int)MathF.Floor(t / BlastEvery);
-        for (var k = 0; k < 2; k++)
-        {
-            var n = step - k;
-            var age = t - n * BlastEvery;
-            if (age < 0f || age > BlastLife)
-                continue;
-            var p = age / BlastLife;
-            var at = new Vector2(-460f + ShapeKit.Hash(61, n) * 920f, g + 140f + ShapeKit.Hash(63, n) * 220f);
-            var grow = ShapeKit.EaseOut(p * 1.6f);
-            var fire = ShapeKit.Clamp01(1f - p * 1.8f);
-            s.Circle(f, at + new Vector2(0f, p * 60f), 20f + p * 55f, Palette.SmokeLight.WithAlpha((1f - p) * 0.45f), false);
-            s.Circle(f, at, 12f + grow * 50f, Palette.Flame.WithAlpha(fire * 0.55f), false);
-            s.Circle(f, at, 6f + grow * 28f, Palette.FlameCore.WithAlpha(fire), false);
-        }
-    }
-
-    private static void Tracers(Sketch s, ArtFrame f, float g, float t)
-    {
-        var step = (int)MathF.Floor(t / BurstEvery);
-        var age = t - step * BurstEvery;
-        if (age > BurstLife)
-            return;
-        var from = new Vector2(-480f + ShapeKit.Hash(71, step) * 960f, g + 60f);
-        var angle = (60f + ShapeKit.Hash(73, step) * 60f) * MathF.PI / 180f;
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        for (var i = 0; i < 5; i++)
-        {
-            var d = (age - i * 0.09f) * 900f;
-            if (d < 0f)
-                continue;
-            var head = from + dir * d;
-            var color = i % 2 == 0 ? Palette.Shot : Palette.Danger.Shade(1.2f);
-            s.Line(f, head - dir * 26f, head, 4f, color.WithAlpha(1f - age / BurstLife));
-        }
     }
 }

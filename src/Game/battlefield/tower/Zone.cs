@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform;
 using Platform.Scenes;
 using TowerGame.Core;
 
@@ -24,10 +25,13 @@ public sealed class Zone : Component
         return new Vector2(GameContext.Current.Random.Range(corners[0].X, corners[2].X), GameContext.Current.Random.Range(corners[0].Y, corners[2].Y));
     }
 
-    public Vector2 GetBottomPoint()
+    public Vector2 GetBottomPoint() => GetBottomPoint(GameContext.Current.Random);
+
+    /// <summary>A point of the bottom edge drawn from the given source (decor draws from its own).</summary>
+    public Vector2 GetBottomPoint(IRandom random)
     {
         var corners = GetWorldCorners();
-        return new Vector2(GameContext.Current.Random.Range(corners[0].X, corners[2].X), corners[0].Y);
+        return new Vector2(random.Range(corners[0].X, corners[2].X), corners[0].Y);
     }
 
     public Vector2 GetTopPoint()

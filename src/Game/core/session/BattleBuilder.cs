@@ -25,7 +25,7 @@ public static class BattleBuilder
         FallingBoxBuilder.Build(scene, roots);
         MinesBuilder.Build(scene, roots.Battlefield);
         CoinsBuilder.Build(scene, roots);
-        var location = scene.CreateObject("Location", field.Transform).AddComponent(new LocationSetter { Backdrop = LocationSetter.BuildBackdrop(scene, roots.Backdrop) });
+        var location = BackdropBuilder.Build(scene, roots.Backdrop);
         var boosters = scene.CreateObject("BoosterEffects", field.Transform);
 
         var screens = roots.ScreensCanvas.GameObject;

@@ -144,8 +144,8 @@ public sealed partial class Game : Component
 
     private void setLocation(LevelInfo info)
     {
-        if (LocationSetter != null)
-            LocationSetter.CurrentLocation = BackgroundHandler.GetLocation(info.BackgroundID);
+        if (BackgroundHandler.Instance is { } backgrounds)
+            LocationSetter?.SetCurrent(backgrounds.GetLocation(info.BackgroundID));
     }
 
     private void onCoinsChanged(int value)

@@ -28,6 +28,8 @@ public static class UiBuilder
         scene.CreateObject("PageActivator").AddComponent(new PageActivator());
         var gorvekBase = Progression.BaseBuilder.Build(scene, roots, menu, panel,
             [menu.MenuUI.Transform, menu.TapToPlay.Transform, menu.ShowLevel.Transform, menu.ShowEndless.Transform]);
+        if (game.LocationSetter != null)
+            game.LocationSetter.MenuGroundImage = gorvekBase.MenuGround;
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
         Progression.UpgradeScreenBuilder.Build(scene, upgrades);
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,

@@ -18,7 +18,7 @@ public static class BaseBuilder
     public static readonly Vector2 SlideButtonSize = new(320f, 104f);
     private const float FloorY = -745f;
 
-    public sealed record Parts(GorvekManager Manager, Transform Content, Button Up, Button Down, GameObject Blocker);
+    public sealed record Parts(GorvekManager Manager, Transform Content, Button Up, Button Down, GameObject Blocker, Image MenuGround);
 
     /// <param name="moving">What of the menu slides away: its root, tap-to-play and the level and endless widgets.</param>
     public static Parts Build(Scene scene, MainSceneRoots roots, MenuScreen.Parts menu, Panel panel, IReadOnlyList<Transform> moving)
@@ -31,6 +31,9 @@ public static class BaseBuilder
         anchor.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Painter = UiArt.Painter(BaseArt.Bunker) });
         UiKit.Node(scene, "Floor", anchor.Transform, new Vector2(0f, FloorY))
             .AddComponent(new Image { Size = new Vector2(ViewMetrics.ReferenceWidth - 40f, 30f), RaycastTarget = false, Painter = UiArt.Painter(BaseArt.FloorStripe) });
+        // the battlefield's ground carried on over the bunker; the location setter paints it
+        var menuGround = UiKit.Node(scene, "MenuGround", anchor.Transform, new Vector2(0f, (ViewMetrics.ReferenceHeight - BaseArt.EarthBand) / 2f))
+            .AddComponent(new Image { Size = new Vector2(ViewMetrics.ReferenceWidth, BaseArt.EarthBand), RaycastTarget = false, Color = Rgba.Transparent });
         var content = UiKit.Node(scene, "Content", anchor.Transform, Vector2.Zero).Transform;
 
         var up = SlideButton(scene, anchor.Transform, "GoUp", UpButtonPosition, texts.Get("UI_GoUp"), 1f);
@@ -56,7 +59,7 @@ public static class BaseBuilder
             Up = [up],
             Tabs = [panel._upgradeButton, panel._turretsButton],
         });
-        return new Parts(manager, content, up, down, blocker);
+        return new Parts(manager, content, up, down, blocker, menuGround);
     }
 
     private static Button SlideButton(Scene scene, Transform parent, string name, Vector2 position, string caption, float direction)

@@ -14,11 +14,6 @@ public sealed class DrawerSmokeTests
     {
         var data = new TheoryData<string, Func<Drawer>, Vector2>();
         void Add(string name, Func<Drawer> make, float x, float y) => data.Add(name, make, new Vector2(x, y));
-        for (var i = 0; i < BattlefieldBackdrop.LocationCount; i++)
-        {
-            var location = i;
-            Add($"backdrop {i}", () => new BattlefieldBackdrop { Location = location, Clock = 7.3f }, Backdrop, Backdrop);
-        }
         foreach (var health in new[] { 1f, 0.6f, 0.3f, 0f })
             Add($"tower {health}", () => new TowerDrawer { Health = health, Steel = health < 0.5f }, 1.6f, 4.6f);
         Add("mount", () => new WeaponMountDrawer(), 1.2f, 0.9f);
@@ -52,13 +47,15 @@ public sealed class DrawerSmokeTests
         Add("blood", () => new BloodDrawer { Progress = 0.4f }, 0.5f, 0.5f);
         Add("blood pool", () => new BloodDrawer { Progress = 0.4f, Pool = true }, 0.5f, 0.5f);
         Add("coin", () => new CoinDrawer(), 0.5f, 0.5f);
+        foreach (var frame in new[] { 0, 3, 12 })
+            Add($"city bang {frame}", () => new CityBangDrawer { Frame = frame, FrameCount = LocationTable.BangFrames }, 1.2f, 2f);
+        Add("tracer", () => new TracerDrawer(), 0.2f, 1f);
+        foreach (var progress in new[] { 0.05f, 0.5f, 0.95f })
+            Add($"smoke puff {progress}", () => new SmokePuffDrawer { Progress = progress }, 2f, 3.2f);
         Add("health bar", () => new HealthBarDrawer { Fraction = 1.5f }, 0.6f, 0.3f);
         Add("damage number", () => new DamageNumberDrawer { Text = "43", FontSize = 60, Color = Palette.Danger }, 1f, 1f);
         return data;
     }
-
-    // the backdrop spans the view wherever its object stands
-    private const float Backdrop = float.PositiveInfinity;
 
     private static readonly Vector2 At = new(1f, 2f);
     private const float Scale = 1.2f;
@@ -91,16 +88,47 @@ public sealed class DrawerSmokeTests
         Assert.True(r.Painted > 0, "nothing painted");
         Assert.False(r.SawNonFinite);
         Assert.True(r.Max.X > r.Min.X && r.Max.Y > r.Min.Y, "a painting without area");
-        if (float.IsPositiveInfinity(extent.X))
-        {
-            var half = ViewMetrics.ReferenceSize / 2f;
-            Assert.True(r.Min.X <= -half.X && r.Min.Y <= -half.Y && r.Max.X >= half.X && r.Max.Y >= half.Y, $"{r.Min}..{r.Max} leaves part of the view bare");
-            return;
-        }
         var centre = camera.WorldToView(At);
         var reach = camera.WorldToView(At + extent * Scale) - centre;
         Assert.True(r.Min.X >= centre.X - reach.X && r.Max.X <= centre.X + reach.X && r.Min.Y >= centre.Y - reach.Y && r.Max.Y <= centre.Y + reach.Y,
             $"{r.Min}..{r.Max} is outside {centre - reach}..{centre + reach}");
+    }
+
+    // how far a layer's mesas, dunes and ruins may reach past its box's sides
+    private const float SideReach = 160f;
+
+    private static IEnumerable<(LocationData Location, ScenePicture Picture)> AllPictures() =>
+        LocationTable.Defaults.SelectMany(l => l.SecondPlanSprites.Append(l.BackgroundSprite).Append(l.Moon).Append(l.GroundSprite).Select(p => (l, p)));
+
+    public static TheoryData<string> Pictures() => new(AllPictures().Select(p => p.Picture.Name));
+
+    /// <summary>
+    /// Every picture of every location paints inside its own box (a rim's width over it at most; a layer's shapes may
+    /// reach past its sides, which lie outside the view), so it can be drawn once into an image of that size; sky and
+    /// ground span the view's width, and together they fill the view.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_backdrop_picture_paints_inside_its_box(string name)
+    {
+        var (location, picture) = AllPictures().Single(p => p.Picture.Name == name);
+        var sky = location.BackgroundSprite;
+        var ground = location.GroundSprite;
+        var engine = new Engine(LoopSettings.Default, new ScriptedInput(), new Log { Echo = false }, new SeededRandom(1), simulatedWallClock: true);
+        var image = engine.StartEmptyScene().CreateObject(name).AddComponent(new PictureImage { Picture = picture });
+        var r = new BoundsRenderer();
+        image.Draw(r, engine.Camera);
+
+        Assert.True(r.Painted > 0, "nothing painted");
+        Assert.False(r.SawNonFinite);
+        var sides = location.SecondPlanSprites.Contains(picture) ? SideReach : 0f;
+        var low = picture.Centre - picture.Size / 2f - new Vector2(ShapeKit.OutlineWidth + 12f + sides, ShapeKit.OutlineWidth + 12f);
+        var high = picture.Centre + picture.Size / 2f + new Vector2(ShapeKit.OutlineWidth + 12f + sides, ShapeKit.OutlineWidth + 12f);
+        Assert.True(r.Min.X >= low.X && r.Min.Y >= low.Y && r.Max.X <= high.X && r.Max.Y <= high.Y, $"{r.Min}..{r.Max} is outside {low}..{high}");
+        if (picture == sky || picture == ground)
+            Assert.True(r.Min.X <= -ViewMetrics.ReferenceWidth / 2f && r.Max.X >= ViewMetrics.ReferenceWidth / 2f, $"{r.Min}..{r.Max} leaves the view's sides bare");
+        Assert.True(sky.Centre.Y + sky.Size.Y / 2f >= ViewMetrics.ReferenceHeight / 2f && ground.Centre.Y - ground.Size.Y / 2f <= -ViewMetrics.ReferenceHeight / 2f
+            && ground.Centre.Y + ground.Size.Y / 2f >= sky.Centre.Y - sky.Size.Y / 2f, "sky and ground leave a band of the view bare");
     }
 
     [Fact]

@@ -1,6 +1,3 @@
-using TowerGame.Battlefield;
-
-
 namespace TowerGame.Core;
 
 [Collection("Statics")]
@@ -21,19 +18,5 @@ public sealed class EnemyCounterTests
 
         Assert.Equal(expected, ui.EnemiesCounterText);
         Assert.Equal(expected, ui.Views.EnemiesLeftText!.Text);
-    }
-
-    [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(0, 0)]
-    [InlineData(19, 0)]
-    [InlineData(20, 1)]
-    [InlineData(59, 1)]
-    [InlineData(60, 2)]
-    public void The_backdrop_location_follows_the_level_band(int level, int location)
-    {
-        Level.CurrentId = level;
-        Assert.Equal(location, BackgroundHandler.GetLocation(backgroundId: 7));
-        Level.ResetStatics();
     }
 }
