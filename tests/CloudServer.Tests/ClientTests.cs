@@ -88,18 +88,22 @@ public sealed class ClientTests
         await other.SignInAnonymouslyAsync();
         await owner.SetChildJsonAsync(Records.Node, "Player_0", Records.Json("Owner", 1));
 
-        var failures = new (Func<Task> Call, string Text)[]
+        var failures = new (Func<Task> Call, string Text, bool Forbidden)[]
         {
             (() => other.SetChildJsonAsync(Records.Node, "Player_0", Records.Json("Other", 2)),
-                "Permission denied: a player writes only their own child."),
+                "Permission denied: a player writes only their own child.", true),
             (() => other.SetChildJsonAsync(Records.Node, "Player_1", "{\"PlayerName\":\"x\"}"),
-                "The record lacks RatingValue."),
-            (() => other.GetDownloadUrlAsync("versions.json"), "Object does not exist at location."),
-            (() => other.GetChildrenOrderedByAsync("Nowhere", "RatingValue"), "There is no such node."),
-            (() => other.SetChildJsonAsync(Records.Node, "../x", "{}"), "not a valid key: '../x'"),
+                "The record lacks RatingValue.", false),
+            (() => other.GetDownloadUrlAsync("versions.json"), "Object does not exist at location.", false),
+            (() => other.GetChildrenOrderedByAsync("Nowhere", "RatingValue"), "There is no such node.", false),
+            (() => other.SetChildJsonAsync(Records.Node, "../x", "{}"), "not a valid key: '../x'", false),
         };
-        foreach (var (call, text) in failures)
-            Assert.Equal(text, (await Assert.ThrowsAsync<ServiceException>(call)).Message);
+        foreach (var (call, text, forbidden) in failures)
+        {
+            var failure = await Assert.ThrowsAsync<ServiceException>(call);
+            // the game moves its record to another key only when the key is another player's
+            Assert.Equal((text, forbidden), (failure.Message, failure.Forbidden));
+        }
 
         network.IsOnline = false;
         Assert.Equal(NetworkCondition.OfflineMessage,

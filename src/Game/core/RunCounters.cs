@@ -129,7 +129,8 @@ public sealed class RunCounters
 
     public void StatusShown(string text)
     {
-        if (_statusTexts.Count == 0 || _statusTexts[^1] != text)
+        // an empty line (the sync before its first text) is no text
+        if (text.Length > 0 && (_statusTexts.Count == 0 || _statusTexts[^1] != text))
             _statusTexts.Add(text);
     }
 }

@@ -29,6 +29,8 @@ public static class ProgressReport
         {
             ["players"] = Leaderboard.playersAmount,
             ["place"] = Leaderboard.PlayersPosition > 0 ? Leaderboard.PlayersPosition : null,
+            ["key"] = Leaderboard.ChildName.Length > 0 ? Leaderboard.ChildName : null,
+            ["names"] = new JsonArray(Leaderboard.dict.Names.Select(n => (JsonNode?)JsonValue.Create(n)).ToArray()),
         });
     }
 

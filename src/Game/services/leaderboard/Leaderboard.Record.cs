@@ -66,11 +66,16 @@ public static partial class Leaderboard
             return;
         var key = childName.Length > 0 ? childName : ErrorKey;
         var json = own.ToJson();
+        var main = s_main;
         try
         {
-            reference!.SetChildJsonAsync(ROOT_NAME, key, json).ContinueWith(
-                t => GameContext.Current.Log.Warning($"leaderboard: the record was not stored ({t.FailureText()})"),
-                TaskContinuationOptions.NotOnRanToCompletion);
+            reference!.SetChildJsonAsync(ROOT_NAME, key, json).ContinueWith(t =>
+            {
+                if (t.Exception?.InnerException is ServiceException { Forbidden: true } && main != null)
+                    main.Post(() => onKeyTaken(key));
+                else
+                    GameContext.Current.Log.Warning($"leaderboard: the record was not stored ({t.FailureText()})");
+            }, TaskContinuationOptions.NotOnRanToCompletion);
         }
         catch (Exception e)
         {
@@ -159,6 +164,33 @@ public static partial class Leaderboard
             at = s_board.Count;
         s_board.Insert(at, new Entry(childName, own));
         PlayersPosition = at + 1;
+    }
+
+    /// <summary>
+    /// The cloud gave the own key to another player: two players who start at once on an empty board both pick the
+    /// first free key, and the first to write it keeps it. The own record moves to the next free key (a generated name
+    /// moves with it) and is written again, a few times at most.
+    /// </summary>
+    private static void onKeyTaken(string key)
+    {
+        if (key != childName || CurrentPlayerInfo is not { } own)
+            return;
+        dict.Add(null, key);
+        if (++s_keyMoves > MaxKeyMoves)
+        {
+            GameContext.Current.Log.Warning($"leaderboard: the cloud refused the record under {MaxKeyMoves + 1} keys; it stays local");
+            return;
+        }
+        var n = (long)s_board.Count;
+        while (DoesHaveChildWithName(KeyPrefix + n))
+            n++;
+        childName = KeyPrefix + n;
+        if (own.PlayerName == key)
+            own.PlayerName = childName;
+        dict.AddName(childName);
+        GameContext.Current.Log.Info($"leaderboard: {key} belongs to another player; the record moves to {childName}");
+        OnChangedInfo?.Invoke();
+        SaveInfo();
     }
 
     private static void retryRead()

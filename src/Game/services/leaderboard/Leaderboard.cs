@@ -21,6 +21,9 @@ public static partial class Leaderboard
     public const string ErrorKey = "ERROR";
     public const string NameBasicKey = "DID_INPUT_NAME_ONCE";
 
+    /// <summary>How many times the own record moves to another key when the cloud says its key is another player's.</summary>
+    public const int MaxKeyMoves = 8;
+
     /// <summary>How long the start-up waits for the cloud's answer before it goes on without the board.</summary>
     public static readonly TimeSpan DefaultReadTimeout = TimeSpan.FromSeconds(10);
 
@@ -30,6 +33,7 @@ public static partial class Leaderboard
     private static TimeSpan s_timeout = DefaultReadTimeout;
     private static IDisposable? s_childAdded;
     private static bool s_retrying;
+    private static int s_keyMoves;
     private static string childName = "";
 
     /// <summary>The start-up read has ended, well or not.</summary>
@@ -223,6 +227,7 @@ public static partial class Leaderboard
         s_main = null;
         s_timeout = DefaultReadTimeout;
         s_retrying = false;
+        s_keyMoves = 0;
         childName = "";
         finishedConnecting = false;
         finishedProcessing = false;

@@ -36,6 +36,12 @@ public sealed class LeaderboardNames
             return _names.Contains(name) || _keys.Contains(name);
     }
 
+    /// <summary>The names known, in order.</summary>
+    public IReadOnlyList<string> Names
+    {
+        get { lock (_gate) return _names.Order(StringComparer.Ordinal).ToList(); }
+    }
+
     public int Count
     {
         get { lock (_gate) return _names.Count; }

@@ -18,6 +18,7 @@ public sealed class TestCloud : ICloud, IObjectSource
     private readonly List<string> _calls = new();
     private readonly List<(string Name, IReadOnlyList<AnalyticsParameter> Parameters)> _events = new();
     private readonly List<Subscription> _subscriptions = new();
+    private readonly HashSet<string> _othersKeys = new(StringComparer.Ordinal);
     private readonly MainThreadDispatcher _main;
     private readonly Log _log;
 
@@ -59,6 +60,14 @@ public sealed class TestCloud : ICloud, IObjectSource
     /// <summary>Writes a child as another client would: subscribers hear of a new key.</summary>
     public void SetChild(string node, string key, string json) => Write(node, key, json);
 
+    /// <summary>Writes a child as another player who owns its key: this player's writes to it are refused as forbidden.</summary>
+    public void SetOthersChild(string node, string key, string json)
+    {
+        lock (_gate)
+            _othersKeys.Add($"{node}/{key}");
+        Write(node, key, json);
+    }
+
     /// <summary>The node's children in key order.</summary>
     public IReadOnlyList<CloudChild> Children(string node)
     {
@@ -92,6 +101,9 @@ public sealed class TestCloud : ICloud, IObjectSource
     public Task SetChildJsonAsync(string node, string key, string json, CancellationToken cancellationToken = default) =>
         Call(CloudOperation.SetChild, $"{node}/{key}", () =>
         {
+            lock (_gate)
+                if (_othersKeys.Contains($"{node}/{key}"))
+                    throw new ServiceException($"'{key}' belongs to another player") { Forbidden = true };
             Write(node, key, json);
             return true;
         });

@@ -128,7 +128,7 @@ public sealed class HttpCloud : ICloud
         {
             CloudFailure.None => reply.Value!,
             CloudFailure.Cancelled => throw new OperationCanceledException(ct),
-            _ => throw new ServiceException(reply.Error),
+            _ => throw new ServiceException(reply.Error) { Forbidden = reply.Status == 403 },
         };
     }
 }

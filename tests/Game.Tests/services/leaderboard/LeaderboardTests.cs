@@ -91,6 +91,25 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void A_key_another_player_took_meanwhile_moves_the_record_to_the_next_free_key()
+    {
+        Start();
+        Assert.Equal("Player_0", Leaderboard.ChildName);
+        // two players started at once on an empty board: the other one wrote Player_0 first, then Player_1 as well
+        _cloud.SetOthersChild(Node, "Player_0", new PlayerLeaderboardInfo("Player_0", 3, 0, "00000000", -1).ToJson());
+        _cloud.SetOthersChild(Node, "Player_1", new PlayerLeaderboardInfo("Other", 3, 0, "00000000", -1).ToJson());
+
+        Leaderboard.SaveInfo();
+        Assert.True(Pump(() => _cloud.Children(Node).Any(c => c.Key == "Player_2")));
+
+        Assert.Equal("Player_2", Leaderboard.ChildName);
+        Assert.Equal("Player_2", Leaderboard.CurrentPlayerInfo!.PlayerName);
+        Assert.Equal(3, _cloud.Children(Node).Count);
+        Assert.Contains("\"ChildName\":\"Player_2\"", File.ReadAllText(SaveFile));
+        Assert.Equal(0, _host.Log.WarningCount);
+    }
+
+    [Fact]
     public void A_new_key_skips_taken_keys_and_names()
     {
         for (var i = 0; i < 3; i++)
