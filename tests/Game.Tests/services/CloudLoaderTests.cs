@@ -110,7 +110,8 @@ public sealed class CloudLoaderTests : IDisposable
 
         Assert.False(CloudLoader.WasProblem);
         var counters = _sync.World.Context.Counters;
-        Assert.Equal(["Level0.level", "Level1.level", "Level3.level"], counters.CloudDownloaded);
+        // downloads overlap, so they may end in any order
+        Assert.Equal(["Level0.level", "Level1.level", "Level3.level"], counters.CloudDownloaded.Order(StringComparer.Ordinal));
         Assert.Equal(["../evil.level", "PlayerSpecs+PermSpecsData.dat", "versions.json"], counters.CloudRefused);
         Assert.Single(_sync.Cloud.Calls, c => c == "GetDownloadUrl Level0.level");
         Assert.DoesNotContain(_sync.Cloud.Calls, c => c.Contains("evil") || c.Contains("PlayerSpecs"));
@@ -185,7 +186,7 @@ public sealed class CloudLoaderTests : IDisposable
         _sync.Sync();
 
         Assert.False(CloudLoader.WasProblem);
-        Assert.Equal(["Level0.level", "Level1.level"], _sync.World.Context.Counters.CloudDownloaded);
+        Assert.Equal(["Level0.level", "Level1.level"], _sync.World.Context.Counters.CloudDownloaded.Order(StringComparer.Ordinal));
         Assert.Equal(ListJson(("Level0.level", 1), ("Level1.level", 1)), _sync.LocalList());
     }
 
