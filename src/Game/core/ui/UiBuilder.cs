@@ -13,6 +13,7 @@ public static class UiBuilder
         var settings = SettingsPageBuilder.Build(scene, roots.PagesCanvas);
         var menu = MenuScreen.Build(scene, roots.MenuCanvas);
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
+        Progression.HealthParentBuilder.Build(scene, roots);
         var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
