@@ -97,10 +97,11 @@ public static class GameApp
     /// The run's cloud and web layer over one network condition: our server with <c>--cloud URL</c> (its time probe
     /// is the network clock's server), else the embedded cloud, whose storage first takes <c>--cloud-seed</c>'s files.
     /// </summary>
-    private static void ConnectCloud(GameContext context, LaunchOptions options, Engine engine)
+    private static void ConnectCloud(GameContext context, LaunchOptions options)
     {
         var network = context.Network = new NetworkCondition(online: !options.Offline);
-        var clock = DeviceClock.FromEngine(engine.Clock);
+        // the embedded network clock reads the device's clock, shifted as it is
+        var clock = context.Clock;
         if (options.NoCloud)
         {
             context.Web = HttpWeb.CreateDefault(network, clock);
@@ -130,12 +131,16 @@ public static class GameApp
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
         settings.SaveFailed += SaveProblemNotice.Report;
-        var context = new GameContext(folders, log, settings, random, engine) { Options = options }.Begin();
+        var context = new GameContext(folders, log, settings, random, engine)
+        {
+            Options = options,
+            Clock = DeviceClock.FromEngine(engine.Clock, options.ClockOffsetHours),
+        }.Begin();
         context.Ads = new SimulatedRewardedAds(engine, options.Video, options.Headless);
         context.Review = new LocalStoreReview(engine.MainThread);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
-        ConnectCloud(context, options, engine);
+        ConnectCloud(context, options);
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);

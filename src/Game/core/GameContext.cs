@@ -8,6 +8,7 @@ using Platform.Services.Review;
 using Platform.Services.Web;
 using Platform.Storage;
 using Platform.Threading;
+using Platform.Timing;
 using TowerGame.Core.Sound;
 
 namespace TowerGame.Core;
@@ -40,6 +41,7 @@ public sealed class GameContext
         var main = engine?.MainThread ?? new MainThreadDispatcher(log);
         Ads = new ScriptedRewardedAds(main);
         Review = new LocalStoreReview(main);
+        Clock = engine != null ? DeviceClock.FromEngine(engine.Clock) : DeviceClock.System();
     }
 
     /// <summary>The context of the run in progress (an inert one until a run or a test begins its own).</summary>
@@ -83,6 +85,9 @@ public sealed class GameContext
 
     /// <summary>The engine's analytics channel the named events go to; none until a run or a test gives one.</summary>
     public IEngineAnalytics? EngineAnalytics { get; set; }
+
+    /// <summary>The device clock the timed rooms and offers read: the engine's wall clock, shifted in a run by its offset.</summary>
+    public IWallClock Clock { get; set; }
 
     /// <summary>The cloud backend (the embedded one on the desktop); null while the cloud is off.</summary>
     public ICloud? Cloud { get; set; }

@@ -38,10 +38,14 @@ public sealed record LaunchOptions
     /// <summary>At the first wave of each battle, every booster with stock is pressed once, as a player would.</summary>
     public bool Boosters { get; init; }
 
+    /// <summary>Hours the device clock and the embedded network clock are moved ahead for the whole run.</summary>
+    public double ClockOffsetHours { get; init; }
+
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
         "                    [--cloud URL | --cloud-seed DIR] [--offline] [--test-build] [--buy-upgrades] [--boosters]\n" +
+        "                    [--clock-offset-hours H]\n" +
         "                    [--video watch|skip|never|fail|no-init]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
@@ -77,6 +81,12 @@ public sealed record LaunchOptions
                     break;
                 case "--test-build": o = o with { TestBuild = true }; break;
                 case "--buy-upgrades": o = o with { BuyUpgrades = true }; break;
+                case "--clock-offset-hours":
+                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours)
+                        || Math.Abs(hours) > MaxClockOffsetHours)
+                        return (null, $"--clock-offset-hours needs a number of hours between -{MaxClockOffsetHours} and {MaxClockOffsetHours}\n{Usage}");
+                    o = o with { ClockOffsetHours = hours };
+                    break;
                 case "--data-dir":
                     if (Value() is not { } dir) return Missing(arg);
                     o = o with { DataDir = dir };
@@ -133,6 +143,9 @@ public sealed record LaunchOptions
             return (null, $"--cloud and --no-cloud cannot be used together\n{Usage}");
         return (o, null);
     }
+
+    /// <summary>About a century either way: far enough for any wait, near enough that no date overflows.</summary>
+    public const double MaxClockOffsetHours = 876000;
 
     private static bool TryNumber(string? text, out long value, long min) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= int.MaxValue;

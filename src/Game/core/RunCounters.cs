@@ -75,7 +75,12 @@ public sealed class RunCounters
     public int VideosSkipped { get; private set; }
     public int VideosFailed { get; private set; }
 
+    /// <summary>Daily bonuses paid.</summary>
+    public int DailyBonusesPaid { get; private set; }
+
     public void Shot() => Shots++;
+
+    public void DailyBonusPaid() => DailyBonusesPaid++;
     public void Hit() => Hits++;
     public void BossCreated(string key)
     {

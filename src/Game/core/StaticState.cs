@@ -46,6 +46,7 @@ public static class StaticState
         // progression and services
         Achievements.ResetStatics();
         UpgradeRoomForAdsButton.ResetStatics();
+        DailyBonus.ResetStatics();
         Leaderboard.ResetStatics();
         // battlefield
         Tower.ResetStatics();

@@ -25,6 +25,8 @@ public static class ProgressReport
         report.Section("medals", () => new JsonObject(Achievements.All.Select(a => Pair(a.Type, a.State))));
         report.Section("rank", () => Achievements.GetCurrentRank(0));
         report.Section("sessionsPerRank", () => new JsonArray(Achievements.SessionsPerRank.Select(n => (JsonNode?)n).ToArray()));
+        report.Section("rooms", () => new JsonObject { ["boosters"] = BusterRoom.ReportSection(), ["cards"] = CardRoom.ReportSection() });
+        report.Section("dailyBonus", DailyBonus.ReportSection);
         report.Section("leaderboard", () => new JsonObject
         {
             ["players"] = Leaderboard.playersAmount,

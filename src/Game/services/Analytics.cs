@@ -26,6 +26,9 @@ public static class Analytics
 
     /// <summary>The screen slid down to the base.</summary>
     public static void GorvekHaveBeenOpened() => CustomEvent("rooms_open", new Dictionary<string, object>());
+    /// <summary>The profile was opened from the base's profile room.</summary>
+    public static void ProfileHaveBeenOpened() => CustomEvent("profile_view", new Dictionary<string, object>());
+
     /// <summary>A booster was fired: its analytics name, the level number (-1 in the endless mode) and the wave index.</summary>
     public static void UsedBooster(string boosterName, int level, int step) =>
         CustomEvent("Use_boost_" + boosterName, new Dictionary<string, object> { ["Level"] = level, ["Step"] = step });

@@ -3,6 +3,7 @@ using Platform.Routines;
 using Platform.Scenes;
 using Platform.UI;
 using TowerGame.Core;
+using TowerGame.Progression;
 
 namespace TowerGame.Battlefield;
 

@@ -33,6 +33,8 @@ public static class UiBuilder
             game.LocationSetter.MenuGroundImage = gorvekBase.MenuGround;
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
         Progression.UpgradeScreenBuilder.Build(scene, upgrades);
+        Progression.RoomsBuilder.Build(scene, upgrades.Transform, gorvekBase.Scroll, roots, gorvekBase.Manager,
+            game.CardsPanel?.Table ?? Battlefield.CardTable.Empty);
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
 

@@ -16,17 +16,15 @@ public static class BaseArt
     /// <summary>Height of the earth band over the bunker's ceiling.</summary>
     public const float EarthBand = 150f;
 
+    /// <summary>Height of the earth and the ceiling's beam, drawn in front of the base's content.</summary>
+    public const float CeilingBand = 170f;
+
     public static void Bunker(Sketch s, ArtFrame f, Vector2 size)
     {
         var top = size.Y / 2f;
         var half = size.X / 2f;
         s.Rect(f, 0f, 0f, size.X, size.Y, Earth, false);
-        for (var i = 0; i < 18; i++)
-        {
-            var x = -half + ShapeKit.Hash(3, i) * size.X;
-            var y = top - 12f - ShapeKit.Hash(5, i) * (EarthBand - 24f);
-            s.Ellipse(f, new Vector2(x, y), 14f + ShapeKit.Hash(9, i) * 18f, 8f + ShapeKit.Hash(4, i) * 8f, EarthDark, false);
-        }
+        Pebbles(s, f, size.X, top);
         var ceiling = top - EarthBand;
         var wallHeight = size.Y - EarthBand;
         var wallY = ceiling - wallHeight / 2f;
@@ -47,6 +45,26 @@ public static class BaseArt
                 new Vector2(x + 170f, ceiling - 520f), new Vector2(x - 170f, ceiling - 520f));
             s.Rect(f, x, ceiling - 40f, 90f, 18f, Palette.GunmetalLight);
             s.Rect(f, x, ceiling - 54f, 70f, 10f, Lamp, false);
+        }
+    }
+
+    /// <summary>The earth over the bunker and the ceiling's beam, as the bunker draws them, in a band of <see cref="CeilingBand"/>.</summary>
+    public static void Ceiling(Sketch s, ArtFrame f, Vector2 size)
+    {
+        var top = size.Y / 2f;
+        s.Rect(f, 0f, top - EarthBand / 2f, size.X, EarthBand, Earth, false);
+        Pebbles(s, f, size.X, top);
+        var ceiling = top - EarthBand;
+        s.Rect(f, 0f, (ceiling - size.Y / 2f) / 2f, size.X - 40f, ceiling + size.Y / 2f, Palette.Gunmetal);
+    }
+
+    private static void Pebbles(Sketch s, ArtFrame f, float width, float top)
+    {
+        for (var i = 0; i < 18; i++)
+        {
+            var x = -width / 2f + ShapeKit.Hash(3, i) * width;
+            var y = top - 12f - ShapeKit.Hash(5, i) * (EarthBand - 24f);
+            s.Ellipse(f, new Vector2(x, y), 14f + ShapeKit.Hash(9, i) * 18f, 8f + ShapeKit.Hash(4, i) * 8f, EarthDark, false);
         }
     }
 

@@ -19,10 +19,10 @@ public sealed partial class Upgrade : Component
     // editor data
     public Product[] _products { get; init; } = [];
 
-    /// <summary>The device clock the offer's wait is measured on; the engine's when none is given.</summary>
+    /// <summary>The device clock the offer's wait is measured on; the run's when none is given.</summary>
     public IWallClock? Clock { get; init; }
 
-    private IWallClock Now => Clock ?? DeviceClock.FromEngine(Engine.Clock);
+    private IWallClock Now => Clock ?? GameContext.Current.Clock;
 
     /// <summary>
     /// When the free upgrade was last used, stored in the device's date-time format. Absent, or a text that does not

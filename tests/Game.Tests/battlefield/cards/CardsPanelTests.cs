@@ -2,6 +2,7 @@ using Platform.Services;
 using Platform.Storage;
 using Platform.UI;
 using TowerGame.Core;
+using TowerGame.Progression;
 
 namespace TowerGame.Battlefield;
 

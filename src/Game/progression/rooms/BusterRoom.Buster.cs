@@ -1,14 +1,12 @@
 using System.Globalization;
-using Platform.Scenes;
 using TowerGame.Core;
 
 namespace TowerGame.Progression;
 
-/// <summary>The base's room that unlocks booster kinds over time; the battle asks it which kinds are unlocked.</summary>
-public partial class BusterRoom : Component
+public sealed partial class BusterRoom
 {
-    /// <summary>The stored unlock of each booster kind, by its id.</summary>
-    public static class Buster
+    /// <summary>One place of the booster room's carousel; its statics are the stored unlock of each booster kind, by id.</summary>
+    public sealed class Buster : RoomSlot
     {
         public const string EnablingKey = "BusterEnabling";
 
