@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.Services.Ads;
+using Platform.Services.Web;
 using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core;
@@ -79,6 +80,8 @@ internal sealed class TestWorld : IDisposable
         }.Begin();
         if (_engine != null)
             Context.Ads = _setup.Ads?.Invoke(_engine) ?? new SimulatedRewardedAds(_engine, _setup.Options.Video, headless: true, QuickAds);
+        (Context.Web as IDisposable)?.Dispose();
+        Context.Web = _setup.Web?.Invoke(Context);
     }
 
     public void Frames(int count, float realDelta = Frame)
@@ -118,6 +121,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        (Context.Web as IDisposable)?.Dispose();
         StaticState.Reset();
         Device.Dispose();
         try
@@ -143,6 +147,7 @@ internal sealed class TestWorld : IDisposable
         internal LaunchOptions Options { get; private set; } = new();
         internal Action<StoredSettings>? Settings { get; private set; }
         internal Func<Engine, IRewardedAds>? Ads { get; private set; }
+        internal Func<GameContext, IWeb>? Web { get; private set; }
 
         /// <summary>The game's own packaged folder (level files, texts) instead of an empty one.</summary>
         public Builder WithPackagedLevels()
@@ -205,6 +210,16 @@ internal sealed class TestWorld : IDisposable
         public Builder WithScriptedAds()
         {
             Ads = engine => new ScriptedRewardedAds(engine.MainThread);
+            return this;
+        }
+
+        /// <summary>
+        /// A web layer over the context's network condition: the embedded services, whose network clock is the
+        /// context's device clock (the engine's simulated wall clock), or a server the test scripts.
+        /// </summary>
+        public Builder WithWeb(HttpMessageHandler? server = null)
+        {
+            Web = context => new HttpWeb(context.Network, server ?? new EmbeddedResponder(context.Clock));
             return this;
         }
 
