@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform.Input;
 using Platform.Rendering;
@@ -37,6 +38,9 @@ public sealed class Engine
     public EventSystem Events { get; } = new();
     public Camera Camera { get; } = new();
     public Log Log { get; }
+
+    /// <summary>The last frame's timings, for benchmarks.</summary>
+    public FrameProfile Profile { get; } = new();
 
     /// <summary>Hand-overs from other threads; pumped at the top of every frame.</summary>
     public MainThreadDispatcher MainThread { get; }
@@ -136,6 +140,8 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real length.</summary>
     public void Frame(float realDelta)
     {
+        var start = Stopwatch.GetTimestamp();
+        Profile.PhysicsTicks = 0;
         MainThread.Pump();
         var scene = ActiveScene;
         Pointer.Poll();
@@ -154,6 +160,7 @@ public sealed class Engine
             scene.ApplyDestroys();
         }
         AdvanceSceneLoads();
+        Profile.FrameTicks = Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Draws the world's drawers, then the canvases, all inside the view (a wide window's bars stay empty).</summary>

@@ -15,4 +15,10 @@ public sealed record RunOptions
     public int WindowHeight { get; init; } = 1120;
     public string Title { get; init; } = "Game";
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Window runs: every frame advances the game by this many seconds, however long it took (benchmarks).</summary>
+    public float? FixedFrameLength { get; init; }
+
+    /// <summary>Window runs: frames follow one another as fast as they are drawn, whatever rate the game asks for.</summary>
+    public bool Uncapped { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Input;
 using Platform.Rendering;
 using Raylib_cs;
@@ -11,16 +12,19 @@ public static class WindowRunner
 
     /// <summary>
     /// Runs until the window closes, the game quits, a termination signal, the frame limit or the stop condition; then
-    /// shuts the engine down (its quit event) before the window closes.
+    /// shuts the engine down (its quit event) before the window closes. <paramref name="afterFrame"/> runs after each
+    /// presented frame, with the engine's profile of it complete.
     /// </summary>
-    public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null)
+    public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
         engine.Display.Target = options.TargetFps;
+        if (options.Uncapped)
+            Raylib.SetTargetFPS(0);
         using var renderer = new RaylibRenderer(engine.Log);
         var previousInput = engine.Pointer.Source;
         var input = new RaylibInput(() => renderer.View, engine.Log);
@@ -33,16 +37,17 @@ public static class WindowRunner
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
             {
-                if (engine.Display.TakeChange())
+                if (engine.Display.TakeChange() && !options.Uncapped)
                     ApplyFrameRate(engine.Display);
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var focused = Raylib.IsWindowFocused();
                 hadFocus |= focused;
                 if (hadFocus)
                     engine.SetFocus(focused);
-                engine.Frame(Raylib.GetFrameTime());
+                engine.Frame(options.FixedFrameLength ?? Raylib.GetFrameTime());
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
+                var drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(Letterbox.R, Letterbox.G, Letterbox.B, (byte)255));
                 engine.Draw(renderer);
@@ -50,6 +55,8 @@ public static class WindowRunner
                 if (quitting && options.ScreenshotPath != null)
                     SaveScreen(options.ScreenshotPath, engine.Log);
                 Raylib.EndDrawing();
+                engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
+                afterFrame?.Invoke();
                 if (last)
                     break;
             }

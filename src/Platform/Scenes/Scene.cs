@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform.Physics;
 
@@ -183,7 +184,12 @@ public sealed class Scene
         foreach (var c in Snapshot())
             if (c.IsActiveAndEnabled)
                 Invoke(c, Hook.FixedUpdate);
-        _physics?.Step(step);
+        if (_physics != null)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _physics.Step(step);
+            Engine.Profile.PhysicsTicks += Stopwatch.GetTimestamp() - start;
+        }
         foreach (var c in Snapshot())
             if (!c.IsDestroyed)
                 c.TickRoutines(physicsPhase: true);

@@ -1,0 +1,108 @@
+using Bench;
+using Platform.Hosting;
+using Platform.Timing;
+using TowerGame.Core;
+
+// The window's cost: a late endless wave played in the demo mode, frames uncapped with fixed 1/60 s steps; prints ms a
+// frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead.
+// Usage (needs a display; xvfb-run gives one): dotnet run -c Release --project bench/DrawBench --
+//     [--wave W] [--frames N] [--screenshot FILE.png] [--startup] [--short]
+const string LaunchOnce = "--launch-once";
+var wave = 30;
+var frames = 1_200;
+string? screenshot = null;
+var startup = false;
+var quick = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--wave" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0: wave = w; i++; break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
+        case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
+        case "--startup": startup = true; break;
+        case "--short": quick = true; break;
+        case LaunchOnce: return LaunchToMainScene();
+        default:
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --screenshot FILE.png, --startup, --short");
+            return 2;
+    }
+}
+if (startup)
+{
+    var launches = BenchGame.Launches(quick ? 1 : 3, LaunchOnce);
+    Console.WriteLine($"startup (window): first frame / main scene {string.Join(", ", launches)} s after launch");
+    return launches.Any(l => l.StartsWith("failed", StringComparison.Ordinal)) ? 1 : 0;
+}
+if (quick)
+    (wave, frames) = (Math.Min(wave, 5), Math.Min(frames, 300));
+
+using var game = new BenchGame(new LaunchOptions { Endless = true, AutoPilot = true, Seed = 1 });
+if (!game.RunUntil(() => BenchGame.InBattle && BenchGame.Wave >= wave, 2_000_000))
+{
+    Console.WriteLine($"the battle never reached wave {wave}");
+    return 1;
+}
+var total = new Figures();
+var logic = new Figures();
+var physics = new Figures();
+var drawing = new Figures();
+var engine = game.Engine;
+long bytesBefore = 0;
+var measured = 0;
+// the first frames open the window and load the fonts: they are left out
+const int Settle = 30;
+var gcBefore = 0;
+WindowRunner.Run(engine, new RunOptions
+{
+    Frames = frames + Settle,
+    ScreenshotPath = screenshot,
+    Title = "Tower Defence draw bench",
+    FixedFrameLength = BenchGame.FrameLength,
+    Uncapped = true,
+}, afterFrame: () =>
+{
+    if (++measured <= Settle)
+    {
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        gcBefore = GC.CollectionCount(0);
+        return;
+    }
+    var p = engine.Profile;
+    var frameMs = FrameProfile.Milliseconds(p.FrameTicks);
+    var physicsMs = FrameProfile.Milliseconds(p.PhysicsTicks);
+    var drawMs = FrameProfile.Milliseconds(p.DrawTicks);
+    total.Add(frameMs + drawMs, BenchGame.Enemies);
+    logic.Add(frameMs - physicsMs);
+    physics.Add(physicsMs);
+    drawing.Add(drawMs);
+});
+var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+var share = total.Mean > 0 ? drawing.Mean / total.Mean * 100.0 : 0;
+Console.WriteLine($"draw bench: endless wave {wave}, {total.Count} frames, {total.MinEnemies}-{total.MaxEnemies} enemies, errors {game.Log.ErrorCount}");
+Console.WriteLine($"  ms a frame: p50 {total.Percentile(50):F2}, p99 {total.Percentile(99):F2}, mean {total.Mean:F2}; " +
+    $"frames over 16.7 ms: {total.Share(16.7):F1}%");
+Console.WriteLine($"  split (mean): logic {logic.Mean:F3}, physics {physics.Mean:F3}, drawing {drawing.Mean:F3} ms ({share:F1}% drawing; " +
+    $"drawing p50 {drawing.Percentile(50):F2}, p99 {drawing.Percentile(99):F2})");
+Console.WriteLine($"  garbage: {bytes / 1024.0 / Math.Max(1, total.Count):F2} KB a frame, " +
+    $"{(GC.CollectionCount(0) - gcBefore) / (total.Count * BenchGame.FrameLength / 60.0):F1} gen-0 collections a minute of play; " +
+    $"resident memory {Environment.WorkingSet / 1048576.0:F0} MiB");
+return game.Log.ErrorCount == 0 ? 0 : 1;
+
+// one launch, as a player's: real clocks, the window from the first frame; prints "first frame / main scene" seconds
+static int LaunchToMainScene()
+{
+    using var game = new BenchGame(new LaunchOptions(), headless: false);
+    double? first = null;
+    double? main = null;
+    WindowRunner.Run(game.Engine, new RunOptions { Title = "Tower Defence start-up bench", Frames = 100_000 },
+        stop: () => main != null,
+        afterFrame: () =>
+        {
+            first ??= BenchGame.SecondsSinceLaunch();
+            if (game.InMainScene)
+                main ??= BenchGame.SecondsSinceLaunch();
+        });
+    Console.WriteLine(main is { } m ? $"{first:F3} / {m:F3}" : "the main scene never came");
+    return main != null ? 0 : 1;
+}
