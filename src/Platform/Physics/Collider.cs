@@ -28,8 +28,20 @@ public abstract class Collider : Component
 
     private protected Collider() { }
 
+    private bool _isTrigger;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            World?.ResyncAll();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's own space (before its scale and flip).</summary>
     public Vector2 Offset
@@ -57,10 +69,14 @@ public abstract class Collider : Component
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        _version++;
+        MarkShapeChanged();
     }
 
-    private protected void MarkShapeChanged() => _version++;
+    private protected void MarkShapeChanged()
+    {
+        _version++;
+        World?.ResyncAll();
+    }
 
     internal Rigidbody? FindRigidbody()
     {

@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers;
     private int _nextColliderId;
     private bool _disposed;
+    // what the next sync must look at: everything (a body or shape came or went, a filter changed) or the moved objects
+    private bool _syncAll = true;
+    private bool _anyStale;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -57,7 +60,14 @@ public sealed partial class PhysicsWorld : IDisposable
             _layerMasks[layerA] &= ~(1u << layerB);
             _layerMasks[layerB] &= ~(1u << layerA);
         }
+        _syncAll = true;
     }
+
+    /// <summary>The next sync looks at every body and shape (a change that moved nothing, such as a filter or a shape's size).</summary>
+    internal void ResyncAll() => _syncAll = true;
+
+    /// <summary>An object with a body or shape moved; the next sync looks at it.</summary>
+    internal void MarkStale() => _anyStale = true;
 
     private static int Check(int layer) =>
         layer is >= 0 and < 32 ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
@@ -72,6 +82,8 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         body.World = this;
         _bodies.Add(body);
+        body.GameObject.PhysicsComponents++;
+        _syncAll = true;
         var t = body.Transform;
         var native = _native.CreateBody(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad, Rigidbody.ToAether(body.Kind));
         body.SyncedPosition = t.Position;
@@ -85,6 +97,8 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         body.World = null;
         _bodies.Remove(body);
+        body.GameObject.PhysicsComponents--;
+        _syncAll = true;
         if (_disposed || body.Native is not { } native)
             return;
         foreach (var c in _colliders)
@@ -101,6 +115,8 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.World = this;
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
+        collider.GameObject.PhysicsComponents++;
+        _syncAll = true;
     }
 
     /// <summary>The collider leaves at once; its overlaps end at the next step, which reports their exits.</summary>
@@ -110,6 +126,8 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         collider.World = null;
         _colliders.Remove(collider);
+        collider.GameObject.PhysicsComponents--;
+        _syncAll = true;
         if (_disposed)
             return;
         ClearFixtures(collider);
@@ -135,15 +153,36 @@ public sealed partial class PhysicsWorld : IDisposable
         _triggers.Step();
     }
 
-    /// <summary>Brings bodies and shapes up to date with the objects (moves by code, scale changes, new or re-parented colliders).</summary>
+    /// <summary>
+    /// Brings bodies and shapes up to date with the objects (moves by code, scale changes, new or re-parented colliders).
+    /// Only what changed since the last sync is looked at, in the lists' order, so the native world sees the same
+    /// calls in the same order as if everything were looked at.
+    /// </summary>
     internal void Sync()
     {
-        if (_disposed)
+        if (_disposed || (!_syncAll && !_anyStale))
             return;
+        var all = _syncAll;
+        _syncAll = _anyStale = false;
         foreach (var body in _bodies)
-            SyncPose(body);
+            if (all || body.GameObject.PhysicsStale)
+                SyncPose(body);
         foreach (var collider in _colliders)
-            Refresh(collider);
+            if (all || collider.GameObject.PhysicsStale)
+                Refresh(collider);
+        foreach (var body in _bodies)
+            Settle(body.GameObject, all);
+        foreach (var collider in _colliders)
+            Settle(collider.GameObject, all);
+    }
+
+    // reading the world matrix leaves the transform fresh, so its next move reports again
+    private static void Settle(GameObject obj, bool all)
+    {
+        if (!all && !obj.PhysicsStale)
+            return;
+        obj.PhysicsStale = false;
+        _ = obj.Transform.WorldMatrix;
     }
 
     private static void SyncPose(Rigidbody body)

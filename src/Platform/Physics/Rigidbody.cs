@@ -137,6 +137,7 @@ public sealed class Rigidbody : Component
             _simulated = value;
             if (Native != null)
                 Native.Enabled = value;
+            World?.ResyncAll();
         }
     }
 

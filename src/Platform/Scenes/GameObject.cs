@@ -5,6 +5,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _isDestroyed;
+    private int _layer;
+    private int _activeVersion = -1;
+    private bool _activeInHierarchy;
 
     internal GameObject(Scene scene, string name)
     {
@@ -15,7 +19,18 @@ public sealed class GameObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+            if (PhysicsComponents > 0)
+                Scene.Physics.ResyncAll();
+        }
+    }
     public Scene Scene { get; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
@@ -24,8 +39,38 @@ public sealed class GameObject
     public Template? Template { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Scene.IsBuilding(this);
-    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Active itself and all the way up, not destroyed, and not part of a tree still being built.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // worked out again only after something in the scene's hierarchy changed
+            var version = Scene.HierarchyVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && !_isDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Scene.IsBuilding(this);
+                _activeVersion = version;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            Scene.HierarchyChanged();
+        }
+    }
+
+    /// <summary>Colliders and bodies of this object that the scene's physics world holds.</summary>
+    internal int PhysicsComponents { get; set; }
+
+    /// <summary>Moved since the physics world last brought this object's body and shapes up to date.</summary>
+    internal bool PhysicsStale { get; set; }
 
     /// <summary>Adds a component; on an active object it wakes at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -80,6 +125,7 @@ public sealed class GameObject
         if (_activeSelf == active)
             return;
         _activeSelf = active;
+        Scene.HierarchyChanged();
         RefreshTree();
     }
 
@@ -88,7 +134,21 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    internal void OnParentChanged() => RefreshTree();
+    internal void OnParentChanged()
+    {
+        Scene.HierarchyChanged();
+        RefreshTree();
+    }
+
+    /// <summary>The transform or one above it changed: the physics world brings this object up to date before its next use.</summary>
+    internal void OnMoved()
+    {
+        if (PhysicsComponents > 0 && !PhysicsStale)
+        {
+            PhysicsStale = true;
+            Scene.Physics.MarkStale();
+        }
+    }
 
     /// <summary>Runs the hooks owed after a change of active state, for this object and below.</summary>
     internal void RefreshTree()

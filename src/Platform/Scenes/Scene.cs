@@ -29,6 +29,11 @@ public sealed class Scene
     /// <summary>False while the scene is being loaded in the background: nothing in it wakes or runs yet.</summary>
     public bool IsActivated { get; private set; }
 
+    /// <summary>Changes whenever an object's active state, parent, destruction or building state changes.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>The scene's physics world, made on first use.</summary>
@@ -65,6 +70,7 @@ public sealed class Scene
     {
         var root = new GameObject(this, template.Name) { Template = template };
         _building.Add(root);
+        HierarchyChanged();
         try
         {
             _roots.Add(root);
@@ -81,6 +87,7 @@ public sealed class Scene
         finally
         {
             _building.Remove(root);
+            HierarchyChanged();
         }
         root.RefreshTree();
         return root;
@@ -175,6 +182,7 @@ public sealed class Scene
         if (IsActivated)
             return;
         IsActivated = true;
+        HierarchyChanged();
         foreach (var root in _roots.ToArray())
             root.RefreshTree();
     }

@@ -5,6 +5,8 @@ namespace Platform.Scenes;
 /// <summary>
 /// Position, z rotation (degrees, counter-clockwise) and scale of an object relative to its parent.
 /// A negative x scale flips the object and everything below it.
+/// The world matrix, rotation and mirror are kept until this transform or one above it changes: a change marks the
+/// transform and everything below it stale (a stale transform's descendants are all stale, so marking stops there).
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +14,10 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    private bool _stale = true;
+    private Matrix3x2 _worldMatrix;
+    private float _worldRotation;
+    private bool _mirrored;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -21,34 +27,68 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector2 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public float LocalRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector2 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            var same = Same(_localPosition, value);
+            _localPosition = value;
+            if (!same)
+                MarkStale();
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var same = BitConverter.SingleToInt32Bits(_localRotation) == BitConverter.SingleToInt32Bits(value);
+            _localRotation = value;
+            if (!same)
+                MarkStale();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            var same = Same(_localScale, value);
+            _localScale = value;
+            if (!same)
+                MarkStale();
+        }
+    }
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(_localPosition);
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>True when an odd number of flips lies on the way to the root.</summary>
     public bool IsMirrored
     {
         get
         {
-            var mirrored = false;
-            for (var t = this; t != null; t = t.Parent)
-                mirrored ^= t._localScale.X * t._localScale.Y < 0;
-            return mirrored;
+            Refresh();
+            return _mirrored;
         }
     }
 
     public Vector2 Position
     {
         get => Parent is null ? _localPosition : Vector2.Transform(_localPosition, Parent.WorldMatrix);
-        set
-        {
-            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
-        }
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees; flips above reverse the sense of the local rotation.</summary>
@@ -56,17 +96,52 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null)
-                return _localRotation;
-            return Parent.Rotation + (Parent.IsMirrored ? -_localRotation : _localRotation);
+            Refresh();
+            return _worldRotation;
         }
         set
         {
             if (Parent is null)
-                _localRotation = value;
+                LocalRotation = value;
             else
-                _localRotation = Parent.IsMirrored ? Parent.Rotation - value : value - Parent.Rotation;
+                LocalRotation = Parent.IsMirrored ? Parent.Rotation - value : value - Parent.Rotation;
         }
+    }
+
+    // bit for bit: a -0 written over a 0 is a change for whoever divides by it or takes its angle
+    private static bool Same(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    private void Refresh()
+    {
+        if (!_stale)
+            return;
+        var flipped = _localScale.X * _localScale.Y < 0;
+        if (Parent is not { } parent)
+        {
+            _worldMatrix = LocalMatrix;
+            _worldRotation = _localRotation;
+            _mirrored = flipped;
+        }
+        else
+        {
+            _worldMatrix = LocalMatrix * parent.WorldMatrix;
+            _worldRotation = parent.Rotation + (parent.IsMirrored ? -_localRotation : _localRotation);
+            _mirrored = parent.IsMirrored ^ flipped;
+        }
+        _stale = false;
+    }
+
+    /// <summary>This transform and everything below it will work their world values out again; physics hears of the move.</summary>
+    private void MarkStale()
+    {
+        if (_stale)
+            return;
+        _stale = true;
+        GameObject.OnMoved();
+        foreach (var child in _children)
+            child.MarkStale();
     }
 
     public Vector2 LossyScale
@@ -111,6 +186,7 @@ public sealed class Transform
             GameObject.Scene.AddRoot(GameObject);
         else
             parent._children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             Position = position;
@@ -148,5 +224,7 @@ public sealed class Transform
         else
             Parent._children.Remove(this);
         Parent = null;
+        GameObject.Scene.HierarchyChanged();
+        MarkStale();
     }
 }
