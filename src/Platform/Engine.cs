@@ -19,7 +19,8 @@ public sealed class Engine
 {
     private readonly Dictionary<string, SceneBuilder> _scenes = new();
     private readonly List<Action<float>> _frameServices = new();
-    private readonly List<Drawer> _drawers = new();
+    private readonly List<(Drawer Drawer, int Index)> _drawers = new();
+    private readonly List<Canvas> _canvases = new();
     private readonly List<(UIElement, UIElement?)> _uiScratch = new();
     private string? _pendingScene;
     private SceneLoad? _backgroundLoad;
@@ -150,11 +151,25 @@ public sealed class Engine
             tick(Clock.RealDeltaTime);
         if (scene != null)
         {
-            Guard(() => Events.Process(scene, Pointer), "pointer events");
+            try
+            {
+                Events.Process(scene, Pointer);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "pointer events");
+            }
             for (var i = 0; i < steps; i++)
             {
                 Clock.BeginPhysicsStep();
-                Guard(() => scene.RunPhysicsStep(Clock.PhysicsStep), "physics step");
+                try
+                {
+                    scene.RunPhysicsStep(Clock.PhysicsStep);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "physics step");
+                }
             }
             scene.RunUpdates();
             scene.ApplyDestroys();
@@ -183,15 +198,43 @@ public sealed class Engine
     private void DrawScene(Scene scene, IRenderer renderer)
     {
         _drawers.Clear();
-        foreach (var d in scene.FindAll<Drawer>())
+        foreach (var d in scene.Drawers)
             if (d.IsActiveAndEnabled)
-                _drawers.Add(d);
-        var ordered = _drawers.Select((d, i) => (d, i)).OrderBy(x => x.d.Layer).ThenBy(x => x.d.Order).ThenBy(x => x.i);
-        foreach (var (drawer, _) in ordered)
-            Guard(() => drawer.Draw(renderer, Camera), $"draw {drawer.GetType().Name}");
-        foreach (var canvas in scene.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder))
-            Guard(() => canvas.DrawAll(renderer, _uiScratch), "draw canvas");
+                _drawers.Add((d, _drawers.Count));
+        _drawers.Sort(DrawOrder);
+        foreach (var (drawer, _) in _drawers)
+        {
+            try
+            {
+                drawer.Draw(renderer, Camera);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"draw {drawer.GetType().Name}");
+            }
+        }
+        _drawers.Clear();
+        foreach (var canvas in scene.ActiveCanvases(_canvases, frontFirst: false))
+        {
+            try
+            {
+                canvas.DrawAll(renderer, _uiScratch);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "draw canvas");
+            }
+        }
     }
+
+    // by layer, then order, then creation: a sort that keeps equal drawers in creation order
+    private static readonly Comparison<(Drawer Drawer, int Index)> DrawOrder = (a, b) =>
+    {
+        var c = a.Drawer.Layer.CompareTo(b.Drawer.Layer);
+        if (c == 0)
+            c = a.Drawer.Order.CompareTo(b.Drawer.Order);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 
     private void AdvanceSceneLoads()
     {

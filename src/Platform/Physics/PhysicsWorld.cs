@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly uint[] _layerMasks = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
     private readonly List<Shape> _shapes = new();
     private readonly TriggerTracker _triggers;
+    private readonly QueryReportFixtureDelegate _addQueryHit;
+    private readonly Dictionary<Fixture, DistanceProxy> _proxies = new();
+    private List<Fixture>? _queryInto;
     private int _nextColliderId;
     private bool _disposed;
     // what the next sync must look at: everything (a body or shape came or went, a filter changed) or the moved objects
@@ -34,6 +37,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         Scene = scene;
         _triggers = new TriggerTracker(this);
+        _addQueryHit = AddQueryHit;
     }
 
     public Scene Scene { get; }
@@ -204,7 +208,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void WriteBack()
     {
-        foreach (var body in _bodies.ToArray())
+        foreach (var body in _bodies)
         {
             if (body.Native is not { Enabled: true } native || native.BodyType == BodyType.Static)
                 continue;
@@ -316,6 +320,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void ClearFixtures(Collider c)
     {
+        foreach (var f in c.Fixtures)
+            _proxies.Remove(f);
         if (c.NativeBody is { } body && body.World == _native)
         {
             foreach (var f in c.Fixtures)
@@ -340,18 +346,40 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Fixtures whose boxes meet the box, added to <paramref name="into"/>.</summary>
-    internal void QueryFixtures(AABB box, List<Fixture> into) =>
-        _native.QueryAABB(f =>
-        {
-            into.Add(f);
-            return true;
-        }, ref box);
-
-    internal static bool Overlap(Fixture a, Fixture b)
+    internal void QueryFixtures(AABB box, List<Fixture> into)
     {
-        a.Body.GetTransform(out var ta);
-        b.Body.GetTransform(out var tb);
-        return Collision.TestOverlap(a.Shape, 0, b.Shape, 0, ref ta, ref tb);
+        _queryInto = into;
+        _native.QueryAABB(_addQueryHit, ref box);
+        _queryInto = null;
+    }
+
+    /// <summary>Fixtures whose boxes meet the box, each handed to <paramref name="report"/>.</summary>
+    internal void QueryFixtures(AABB box, QueryReportFixtureDelegate report) => _native.QueryAABB(report, ref box);
+
+    private bool AddQueryHit(Fixture fixture)
+    {
+        _queryInto!.Add(fixture);
+        return true;
+    }
+
+    /// <summary>
+    /// The native overlap test with each fixture's distance proxy made once (the native test makes two proxies, and
+    /// their vertex arrays, per call): the same distance, the same tolerance.
+    /// </summary>
+    internal bool Overlap(Fixture a, Fixture b)
+    {
+        var input = new DistanceInput { ProxyA = Proxy(a), ProxyB = Proxy(b), UseRadii = true };
+        a.Body.GetTransform(out input.TransformA);
+        b.Body.GetTransform(out input.TransformB);
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+    }
+
+    private DistanceProxy Proxy(Fixture f)
+    {
+        if (!_proxies.TryGetValue(f, out var proxy))
+            _proxies[f] = proxy = new DistanceProxy(f.Shape, 0);
+        return proxy;
     }
 
     /// <summary>The world goes with its scene; colliders and bodies that leave afterwards find nothing to leave.</summary>
@@ -375,6 +403,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         _bodies.Clear();
         _colliders.Clear();
+        _proxies.Clear();
         _native.Clear();
     }
 }

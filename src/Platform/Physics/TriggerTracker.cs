@@ -8,10 +8,15 @@ namespace Platform.Physics;
 /// Trigger overlaps, worked out after each step by testing every trigger's shapes against what its box meets, whatever
 /// the kinds of the bodies (the solver makes no contacts between kinematic and static bodies). Pairs new since the last
 /// step enter, pairs still there stay, pairs gone (moved apart, collider disabled or destroyed) exit. Events go out after
-/// the whole list is known, so handlers may destroy objects or switch colliders off.
+/// the whole list is known, so handlers may destroy objects or switch colliders off. Only pairs that someone hears are
+/// tracked (a component with trigger hooks on either collider's object or body), a stay goes only to components that
+/// handle stays, and a steady step makes no garbage. A pair nobody heard that gains a listener enters then.
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // beyond the shapes' skins, how far apart two boxes may be for the overlap test's tolerance still to find them touching
+    private const float BoxSlack = 1e-4f;
+
     private readonly PhysicsWorld _world;
     private List<Pair> _previous = new();
     private List<Pair> _current = new();
@@ -19,8 +24,17 @@ internal sealed class TriggerTracker
     private HashSet<Pair> _currentSet = new();
     private readonly List<Fixture> _hits = new();
     private readonly List<(TriggerPhase Phase, Pair Pair)> _events = new();
+    private readonly List<(TriggerPhase Phase, Pair Pair)> _dispatching = new();
+    private readonly List<Component> _receivers = new();
+    private readonly QueryReportFixtureDelegate _collectHit;
+    private Collider? _querying;
+    private bool _triggerHeard;
 
-    public TriggerTracker(PhysicsWorld world) => _world = world;
+    public TriggerTracker(PhysicsWorld world)
+    {
+        _world = world;
+        _collectHit = CollectHit;
+    }
 
     /// <summary>Colliders ordered by id, so a pair has one identity whichever side found it.</summary>
     private readonly record struct Pair(Collider A, Collider B)
@@ -41,9 +55,12 @@ internal sealed class TriggerTracker
         (_previousSet, _currentSet) = (_currentSet, _previousSet);
         _current.Clear();
         _currentSet.Clear();
-        foreach (var (phase, pair) in _events.ToArray())
-            Dispatch(phase, pair);
+        _dispatching.Clear();
+        _dispatching.AddRange(_events);
         _events.Clear();
+        for (var i = 0; i < _dispatching.Count; i++)
+            Dispatch(_dispatching[i].Phase, _dispatching[i].Pair);
+        _dispatching.Clear();
     }
 
     public void Clear()
@@ -53,12 +70,15 @@ internal sealed class TriggerTracker
         _current.Clear();
         _currentSet.Clear();
         _events.Clear();
+        _dispatching.Clear();
     }
 
     private void Collect()
     {
-        foreach (var trigger in _world.Colliders)
+        var colliders = _world.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var trigger = colliders[i];
             if (!trigger.IsTrigger)
                 continue;
             foreach (var mine in trigger.Fixtures)
@@ -67,13 +87,15 @@ internal sealed class TriggerTracker
                 mine.Body.GetTransform(out var pose);
                 mine.Shape.ComputeAABB(out AABB box, ref pose, 0);
                 _hits.Clear();
-                _world.QueryFixtures(box, _hits);
+                _querying = trigger;
+                _triggerHeard = Heard(trigger);
+                _world.QueryFixtures(box, _collectHit);
+                _querying = null;
                 foreach (var theirs in _hits)
                 {
-                    if (theirs.Tag is not Collider other || other == trigger || SameBody(trigger, other) || !_world.LayersTouch(trigger, other))
-                        continue;
+                    var other = (Collider)theirs.Tag;
                     var pair = Pair.Of(trigger, other);
-                    if (!_currentSet.Contains(pair) && PhysicsWorld.Overlap(mine, theirs))
+                    if (!_currentSet.Contains(pair) && BoxesMeet(box, mine.Shape.Radius, theirs) && _world.Overlap(mine, theirs))
                     {
                         _currentSet.Add(pair);
                         _current.Add(pair);
@@ -81,6 +103,28 @@ internal sealed class TriggerTracker
                 }
             }
         }
+    }
+
+    /// <summary>The query's filter: another collider on another body, on a layer the trigger's layer touches.</summary>
+    private bool CollectHit(Fixture theirs)
+    {
+        var trigger = _querying!;
+        if (theirs.Tag is Collider other && other != trigger && (_triggerHeard || Heard(other)) && !SameBody(trigger, other) &&
+            _world.LayersTouch(trigger, other))
+            _hits.Add(theirs);
+        return true;
+    }
+
+    private static bool Heard(Collider c) => c.GameObject.TriggerReceivers > 0 || c.Owner?.GameObject.TriggerReceivers > 0;
+
+    /// <summary>The tree holds enlarged boxes: the shapes' own boxes rule most candidates out before the exact test.</summary>
+    private static bool BoxesMeet(AABB mine, float mineSkin, Fixture theirs)
+    {
+        theirs.Body.GetTransform(out var pose);
+        theirs.Shape.ComputeAABB(out AABB box, ref pose, 0);
+        var slack = mineSkin + theirs.Shape.Radius + BoxSlack;
+        return mine.LowerBound.X - slack <= box.UpperBound.X && box.LowerBound.X - slack <= mine.UpperBound.X &&
+            mine.LowerBound.Y - slack <= box.UpperBound.Y && box.LowerBound.Y - slack <= mine.UpperBound.Y;
     }
 
     private static bool SameBody(Collider a, Collider b) => a.NativeBody == b.NativeBody || a.GameObject == b.GameObject;
@@ -110,8 +154,15 @@ internal sealed class TriggerTracker
 
     private void Notify(GameObject target, TriggerPhase phase, Collider other)
     {
-        foreach (var component in target.Components.ToArray())
+        // a handler may add or remove components: the ones there now hear it; nested sends (none today) get their own list
+        var start = _receivers.Count;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (phase != TriggerPhase.Stay || (components[i].TriggerHooks & TriggerHooks.Stay) != 0)
+                _receivers.Add(components[i]);
+        for (var i = start; i < _receivers.Count; i++)
         {
+            var component = _receivers[i];
             if (!component.IsActiveAndEnabled)
                 continue;
             try
@@ -123,5 +174,6 @@ internal sealed class TriggerTracker
                 _world.Scene.Engine.Log.Exception(e, $"trigger {phase} of {component.GetType().Name} on '{target.Name}'");
             }
         }
+        _receivers.RemoveRange(start, _receivers.Count - start);
     }
 }

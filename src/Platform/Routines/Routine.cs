@@ -98,8 +98,7 @@ public sealed class Routine
                 break;
             case Step.TaskWait t:
                 _wait = WaitKind.Condition;
-                var deadline = clock.RealTime + t.Timeout;
-                _condition = () => t.Task.IsCompleted || clock.RealTime >= deadline;
+                _condition = TaskDone(t, clock);
                 break;
             case Step.NestedRoutine n:
                 _wait = WaitKind.Other;
@@ -110,6 +109,13 @@ public sealed class Routine
                 _other = o.Routine;
                 break;
         }
+    }
+
+    // apart from Arm: a lambda there that captured the clock would cost every step a closure
+    private static Func<bool> TaskDone(Step.TaskWait wait, GameClock clock)
+    {
+        var deadline = clock.RealTime + wait.Timeout;
+        return () => wait.Task.IsCompleted || clock.RealTime >= deadline;
     }
 
     /// <summary>Frame phase: true when the wait is over.</summary>

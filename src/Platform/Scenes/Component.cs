@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Platform.Physics;
 using Platform.Routines;
 using Platform.Timing;
@@ -61,6 +63,17 @@ public abstract class Component
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerStay(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Which trigger hooks this component's type overrides: trigger events go only to components that hear them.</summary>
+    internal TriggerHooks TriggerHooks => s_triggerHooks.GetOrAdd(GetType(), static type =>
+        (Overrides(type, nameof(OnTriggerEnter)) ? TriggerHooks.Enter : 0) |
+        (Overrides(type, nameof(OnTriggerStay)) ? TriggerHooks.Stay : 0) |
+        (Overrides(type, nameof(OnTriggerExit)) ? TriggerHooks.Exit : 0));
+
+    private static readonly ConcurrentDictionary<Type, TriggerHooks> s_triggerHooks = new();
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Component);
 
     /// <summary>Called on a clone's component, before its Awake, with the component it was copied from.</summary>
     protected virtual void CopyFrom(Component original) { }
@@ -130,8 +143,8 @@ public abstract class Component
         if (_routines.Count == 0)
             return;
         var clock = Engine.Clock;
-        var snapshot = _routines.ToArray();
-        foreach (var routine in snapshot)
+        using var snapshot = new PooledCopy<Routine>(_routines);
+        foreach (var routine in snapshot.Items)
         {
             if (!routine.IsRunning)
                 continue;

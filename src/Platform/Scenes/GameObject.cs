@@ -33,7 +33,7 @@ public sealed class GameObject
     }
     public Scene Scene { get; }
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The template this object was created from (for clones), if any.</summary>
     public Template? Template { get; internal set; }
@@ -69,6 +69,9 @@ public sealed class GameObject
     /// <summary>Colliders and bodies of this object that the scene's physics world holds.</summary>
     internal int PhysicsComponents { get; set; }
 
+    /// <summary>Components here with trigger hooks: the physics world tracks only the overlaps someone hears.</summary>
+    internal int TriggerReceivers { get; private set; }
+
     /// <summary>Moved since the physics world last brought this object's body and shapes up to date.</summary>
     internal bool PhysicsStale { get; set; }
 
@@ -82,6 +85,8 @@ public sealed class GameObject
             throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         _components.Add(component);
+        if (component.TriggerHooks != 0)
+            TriggerReceivers++;
         Scene.Register(component);
         RefreshComponent(component);
         return component;
@@ -153,9 +158,11 @@ public sealed class GameObject
     /// <summary>Runs the hooks owed after a change of active state, for this object and below.</summary>
     internal void RefreshTree()
     {
-        foreach (var c in _components.ToArray())
-            RefreshComponent(c);
-        foreach (var child in Transform.Children.ToArray())
+        using (var components = new PooledCopy<Component>(_components))
+            foreach (var c in components.Items)
+                RefreshComponent(c);
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        foreach (var child in children.Items)
             child.GameObject.RefreshTree();
     }
 
@@ -186,7 +193,8 @@ public sealed class GameObject
 
     internal void RemoveComponentsForDestroy()
     {
-        foreach (var c in _components.ToArray())
+        using var components = new PooledCopy<Component>(_components);
+        foreach (var c in components.Items)
         {
             if (c.EnabledHooksRan)
             {
@@ -198,6 +206,8 @@ public sealed class GameObject
             if (c.Awoken)
                 Scene.Invoke(c, Hook.OnDestroy);
             c.IsDestroyed = true;
+            if (c.TriggerHooks != 0)
+                TriggerReceivers--;
             Scene.Unregister(c);
         }
     }

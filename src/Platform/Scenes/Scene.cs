@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Platform.Physics;
+using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform.Scenes;
 
@@ -13,7 +15,12 @@ public sealed class Scene
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<GameObject> _destroyQueue = new();
+    private List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _snapshot = new();
+    private readonly List<Drawer> _drawers = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Component> _startBatch = new();
+    private List<GameObject> _destroyBatch = new();
     private readonly HashSet<GameObject> _building = new();
     private PhysicsWorld? _physics;
 
@@ -146,8 +153,49 @@ public sealed class Scene
         }
     }
 
-    internal void Register(Component c) => _components.Add(c);
-    internal void Unregister(Component c) => _components.Remove(c);
+    /// <summary>The world's drawers and the canvases, live ones only, in creation order (the draw loop's lists).</summary>
+    internal ListView<Drawer> Drawers => new(_drawers);
+    internal ListView<Canvas> Canvases => new(_canvases);
+
+    /// <summary>The active canvases by sort order (back first, or front first), equal orders in creation order, into a reused list.</summary>
+    internal List<Canvas> ActiveCanvases(List<Canvas> into, bool frontFirst)
+    {
+        into.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled)
+                into.Add(canvas);
+        // insertion sort: a handful of canvases, and it keeps equal ones in creation order
+        for (var i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            var j = i - 1;
+            while (j >= 0 && (frontFirst ? into[j].SortOrder < item.SortOrder : into[j].SortOrder > item.SortOrder))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
+        return into;
+    }
+
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        if (c is Drawer drawer)
+            _drawers.Add(drawer);
+        else if (c is Canvas canvas)
+            _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Component c)
+    {
+        _components.Remove(c);
+        if (c is Drawer drawer)
+            _drawers.Remove(drawer);
+        else if (c is Canvas canvas)
+            _canvases.Remove(canvas);
+    }
     internal void QueueStart(Component c)
     {
         if (!c.Started)
@@ -189,7 +237,8 @@ public sealed class Scene
 
     internal void RunPhysicsStep(float step)
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot();
+        foreach (var c in snapshot)
             if (c.IsActiveAndEnabled)
                 Invoke(c, Hook.FixedUpdate);
         if (_physics != null)
@@ -207,7 +256,10 @@ public sealed class Scene
     {
         while (_startQueue.Count > 0)
         {
-            var batch = _startQueue.ToArray();
+            // starts may queue more starts: they wait for the next pass
+            var batch = _startBatch;
+            batch.Clear();
+            batch.AddRange(_startQueue);
             _startQueue.Clear();
             foreach (var c in batch)
             {
@@ -241,10 +293,11 @@ public sealed class Scene
     {
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var obj in batch)
+            // destroys queued by the hooks of these go into the emptied queue, for the next pass
+            (_destroyQueue, _destroyBatch) = (_destroyBatch, _destroyQueue);
+            foreach (var obj in _destroyBatch)
                 DestroyNow(obj);
+            _destroyBatch.Clear();
         }
     }
 
@@ -252,8 +305,9 @@ public sealed class Scene
     {
         if (obj.IsDestroyed)
             return;
-        foreach (var child in obj.Transform.Children.ToArray())
-            DestroyNow(child.GameObject);
+        using (var children = new PooledCopy<Transform>(obj.Transform.Children))
+            foreach (var child in children.Items)
+                DestroyNow(child.GameObject);
         obj.RemoveComponentsForDestroy();
         obj.IsDestroyed = true;
         obj.Transform.DetachForDestroy();
@@ -268,7 +322,13 @@ public sealed class Scene
         _physics?.Dispose();
     }
 
-    private Component[] Snapshot() => _components.ToArray();
+    /// <summary>The components as they are now, for a loop whose hooks may add or remove some; one loop at a time uses it.</summary>
+    private List<Component> Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+        return _snapshot;
+    }
 
     internal IReadOnlyList<Component> ComponentsInOrder => _components;
 }

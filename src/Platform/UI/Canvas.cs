@@ -21,8 +21,8 @@ public sealed class Canvas : Component
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy)
             return;
-        foreach (var element in obj.GetComponents<UIElement>())
-            if (element.Enabled)
+        foreach (var c in obj.Components)
+            if (c is UIElement { IsDestroyed: false, Enabled: true } element)
                 into.Add((element, mask));
         if (obj.GetComponent<Mask>() is { Enabled: true } && obj.GetComponent<UIElement>() is { } own)
             mask = own;

@@ -15,6 +15,9 @@ public sealed class EventSystem
 
     private readonly List<(UIElement Element, UIElement? Mask)> _scratch = new();
     private readonly HashSet<Component> _entered = new();
+    private readonly HashSet<Component> _hoveredNow = new();
+    private readonly List<Component> _hoverChanges = new();
+    private readonly List<Canvas> _canvases = new();
     private Component? _pressed;
     private Component? _clickTarget;
     private Component? _dragTarget;
@@ -100,8 +103,7 @@ public sealed class EventSystem
     /// <summary>The front element at a view point that takes touches, or null.</summary>
     public UIElement? HitTest(Scene scene, Vector2 point)
     {
-        var canvases = scene.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.SortOrder);
-        foreach (var canvas in canvases)
+        foreach (var canvas in scene.ActiveCanvases(_canvases, frontFirst: true))
         {
             _scratch.Clear();
             canvas.Collect(_scratch);
@@ -120,22 +122,32 @@ public sealed class EventSystem
 
     private void UpdateHover(PointerEvent e, UIElement? hovered)
     {
-        var now = new HashSet<Component>();
+        var now = _hoveredNow;
+        now.Clear();
         for (var t = hovered?.Transform; t != null; t = t.Parent)
             foreach (var c in t.GameObject.Components)
                 if (c is IPointerEnterHandler or IPointerExitHandler && c.IsActiveAndEnabled)
                     now.Add(c);
-        foreach (var gone in _entered.Where(c => !now.Contains(c)).ToArray())
+        _hoverChanges.Clear();
+        foreach (var c in _entered)
+            if (!now.Contains(c))
+                _hoverChanges.Add(c);
+        foreach (var gone in _hoverChanges)
         {
             _entered.Remove(gone);
             if (!gone.IsDestroyed)
                 (gone as IPointerExitHandler)?.OnPointerExit(e);
         }
-        foreach (var come in now.Where(c => !_entered.Contains(c)).ToArray())
+        _hoverChanges.Clear();
+        foreach (var c in now)
+            if (!_entered.Contains(c))
+                _hoverChanges.Add(c);
+        foreach (var come in _hoverChanges)
         {
             _entered.Add(come);
             (come as IPointerEnterHandler)?.OnPointerEnter(e);
         }
+        _hoverChanges.Clear();
     }
 
     private static Component? Handler<T>(UIElement? from) where T : class
