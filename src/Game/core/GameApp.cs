@@ -4,6 +4,7 @@ using Platform.Hosting;
 using Platform.Input;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.Analytics;
 using Platform.Services.Cloud;
 using Platform.Services.CloudHttp;
 using Platform.Services.Review;
@@ -82,11 +83,11 @@ public static class GameApp
     /// The desktop's cloud: a SQLite file in the data folder, seeded on first use with the packaged level files and
     /// their version list, so the first sync finds nothing to download.
     /// </summary>
-    public static EmbeddedCloud CreateCloud(Folders folders, Log log, NetworkCondition? network = null)
+    public static EmbeddedCloud CreateCloud(Folders folders, Log log, NetworkCondition? network = null, ICloudAnalytics? analytics = null)
     {
         var packaged = folders.PackagedPath;
         IEnumerable<string> seeds = Directory.Exists(packaged) ? LevelUpdateFiles(packaged) : [];
-        return new EmbeddedCloud(folders.Data(EmbeddedCloud.FileName), network ?? new NetworkCondition(), log, seeds);
+        return new EmbeddedCloud(folders.Data(EmbeddedCloud.FileName), network ?? new NetworkCondition(), log, seeds, analytics);
     }
 
     /// <summary>A folder's level files and its "versions.json": what a level update publishes.</summary>
@@ -97,7 +98,7 @@ public static class GameApp
     /// The run's cloud and web layer over one network condition: our server with <c>--cloud URL</c> (its time probe
     /// is the network clock's server), else the embedded cloud, whose storage first takes <c>--cloud-seed</c>'s files.
     /// </summary>
-    private static void ConnectCloud(GameContext context, LaunchOptions options)
+    private static void ConnectCloud(GameContext context, LaunchOptions options, ICloudAnalytics analytics)
     {
         var network = context.Network = new NetworkCondition(online: !options.Offline);
         // the embedded network clock reads the device's clock, shifted as it is
@@ -115,7 +116,7 @@ public static class GameApp
             context.Web = HttpWeb.CreateDefault(network, clock);
             return;
         }
-        var embedded = CreateCloud(context.Folders, context.Log, network);
+        var embedded = CreateCloud(context.Folders, context.Log, network, analytics);
         if (options.CloudSeed is { } seed)
             // queued behind the first-use seeding, and before any call of the start-up
             embedded.PublishFilesAsync(LevelUpdateFiles(seed).Where(File.Exists)).ContinueWith(
@@ -140,7 +141,10 @@ public static class GameApp
         context.Review = new LocalStoreReview(engine.MainThread);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
-        ConnectCloud(context, options);
+        var analytics = Services.AnalyticsSinks.Open(context, context.Clock);
+        ConnectCloud(context, options, analytics);
+        // with the cloud off the cloud channel's events are still kept in their file
+        context.CloudAnalytics = context.Cloud ?? (ICloudAnalytics)analytics;
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);

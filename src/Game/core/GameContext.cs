@@ -101,6 +101,9 @@ public sealed class GameContext
     /// <summary>The public server whose answer's "date" header is the network time; the cloud start-up probes it.</summary>
     public Uri ProbeAddress { get; set; } = new(EmbeddedResponder.ProbeAddress.OriginalString);
 
+    /// <summary>The cloud backend's analytics channel, sent with the engine's; none until a run or a test gives one.</summary>
+    public ICloudAnalytics? CloudAnalytics { get; set; }
+
     /// <summary>The mobile analytics channel <c>Metric</c> reports to; none until a run or a test gives one.</summary>
     public IMobileAnalytics? MobileAnalytics { get; set; }
 

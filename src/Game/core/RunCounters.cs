@@ -1,3 +1,5 @@
+using Platform.Services.Analytics;
+
 namespace TowerGame.Core;
 
 /// <summary>What the run report counts over a run (or since the battle started, where a key says so).</summary>
@@ -9,6 +11,8 @@ public sealed class RunCounters
     private readonly SortedDictionary<string, int> _dronsByKind = new(StringComparer.Ordinal);
     private readonly List<string> _bossKinds = new();
     private readonly Dictionary<string, int> _crateOutcomes = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnalyticsChannel, int> _analyticsSent = new();
+    private readonly HashSet<AnalyticsChannel> _analyticsFailed = new();
 
     /// <summary>Projectiles the player's cannons fired since the battle started.</summary>
     public int Shots { get; private set; }
@@ -53,6 +57,9 @@ public sealed class RunCounters
 
     /// <summary>Combat effects made: hit and death effects, blasts' debris, plague clouds, arcs and damage numbers.</summary>
     public int Effects { get; private set; }
+
+    /// <summary>Analytics events each channel took this run.</summary>
+    public IReadOnlyDictionary<AnalyticsChannel, int> AnalyticsSent => _analyticsSent;
 
     /// <summary>The coins the last campaign end screen showed; null before one.</summary>
     public int? LastReward { get; set; }
@@ -138,4 +145,10 @@ public sealed class RunCounters
         if (text.Length > 0 && (_statusTexts.Count == 0 || _statusTexts[^1] != text))
             _statusTexts.Add(text);
     }
+
+    public void CountAnalytics(AnalyticsChannel channel) =>
+        _analyticsSent[channel] = _analyticsSent.GetValueOrDefault(channel) + 1;
+
+    /// <summary>Notes a channel's failure; true the first time for that channel.</summary>
+    public bool NoteAnalyticsFailure(AnalyticsChannel channel) => _analyticsFailed.Add(channel);
 }

@@ -40,6 +40,7 @@ public static class StaticState
         CloudLoader.ResetStatics();
         Advertising.ResetStatics();
         Metric.ResetStatics();
+        Services.Timer.ResetStatics();
         NotEnoughMoney.ResetStatics();
         GorvekManager.ResetStatics();
         TurretShop.ResetStatics();

@@ -1,3 +1,4 @@
+using Platform.Services.Analytics;
 using TowerGame.Core;
 
 namespace TowerGame.Services;
@@ -11,14 +12,14 @@ public static class Metric
     /// <summary>Whether a video was available at the last watch-video press.</summary>
     public static bool lastConnection { get; set; }
 
-    /// <summary>Adds the event to the channel's buffer; <paramref name="sendNow"/> sends the buffer at once.</summary>
+    /// <summary>Adds the event to the channel's buffer; <paramref name="sendNow"/> sends the buffer at once. Never throws.</summary>
     public static void ReportEvent(string name, IReadOnlyDictionary<string, object> parameters, bool sendNow)
     {
         if (GameContext.Current.MobileAnalytics is not { } channel)
             return;
-        channel.ReportEvent(name, parameters);
+        AnalyticsSend.Guard(AnalyticsChannel.Mobile, () => channel.ReportEvent(name, parameters));
         if (sendNow)
-            channel.Flush();
+            AnalyticsSend.Guard(AnalyticsChannel.Mobile, channel.Flush, counts: false);
     }
 
     /// <summary>A rewarded video's event with the placement and availability of the last press.</summary>

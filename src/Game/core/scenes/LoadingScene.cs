@@ -42,6 +42,7 @@ public static class LoadingScene
         var startup = scene.CreateObject("Startup");
         var cloud = startup.AddComponent(new CloudLoader());
         startup.AddComponent(new SetTargetFrameRate());
+        startup.AddComponent(new AnaliticsInitialization());
         startup.AddComponent(new InitPreferences
         {
             Cloud = cloud,

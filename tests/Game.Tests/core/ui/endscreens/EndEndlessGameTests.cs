@@ -175,8 +175,10 @@ public sealed class EndEndlessGameTests
             screen.ContinueCoins!.Click();
         world.Frames(1);
 
-        var record = Assert.Single(analytics.Records, r => r.Name.StartsWith("Ressurect", StringComparison.Ordinal));
+        var record = Assert.Single(analytics.Records, r => r.Name is "Ressurect_life" or "Ressurect_gold");
         Assert.Equal(name, record.Name);
         Assert.Equal((1, 2, 40 + coinsAdded), ((int)record["Count"]!, (int)record["Kills"]!, (int)record["Gold"]!));
+        // a continue after a video also reports the end screen's continue count
+        Assert.Equal(startOver ? [] : [1], analytics.Records.Where(r => r.Name == "Ressurect").Select(r => (int)r["Counts"]!));
     }
 }
