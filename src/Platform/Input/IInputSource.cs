@@ -16,4 +16,10 @@ public interface IInputSource
 
     /// <summary>Moves the keys pressed since the last call into the set, by name ("S", "Escape", "F1"…).</summary>
     void TakeKeyPresses(ISet<string> into);
+
+    /// <summary>
+    /// Moves the typed text and text-editing keys since the last call into the list, oldest first. Held editing keys
+    /// repeat. A source without a keyboard gives none.
+    /// </summary>
+    void TakeTextEdits(List<TextEdit> into) { }
 }

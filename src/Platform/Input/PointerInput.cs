@@ -12,6 +12,8 @@ public sealed class PointerInput
     private readonly List<PointerChange> _taken = new();
     private readonly List<PointerChange> _changes = new();
     private readonly HashSet<string> _keys = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<TextEdit> _edits = new();
+    private bool _keysToText;
 
     public PointerInput(IInputSource source) => Source = source;
 
@@ -26,16 +28,26 @@ public sealed class PointerInput
     /// <summary>This frame's presses and releases, oldest first; they alternate, starting from the last frame's state.</summary>
     public IReadOnlyList<PointerChange> Changes => _changes;
 
-    /// <summary>Whether the key was pressed since the last frame.</summary>
-    public bool KeyPressed(string key) => _keys.Contains(key);
+    /// <summary>Whether the key was pressed since the last frame; never while a text entry holds the keyboard.</summary>
+    public bool KeyPressed(string key) => !_keysToText && _keys.Contains(key);
+
+    /// <summary>The text entry the keyboard types into, if any. While one holds it, keys are text, not commands.</summary>
+    public object? TextFocus { get; set; }
+
+    /// <summary>This frame's typed text and editing keys, oldest first (taken every frame, focus or not).</summary>
+    public IReadOnlyList<TextEdit> TextEdits => _edits;
 
     internal void Poll()
     {
         _taken.Clear();
         _changes.Clear();
         _keys.Clear();
+        _edits.Clear();
         Source.TakePointerChanges(_taken);
         Source.TakeKeyPresses(_keys);
+        Source.TakeTextEdits(_edits);
+        // decided once a frame: the Escape that closes a text entry must not also close the page under it
+        _keysToText = TextFocus != null;
         var position = Source.PointerPosition;
         IsInView = position.HasValue;
         var now = position ?? Position;

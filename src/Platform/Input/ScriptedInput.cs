@@ -7,6 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly List<PointerChange> _changes = new();
     private readonly List<string> _keys = new();
+    private readonly List<TextEdit> _edits = new();
 
     public Vector2? PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
@@ -37,6 +38,18 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Queues a key press for the next frame.</summary>
     public void PressKey(string key) => _keys.Add(key);
+
+    /// <summary>Queues typed text for the next frame.</summary>
+    public void Type(string text) => _edits.Add(TextEdit.Insert(text));
+
+    /// <summary>Queues a text-editing key (or a paste of the given clipboard text) for the next frame.</summary>
+    public void Edit(TextEditKind kind, string text = "") => _edits.Add(new TextEdit(kind, text));
+
+    public void TakeTextEdits(List<TextEdit> into)
+    {
+        into.AddRange(_edits);
+        _edits.Clear();
+    }
 
     public void TakePointerChanges(List<PointerChange> into)
     {
