@@ -13,6 +13,11 @@ public static class Program
             (help ? Console.Out : Console.Error).WriteLine(error);
             return help ? 0 : 2;
         }
+        if (options.PlayerName is { } name && GameApp.RefusedPlayerName(name) is { } reason)
+        {
+            Console.Error.WriteLine($"--player-name '{name}' is refused: {reason}");
+            return 2;
+        }
         return GameApp.Run(options);
     }
 }

@@ -49,7 +49,7 @@ public sealed class Engine
     public Scene? ActiveScene { get; private set; }
     private volatile bool _quitRequested;
 
-    /// <summary>Set by <see cref="Quit"/> (from any thread); the runners end the loop at the end of the frame.</summary>
+    /// <summary>Set by <see cref="Quit()"/> (from any thread); the runners end the loop at the end of the frame.</summary>
     public bool QuitRequested => _quitRequested;
 
     /// <summary>True once <see cref="Shutdown"/> has run.</summary>
@@ -111,6 +111,18 @@ public sealed class Engine
 
     /// <summary>Asks the loop to end after this frame; safe from any thread.</summary>
     public void Quit() => _quitRequested = true;
+
+    /// <summary>Asks the loop to end after this frame with an exit code for the process (the first non-zero one is kept).</summary>
+    public void Quit(int exitCode)
+    {
+        Interlocked.CompareExchange(ref _exitCode, exitCode, 0);
+        _quitRequested = true;
+    }
+
+    /// <summary>The exit code a <see cref="Quit(int)"/> asked for; 0 otherwise.</summary>
+    public int ExitCode => Volatile.Read(ref _exitCode);
+
+    private int _exitCode;
 
     /// <summary>
     /// Ends the run once: raises <see cref="Quitting"/>, then unloads the active scene so every object's disabled and

@@ -59,7 +59,7 @@ public static class GameApp
                 HeadlessRunner.Run(engine, run);
             else
                 WindowRunner.Run(engine, run);
-            return 0;
+            return engine.ExitCode;
         }
         catch (Exception e)
         {
@@ -77,6 +77,19 @@ public static class GameApp
             GameContext.Current.Audio.Dispose();
             log.Close();
         }
+    }
+
+    /// <summary>
+    /// Why a <c>--player-name</c> cannot be any player's name (empty, too long, characters a name may not hold, a
+    /// word of the packaged filter); null when it passes. Whether it is taken is known only at the prompt.
+    /// </summary>
+    public static string? RefusedPlayerName(string name)
+    {
+        var packaged = Folders.DefaultPackagedPath();
+        var log = new Log { Echo = false };
+        var filter = WordListProfanityFilter.Load(Path.Combine(packaged, GameContext.ProfanityFile), log);
+        var refusal = Services.PlayerNames.Check(name, out _, filter);
+        return refusal == Services.NameRefusal.None ? null : Services.PlayerNames.Reason(refusal, Localization.Load(Path.Combine(packaged, TextsFile), "en", log));
     }
 
     /// <summary>

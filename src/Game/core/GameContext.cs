@@ -26,8 +26,11 @@ public sealed class GameContext
         new Log { Echo = false }, new StoredSettings());
 
     private const int DecorSeed = 1;
+    /// <summary>The packaged word list of the name filter.</summary>
+    public const string ProfanityFile = "profanity.txt";
 
     private readonly Engine? _engine;
+    private IProfanityFilter? _profanity;
 
     public GameContext(Folders folders, Log log, StoredSettings settings, IRandom? random = null, Engine? engine = null)
     {
@@ -106,6 +109,13 @@ public sealed class GameContext
 
     /// <summary>The mobile analytics channel <c>Metric</c> reports to; none until a run or a test gives one.</summary>
     public IMobileAnalytics? MobileAnalytics { get; set; }
+
+    /// <summary>The filter shown names pass: the packaged word list, read on first use.</summary>
+    public IProfanityFilter Profanity
+    {
+        get => _profanity ??= WordListProfanityFilter.Load(Folders.Packaged(ProfanityFile), Log);
+        set => _profanity = value;
+    }
 
     /// <summary>The rank model the campaign end screen shows.</summary>
     public IRankModel Ranks { get; set; } = new NoRankModel();

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>How the simulated rewarded videos behave.</summary>
     public VideoMode Video { get; init; } = VideoMode.Watch;
 
+    /// <summary>The name a fresh save gives at the new-player prompt.</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>A test build: the test label, the debug log line and the demo-mode switch show.</summary>
     public bool TestBuild { get; init; }
 
@@ -46,7 +49,7 @@ public sealed record LaunchOptions
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
         "                    [--cloud URL | --cloud-seed DIR] [--offline] [--test-build] [--buy-upgrades] [--boosters]\n" +
         "                    [--clock-offset-hours H]\n" +
-        "                    [--video watch|skip|never|fail|no-init]";
+        "                    [--video watch|skip|never|fail|no-init] [--player-name NAME]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -124,6 +127,10 @@ public sealed record LaunchOptions
                     if (!VideoModes.TryParse(Value(), out var video))
                         return (null, $"--video needs one of {string.Join(", ", VideoModes.Names)}\n{Usage}");
                     o = o with { Video = video };
+                    break;
+                case "--player-name":
+                    if (Value() is not { } playerName) return Missing(arg);
+                    o = o with { PlayerName = playerName };
                     break;
                 case "--seed":
                     if (!TryNumber(Value(), out var seed, 0)) return Bad(arg);

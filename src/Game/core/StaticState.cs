@@ -49,6 +49,8 @@ public static class StaticState
         UpgradeRoomForAdsButton.ResetStatics();
         DailyBonus.ResetStatics();
         Leaderboard.ResetStatics();
+        AchievementAndProgress.ResetStatics();
+        ProfileWindow.ResetStatics();
         // battlefield
         Tower.ResetStatics();
         BoostersPanel.ResetStatics();

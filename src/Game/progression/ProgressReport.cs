@@ -27,6 +27,9 @@ public static class ProgressReport
         report.Section("sessionsPerRank", () => new JsonArray(Achievements.SessionsPerRank.Select(n => (JsonNode?)n).ToArray()));
         report.Section("rooms", () => new JsonObject { ["boosters"] = BusterRoom.ReportSection(), ["cards"] = CardRoom.ReportSection() });
         report.Section("dailyBonus", DailyBonus.ReportSection);
+        report.Section("profile", () => Leaderboard.CurrentPlayerInfo is { } own
+            ? new JsonObject { ["name"] = own.PlayerName, ["flag"] = own.FlagID, ["rank"] = own.CurrentRank }
+            : new JsonObject { ["name"] = null, ["flag"] = null, ["rank"] = null });
         report.Section("leaderboard", () => new JsonObject
         {
             ["players"] = Leaderboard.playersAmount,

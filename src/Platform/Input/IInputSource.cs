@@ -18,7 +18,8 @@ public interface IInputSource
     void TakeKeyPresses(ISet<string> into);
 
     /// <summary>
-    /// Moves the typed text and text-editing keys since the last call into the list, oldest first. Held editing keys
+    /// Moves the typed text and text-editing keys since the last call into the list, oldest first (each poll asks
+    /// after <see cref="TakeKeyPresses"/>). Held editing keys
     /// repeat. A source without a keyboard gives none.
     /// </summary>
     void TakeTextEdits(List<TextEdit> into) { }

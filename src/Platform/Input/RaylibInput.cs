@@ -37,40 +37,76 @@ public sealed class RaylibInput : IInputSource, IDisposable
     public void TakeKeyPresses(ISet<string> into)
     {
         // raylib queues every key press of the frame, so a tap shorter than a frame is not lost
+        _pressed.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add((KeyboardKey)key);
             into.Add(((KeyboardKey)key).ToString());
+        }
     }
 
     public void TakeTextEdits(List<TextEdit> into)
     {
-        var typed = new System.Text.StringBuilder();
+        var chars = new Queue<string>();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
-                typed.Append(char.ConvertFromUtf32(c));
-        if (typed.Length > 0)
-            into.Add(TextEdit.Insert(typed.ToString()));
+                chars.Enqueue(char.ConvertFromUtf32(c));
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
-            into.Add(TextEdit.Paste(Raylib.GetClipboardText_() ?? ""));
+        // the characters and the keys come in two queues: a key that types takes the next character, so a Backspace
+        // pressed between two letters of one frame falls between them
+        var typed = new System.Text.StringBuilder();
+        void Flush()
+        {
+            if (typed.Length > 0)
+                into.Add(TextEdit.Insert(typed.ToString()));
+            typed.Clear();
+        }
+        foreach (var key in _pressed)
+        {
+            if ((control && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert))
+            {
+                Flush();
+                into.Add(TextEdit.Paste(Raylib.GetClipboardText_() ?? ""));
+            }
+            else if (EditKeys.TryGetValue(key, out var kind))
+            {
+                Flush();
+                into.Add(new TextEdit(kind));
+            }
+            else if (Types(key) && !control && chars.Count > 0)
+            {
+                typed.Append(chars.Dequeue());
+            }
+        }
+        while (chars.Count > 0)
+            typed.Append(chars.Dequeue());
+        Flush();
+        // a held editing key repeats
         foreach (var (key, kind) in EditKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (!_pressed.Contains(key) && Raylib.IsKeyPressedRepeat(key))
                 into.Add(new TextEdit(kind));
     }
 
-    private static readonly (KeyboardKey Key, TextEditKind Kind)[] EditKeys =
-    [
-        (KeyboardKey.Backspace, TextEditKind.Backspace),
-        (KeyboardKey.Delete, TextEditKind.Delete),
-        (KeyboardKey.Left, TextEditKind.Left),
-        (KeyboardKey.Right, TextEditKind.Right),
-        (KeyboardKey.Home, TextEditKind.Home),
-        (KeyboardKey.End, TextEditKind.End),
-        (KeyboardKey.Enter, TextEditKind.Submit),
-        (KeyboardKey.KpEnter, TextEditKind.Submit),
-        (KeyboardKey.Escape, TextEditKind.Cancel),
-    ];
+    /// <summary>Keys that type a character: the main block's printable keys, the non-US keys and the keypad's digits and signs.</summary>
+    private static bool Types(KeyboardKey key) =>
+        (int)key is (>= 32 and <= 96) or 161 or 162 or (>= 320 and <= 334) or 336;
+
+    private static readonly Dictionary<KeyboardKey, TextEditKind> EditKeys = new()
+    {
+        [KeyboardKey.Backspace] = TextEditKind.Backspace,
+        [KeyboardKey.Delete] = TextEditKind.Delete,
+        [KeyboardKey.Left] = TextEditKind.Left,
+        [KeyboardKey.Right] = TextEditKind.Right,
+        [KeyboardKey.Home] = TextEditKind.Home,
+        [KeyboardKey.End] = TextEditKind.End,
+        [KeyboardKey.Enter] = TextEditKind.Submit,
+        [KeyboardKey.KpEnter] = TextEditKind.Submit,
+        [KeyboardKey.Escape] = TextEditKind.Cancel,
+    };
+
+    private readonly List<KeyboardKey> _pressed = new();
 
     public void Dispose() => _hook?.Dispose();
 

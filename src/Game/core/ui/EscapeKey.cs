@@ -3,7 +3,7 @@ using Platform.Scenes;
 namespace TowerGame.Core;
 
 /// <summary>
-/// The desktop's Escape key: it closes the top page, goes on from the pause window, closes the weapon shop shown over a
+/// The desktop's Escape key: it closes the top page (or another screen that closes like one), goes on from the pause window, closes the weapon shop shown over a
 /// battle, slides back up from the base, or pauses a running battle; while a rewarded video plays it does nothing. It
 /// never quits; the window's close button does that.
 /// </summary>
@@ -27,8 +27,11 @@ public sealed class EscapeKey : Component
             return;
         // a page woken at start stays active, at alpha 0 and letting touches through: it is not open to a player
         var page = Scene.FindAll<Page>().LastOrDefault(p => p.IsUp);
+        var screen = Scene.FindAll<IBackClosable>().LastOrDefault(s => s.IsOpen);
         if (page != null)
             page.Close();
+        else if (screen != null)
+            screen.Close();
         else if (Pause is { IsAsking: true })
             Pause.ContinueButtonClick();
         else if (Ui is { TurretShopShownInGame: true })

@@ -11,6 +11,9 @@ public static class PauseWindow
     private static readonly Vector2 PanelSize = new(760f, 660f);
     private static readonly Vector2 ButtonSize = new(540f, 140f);
 
+    /// <summary>The achievement rows shown under the panel in the endless mode.</summary>
+    private static readonly Vector2 EndlessRowsPosition = new(0f, -640f);
+
     public static Pause Build(Scene scene, Transform canvas)
     {
         var texts = GameContext.Current.Texts;
@@ -32,7 +35,10 @@ public static class PauseWindow
         var number = UiKit.Label(scene, "Number", numbers.Transform, Vector2.Zero, new Vector2(400f, 300f), "3", 260f, Palette.Gold);
         numbers.SetActive(false);
 
-        var pause = window.AddComponent(new Pause { _continueButton = resume, _homeButton = home, _numberText = number, _panel = panel, _numbers = numbers });
+        var (endless, rows) = Progression.AchievementViewsBuilder.PauseRows(scene, window.Transform, EndlessRowsPosition);
+        var pause = window.AddComponent(new Pause { _continueButton = resume, _homeButton = home, _numberText = number, _panel = panel, _numbers = numbers, EndlessModeWindow = endless });
+        foreach (var row in rows)
+            row.Pause = pause;
         window.SetActive(false);
         return pause;
     }

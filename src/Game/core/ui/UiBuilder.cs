@@ -38,6 +38,11 @@ public static class UiBuilder
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
 
+        var profile = Progression.ProfileScreenBuilder.Build(scene, roots);
+        profile.Profile.PlayerNameMainScreen = Progression.ProfileEntryBuilder.Build(scene, gorvekBase.Content, profile.Screen);
+        var ranks = Progression.RankViewsBuilder.Panel(scene, roots.PagesCanvas);
+        Progression.RankViewsBuilder.Menu(scene, menu.MenuUI.Transform, ranks);
+
         var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
         ui.Attach(new UiViews
         {

@@ -31,6 +31,16 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A copy of what an object's image shows (without its behaviour), at the same place, under a parent.</summary>
+    public static GameObject PictureCopy(Scene scene, GameObject source, Transform? parent)
+    {
+        var copy = scene.CreateObject(source.Name + "Copy", parent);
+        copy.Transform.Position = source.Transform.Position;
+        if (source.GetComponent<Image>() is { } image)
+            copy.AddComponent(new Image { Size = image.Size, Painter = image.Painter, Color = image.Color, CornerRadius = image.CornerRadius, RaycastTarget = false });
+        return copy;
+    }
+
     public static Canvas Canvas(Scene scene, string name, int sortOrder) =>
         scene.CreateObject(name).AddComponent(new Canvas { SortOrder = sortOrder });
 }

@@ -27,21 +27,32 @@ public static partial class Leaderboard
         SaveInfo();
     }
 
-    public static void OnChangedPlayerName(string newName)
+    /// <summary>
+    /// The own record takes a new shown name, trimmed, when it passes the name rules (whoever calls); false when there
+    /// is no own record or the name is refused, and nothing changes then.
+    /// </summary>
+    public static bool OnChangedPlayerName(string newName)
     {
         if (CurrentPlayerInfo is not { } own)
-            return;
-        own.PlayerName = newName;
-        dict.AddName(newName);
+            return false;
+        if (PlayerNames.Check(newName, out var name) is var refusal and not NameRefusal.None)
+        {
+            GameContext.Current.Log.Warning($"leaderboard: a name was refused ({refusal})");
+            return false;
+        }
+        own.PlayerName = name;
+        dict.AddName(name);
         SaveInfo();
         OnChangedInfo?.Invoke();
+        return true;
     }
 
+    /// <summary>The own record takes a flag of the flag table; any other id reads as no flag.</summary>
     public static void OnChangedPlayerFlag(int flagID)
     {
         if (CurrentPlayerInfo is not { } own)
             return;
-        own.FlagID = flagID;
+        own.FlagID = FlagTable.Has(flagID) ? flagID : PlayerLeaderboardInfo.NoFlag;
         SaveInfo();
         OnChangedInfo?.Invoke();
     }

@@ -34,7 +34,7 @@ public sealed class EndEndlessGame : Component
     public Label? EnemiesKilled { get; set; }
     public Label? RewardText { get; set; }
     public Animator? Animator { get; set; }
-    public List<EndlessAchievementRow> Elements { get; } = new();
+    public List<Progression.AchievementElement> Elements { get; } = new();
     public GameObject? VornParent { get; set; }
     public EndlessVornParent? VornParentScript { get; set; }
     public GameObject? BasicParent { get; set; }
@@ -54,7 +54,12 @@ public sealed class EndEndlessGame : Component
     public void Init()
     {
         Core.Game.OnStart += resetResurrections;
-        // the rows and medals load themselves once their views exist
+        foreach (var row in Elements)
+            if (!row.DidLoadAtStart)
+                row.loadAtStart();
+        if (VornParentScript != null)
+            foreach (var medal in VornParentScript.Medals)
+                medal.updateState(EndlessVornParent.MedalTime);
     }
 
     protected override void Awake()
@@ -94,7 +99,7 @@ public sealed class EndEndlessGame : Component
         Animator?.ResetTrigger(EndScreenAnimation.CloseTrigger);
         Animator?.SetTrigger(EndScreenAnimation.OpenTrigger);
         OnOpen?.Invoke();
-        var improved = Elements.Where(r => r.Improved).ToList();
+        var improved = Elements.Where(r => r.CurrentState < Progression.Achievements.GetStateOfAchievement(r.Type)).ToList();
         VornParent?.SetActive(improved.Count > 0);
         BasicParent?.SetActive(improved.Count == 0);
         if (improved.Count > 0)

@@ -18,14 +18,18 @@ internal static class EndEndlessGameBuilder
         var (coins, _) = figure(scene, basic.Transform, 210, t.Get("Endless_Coins"), coin: true);
 
         var vorn = UiKit.Node(scene, "VornParent", card, new Vector2(0, 200));
-        var vornScript = vorn.AddComponent(new EndlessVornParent());
+        var character = Progression.AchievementViewsBuilder.Character(scene, vorn.Transform, new Vector2(-250f, 0f), 0.82f);
+        var (rank, medals) = Progression.AchievementViewsBuilder.FigureViews(character);
+        var single = Progression.AchievementViewsBuilder.Card(scene, vorn.Transform, new Vector2(180f, 0f), new Vector2(500f, 380f));
+        var vornScript = vorn.AddComponent(new EndlessVornParent { Element = single, RankAnim = rank });
+        vornScript.Medals.AddRange(medals);
         vorn.SetActive(false);
 
         var cont = EndScreensBuilder.Button(scene, "Continue", card, new Vector2(0, -130), new Vector2(700, 140), t.Get("Endless_Continue"), Palette.Accent, video: true);
         var over = EndScreensBuilder.Button(scene, "StartOver", card, new Vector2(0, -310), new Vector2(700, 140), t.Get("Endless_StartOver"), Palette.Accent);
         var home = EndScreensBuilder.Button(scene, "Home", card, new Vector2(0, -490), new Vector2(700, 140), t.Get("Endless_Home"), Palette.Steel);
 
-        return root.AddComponent(new EndEndlessGame
+        var screen = root.AddComponent(new EndEndlessGame
         {
             Panel = panel,
             StartOverButton = over,
@@ -38,6 +42,8 @@ internal static class EndEndlessGameBuilder
             VornParentScript = vornScript,
             BasicParent = basic,
         });
+        screen.Elements.AddRange(Progression.AchievementViewsBuilder.HiddenRows(scene, root.Transform));
+        return screen;
     }
 
     private static (Label Value, Image Box) figure(Scene scene, Transform parent, float x, string caption, bool coin)

@@ -74,7 +74,7 @@ public sealed partial class EndGame
         }
         if (NextRank != null && PrevRank != null)
         {
-            tempLerper = Scene.Clone(NextRank, NextRank.Transform.Position, 0f, NextRank.Transform.Parent);
+            tempLerper = UiKit.PictureCopy(Scene, NextRank, NextRank.Transform.Parent);
             StartRoutine(Coroutines.LerpGameObjectPingPongScale(tempLerper.Transform, Vector2.One, new Vector2(BadgePeakScale), BadgePingPongHalf, Ease, 0f));
             StartRoutine(Coroutines.LerpGameObjectFromToRealTime(tempLerper.Transform, PrevRank.Transform.Position, BadgeMoveSeconds, Ease, 0f, true));
         }
@@ -93,20 +93,30 @@ public sealed partial class EndGame
             ProgressSlider.FillAmount = fill;
     }
 
+    /// <summary>The badges and names of the rank reached and the next one.</summary>
     private void updateRanks(int offset)
     {
-        var rank = Ranks.GetCurrentRank(offset);
-        if (PrevRankText != null)
-            PrevRankText.Text = GameContext.Current.Texts.Get("EndGame_Rank", rank);
-        if (NextRankText != null)
-            NextRankText.Text = GameContext.Current.Texts.Get("EndGame_Rank", rank + 1);
+        foreach (var badge in new[] { PrevRank, NextRank })
+            badge?.GetComponent<Progression.LevelRankImage>()?.UpdateRank(offset);
+        foreach (var name in new[] { PrevRankText, NextRankText })
+            name?.GetComponent<Progression.LevelRankText>()?.UpdateRank(offset);
     }
 
-    /// <summary>The player's leaderboard card; filled in once the leaderboard keeps the player's record.</summary>
+    /// <summary>The player's leaderboard card: flag, name and score of the own record.</summary>
     private void setLeaderFlagElement(bool active)
     {
         LeaderFlagElement?.SetActive(active);
-        LeaderFlag?.GameObject.SetActive(false);
+        var own = Services.Leaderboard.CurrentPlayerInfo;
+        var flag = own != null ? Progression.AchievementAndProgress.GetFlag(own.FlagID) : null;
+        if (LeaderFlag != null)
+        {
+            LeaderFlag.Painter = flag;
+            LeaderFlag.GameObject.SetActive(flag != null);
+        }
+        if (LeaderName != null)
+            LeaderName.Text = own?.PlayerName ?? "";
+        if (LeaderValue != null)
+            LeaderValue.Text = own != null ? "Sc." + own.RatingValue : "";
     }
 
     private void destroyTempLerper()

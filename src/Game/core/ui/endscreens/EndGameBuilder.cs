@@ -32,7 +32,10 @@ internal static class EndGameBuilder
         var (progress, slider, progressText, prevRank, nextRank, prevText, nextText) = rankProgress(scene, card);
 
         var vorn = UiKit.Node(scene, "VornParent", card, new Vector2(0, 75));
-        var vornScript = vorn.AddComponent(new LevelVornParent());
+        var figure = Progression.AchievementViewsBuilder.Character(scene, vorn.Transform, new Vector2(-330f, 0f), 0.5f);
+        var (rankFigure, medals) = Progression.AchievementViewsBuilder.FigureViews(figure);
+        var vornScript = vorn.AddComponent(new LevelVornParent { RankAnim = rankFigure });
+        vornScript.Medals.AddRange(medals);
         vorn.SetActive(false);
         var leader = UiKit.Node(scene, "LeaderFlagElement", card, new Vector2(0, 75));
         var leaderFlag = UiKit.Node(scene, "Flag", leader.Transform, new Vector2(-320, 0)).AddComponent(new Image { Size = new Vector2(80, 56), RaycastTarget = false });
@@ -71,8 +74,6 @@ internal static class EndGameBuilder
         });
     }
 
-    private static readonly Template RankBadge = new("RankBadge", root =>
-        root.AddComponent(new Image { Size = new Vector2(96, 96), Color = Palette.Steel, CornerRadius = 48f }));
 
     private static (GameObject, Image, Label, GameObject, GameObject, Label, Label) rankProgress(Scene scene, Transform card)
     {
@@ -83,17 +84,17 @@ internal static class EndGameBuilder
         fill.RaycastTarget = false;
         fill.FillAmount = 0f;
         var text = UiKit.Label(scene, "Text", progress.Transform, new Vector2(0, 64), new Vector2(560, 56), "", 36f);
-        // from a template: the next badge is cloned to fly onto the previous one at a rank change
-        GameObject Badge(string name, float x)
+        // the next badge is cloned to fly onto the previous one at a rank change
+        GameObject Badge(string name, float x, int offset) =>
+            Progression.RankViewsBuilder.Badge(scene, name, progress.Transform, new Vector2(x, 0), 104f, offset).GameObject;
+        var prev = Badge("PrevRank", -350, 0);
+        var next = Badge("NextRank", 350, 1);
+        Label Name(string name, float x, int offset)
         {
-            var badge = scene.Instantiate(RankBadge, progress.Transform);
-            badge.Name = name;
-            badge.Transform.LocalPosition = new Vector2(x, 0);
-            return badge;
+            var label = UiKit.Label(scene, name, progress.Transform, new Vector2(x, -76), new Vector2(200, 50), "", 30f, Palette.TextDim);
+            Progression.RankViewsBuilder.Name(label, offset);
+            return label;
         }
-        var prev = Badge("PrevRank", -350);
-        var next = Badge("NextRank", 350);
-        Label Name(string name, float x) => UiKit.Label(scene, name, progress.Transform, new Vector2(x, -76), new Vector2(200, 50), "", 30f, Palette.TextDim);
-        return (progress, fill, text, prev, next, Name("PrevRankText", -350), Name("NextRankText", 350));
+        return (progress, fill, text, prev, next, Name("PrevRankText", -350, 0), Name("NextRankText", 350, 1));
     }
 }

@@ -1,21 +1,26 @@
 using Platform.Routines;
 using Platform.Scenes;
+using TowerGame.Progression;
 
 namespace TowerGame.Core;
 
-/// <summary>The endless end screen's figure panel: walks through the improved achievement rows one card at a time.</summary>
+/// <summary>
+/// The endless end screen's figure panel: the character in the rank's uniform and, one card after another, each
+/// achievement row that improved, the medal it earned pinned on the character.
+/// </summary>
 public sealed class EndlessVornParent : Component
 {
     public const float StartDelay = 1f;
     public const float RankTime = 0.1f;
+    public const float MedalTime = 0.35f;
 
-    private readonly Dictionary<int, IMedalFigure> _medalByType = new();
-    private IReadOnlyList<EndlessAchievementRow> _rows = [];
+    private readonly Dictionary<AchievementType, MedalPersonAnim> _medalByType = new();
+    private IReadOnlyList<AchievementElement> _rows = [];
     private int _next;
 
-    public IAchievementCard? Element { get; set; }
-    public List<IMedalFigure> Medals { get; } = new();
-    public IRankFigure? RankAnim { get; set; }
+    public SingleAchievementElement? Element { get; set; }
+    public List<MedalPersonAnim> Medals { get; } = new();
+    public RankPersonAnimation? RankAnim { get; set; }
 
     protected override void Awake()
     {
@@ -23,7 +28,7 @@ public sealed class EndlessVornParent : Component
             _medalByType.TryAdd(medal.Type, medal);
     }
 
-    public void OnActive(IReadOnlyList<EndlessAchievementRow> rows)
+    public void OnActive(IReadOnlyList<AchievementElement> rows)
     {
         _rows = rows;
         _next = 0;
@@ -43,6 +48,10 @@ public sealed class EndlessVornParent : Component
         if (_next >= _rows.Count || Element == null)
             return;
         var row = _rows[_next++];
-        Element.Init(row, _medalByType.GetValueOrDefault(row.Type), _next == _rows.Count, showNext);
+        var type = row.Type;
+        var shown = row.CurrentState;
+        Element.Init(shown, Achievements.GetValueOfAchievement(type), Achievements.GetNeededValueOfAchievement(type, shown), row.SliderFill,
+            type, _medalByType.GetValueOrDefault(type), row.NameString, _next == _rows.Count, showNext);
+        row.UpdateInfo();
     }
 }

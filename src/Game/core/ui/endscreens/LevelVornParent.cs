@@ -9,8 +9,8 @@ public sealed class LevelVornParent : Component
     public const float RankTime = 0.1f;
     public const float MedalTime = 0.01f;
 
-    public IRankFigure? RankAnim { get; set; }
-    public List<IMedalFigure> Medals { get; } = new();
+    public Progression.RankPersonAnimation? RankAnim { get; set; }
+    public List<Progression.MedalPersonAnim> Medals { get; } = new();
 
     public void Init()
     {
