@@ -32,7 +32,8 @@ internal static class EndGameBuilder
         var (progress, slider, progressText, prevRank, nextRank, prevText, nextText) = rankProgress(scene, card);
 
         var vorn = UiKit.Node(scene, "VornParent", card, new Vector2(0, 75));
-        var figure = Progression.AchievementViewsBuilder.Character(scene, vorn.Transform, new Vector2(-330f, 0f), 0.5f);
+        // a small bust: the panel sits in the narrow gap between the battle's figures and the reward
+        var figure = Progression.AchievementViewsBuilder.Character(scene, vorn.Transform, new Vector2(-410f, -12f), 0.2f);
         var (rankFigure, medals) = Progression.AchievementViewsBuilder.FigureViews(figure);
         var vornScript = vorn.AddComponent(new LevelVornParent { RankAnim = rankFigure });
         vornScript.Medals.AddRange(medals);
