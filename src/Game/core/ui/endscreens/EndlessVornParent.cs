@@ -22,14 +22,12 @@ public sealed class EndlessVornParent : Component
     public List<MedalPersonAnim> Medals { get; } = new();
     public RankPersonAnimation? RankAnim { get; set; }
 
-    protected override void Awake()
-    {
-        foreach (var medal in Medals)
-            _medalByType.TryAdd(medal.Type, medal);
-    }
-
     public void OnActive(IReadOnlyList<AchievementElement> rows)
     {
+        // the first figure of each kind
+        _medalByType.Clear();
+        foreach (var medal in Medals)
+            _medalByType.TryAdd(medal.Type, medal);
         _rows = rows;
         _next = 0;
         StopAllRoutines();
