@@ -25,10 +25,8 @@ public static class PreBossNoticeBuilder
             .AddComponent(new Image { Size = new Vector2(PanelSize.X - 80f, 24f), Painter = UiArt.Painter(UiArt.HazardStripe), RaycastTarget = false });
         UiKit.Label(scene, "Title", panel.Transform, new Vector2(0f, 215f), new Vector2(720f, 110f), texts.Get("PreBoss_Title"), 84f, Palette.Danger);
         UiKit.Label(scene, "Hint", panel.Transform, new Vector2(0f, 130f), new Vector2(720f, 60f), texts.Get("PreBoss_Hint"), 40f, Palette.TextDim);
-        var badge = UiKit.Node(scene, "RankImage", panel.Transform, new Vector2(0f, -20f));
-        var picture = badge.AddComponent(new Image { Size = new Vector2(170f, 190f), RaycastTarget = false });
-        var rank = badge.AddComponent(new RankBadge { Picture = picture });
-        var rankText = UiKit.Label(scene, "RankText", panel.Transform, new Vector2(0f, -160f), new Vector2(640f, 70f), "", 52f, Palette.Gold);
+        var rank = Progression.RankViewsBuilder.AnimatedBadge(scene, "RankImage", panel.Transform, new Vector2(0f, -20f), 180f);
+        var rankText = Progression.RankViewsBuilder.Name(UiKit.Label(scene, "RankText", panel.Transform, new Vector2(0f, -160f), new Vector2(640f, 70f), "", 52f, Palette.Gold));
         var close = UiKit.Button(scene, "Close", panel.Transform, new Vector2(0f, -300f), ButtonSize, texts.Get("PreBoss_Close"), 60f);
         close.Painter = UiArt.BoxPainter(30f, () => close.Tone(Palette.Accent, Palette.AccentDark));
         close.GameObject.AddComponent(new Sound.ButtonWithSound());

@@ -25,8 +25,8 @@ public sealed class PreBossNotification : Component
     private bool _hiding;
 
     // editor data
-    public IRankFigure? RankImage { get; init; }
-    public Label? RankText { get; init; }
+    public Progression.LevelRank? RankImage { get; init; }
+    public Progression.LevelRankText? RankText { get; init; }
     public CanvasGroup? CGroup { get; init; }
     public CardsPanel? CardsPanel { get; init; }
     public Button? CloseButton { get; init; }
@@ -133,8 +133,7 @@ public sealed class PreBossNotification : Component
 
     private void UpdateRankText()
     {
-        if (RankText != null)
-            RankText.Text = GameContext.Current.Texts.Get("PreBoss_Rank", GameContext.Current.Ranks.GetCurrentRank(0));
+        RankText?.UpdateRank(0);
     }
 
     private void SetShown(float alpha, bool blocking)

@@ -33,13 +33,14 @@ public static class UiBuilder
             game.LocationSetter.MenuGroundImage = gorvekBase.MenuGround;
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
         Progression.UpgradeScreenBuilder.Build(scene, upgrades);
-        Progression.RoomsBuilder.Build(scene, upgrades.Transform, gorvekBase.Scroll, roots, gorvekBase.Manager,
+        var rooms = Progression.RoomsBuilder.Build(scene, upgrades.Transform, gorvekBase.Scroll, roots, gorvekBase.Manager,
             game.CardsPanel?.Table ?? Battlefield.CardTable.Empty);
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
 
         var profile = Progression.ProfileScreenBuilder.Build(scene, roots);
-        profile.Profile.PlayerNameMainScreen = Progression.ProfileEntryBuilder.Build(scene, gorvekBase.Content, profile.Screen);
+        rooms.Profile.Achievement = profile.Screen.OnOpen;
+        profile.Profile.PlayerNameMainScreen = rooms.Profile.PlayerName;
         var ranks = Progression.RankViewsBuilder.Panel(scene, roots.PagesCanvas);
         Progression.RankViewsBuilder.Menu(scene, menu.MenuUI.Transform, ranks);
 

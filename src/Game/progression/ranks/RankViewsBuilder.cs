@@ -31,6 +31,20 @@ public static class RankViewsBuilder
         return obj.AddComponent(new LevelRankImage { RankImage = image, RanksSprites = RankArt.Sprites(RankTable.Count), Offset = offset });
     }
 
+    /// <summary>A rank badge animation: the badge of its clip's rank, swelling once as the clip plays.</summary>
+    public static LevelRank AnimatedBadge(Scene scene, string name, Transform parent, Vector2 position, float size)
+    {
+        var obj = UiKit.Node(scene, name, parent, position);
+        var clips = LevelRank.Clips(obj.AddComponent(new SkeletalAnimation()), BadgeClipSeconds);
+        obj.AddComponent(new Image
+        {
+            Size = new Vector2(size, size),
+            RaycastTarget = false,
+            Painter = UiArt.Painter((s, f, box) => RankArt.Badge(s, f, box * (1f + 0.25f * MathF.Sin(MathF.PI * clips.Progress)), LevelRank.RankOfClip(clips.CurrentClip))),
+        });
+        return obj.AddComponent(new LevelRank { Animation = clips });
+    }
+
     /// <summary>A rank name label showing the current rank plus <paramref name="offset"/>.</summary>
     public static LevelRankText Name(Label label, int offset = 0) =>
         label.GameObject.AddComponent(new LevelRankText { RankText = label, RanksNames = RankTable.Names(), Offset = offset });
@@ -133,15 +147,7 @@ public static class RankViewsBuilder
         button.Painter = UiArt.BoxPainter(30f, () => button.Tone(Palette.Panel, Palette.PanelLight));
         button.GameObject.AddComponent(new Core.Sound.ButtonWithSound());
         button.OnClick += panel.SetActive;
-        var badgeObj = UiKit.Node(scene, "RankBadge", button.Transform, new Vector2(-108f, 0f));
-        var clips = LevelRank.Clips(badgeObj.AddComponent(new SkeletalAnimation()), BadgeClipSeconds);
-        badgeObj.AddComponent(new Image
-        {
-            Size = new Vector2(86f, 86f),
-            RaycastTarget = false,
-            Painter = UiArt.Painter((s, f, box) => RankArt.Badge(s, f, box * (1f + 0.25f * MathF.Sin(MathF.PI * clips.Progress)), LevelRank.RankOfClip(clips.CurrentClip))),
-        });
-        var badge = badgeObj.AddComponent(new LevelRank { Animation = clips });
+        var badge = AnimatedBadge(scene, "RankBadge", button.Transform, new Vector2(-108f, 0f), 86f);
         var name = UiKit.Label(scene, "RankName", button.Transform, new Vector2(44f, 0f), new Vector2(200f, 60f), "", 40f);
         button.GameObject.AddComponent(new UpdateLevelRank { RankToUpdate = badge });
         button.GameObject.AddComponent(new UpdateLevelRankText { RankToUpdate = Name(name) });
