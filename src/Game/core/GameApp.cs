@@ -6,6 +6,7 @@ using Platform.Services;
 using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Cloud;
+using Platform.Services.Notifications;
 using Platform.Services.CloudHttp;
 using Platform.Services.Review;
 using Platform.Services.Web;
@@ -152,6 +153,8 @@ public static class GameApp
         }.Begin();
         context.Ads = new SimulatedRewardedAds(engine, options.Video, options.Headless);
         context.Review = new LocalStoreReview(engine.MainThread);
+        if (options.NotificationLedger)
+            context.Notifications = new LedgerNotifications(folders.Data(LedgerNotifications.FileName), log);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
         var analytics = Services.AnalyticsSinks.Open(context, context.Clock);

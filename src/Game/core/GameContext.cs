@@ -4,6 +4,7 @@ using Platform.Services;
 using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Cloud;
+using Platform.Services.Notifications;
 using Platform.Services.Review;
 using Platform.Services.Web;
 using Platform.Storage;
@@ -103,6 +104,9 @@ public sealed class GameContext
 
     /// <summary>The public server whose answer's "date" header is the network time; the cloud start-up probes it.</summary>
     public Uri ProbeAddress { get; set; } = new(EmbeddedResponder.ProbeAddress.OriginalString);
+
+    /// <summary>The device's local notifications: none on the desktop unless a run keeps them in a ledger.</summary>
+    public INotifications Notifications { get; set; } = new NoNotifications();
 
     /// <summary>The cloud backend's analytics channel, sent with the engine's; none until a run or a test gives one.</summary>
     public ICloudAnalytics? CloudAnalytics { get; set; }

@@ -44,11 +44,14 @@ public sealed record LaunchOptions
     /// <summary>Hours the device clock and the embedded network clock are moved ahead for the whole run.</summary>
     public double ClockOffsetHours { get; init; }
 
+    /// <summary>The local reminders are kept in a ledger file of the data folder instead of going nowhere.</summary>
+    public bool NotificationLedger { get; init; }
+
     public const string Usage =
         "usage: TowerDefence [--headless] [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--report FILE.json]\n" +
         "                    [--battle N | --endless] [--autopilot] [--battles K] [--turret ID|NAME] [--seed N] [--no-cloud]\n" +
         "                    [--cloud URL | --cloud-seed DIR] [--offline] [--test-build] [--buy-upgrades] [--boosters]\n" +
-        "                    [--clock-offset-hours H]\n" +
+        "                    [--clock-offset-hours H] [--notifications none|ledger]\n" +
         "                    [--video watch|skip|never|fail|no-init] [--player-name NAME]";
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to print.</summary>
@@ -131,6 +134,14 @@ public sealed record LaunchOptions
                 case "--player-name":
                     if (Value() is not { } playerName) return Missing(arg);
                     o = o with { PlayerName = playerName };
+                    break;
+                case "--notifications":
+                    switch (Value())
+                    {
+                        case "ledger": o = o with { NotificationLedger = true }; break;
+                        case "none": o = o with { NotificationLedger = false }; break;
+                        default: return (null, $"--notifications needs none or ledger\n{Usage}");
+                    }
                     break;
                 case "--seed":
                     if (!TryNumber(Value(), out var seed, 0)) return Bad(arg);

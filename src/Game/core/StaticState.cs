@@ -41,6 +41,7 @@ public static class StaticState
         Advertising.ResetStatics();
         Metric.ResetStatics();
         Services.Timer.ResetStatics();
+        NotificationCaller.ResetStatics();
         NotEnoughMoney.ResetStatics();
         GorvekManager.ResetStatics();
         TurretShop.ResetStatics();

@@ -37,6 +37,7 @@ public sealed class Player : Component
     {
         if (focused)
             return;
+        NotificationCaller.PlanNotificationsOnPause();
         OnApplicationPause();
         if (s_focusLossLogged)
             return;

@@ -12,6 +12,7 @@ public static class BattleBuilder
         // the stat records exist before anything that reads them wakes
         scene.CreateObject("Player").AddComponent(new Player());
         scene.CreateObject(nameof(Services.Timer)).AddComponent(new Services.Timer());
+        scene.CreateObject(nameof(Services.NotificationInit)).AddComponent(new Services.NotificationInit());
 
         var field = roots.Battlefield.GameObject;
         BloodSpawn.Build(scene, roots.World);
