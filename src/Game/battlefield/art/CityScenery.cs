@@ -17,6 +17,10 @@ internal static class CityScenery
     public const float MoonRadius = 78f;
     public static readonly Vector2 MoonAt = new(280f, 640f);
 
+    // the middle layer's blocks, and the near layer's rubble heaps (centre x, half width, height)
+    private static readonly float[] RuinBlocks = [-500f, -400f, -300f, -190f, -80f, 40f, 150f, 260f, 370f, 480f];
+    private static readonly (float X, float W, float H)[] RubbleHeaps = [(-470f, 120f, 40f), (-230f, 90f, 30f), (230f, 110f, 36f), (480f, 100f, 44f)];
+
     public static void Sky(Sketch s, ArtFrame f, Vector2 size)
     {
         BattlefieldBackdrop.Sky(s, f, size, Palette.NightTop, Palette.NightMiddle, Palette.NightHorizon);
@@ -49,12 +53,11 @@ internal static class CityScenery
     {
         var g = LayerGround(size);
         var mid = Palette.RuinFar;
-        float[] xs = [-500f, -400f, -300f, -190f, -80f, 40f, 150f, 260f, 370f, 480f];
-        for (var i = 0; i < xs.Length; i++)
+        for (var i = 0; i < RuinBlocks.Length; i++)
         {
             var w = 90f + ShapeKit.Hash(41, i) * 40f;
             var h = 110f + ShapeKit.Hash(43, i) * 170f;
-            Ruin(s, f, xs[i], g, w, h, mid, i, 0.7f);
+            Ruin(s, f, RuinBlocks[i], g, w, h, mid, i, 0.7f);
         }
         s.Rect(f, 0f, g - LayerFoot / 2f, size.X, LayerFoot, mid, false);
     }
@@ -68,7 +71,7 @@ internal static class CityScenery
         Ruin(s, f, -90f, g, 120f, 120f, near, 20, 0f);
         Ruin(s, f, 130f, g, 90f, 90f, near, 21, 0f);
         // heaps of rubble against the walls
-        foreach (var (x, w, h) in new[] { (-470f, 120f, 40f), (-230f, 90f, 30f), (230f, 110f, 36f), (480f, 100f, 44f) })
+        foreach (var (x, w, h) in RubbleHeaps)
             s.Flat(f, near, new(x - w, g - 4f), new(x + w, g - 4f), new(x + w * 0.3f, g + h), new(x - w * 0.4f, g + h * 0.8f));
     }
 

@@ -14,13 +14,16 @@ internal static class DesertScenery
     public const float MoonRadius = 62f;
     public static readonly Vector2 MoonAt = new(-270f, 470f);
 
+    // long clouds: centre x, height over the ground line, length
+    private static readonly (float X, float Y, float W)[] Clouds = [(-300f, 330f, 260f), (220f, 420f, 330f), (420f, 250f, 180f), (-60f, 520f, 200f)];
+
     public static void Sky(Sketch s, ArtFrame f, Vector2 size)
     {
         BattlefieldBackdrop.Sky(s, f, size, Palette.DuskTop, Palette.DuskMiddle, Palette.DuskHorizon);
         Stars(s, f, size, 0.45f, 7);
         // long thin clouds lit from below by the sun that has just set
         var g = LayerGround(size);
-        foreach (var (x, y, w) in new[] { (-300f, 330f, 260f), (220f, 420f, 330f), (420f, 250f, 180f), (-60f, 520f, 200f) })
+        foreach (var (x, y, w) in Clouds)
         {
             s.Capsule(f, new Vector2(x - w / 2f, g + y), new Vector2(x + w / 2f, g + y), 11f, Palette.DuskMiddle.Shade(1.12f).WithAlpha(0.75f), false);
             s.Capsule(f, new Vector2(x - w / 2f + 30f, g + y - 8f), new Vector2(x + w / 2f - 20f, g + y - 8f), 6f, Palette.DuskHorizon.WithAlpha(0.7f), false);

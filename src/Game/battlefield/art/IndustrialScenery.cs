@@ -17,6 +17,11 @@ internal static class IndustrialScenery
     public const float MoonRadius = 70f;
     public static readonly Vector2 MoonAt = new(290f, 520f);
 
+    // banks of smog (centre x, height over the ground line, width, height), the far works' blocks, the yard's drums
+    private static readonly (float X, float Y, float W, float H)[] Smog = [(-250f, 560f, 420f, 46f), (300f, 700f, 380f, 40f), (80f, 860f, 520f, 50f), (-420f, 980f, 300f, 36f)];
+    private static readonly float[] HazeBlocks = [-520f, -430f, -330f, -220f, -90f, 30f, 160f, 270f, 390f, 500f];
+    private static readonly float[] Drums = [-420f, -392f, 440f];
+
     /// <summary>The chimneys of the far layer: x and the top's height over the ground line.</summary>
     public static readonly Vector2[] Chimneys = [new(-400f, 330f), new(-150f, 410f), new(110f, 360f), new(380f, 300f)];
 
@@ -25,7 +30,7 @@ internal static class IndustrialScenery
         BattlefieldBackdrop.Sky(s, f, size, Palette.SmogTop, Palette.SmogMiddle, Palette.SmogHorizon);
         var g = LayerGround(size);
         // banks of smog drifting over the works
-        foreach (var (x, y, w, h) in new[] { (-250f, 560f, 420f, 46f), (300f, 700f, 380f, 40f), (80f, 860f, 520f, 50f), (-420f, 980f, 300f, 36f) })
+        foreach (var (x, y, w, h) in Smog)
         {
             var c = Palette.SmogMiddle.Shade(1.1f).WithAlpha(0.55f);
             s.Ellipse(f, new Vector2(x, g + y), w / 2f, h / 2f, c, false);
@@ -38,14 +43,13 @@ internal static class IndustrialScenery
     private static void Haze(Sketch s, ArtFrame f, float g)
     {
         var haze = Rgba.Lerp(Palette.FactoryFar, Palette.SmogHorizon, 0.45f);
-        float[] xs = [-520f, -430f, -330f, -220f, -90f, 30f, 160f, 270f, 390f, 500f];
-        for (var i = 0; i < xs.Length; i++)
+        for (var i = 0; i < HazeBlocks.Length; i++)
         {
             var w = 80f + ShapeKit.Hash(81, i) * 70f;
             var h = 90f + ShapeKit.Hash(83, i) * 120f;
-            s.Rect(f, xs[i], g + h / 2f - 20f, w, h + 40f, haze, false);
+            s.Rect(f, HazeBlocks[i], g + h / 2f - 20f, w, h + 40f, haze, false);
             if (ShapeKit.Hash(85, i) > 0.5f)
-                s.Rect(f, xs[i] + w * 0.25f, g + h + 60f, 14f, 140f, haze, false);
+                s.Rect(f, HazeBlocks[i] + w * 0.25f, g + h + 60f, 14f, 140f, haze, false);
         }
         s.Flat(f, haze, new(180f, g - 20f), new(330f, g - 20f), new(300f, g + 120f), new(310f, g + 230f), new(200f, g + 230f), new(210f, g + 120f));
     }
@@ -88,7 +92,7 @@ internal static class IndustrialScenery
             s.Rect(f, x, g + 24f, 6f, 48f, near, false);
         s.Rect(f, 0f, g + 40f, size.X, 3f, near, false);
         s.Rect(f, 0f, g + 22f, size.X, 3f, near, false);
-        foreach (var x in new[] { -420f, -392f, 440f })
+        foreach (var x in Drums)
         {
             s.Rect(f, x, g + 18f, 26f, 36f, near.Shade(1.2f), false);
             s.Rect(f, x, g + 24f, 26f, 3f, Palette.Hazard.Shade(0.7f), false);
