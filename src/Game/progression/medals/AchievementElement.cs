@@ -27,6 +27,7 @@ public sealed class AchievementElement : Component
     private int needToAchieve;
     private bool didEnd;
     private GameObject? tempMedalForLerping;
+    private CounterBar? _bar;
     private Routine? _move;
     private bool _subscribed;
 
@@ -43,7 +44,7 @@ public sealed class AchievementElement : Component
 
     public bool DidLoadAtStart { get; private set; }
     public string NameString => NameText?.Text ?? "";
-    public float SliderFill => SliderImage?.FillAmount ?? 0f;
+    public float SliderFill => Bar.Fill;
 
     /// <summary>The medal state the row shows.</summary>
     public int CurrentState => currentState;
@@ -71,8 +72,7 @@ public sealed class AchievementElement : Component
         show(currentlyAchieved, Fraction(Type, currentState, currentlyAchieved));
         if (didEnd)
         {
-            if (SliderText != null)
-                SliderText.Text = CompletedText;
+            Bar.Show(CompletedText);
             setFill(1f);
             if (SliderImage != null)
                 SliderImage.Color = SliderComletedSprite;
@@ -182,17 +182,11 @@ public sealed class AchievementElement : Component
         setFill(fill);
     }
 
-    private void setText(int count, int target)
-    {
-        if (SliderText != null)
-            SliderText.Text = count + "/" + target;
-    }
+    private CounterBar Bar => _bar ??= new CounterBar(SliderImage, SliderText);
 
-    private void setFill(float fill)
-    {
-        if (SliderImage != null)
-            SliderImage.FillAmount = fill;
-    }
+    private void setText(int count, int target) => Bar.Count(count, target);
+
+    private void setFill(float fill) => Bar.Fill = fill;
 
     private void destroyTemp()
     {

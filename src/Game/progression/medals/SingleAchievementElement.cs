@@ -31,6 +31,7 @@ public sealed class SingleAchievementElement : Component
     private Action? onEnd;
     private bool isThisLast;
     private GameObject? tempMedalForLerping;
+    private CounterBar? _bar;
 
     public GameObject? Parent { get; init; }
     public Image? SliderImage { get; init; }
@@ -81,7 +82,7 @@ public sealed class SingleAchievementElement : Component
             StartRoutine(Coroutines.LerpTransformScaleRealTime(card, Vector2.One, GrowSeconds, Coroutines.EaseInOutCirc, true, 0f));
         yield return Step.RealSeconds(GrowSeconds);
         yield return Step.RealSeconds(GrowSeconds);
-        var noted = SliderImage?.FillAmount ?? 0f;
+        var noted = Bar.Fill;
         Core.Sound.UISound.Play_SliderFill();
         VibrationCustom.PlayConstant(HapticAmplitude, HapticFrequency, FillSeconds);
         var back = Coroutines.Curve(Platform.Tweening.Ease.InOutBack);
@@ -106,7 +107,7 @@ public sealed class SingleAchievementElement : Component
         var next = currentState + 1;
         var oldTarget = needToAchieve;
         var newTarget = Achievements.GetNeededValueOfAchievement(type, next);
-        var fromFill = SliderImage?.FillAmount ?? 1f;
+        var fromFill = Bar.Fill;
         var toFill = AchievementElement.Fraction(type, next, currentlyAchieved);
         for (var t = 0f; t < SettleSeconds; t += Time.RealDeltaTime)
         {
@@ -131,17 +132,11 @@ public sealed class SingleAchievementElement : Component
         onEnd?.Invoke();
     }
 
-    private void setText(int count, int target)
-    {
-        if (SliderText != null)
-            SliderText.Text = count + "/" + target;
-    }
+    private CounterBar Bar => _bar ??= new CounterBar(SliderImage, SliderText);
 
-    private void setFill(float fill)
-    {
-        if (SliderImage != null)
-            SliderImage.FillAmount = fill;
-    }
+    private void setText(int count, int target) => Bar.Count(count, target);
+
+    private void setFill(float fill) => Bar.Fill = fill;
 
     private void destroyTemp()
     {
