@@ -30,6 +30,7 @@ public sealed class TextEntry : UIElement
     private readonly StringBuilder _text = new();
     private string _opening = "";
     private float _blink;
+    private long _openedFrame = -1;
 
     public TextEntry() => RaycastTarget = true;
 
@@ -75,6 +76,7 @@ public sealed class TextEntry : UIElement
         Caret = _text.Length;
         _blink = 0f;
         Status = TextEntryStatus.Visible;
+        _openedFrame = Time.FrameCount;
         GameObject.SetActive(true);
         Engine.Pointer.TextFocus = this;
     }
@@ -112,6 +114,9 @@ public sealed class TextEntry : UIElement
             if (!IsVisible)
                 return;
         }
+        // the click that opened the field is in this frame's changes: it must not close it again
+        if (Time.FrameCount == _openedFrame)
+            return;
         var area = FocusArea ?? this;
         foreach (var change in Engine.Pointer.Changes)
         {

@@ -98,6 +98,24 @@ public sealed class TextEntryTests
     }
 
     [Fact]
+    public void The_click_that_opens_the_field_does_not_close_it()
+    {
+        var root = _world.Scene.CreateObject("Canvas");
+        root.AddComponent(new Canvas());
+        var entry = _world.Scene.CreateObject("Entry", root.Transform).AddComponent(new TextEntry { Size = new Vector2(600, 100) });
+        var button = _world.Scene.CreateObject("Edit", root.Transform).AddComponent(new Button { Size = new Vector2(200, 100) });
+        button.Transform.LocalPosition = new Vector2(0, 400);
+        button.OnClick += () => entry.Open("Bob", "", 15);
+        _world.Frames(1);
+        _world.Input.Click(new Vector2(0, 400));
+        _world.Frames(2);
+        Assert.True(entry.IsVisible);
+        _world.Input.Click(new Vector2(0, -400));
+        _world.Frames(1);
+        Assert.Equal(TextEntryStatus.LostFocus, entry.Status);
+    }
+
+    [Fact]
     public void Hiding_the_field_loses_the_focus()
     {
         var entry = Open();
