@@ -13,7 +13,8 @@ namespace TowerGame;
 /// <summary>
 /// The one world the game's tests run in: a fresh temporary folder, a run context over it (begun, so the game's
 /// statics start clean) and, when asked, an engine with a manual clock and a scene, the battle objects of the main
-/// scene and a silent audio device. Disposing it clears the statics and deletes the folder.
+/// scene and a silent audio device. Its save has been through the guided tutorial unless built WithTutorial().
+/// Disposing it clears the statics and deletes the folder.
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {
@@ -42,6 +43,10 @@ internal sealed class TestWorld : IDisposable
                 _engine.AddFrameService(Device.Update);
         }
         Relaunch();
+        // a save that has been through the guided tutorial, unless the test is about it
+        if (!setup.Tutorial)
+            foreach (var step in Progression.TutorialManager.Order)
+                Settings.SetInt(Progression.TutorialManager.KeyOf(step), 1);
         setup.Settings?.Invoke(Settings);
         if (setup.Scene)
             Engine.StartEmptyScene();
@@ -142,6 +147,7 @@ internal sealed class TestWorld : IDisposable
         internal bool Scene { get; private set; }
         internal bool Battle { get; private set; }
         internal bool Audio { get; private set; }
+        internal bool Tutorial { get; private set; }
         internal int Seed { get; private set; } = 3;
         internal IRandom? Random { get; private set; }
         internal LaunchOptions Options { get; private set; } = new();
@@ -174,6 +180,13 @@ internal sealed class TestWorld : IDisposable
             if (endless is { } mode)
                 WithSettings(s => s.SetInt(Game.IsEndlessModeKey, mode ? 1 : 0));
             return WithPackagedLevels().WithEngine();
+        }
+
+        /// <summary>A fresh save for the guided tutorial: its steps not yet completed (other worlds start past them).</summary>
+        public Builder WithTutorial()
+        {
+            Tutorial = true;
+            return this;
         }
 
         /// <summary>A silent audio device whose time runs with the frames, as the run's audio.</summary>

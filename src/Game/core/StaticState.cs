@@ -49,6 +49,7 @@ public static class StaticState
         Achievements.ResetStatics();
         UpgradeRoomForAdsButton.ResetStatics();
         DailyBonus.ResetStatics();
+        TutorialManager.ResetStatics();
         Leaderboard.ResetStatics();
         AchievementAndProgress.ResetStatics();
         ProfileWindow.ResetStatics();

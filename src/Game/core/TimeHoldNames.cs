@@ -13,6 +13,7 @@ public static class TimeHoldNames
     public const string EndlessScreen = "endless end screen";
     public const string Boosters = "boosters";
     public const string BoosterExplanation = "booster explanation";
+    public const string Tutorial = "tutorial";
     public const string TurretShop = "turret shop";
     public const string Video = "rewarded video";
 }

@@ -4,7 +4,7 @@ using TowerGame.Services;
 
 namespace TowerGame.Progression;
 
-/// <summary>The run report's sections on the upgrades, the achievements and medals, the rank and the leaderboard.</summary>
+/// <summary>The run report's sections on the upgrades, the achievements and medals, the rank, the leaderboard and the tutorial.</summary>
 public static class ProgressReport
 {
     public static void Register(GameContext context)
@@ -36,6 +36,16 @@ public static class ProgressReport
             ["place"] = Leaderboard.PlayersPosition > 0 ? Leaderboard.PlayersPosition : null,
             ["key"] = Leaderboard.ChildName.Length > 0 ? Leaderboard.ChildName : null,
             ["names"] = new JsonArray(Leaderboard.dict.Names.Select(n => (JsonNode?)JsonValue.Create(n)).ToArray()),
+        });
+        report.Section("tutorial", () =>
+        {
+            var tutorial = context.HasEngine ? context.Engine.ActiveScene?.Find<TutorialManager>() : null;
+            var completed = TutorialManager.Order.Where(s => context.Settings.GetInt(TutorialManager.KeyOf(s), 0) == 1);
+            return new JsonObject
+            {
+                ["completed"] = new JsonArray(completed.Select(s => (JsonNode?)s.ToString()).ToArray()),
+                ["showing"] = tutorial?.Showing?.ToString(),
+            };
         });
     }
 

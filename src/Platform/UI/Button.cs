@@ -48,6 +48,9 @@ public sealed class Button : Image, IPointerDownHandler, IPointerUpHandler, IPoi
             OnClick?.Invoke();
     }
 
+    /// <summary>Drops every click handler (a shared window's button that each opener wires to itself).</summary>
+    public void RemoveAllClickListeners() => OnClick = null;
+
     /// <summary>Presses the button from code (the demo mode, tests).</summary>
     public void Click()
     {

@@ -89,7 +89,9 @@ public sealed class EventSystem
     private void Up(Vector2 at, Vector2 delta)
     {
         var e = new PointerEvent(at, _pressPosition, delta);
-        var upTarget = _pressed ?? (_scrolling ? null : Handler<IPointerUpHandler>(Hovered));
+        // a press taken by an element (a blocker, a panel) is that element's, even when it has gone by the release:
+        // what lies below never gets a release it did not see pressed
+        var upTarget = _pressed ?? (_scrolling || PressTaken ? null : Handler<IPointerUpHandler>(Hovered));
         if (upTarget is IPointerUpHandler up && !upTarget.IsDestroyed)
             up.OnPointerUp(e);
         if (_clickTarget is { IsDestroyed: false } click && Handler<IPointerClickHandler>(Hovered) == click)

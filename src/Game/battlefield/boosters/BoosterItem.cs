@@ -27,6 +27,9 @@ public sealed class BoosterItem : Component
     public BoosterDisableText? DisableText { get; init; }
     public BoosterExplanation? Tutorial { get; init; }
 
+    /// <summary>Shows the explanation over its overlay and stores that it was seen.</summary>
+    public TutorialManager? TutorialManager { get; init; }
+
     /// <summary>Raised by a press that spends a booster; the panel fires the kind's effect.</summary>
     public event Action<BoosterItem>? BoosterActivator;
 
@@ -147,7 +150,11 @@ public sealed class BoosterItem : Component
     {
         if (!IsTutorialCompleted)
         {
-            Tutorial?.Open(Spec, TutorialName);
+            if (Tutorial != null && TutorialManager != null && !TutorialManager.IsBoosterExplanationOpen)
+            {
+                Tutorial.Fill(Spec);
+                TutorialManager.startBoosterTutorialGeneral(Tutorial.GameObject, TutorialName);
+            }
             return;
         }
         if (_value > 0)

@@ -10,8 +10,8 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// Builds the boosters: the visualizer with its particles on the field, the tower and the mount; the row of buttons in
-/// the battle screen with their badges, lock overlays and hint; the explanation panel; the low-health warning; and the
-/// panel that ties them to the six effects.
+/// the battle screen with their badges, lock overlays and hint; the explanation panel on the tutorial's overlay; the
+/// low-health warning; and the panel that ties them to the six effects.
 /// </summary>
 public static class BoostersBuilder
 {
@@ -20,12 +20,12 @@ public static class BoostersBuilder
     private static readonly Vector2 HintAt = new(0f, -460f);
     private static readonly Vector2 ExplanationSize = new(860f, 620f);
 
-    public static BoostersPanel Build(Scene scene, MainSceneRoots roots, Transform row, Game game)
+    public static BoostersPanel Build(Scene scene, MainSceneRoots roots, Transform row, Game game, Progression.TutorialManager tutorial)
     {
         var visualizer = BuildVisualizer(scene, roots, game);
         var hint = BuildHint(scene, row);
-        var explanation = BuildExplanation(scene, roots.ScreensCanvas);
-        var items = BoosterTable.Specs.Select((spec, i) => BuildItem(scene, row, spec, BoosterTable.ButtonPosition(i), hint, explanation)).ToArray();
+        var explanation = BuildExplanation(scene, tutorial.Transform);
+        var items = BoosterTable.Specs.Select((spec, i) => BuildItem(scene, row, spec, BoosterTable.ButtonPosition(i), hint, explanation, tutorial)).ToArray();
         var blink = BuildWarning(scene, row);
         return scene.CreateObject(nameof(BoostersPanel), roots.Battlefield).AddComponent(new BoostersPanel
         {
@@ -70,7 +70,8 @@ public static class BoostersBuilder
         });
     }
 
-    private static BoosterItem BuildItem(Scene scene, Transform row, BoosterSpec spec, Vector2 at, BoosterDisableText hint, BoosterExplanation explanation)
+    private static BoosterItem BuildItem(Scene scene, Transform row, BoosterSpec spec, Vector2 at, BoosterDisableText hint, BoosterExplanation explanation,
+        Progression.TutorialManager tutorial)
     {
         var obj = UiKit.Node(scene, spec.Type.ToString(), row, at);
         var button = obj.AddComponent(new Button { Size = new Vector2(BoosterTable.ButtonSize), Color = Rgba.Transparent });
@@ -83,6 +84,7 @@ public static class BoostersBuilder
         var item = obj.AddComponent(new BoosterItem
         {
             Spec = spec, _disableButton = overlay, ValueParent = badge, ValueText = count, DisableText = hint, Tutorial = explanation,
+            TutorialManager = tutorial,
         });
         button.Painter = BoosterArt.Painter(spec.Type, () => item.VisualState, () => item.Time.RealTime);
         return item;
@@ -96,12 +98,9 @@ public static class BoostersBuilder
         return holder.AddComponent(new BoosterDisableText { Hint = hint.GameObject });
     }
 
-    private static BoosterExplanation BuildExplanation(Scene scene, Transform canvas)
+    private static BoosterExplanation BuildExplanation(Scene scene, Transform overlay)
     {
-        var holder = UiKit.Node(scene, nameof(BoosterExplanation), canvas, Vector2.Zero);
-        var dimmer = UiKit.Node(scene, "Dimmer", holder.Transform, Vector2.Zero)
-            .AddComponent(new Button { Size = ViewMetrics.ReferenceSize, Color = Palette.Dim, ShowsHover = false });
-        var panel = UiKit.Panel(scene, "Panel", holder.Transform, Vector2.Zero, ExplanationSize, Palette.PagePanel, 36f);
+        var panel = UiKit.Panel(scene, nameof(BoosterExplanation), overlay, Vector2.Zero, ExplanationSize, Palette.PagePanel, 36f);
         panel.RaycastTarget = false;
         panel.Outline = Palette.Outline;
         var picture = UiKit.Node(scene, "Picture", panel.Transform, new Vector2(0f, 150f))
@@ -109,7 +108,9 @@ public static class BoostersBuilder
         var title = UiKit.Label(scene, "Title", panel.Transform, new Vector2(0f, 0f), new Vector2(780f, 80f), "", 60f, Palette.Accent);
         var text = UiKit.Label(scene, "Text", panel.Transform, new Vector2(0f, -100f), new Vector2(780f, 70f), "", 38f);
         UiKit.Label(scene, "Tap", panel.Transform, new Vector2(0f, -230f), new Vector2(780f, 60f), GameContext.Current.Texts.Get("Booster_Tap"), 34f, Palette.TextDim);
-        return holder.AddComponent(new BoosterExplanation { Panel = panel.GameObject, Dimmer = dimmer, Title = title, Text = text, Picture = picture });
+        var explanation = panel.GameObject.AddComponent(new BoosterExplanation { Title = title, Text = text, Picture = picture });
+        panel.GameObject.SetActive(false);
+        return explanation;
     }
 
     /// <summary>The low-health warning: a red glow round the view's edges, blinking through its group.</summary>

@@ -23,6 +23,7 @@ public sealed class MainSceneRoots
         CardsCanvas = UiKit.Canvas(scene, "CardsCanvas", 30).Transform;
         ScreensCanvas = UiKit.Canvas(scene, "ScreensCanvas", 40).Transform;
         PagesCanvas = UiKit.Canvas(scene, "PagesCanvas", 50).Transform;
+        TutorialCanvas = UiKit.Canvas(scene, "TutorialCanvas", 55).Transform;
         ToastCanvas = UiKit.Canvas(scene, "ToastCanvas", 60).Transform;
     }
 
@@ -41,6 +42,9 @@ public sealed class MainSceneRoots
     public Transform CardsCanvas { get; }
     public Transform ScreensCanvas { get; }
     public Transform PagesCanvas { get; }
+
+    /// <summary>The guided tutorial's overlay and dialogs: over every screen it points at, under the toasts.</summary>
+    public Transform TutorialCanvas { get; }
     public Transform ToastCanvas { get; }
 
     /// <summary>Builds the roots and makes them the run's <see cref="GameContext.Roots"/>.</summary>

@@ -53,6 +53,7 @@ public static class BattleBuilder
         Services.AdvertisingBuilder.Build(scene);
         UiBuilder.Build(scene, roots, game);
         scene.CreateObject("BattleLauncher").AddComponent(new BattleLauncher { Game = game });
+        scene.CreateObject(nameof(TutorialPlayer)).AddComponent(new TutorialPlayer());
         if (GameContext.Current.Options.Boosters)
             scene.CreateObject(nameof(BoosterPresses)).AddComponent(new BoosterPresses());
         return game;

@@ -59,6 +59,8 @@ public sealed class BattleLauncher : Component
         for (var i = 0; i < battles; i++)
         {
             _left = false;
+            // a player first goes through what the tutorial asks in the menu (its player taps it in headless and demo runs)
+            yield return Step.Until(() => Progression.TutorialManager.LeavesMenuFree(Scene));
             if (i > 0 && Enemies.AutoPilot)
             {
                 // the demo taps to play a second after the battle was left; a tap made while the base was shown is refused
@@ -190,6 +192,8 @@ public sealed class BattleLauncher : Component
     private IEnumerator<Step> leaveEndScreen()
     {
         yield return Step.RealSeconds(MenuPause);
+        // the tutorial's step over the result screen holds its button until it is closed
+        yield return Step.Until(() => !_battleRunning || Game?.EndPanel?.ContinueButton is not { Interactable: false });
         if (_battleRunning)
             Game?.EndPanel?.ContinueButton?.Click();
     }
@@ -205,6 +209,7 @@ public sealed class BattleLauncher : Component
     private IEnumerator<Step> answerEndlessScreen()
     {
         yield return Step.RealSeconds(MenuPause);
+        yield return Step.Until(() => !Progression.TutorialManager.IsStepShowing(Scene));
         var screen = Game?.EndlessPanel;
         if (!_continued && screen is { IsShown: true, ContinueCoins.CanPress: true })
         {

@@ -38,9 +38,9 @@ public sealed class BoosterPresses : Component
             return;
         }
         var item = _left.Peek();
-        if (item.Tutorial is { IsOpen: true } explanation)
+        if (item.TutorialManager is { IsBoosterExplanationOpen: true } tutorial)
         {
-            explanation.Dimmer?.Click();
+            tutorial.TapAnywhere();
             _nextAt = Time.RealTime + TapGap;
             return;
         }

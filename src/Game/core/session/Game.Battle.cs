@@ -237,9 +237,9 @@ public sealed partial class Game
     {
         if (TutorialParent == null)
             return;
-        var intro = Scene.CreateObject("Tutorial", TutorialParent);
-        intro.AddComponent(new Tutorial()).Run();
+        var intro = Scene.Instantiate(Tutorial.Template, TutorialParent);
         intro.Transform.SetAsFirstSibling();
+        intro.GetComponent<Tutorial>()?.Run();
     }
 
     private void destroyBoosterEffects()

@@ -234,6 +234,7 @@ public sealed partial class UI : Component
     private IEnumerator<Step> DemoRestart()
     {
         yield return Step.RealSeconds(DemoRestartDelay);
+        yield return Step.Until(() => TutorialManager.LeavesMenuFree(Scene));
         if (Enemies.AutoPilot)
             _views.TapToPlayButton?.Click();
     }

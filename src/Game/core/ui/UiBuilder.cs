@@ -14,11 +14,12 @@ public static class UiBuilder
         var menu = MenuScreen.Build(scene, roots.MenuCanvas);
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
         Progression.HealthParentBuilder.Build(scene, roots);
+        var tutorial = Progression.TutorialBuilder.BuildOverlay(scene, roots, game.CardsPanel);
         var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
-        Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
+        var laser = Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
         PreBossNoticeBuilder.Build(scene, roots.ScreensCanvas, game.CardsPanel);
-        Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game);
+        var boosters = Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game, tutorial);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         Services.NotEnoughMoneyBuilder.Build(scene, roots.PagesCanvas);
@@ -32,11 +33,14 @@ public static class UiBuilder
         if (game.LocationSetter != null)
             game.LocationSetter.MenuGroundImage = gorvekBase.MenuGround;
         var upgrades = scene.CreateObject("UpgradeScreen", gorvekBase.Content);
-        Progression.UpgradeScreenBuilder.Build(scene, upgrades);
+        var upgradePage = Progression.UpgradeScreenBuilder.Build(scene, upgrades);
         var rooms = Progression.RoomsBuilder.Build(scene, upgrades.Transform, gorvekBase.Scroll, roots, gorvekBase.Manager,
             game.CardsPanel?.Table ?? Battlefield.CardTable.Empty);
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
+        Progression.TutorialBuilder.BuildGunVideo(scene, shop.Page.Transform, roots.PagesCanvas);
+        Progression.TutorialBuilder.BuildSteps(scene, tutorial, roots, new(choosing.ModeSwitch, gorvekBase.Down, gorvekBase.Manager, upgradePage,
+            panel, boosters, menu.ShowEndless, laser, game.EndPanel));
 
         var profile = Progression.ProfileScreenBuilder.Build(scene, roots);
         rooms.Profile.Achievement = profile.Screen.OnOpen;
@@ -78,7 +82,7 @@ public static class UiBuilder
         shop.GunButton.GetComponent<Platform.UI.Button>()!.OnClick += () => ui.TurretShopSetActiveInGame(true);
         shop.InGameBackground.GetComponent<Platform.UI.Button>()!.OnClick += () => ui.TurretShopSetActiveInGame(false);
         shop.CloseButton.OnClick += () => ui.TurretShopSetActiveInGame(false);
-        scene.CreateObject("EscapeKey").AddComponent(new EscapeKey { Ui = ui, Pause = pause });
+        scene.CreateObject("EscapeKey").AddComponent(new EscapeKey { Ui = ui, Pause = pause, Tutorial = tutorial });
         return ui;
     }
 }

@@ -27,7 +27,9 @@ public sealed class BoosterStockTests
         Assert.Equal(0f, f.World.Engine.Clock.TimeScale);
         Assert.Equal(2, Stored(BoostersTypes.Freeze));
 
-        explanation.Dimmer!.Click();
+        f.World.Input.Click(Vector2.Zero);
+        f.World.Frames(1);
+        Assert.False(explanation.IsOpen);
         Assert.Equal(1f, f.World.Engine.Clock.TimeScale);
         Assert.Equal(1, GameContext.Current.Settings.GetInt(BoosterTable.Of(BoostersTypes.Freeze).TutorialName, 0));
         f.Press(BoostersTypes.Freeze);

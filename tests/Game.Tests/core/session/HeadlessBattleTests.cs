@@ -86,6 +86,10 @@ public sealed class HeadlessBattleTests
         var tmp = Directory.CreateTempSubdirectory("boosters-").FullName;
         try
         {
+            // a save past the guided tutorial, whose free booster would add to the stock the runner spends
+            var saved = new StoredSettings(Path.Combine(tmp, StoredSettings.FileName), new Log { Echo = false });
+            foreach (var step in Progression.TutorialManager.Order)
+                saved.SetInt(Progression.TutorialManager.KeyOf(step), 1);
             var parsed = LaunchOptions.Parse(["--headless", "--battle", "4", "--battles", "1", "--autopilot", "--boosters", "--data-dir", tmp]).Options!;
             var engine = GameApp.CreateEngine(parsed, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
             for (var i = 0; i < 60 * 300 && !engine.QuitRequested; i++)

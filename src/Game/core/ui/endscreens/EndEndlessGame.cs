@@ -182,6 +182,7 @@ public sealed class EndEndlessGame : Component
     private IEnumerator<Step> pressLater()
     {
         yield return Step.RealSeconds(AutoPressDelay);
+        yield return Step.Until(() => !Progression.TutorialManager.IsStepShowing(Scene));
         StartOverButton?.Click();
     }
 

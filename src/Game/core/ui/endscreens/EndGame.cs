@@ -133,6 +133,7 @@ public sealed partial class EndGame : Component
     private IEnumerator<Step> pressContinueLater()
     {
         yield return Step.RealSeconds(AutoPressDelay);
+        yield return Step.Until(() => ContinueButton is not { Interactable: false });
         ContinueButton?.Click();
     }
 

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.UI;
+using TowerGame.Core;
+
+namespace TowerGame.Progression;
+
+public sealed partial class TutorialManager
+{
+    private readonly Dictionary<Transform, Routine> _follows = new();
+    private readonly List<Routine> _clickWaits = new();
+    private Routine? _dimmerFade;
+    private UIElement? _asked;
+    private long _scriptedTapFrame = -1;
+
+    /// <summary>
+    /// What a player is asked to tap now: the control the hand points at, or the button that closes the panel on screen;
+    /// null when nothing is asked, or when any tap will do (<see cref="WaitsForTap"/>).
+    /// </summary>
+    public UIElement? PlayerTarget => !WaitsForTap && _asked is { IsActiveAndEnabled: true } asked ? asked : null;
+
+    /// <summary>A tap anywhere is awaited (the booster explanation, the booster step's last panel).</summary>
+    public bool WaitsForTap => _clickWaits.Any(r => r.IsRunning);
+
+    /// <summary>Dimmer and blocker on or off; the dimmer fades in real time, and touches pass again at once when it goes.</summary>
+    public void activateBG(bool activate)
+    {
+        StopRoutine(_dimmerFade);
+        BlockRaycastBG?.SetActive(activate);
+        if (BG == null)
+            return;
+        if (activate)
+        {
+            BG.GameObject.SetActive(true);
+            _dimmerFade = StartRoutine(Coroutines.LerpImageAlpha(BG, 0f, TutorialTable.DimmerAlpha, TutorialTable.DimmerFadeSeconds, 0f));
+        }
+        else if (BG.GameObject.ActiveSelf)
+            _dimmerFade = StartRoutine(fadeOut(BG));
+    }
+
+    private IEnumerator<Step> fadeOut(Image dimmer)
+    {
+        var fade = Coroutines.LerpImageAlpha(dimmer, TutorialTable.DimmerAlpha, 0f, TutorialTable.DimmerFadeSeconds, 0f);
+        while (fade.MoveNext())
+            yield return fade.Current;
+        dimmer.GameObject.SetActive(false);
+    }
+
+    /// <summary>Lifts a button directly above the dimmer.</summary>
+    public void activateButton(Button btn, float fixPositionFor) => lift(btn.GameObject, fixPositionFor, aboveDimmer: true);
+
+    /// <summary>Lifts an object directly above the dimmer, under the hand and the text.</summary>
+    public void activateObjectAboveBG(GameObject obj, float fixPositionFor) => lift(obj, fixPositionFor, aboveDimmer: true);
+
+    /// <summary>Lifts an object on top of everything of the overlay.</summary>
+    public void activateObjectOnTop(GameObject obj, float fixPositionFor) => lift(obj, fixPositionFor, aboveDimmer: false);
+
+    /// <summary>
+    /// Makes the control a child of the overlay, at scale 1, above the dimmer or on top, and shows it; with a follow
+    /// time it keeps to the place it stands for (a copy: where its real control stands) while its screen slides in.
+    /// </summary>
+    private void lift(GameObject control, float fixPositionFor, bool aboveDimmer)
+    {
+        var tr = control.Transform;
+        var copy = control.GetComponent<TutorialCopy>();
+        var parent = copy != null ? copy.HomeParent : tr.Parent;
+        var local = copy != null ? copy.HomeLocal : tr.LocalPosition;
+        if (fixPositionFor != 0f && parent != null)
+            fixPositionOf(tr, parent, local, fixPositionFor);
+        else if (copy != null && parent != null)
+            tr.Position = parent.TransformPoint(local);
+        tr.SetParent(Transform, worldPositionStays: true);
+        tr.LocalScale = Vector2.One;
+        if (aboveDimmer)
+            tr.SetSiblingIndex(1);
+        else
+            tr.SetAsLastSibling();
+        control.SetActive(true);
+    }
+
+    /// <summary>Every frame, starting at once, puts <paramref name="tr"/> on the parent's point until the real seconds have passed.</summary>
+    public Routine fixPositionOf(Transform tr, Transform parent, Vector2 localPosition, float time)
+    {
+        if (_follows.Remove(tr, out var previous))
+            previous.Stop();
+        var routine = StartRoutine(follow(tr, parent, localPosition, time));
+        if (routine.IsRunning)
+            _follows[tr] = routine;
+        return routine;
+    }
+
+    private IEnumerator<Step> follow(Transform tr, Transform parent, Vector2 localPosition, float time)
+    {
+        var until = Time.RealTime + time;
+        while (!tr.GameObject.IsDestroyed && !parent.GameObject.IsDestroyed)
+        {
+            tr.Position = parent.TransformPoint(localPosition);
+            if (Time.RealTime >= until)
+                break;
+            yield return Step.NextFrame;
+        }
+        _follows.Remove(tr);
+    }
+
+    /// <summary>
+    /// The hand at the image's top-right corner, turned (mirrored when to the right), its tap restarted; with a follow
+    /// time it keeps to that corner while the image moves. The image is what a player is asked to tap.
+    /// </summary>
+    public void setTouchAbove(UIElement image, float followFor, bool shouldRotateToRight)
+    {
+        if (Touch == null)
+            return;
+        Touch.GetComponent<TutorialHand>()?.Turn(shouldRotateToRight);
+        Touch.SetActive(true);
+        var scaled = image.ScaledSize;
+        Touch.Transform.Position = image.Transform.Position + scaled / 2f;
+        TouchAnim?.ResetTrigger(TutorialHand.RestartTrigger);
+        TouchAnim?.SetTrigger(TutorialHand.RestartTrigger);
+        if (followFor != 0f)
+            fixPositionOf(Touch.Transform, image.Transform, image.Size / 2f, followFor);
+        _asked = image;
+    }
+
+    public void hideTouch()
+    {
+        if (Touch == null)
+            return;
+        if (_follows.Remove(Touch.Transform, out var following))
+            following.Stop();
+        Touch.SetActive(false);
+    }
+
+    /// <summary>Shows the explanation text of a key; it keeps the place the overlay gives it, whatever it explains.</summary>
+    public void activateText(string text, Transform? forTR = null, float Yoffset = 0f)
+    {
+        if (ExplainText == null)
+            return;
+        ExplainText.Text = GameContext.Current.Texts.Get(text);
+        ExplainText.GameObject.SetActive(true);
+        if (ExplainText.Transform.Parent is { } box && box != Transform)
+            box.GameObject.SetActive(true);
+    }
+
+    public void hideText()
+    {
+        ExplainText?.GameObject.SetActive(false);
+        if (ExplainText?.Transform.Parent is { } box && box != Transform)
+            box.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="onTouch"/> once, at the first press that begins after this call. A press of the frame in
+    /// which it starts came before it (the tap whose release opened what now waits), so it never closes what it opened.
+    /// </summary>
+    public Routine waitForClick(Callback onTouch)
+    {
+        var from = Time.FrameCount;
+        _clickWaits.RemoveAll(r => !r.IsRunning);
+        var routine = StartRoutine(waitForPress(from, onTouch));
+        if (routine.IsRunning)
+            _clickWaits.Add(routine);
+        return routine;
+    }
+
+    private IEnumerator<Step> waitForPress(long from, Callback onTouch)
+    {
+        while (true)
+        {
+            var now = Time.FrameCount;
+            if (now > from && (Engine.Pointer.Changes.Any(c => c.IsDown) || _scriptedTapFrame > from))
+            {
+                onTouch();
+                yield break;
+            }
+            yield return Step.NextFrame;
+        }
+    }
+
+    /// <summary>A tap anywhere made from code (a scripted player without a pointer of its own): it reaches every waiting tap.</summary>
+    public void TapAnywhere() => _scriptedTapFrame = Time.FrameCount;
+
+    /// <summary>Shows a panel of the overlay and asks for its button (its first one).</summary>
+    private void showPanel(GameObject? panel)
+    {
+        if (panel == null)
+            return;
+        panel.SetActive(true);
+        _asked = panel.GetComponentInChildren<Button>();
+    }
+
+    private void ask(UIElement? element) => _asked = element;
+}
