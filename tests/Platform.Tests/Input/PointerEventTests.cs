@@ -54,6 +54,31 @@ public sealed class PointerEventTests
         Assert.Equal(new[] { "down", "up", "click", "down", "up", "click", "down", "up" }, _log);
     }
 
+    [Fact]
+    public void A_button_fires_on_its_release_and_a_press_taken_by_an_element_gone_by_the_release_releases_nothing_below()
+    {
+        var button = Build();
+        _world.Input.Press(OnButton);
+        _world.Frames(1);
+        Assert.Equal(new[] { "down" }, _log);
+        _world.Input.Release();
+        _world.Frames(1);
+        Assert.Equal(new[] { "down", "up", "click" }, _log);
+
+        // a blocker over an area that aims on its releases takes the press, then goes (what it covered closes on a
+        // press) before the release
+        var field = _world.Scene.CreateObject("Field", button.Transform.Parent).AddComponent(new UpProbe { Size = new Vector2(600, 400), Log = _log });
+        var blocker = _world.Scene.CreateObject("Blocker", button.Transform.Parent).AddComponent(new Image { Size = new Vector2(600, 400) });
+        _log.Clear();
+        _world.Input.Press(OnButton);
+        _world.Frames(1);
+        blocker.GameObject.SetActive(false);
+        _world.Input.Release();
+        _world.Frames(1);
+        Assert.Empty(_log);
+        Assert.True(field.IsActiveAndEnabled);
+    }
+
     [Theory]
     [InlineData(false, 0)] // a release with no press before it
     [InlineData(true, 0)]  // a press in the letterbox beside the view, and its release
@@ -96,6 +121,12 @@ public sealed class PointerEventTests
         Assert.True(_world.Engine.Pointer.KeyPressed("escape"));
         _world.Frames(1);
         Assert.False(_world.Engine.Pointer.KeyPressed("Escape"));
+    }
+
+    private sealed class UpProbe : UIElement, IPointerUpHandler
+    {
+        public List<string> Log { get; init; } = new();
+        public void OnPointerUp(PointerEvent e) => Log.Add("field up");
     }
 
     private sealed class EnterProbe : UIElement, IPointerEnterHandler
