@@ -56,7 +56,8 @@ public sealed class TutorialHand : UIElement
         var phase = _animator?.NormalizedTime ?? 0f;
         var press = MathF.Sin(phase * MathF.PI);
         var scale = MathF.Min(size.X, size.Y) / TutorialTable.HandSize.X;
-        var hand = new ArtFrame(f.Origin, Rotation + (Mirrored ? -ArtTurn : ArtTurn), scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
+        // the fingertip lands a little inside the corner the hand stands on
+        var hand = new ArtFrame(f.Origin + TutorialTable.HandInset * scale, Rotation + (Mirrored ? -ArtTurn : ArtTurn), scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
         var skin = Palette.Text;
         var shade = Palette.TextDim;
         // the palm and folded fingers below the pointing finger, whose tip is the origin; the cuff at the wrist

@@ -121,8 +121,9 @@ public sealed partial class TutorialManager
         activateText("Tut_TurnLaserOn");
         if (_views.LaserButtonTutorial is { } button)
         {
-            setTouchAbove(button, TutorialTable.FollowSeconds, shouldRotateToRight: false);
+            // lifted first, so the hand finds the copy over the real button from the first frame
             activateButton(button, TutorialTable.FollowSeconds);
+            setTouchAbove(button, TutorialTable.FollowSeconds, shouldRotateToRight: false);
             button.OnClick += laserButtonTapped;
         }
         onScreen(StepsTypes.LaserButton, inBattle: true, () =>

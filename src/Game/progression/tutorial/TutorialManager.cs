@@ -98,7 +98,8 @@ public sealed partial class TutorialManager : Component
     public bool IsBusy => isAnyTutorialActive || new[] { _views.Dialog, _views.Dialog1, _views.Dialog2 }.Any(d => d is { IsShowing: true });
 
     /// <summary>Whether a player could tap to play now: the tutorial is done with the menu and the base is not shown.</summary>
-    public static bool LeavesMenuFree(Scene scene) => !GorvekManager.isDown && scene.Find<TutorialManager>() is not { IsBusy: true };
+    public static bool LeavesMenuFree(Scene scene) =>
+        !GorvekManager.isDown && GorvekManager.Instance is not { IsSliding: true } && scene.Find<TutorialManager>() is not { IsBusy: true };
 
     /// <summary>Whether a tutorial step is on screen over the scene's screens.</summary>
     public static bool IsStepShowing(Scene scene) => scene.Find<TutorialManager>() is { Showing: not null };

@@ -30,6 +30,7 @@ public static class TutorialTable
     public const float HandTapSeconds = 0.9f;
     public const float HandTapTravel = 26f;
     public static readonly Vector2 HandSize = new(150f, 150f);
+    public static readonly Vector2 HandInset = new(-36f, -30f);
 
     /// <summary>The booster the tutorial hands out for free, over its own button in the row.</summary>
     public const BoostersTypes FreeBooster = BoostersTypes.Nuclear;
