@@ -10,8 +10,9 @@ namespace TowerGame.Core;
 /// The guided tutorial's player when nobody sits at the game: in the demo mode, and in headless runs that play
 /// battles. A second after the tutorial asks for something it taps it as a player would: where the hand points, the
 /// button that closes the panel on screen, anywhere when any tap will do, through every replica of a story dialog,
-/// the first start's intro, and back up from the base a dialog was read in. A headless run's taps are real presses and
-/// releases of its pointer; a window's demo, which has no pointer of its own, presses the controls from code.
+/// the first start's intro, a new player's name prompt (keeping the suggested name), and back up from the base a dialog
+/// was read in. A headless run's taps are real presses and releases of its pointer where the pointer reaches the
+/// control; a window's demo, which has no pointer of its own, presses the controls from code.
 /// </summary>
 public sealed class TutorialPlayer : Component
 {
@@ -70,6 +71,9 @@ public sealed class TutorialPlayer : Component
     /// <summary>What a player would tap now and the element to tap (null: anywhere).</summary>
     private (object? What, UIElement? Element) nextTap(TutorialManager tutorial)
     {
+        // a new player's name prompt comes over everything: the suggested name is kept
+        if (Scene.Find<WriteName>() is { IsShown: true, DoneButton: { } done })
+            return (done, done);
         if (Scene.Find<Tutorial>() is { CloseButton: { } close })
             return (close, close);
         var views = tutorial.Views;
@@ -92,10 +96,19 @@ public sealed class TutorialPlayer : Component
         return (null, null);
     }
 
+    // whether a press at the element's centre would reach it (a screen the tutorial does not know of may cover it)
+    private bool reaches(UIElement element)
+    {
+        for (var t = Engine.Events.HitTest(Scene, element.Center)?.Transform; t != null; t = t.Parent)
+            if (t == element.Transform)
+                return true;
+        return false;
+    }
+
     private void tap(TutorialManager tutorial, UIElement? element)
     {
         Taps++;
-        if (Engine.Pointer.Source is ScriptedInput pointer)
+        if (Engine.Pointer.Source is ScriptedInput pointer && (element == null || reaches(element)))
         {
             pointer.Press(element?.Center ?? Vector2.Zero);
             _releaseNext = true;

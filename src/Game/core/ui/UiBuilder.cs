@@ -39,14 +39,14 @@ public static class UiBuilder
         var shop = Progression.TurretShopBuilder.Build(scene, scene.CreateObject("TurretShop", gorvekBase.Content), roots.MenuCanvas,
             gorvekBase.Manager.GorvekParentTR!.SiblingIndex, hud.GameUI.Transform, game.Gorvek);
         Progression.TutorialBuilder.BuildGunVideo(scene, shop.Page.Transform, roots.PagesCanvas);
-        Progression.TutorialBuilder.BuildSteps(scene, tutorial, roots, new(choosing.ModeSwitch, gorvekBase.Down, gorvekBase.Manager, upgradePage,
-            panel, boosters, menu.ShowEndless, laser, game.EndPanel));
 
         var profile = Progression.ProfileScreenBuilder.Build(scene, roots);
         rooms.Profile.Achievement = profile.Screen.OnOpen;
         profile.Profile.PlayerNameMainScreen = rooms.Profile.PlayerName;
         var ranks = Progression.RankViewsBuilder.Panel(scene, roots.PagesCanvas);
-        Progression.RankViewsBuilder.Menu(scene, menu.MenuUI.Transform, ranks);
+        var rankMenu = Progression.RankViewsBuilder.Menu(scene, menu.MenuUI.Transform, ranks);
+        Progression.TutorialBuilder.BuildSteps(scene, tutorial, roots, new(choosing.ModeSwitch, gorvekBase.Down, gorvekBase.Manager, gorvekBase.Scroll,
+            upgradePage, panel, boosters, menu.ShowEndless, laser, game.EndPanel, rankMenu.RankButton, ranks, profile.Screen, rooms.Profile));
 
         var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
         ui.Attach(new UiViews

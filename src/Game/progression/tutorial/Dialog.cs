@@ -8,7 +8,8 @@ namespace TowerGame.Progression;
 /// <summary>
 /// A story dialog between the player's figure, Vorn, and the scientist: a range of replicas, one shown at a time on the
 /// speaker's panel; any of its buttons goes on to the next, and after the last the dialog hides itself. It starts
-/// hidden; a tutorial step shows it, and its first showing begins it.
+/// hidden; a tutorial step shows it, and its first showing begins it. A dialog of the base ends when the player leaves
+/// the base, so it never stays over the screens above.
 /// </summary>
 public sealed class Dialog : Component
 {
@@ -33,6 +34,9 @@ public sealed class Dialog : Component
     public int _startId { get; init; }
     public int _finishId { get; init; }
 
+    /// <summary>When it holds, the dialog is over and hides (null: only its last replica ends it).</summary>
+    public Func<bool>? EndsWhen { get; init; }
+
     public int _counter { get; private set; } = -1;
 
     /// <summary>The dialog is on screen.</summary>
@@ -53,6 +57,12 @@ public sealed class Dialog : Component
                 button.OnClick += NextReplic;
         _counter = _startId - 1;
         NextReplic();
+    }
+
+    protected override void Update()
+    {
+        if (EndsWhen?.Invoke() == true)
+            GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -7,7 +7,8 @@ namespace TowerGame.Progression;
 
 /// <summary>
 /// The first-start intro overlay: made from its template by the very first battle start, it tells how to aim and
-/// fire; its close button hides and destroys it. It stays clear of the cards below it and never holds time.
+/// fire; its close button hides and destroys it, and so does leaving the battle. It stays clear of the cards below it
+/// and never holds time.
 /// </summary>
 public class Tutorial : Component
 {
@@ -35,12 +36,14 @@ public class Tutorial : Component
     {
         if (CloseButton != null)
             CloseButton.OnClick += OnEnd;
+        Game.OnExit += OnEnd;
     }
 
     protected override void OnDestroy()
     {
         if (CloseButton != null)
             CloseButton.OnClick -= OnEnd;
+        Game.OnExit -= OnEnd;
     }
 
     public void Run() => GameObject.SetActive(true);

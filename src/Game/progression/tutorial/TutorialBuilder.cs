@@ -21,12 +21,17 @@ public static class TutorialBuilder
         ChangeMode? ModeSwitch,
         Button? BaseDown,
         GorvekManager? Slide,
+        ScrollView? BaseScroll,
         Upgrade? Upgrades,
         Panel? TabBar,
         BoostersPanel? Boosters,
         ShowEndless? EndlessWidget,
         LaserButton? Laser,
-        EndGame? LevelResult);
+        EndGame? LevelResult,
+        Button? RankButton,
+        RankParent? Ranks,
+        AchievementAndProgress? Profile,
+        VornRoom? ProfileRoom);
 
     private static readonly Vector2 OkSize = new(340f, 96f);
 
@@ -77,7 +82,11 @@ public static class TutorialBuilder
         var rankEnd = RankEndButton(scene, o, manager.endLevelEndTutorial);
         var (window, windowText, windowOk) = EndlessWindow(scene, o, manager.endEndlessTutorial);
         var dialogs = roots.TutorialCanvas;
-        var product = screens.Upgrades?._products.FirstOrDefault();
+        var product = screens.Upgrades?._products.ElementAtOrDefault(TutorialTable.UpgradeIndex);
+        var ranks = screens.Ranks;
+        var rankClose = ranks?.Transform.Find("Close")?.GameObject;
+        var rankTitle = ranks?.Transform.Find("Title")?.GameObject;
+        var anyRank = ranks?.GetComponentInChildren<RankItem>(includeInactive: true)?.GameObject;
 
         manager.Attach(new TutorialViews
         {
@@ -102,6 +111,12 @@ public static class TutorialBuilder
                 TutorialTable.BoosterPanelPosition, TutorialTable.BoosterPanelSize),
             SwitchModeButton = Copy(screens.ModeSwitch?.GameObject, "SwitchModeButton"),
             EndlessModeLogoButton = Copy(screens.EndlessWidget?.GameObject, "EndlessModeLogoButton"),
+            RankButton = Copy(screens.RankButton?.GameObject, "RankButton"),
+            TitleText = Mirror(rankTitle, "TitleText"),
+            RankElement = Mirror(anyRank, "RankElement"),
+            RankTop = Mirror(anyRank, "RankTop"),
+            EndRankButton = Copy(rankClose, "EndRankButton"),
+            RankParent = ranks,
             InfiniteWindow = window,
             InfiniteText = windowText,
             EndInfiniteButton = windowOk,
@@ -120,6 +135,9 @@ public static class TutorialBuilder
             BulletproofTutorial = EnemyPanel(scene, o, "BulletproofTutorial", "Tut_Heavy", ParatrooperKind.Heavy, manager),
             RocketfiringTutorial = EnemyPanel(scene, o, "RocketfiringTutorial", "Tut_Bazooka", ParatrooperKind.Bazooka, manager),
             BombTutorial = EnemyPanel(scene, o, "BombTutorial", "Tut_Grenadier", ParatrooperKind.Grenade, manager),
+            ViewProgressButton = Copy(screens.ProfileRoom?.Transform.Find("Open")?.GameObject, "ViewProgressButton"),
+            ProgressManager = screens.Profile,
+            BaseScroll = screens.BaseScroll,
         });
         // the hand and the text above every panel of the overlay; controls lifted on top go above them
         o.Find("TextBox")?.SetAsLastSibling();
@@ -234,6 +252,7 @@ public static class TutorialBuilder
             _isVornReplic = TutorialTable.VornSpeaks,
             _startId = replicas.Start,
             _finishId = replicas.Finish,
+            EndsWhen = () => !GorvekManager.isDown,
         });
         root.SetActive(false);
         return dialog;

@@ -18,8 +18,8 @@ public sealed class TutorialCopy : UIElement
 
     public TutorialCopy() => RaycastTarget = false;
 
-    // editor data
-    public GameObject? Source { get; init; }
+    /// <summary>The real control drawn; a step may point the copy at another of the same kind (a list's current row).</summary>
+    public GameObject? Source { get; set; }
 
     /// <summary>Where the real control stands now: its parent and its place in it.</summary>
     public Transform? HomeParent => Source?.Transform.Parent;

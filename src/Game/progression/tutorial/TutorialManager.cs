@@ -94,6 +94,9 @@ public sealed partial class TutorialManager : Component
 
     public void Attach(TutorialViews views) => _views = views;
 
+    /// <summary>The overlay keeps touches from the screens below it (a step asks for its own tap, or an explanation shows).</summary>
+    public bool BlocksTouches => BlockRaycastBG is { ActiveSelf: true };
+
     /// <summary>The tutorial has the player's attention: a step waits or shows, or a story dialog is being read.</summary>
     public bool IsBusy => isAnyTutorialActive || new[] { _views.Dialog, _views.Dialog1, _views.Dialog2 }.Any(d => d is { IsShowing: true });
 

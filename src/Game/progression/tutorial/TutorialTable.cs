@@ -36,7 +36,7 @@ public static class TutorialTable
     public const BoostersTypes FreeBooster = BoostersTypes.Nuclear;
 
     /// <summary>Where the explanation text stands, whatever it explains.</summary>
-    public static readonly Vector2 TextPosition = new(0f, -250f);
+    public static readonly Vector2 TextPosition = new(0f, -200f);
     public static readonly Vector2 TextSize = new(960f, 120f);
 
     /// <summary>A step's explanation panel: size and place (the booster step's stays clear of the booster explanation).</summary>
@@ -45,15 +45,24 @@ public static class TutorialTable
     public static readonly Vector2 BoosterPanelPosition = new(0f, 560f);
     public static readonly Vector2 BoosterPanelSize = new(900f, 260f);
 
-    /// <summary>The story dialogs: where they stand and the replicas each one speaks (from, to exclusive).</summary>
-    public static readonly Vector2 DialogPosition = new(0f, -560f);
+    /// <summary>
+    /// The story dialogs: where they stand (over the base's first row of rooms, clear of what the steps point at) and
+    /// the replicas each one speaks (from, to exclusive).
+    /// </summary>
+    public static readonly Vector2 DialogPosition = new(0f, 560f);
     public static readonly Vector2 DialogSize = new(1000f, 330f);
     public static readonly (int Start, int Finish) FirstVisitDialog = (0, 4);
     public static readonly (int Start, int Finish) UpgradeDialog = (4, 7);
     public static readonly (int Start, int Finish) ProgressDialog = (7, 10);
 
+    /// <summary>The upgrade the base's step asks for: the tower's hit points, in the second row.</summary>
+    public const int UpgradeIndex = 2;
+
     /// <summary>Who speaks each replica, by index: true for the player's figure, false for the scientist.</summary>
     public static readonly bool[] VornSpeaks = [false, true, false, false, false, true, false, false, true, false];
+
+    /// <summary>Where the progress step scrolls the profile room to in the base's view, as near as the scroll reaches.</summary>
+    public const float ProfileRoomViewY = 100f;
 
     /// <summary>Real seconds a scripted player looks at what the tutorial asks before it taps.</summary>
     public const float PlayerLookSeconds = 1f;

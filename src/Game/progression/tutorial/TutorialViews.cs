@@ -40,6 +40,7 @@ public sealed class TutorialViews
     public GameObject? RankElement { get; init; }
     public GameObject? RankTop { get; init; }
     public Button? EndRankButton { get; init; }
+    public RankParent? RankParent { get; init; }
 
     // the endless end screen
     public GameObject? InfiniteWindow { get; init; }
@@ -69,4 +70,8 @@ public sealed class TutorialViews
 
     // the profile's progress
     public Button? ViewProgressButton { get; init; }
+    public AchievementAndProgress? ProgressManager { get; init; }
+
+    /// <summary>The base's scroll, which brings the profile room into view.</summary>
+    public ScrollView? BaseScroll { get; init; }
 }

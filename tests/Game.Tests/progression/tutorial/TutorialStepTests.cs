@@ -118,7 +118,7 @@ public sealed class TutorialStepTests
     public void Leaving_a_battle_of_the_seventh_level_shows_the_menu_steps_one_at_a_time_in_their_order()
     {
         using var f = new TutorialFixture(
-            TutorialFixture.AllBut(StepsTypes.GorvekUpgrade, StepsTypes.SwitchToInfinite),
+            TutorialFixture.AllBut(StepsTypes.GorvekUpgrade, StepsTypes.SwitchToInfinite, StepsTypes.RankTutorial, StepsTypes.ViewProgress),
             s =>
             {
                 s.SetInt(Records.MaxLevelKey, 6);
@@ -129,10 +129,10 @@ public sealed class TutorialStepTests
         f.LeaveBattle();
 
         Assert.Equal(StepsTypes.GorvekUpgrade, f.Tutorial.Showing);
-        Assert.Equal(1, f.Tutorial.QueuedCount);
+        Assert.Equal(3, f.Tutorial.QueuedCount);
         // raised again while one shows, a queued step stays queued once
         f.Tutorial.startSwitchToInfiniteTutorial();
-        Assert.Equal(1, f.Tutorial.QueuedCount);
+        Assert.Equal(3, f.Tutorial.QueuedCount);
 
         var product = f.Views.UpgradeProduct!;
         var (level, price, coins) = (product.Level, product.Price, Wallet.Coins.Value);
@@ -155,10 +155,40 @@ public sealed class TutorialStepTests
         f.Tap(f.Views.SwitchModeButton!);
         Assert.True(Game.IsEndlessMode);
         f.Tap(f.Views.EndlessModeLogoButton!);
+        Assert.True(f.Tutorial.didCompleteTutroial(StepsTypes.SwitchToInfinite));
+
+        // the rank step starts from the campaign mode, opens the rank window from its button and closes it
+        f.World.Frames(1);
+        Assert.Equal(StepsTypes.RankTutorial, f.Tutorial.Showing);
+        Assert.False(Game.IsEndlessMode);
+        f.Tap(f.Views.RankButton!);
+        Assert.True(f.Views.RankParent!.IsOpen);
+        f.World.RunSeconds(RankParent.FadeSeconds);
+        f.Tap(f.Views.EndRankButton!);
+        Assert.False(f.Views.RankParent.IsOpen);
+        Assert.True(f.Tutorial.didCompleteTutroial(StepsTypes.RankTutorial));
+
+        // the progress step: down to the base, the profile room brought into view, its screen, and back up once it closes
+        f.World.Frames(1);
+        Assert.Equal(StepsTypes.ViewProgress, f.Tutorial.Showing);
+        f.Tap(f.Views.GoDownGorvek_2!);
+        f.World.RunSeconds(GorvekManager.SlideTime);
+        var room = f.Views.ViewProgressButton!;
+        Assert.InRange(room.Center.Y, -960f + room.ScaledSize.Y / 2f, 960f - room.ScaledSize.Y / 2f);
+        f.Tap(room);
+        var screen = f.Views.ProgressManager!;
+        Assert.True(screen.IsOpen);
+        Assert.False(f.Blocked);
+        f.World.RunSeconds(AchievementAndProgress.FadeSeconds + 0.1f);
+        Assert.Equal(StepsTypes.ViewProgress, f.Tutorial.Showing);
+        f.Tap(screen.CloseButton!);
+        f.World.RunSeconds(AchievementAndProgress.FadeSeconds + 0.1f + GorvekManager.SlideTime);
+
         Assert.Null(f.Tutorial.Showing);
+        Assert.False(GorvekManager.isDown);
         Assert.Equal(0, f.Tutorial.QueuedCount);
         Assert.False(f.Blocked);
-        Assert.True(f.Tutorial.didCompleteTutroial(StepsTypes.SwitchToInfinite));
+        Assert.Equal(Order, f.Tutorial.Completed);
     }
 
     [Fact]
