@@ -56,6 +56,14 @@ internal sealed class TestWorld : IDisposable
 
     public static Builder Create() => new();
 
+    /// <summary>Stores every tutorial step as completed in a data folder a whole run will use: a save past the tutorial.</summary>
+    public static void PastTheTutorial(string dataDir)
+    {
+        var settings = new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName), new Log { Echo = false });
+        foreach (var step in Progression.TutorialManager.Order)
+            settings.SetInt(Progression.TutorialManager.KeyOf(step), 1);
+    }
+
     public Folders Folders { get; }
     public Log Log { get; } = new() { Echo = false };
     public ScriptedInput Input { get; } = new();

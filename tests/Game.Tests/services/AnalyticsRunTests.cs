@@ -29,6 +29,8 @@ public sealed class AnalyticsRunTests : IDisposable
     public void A_won_battle_with_boosters_leaves_every_event_it_raised_in_the_files_with_its_parameters()
     {
         var report = Path.Combine(_folder, "report.json");
+        // a save past the guided tutorial: its first visit to the base and its free booster would add events of their own
+        TestWorld.PastTheTutorial(_folder);
         var options = LaunchOptions.Parse(["--headless", "--data-dir", _folder, "--battle", "0", "--autopilot", "--boosters", "--battles", "1", "--report", report]).Options!;
         var engine = GameApp.CreateEngine(options, new Folders(_folder, Folders.DefaultPackagedPath()), new Log { Echo = false });
         HeadlessRunner.Run(engine, new RunOptions { Headless = true, Frames = 60 * 600 });

@@ -87,9 +87,7 @@ public sealed class HeadlessBattleTests
         try
         {
             // a save past the guided tutorial, whose free booster would add to the stock the runner spends
-            var saved = new StoredSettings(Path.Combine(tmp, StoredSettings.FileName), new Log { Echo = false });
-            foreach (var step in Progression.TutorialManager.Order)
-                saved.SetInt(Progression.TutorialManager.KeyOf(step), 1);
+            TestWorld.PastTheTutorial(tmp);
             var parsed = LaunchOptions.Parse(["--headless", "--battle", "4", "--battles", "1", "--autopilot", "--boosters", "--data-dir", tmp]).Options!;
             var engine = GameApp.CreateEngine(parsed, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
             for (var i = 0; i < 60 * 300 && !engine.QuitRequested; i++)
