@@ -95,23 +95,42 @@ public sealed class Animator : Component
             Raise(state.Events[_nextEvent++].Name);
     }
 
+    // loops rather than LINQ: this runs for every animator every frame
     private bool TryTransition()
     {
-        foreach (var t in Controller!.Transitions)
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != AnimatorController.AnyState && t.From != _state!.Name)
                 continue;
-            if (t.From == AnimatorController.AnyState && t.To == _state!.Name && t.Conditions.All(c => c is not AnimatorCondition.TriggerSet))
+            if (t.From == AnimatorController.AnyState && t.To == _state!.Name && !HasTrigger(t.Conditions))
                 continue;
-            if (!t.Conditions.All(Holds))
+            if (!AllHold(t.Conditions))
                 continue;
-            foreach (var c in t.Conditions)
-                if (c is AnimatorCondition.TriggerSet trigger)
+            for (var j = 0; j < t.Conditions.Count; j++)
+                if (t.Conditions[j] is AnimatorCondition.TriggerSet trigger)
                     _triggers.Remove(trigger.Name);
             Enter(Controller.GetState(t.To));
             return true;
         }
         return false;
+    }
+
+    private static bool HasTrigger(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i] is AnimatorCondition.TriggerSet)
+                return true;
+        return false;
+    }
+
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i]))
+                return false;
+        return true;
     }
 
     private bool Holds(AnimatorCondition c) => c switch

@@ -306,7 +306,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var layer = LayerOf(c);
         var category = (Category)unchecked((int)(1u << layer));
-        var collidesWith = (Category)unchecked((int)_layerMasks[layer]);
+        // the tracker works trigger overlaps out itself: a native sensor contact would only cost a test (and its garbage) a step
+        var collidesWith = c.IsTrigger ? Category.None : (Category)unchecked((int)_layerMasks[layer]);
         foreach (var f in c.Fixtures)
         {
             if (f.IsSensor != c.IsTrigger)

@@ -1,6 +1,9 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Platform.Scenes;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Platform.Physics;
 
@@ -27,6 +30,7 @@ internal sealed class TriggerTracker
     private readonly List<(TriggerPhase Phase, Pair Pair)> _dispatching = new();
     private readonly List<Component> _receivers = new();
     private readonly QueryReportFixtureDelegate _collectHit;
+    private readonly List<(AABB Box, float Skin, int Pass)> _heard = new();
     private Collider? _querying;
     private bool _triggerHeard;
 
@@ -76,26 +80,39 @@ internal sealed class TriggerTracker
     private void Collect()
     {
         var colliders = _world.Colliders;
+        CollectHeard(colliders);
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger)
                 continue;
+            _triggerHeard = Heard(trigger);
             foreach (var mine in trigger.Fixtures)
             {
                 // the fixture's stored box is not refreshed when its body is moved (only the tree is), so work it out
                 mine.Body.GetTransform(out var pose);
                 mine.Shape.ComputeAABB(out AABB box, ref pose, 0);
+                // a trigger nobody hears pairs only with heard colliders, and heard triggers before it have tested those pairs
+                if (!_triggerHeard && !HeardAhead(box, mine.Shape.Radius, i))
+                    continue;
                 _hits.Clear();
                 _querying = trigger;
-                _triggerHeard = Heard(trigger);
                 _world.QueryFixtures(box, _collectHit);
                 _querying = null;
+                var core = AxisBoxCore(mine, pose);
                 foreach (var theirs in _hits)
                 {
                     var other = (Collider)theirs.Tag;
                     var pair = Pair.Of(trigger, other);
-                    if (!_currentSet.Contains(pair) && BoxesMeet(box, mine.Shape.Radius, theirs) && _world.Overlap(mine, theirs))
+                    if (_currentSet.Contains(pair))
+                        continue;
+                    theirs.Body.GetTransform(out var theirPose);
+                    theirs.Shape.ComputeAABB(out AABB theirBox, ref theirPose, 0);
+                    // the tree holds enlarged boxes: the shapes' own boxes rule most candidates out before the exact test
+                    if (!Meet(box, theirBox, mine.Shape.Radius + theirs.Shape.Radius + BoxSlack))
+                        continue;
+                    // a shape well inside an upright box (the field's wall holds everything) overlaps it: no exact test needed
+                    if ((core is { } inner && Inside(theirBox, inner)) || _world.Overlap(mine, theirs))
                     {
                         _currentSet.Add(pair);
                         _current.Add(pair);
@@ -104,6 +121,58 @@ internal sealed class TriggerTracker
             }
         }
     }
+
+    /// <summary>The boxes of the heard colliders' shapes this step, with the pass that tests them (non-triggers: none).</summary>
+    private void CollectHeard(IReadOnlyList<Collider> colliders)
+    {
+        _heard.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Heard(c))
+                continue;
+            foreach (var f in c.Fixtures)
+            {
+                f.Body.GetTransform(out var pose);
+                f.Shape.ComputeAABB(out AABB box, ref pose, 0);
+                _heard.Add((box, f.Shape.Radius, c.IsTrigger ? i : int.MaxValue));
+            }
+        }
+    }
+
+    /// <summary>Whether a heard shape not yet tested against the trigger at <paramref name="pass"/> may touch the box.</summary>
+    private bool HeardAhead(AABB box, float skin, int pass)
+    {
+        foreach (var (theirs, theirSkin, theirPass) in _heard)
+            if (theirPass > pass && Meet(box, theirs, skin + theirSkin + BoxSlack))
+                return true;
+        return false;
+    }
+
+    private static bool Meet(AABB a, AABB b, float slack) =>
+        a.LowerBound.X - slack <= b.UpperBound.X && b.LowerBound.X - slack <= a.UpperBound.X &&
+        a.LowerBound.Y - slack <= b.UpperBound.Y && b.LowerBound.Y - slack <= a.UpperBound.Y;
+
+    /// <summary>For a four-cornered shape that stands upright in the world, the box its corners span; else null.</summary>
+    private static AABB? AxisBoxCore(Fixture f, ATransform pose)
+    {
+        if (f.Shape is not PolygonShape { Vertices.Count: 4 } polygon)
+            return null;
+        var v = polygon.Vertices;
+        var a = ATransform.Multiply(v[0], ref pose);
+        var c = ATransform.Multiply(v[2], ref pose);
+        var b = ATransform.Multiply(v[1], ref pose);
+        var d = ATransform.Multiply(v[3], ref pose);
+        // the corners in order, each edge along an axis
+        var upright = (a.X == b.X && b.Y == c.Y && c.X == d.X && d.Y == a.Y) || (a.Y == b.Y && b.X == c.X && c.Y == d.Y && d.X == a.X);
+        if (!upright)
+            return null;
+        return new AABB(new AVector2(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y)), new AVector2(MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)));
+    }
+
+    private static bool Inside(AABB box, AABB core) =>
+        box.LowerBound.X > core.LowerBound.X + BoxSlack && box.UpperBound.X < core.UpperBound.X - BoxSlack &&
+        box.LowerBound.Y > core.LowerBound.Y + BoxSlack && box.UpperBound.Y < core.UpperBound.Y - BoxSlack;
 
     /// <summary>The query's filter: another collider on another body, on a layer the trigger's layer touches.</summary>
     private bool CollectHit(Fixture theirs)
@@ -116,16 +185,6 @@ internal sealed class TriggerTracker
     }
 
     private static bool Heard(Collider c) => c.GameObject.TriggerReceivers > 0 || c.Owner?.GameObject.TriggerReceivers > 0;
-
-    /// <summary>The tree holds enlarged boxes: the shapes' own boxes rule most candidates out before the exact test.</summary>
-    private static bool BoxesMeet(AABB mine, float mineSkin, Fixture theirs)
-    {
-        theirs.Body.GetTransform(out var pose);
-        theirs.Shape.ComputeAABB(out AABB box, ref pose, 0);
-        var slack = mineSkin + theirs.Shape.Radius + BoxSlack;
-        return mine.LowerBound.X - slack <= box.UpperBound.X && box.LowerBound.X - slack <= mine.UpperBound.X &&
-            mine.LowerBound.Y - slack <= box.UpperBound.Y && box.LowerBound.Y - slack <= mine.UpperBound.Y;
-    }
 
     private static bool SameBody(Collider a, Collider b) => a.NativeBody == b.NativeBody || a.GameObject == b.GameObject;
 
@@ -154,6 +213,8 @@ internal sealed class TriggerTracker
 
     private void Notify(GameObject target, TriggerPhase phase, Collider other)
     {
+        if (target.TriggerReceivers == 0)
+            return;
         // a handler may add or remove components: the ones there now hear it; nested sends (none today) get their own list
         var start = _receivers.Count;
         var components = target.Components;

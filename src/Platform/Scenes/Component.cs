@@ -65,10 +65,12 @@ public abstract class Component
     protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Which trigger hooks this component's type overrides: trigger events go only to components that hear them.</summary>
-    internal TriggerHooks TriggerHooks => s_triggerHooks.GetOrAdd(GetType(), static type =>
+    internal TriggerHooks TriggerHooks => _triggerHooks ??= s_triggerHooks.GetOrAdd(GetType(), static type =>
         (Overrides(type, nameof(OnTriggerEnter)) ? TriggerHooks.Enter : 0) |
         (Overrides(type, nameof(OnTriggerStay)) ? TriggerHooks.Stay : 0) |
         (Overrides(type, nameof(OnTriggerExit)) ? TriggerHooks.Exit : 0));
+
+    private TriggerHooks? _triggerHooks;
 
     private static readonly ConcurrentDictionary<Type, TriggerHooks> s_triggerHooks = new();
 

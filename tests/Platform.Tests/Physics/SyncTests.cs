@@ -78,6 +78,54 @@ public sealed class SyncTests
         Assert.Equal(TriggerHooks.Enter, counter.TriggerHooks);
     }
 
+    public enum Listener { SolidTarget, SensorMadeFirst, SensorMadeLast }
+
+    [Theory]
+    [InlineData(Listener.SolidTarget)]
+    [InlineData(Listener.SensorMadeFirst)]
+    [InlineData(Listener.SensorMadeLast)]
+    public void A_sensor_nobody_hears_still_reaches_the_one_collider_that_listens(Listener listener)
+    {
+        var world = new TestWorld();
+        GameObject Target() => listener == Listener.SolidTarget
+            ? world.Box("Target", Vector2.Zero, size: 1f)
+            : world.Box("Target", Vector2.Zero, size: 1f, trigger: true);
+        var target = listener != Listener.SensorMadeLast ? Target() : null;
+        var shot = world.Scene.CreateObject("Shot");
+        shot.Transform.Position = new Vector2(-4f, 0f);
+        shot.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic, GravityScale = 0f });
+        shot.AddComponent(new BoxCollider { Size = new Vector2(0.25f), IsTrigger = true });
+        target ??= Target();
+
+        for (var x = -4f; x <= 4f; x += 0.25f)
+        {
+            shot.Transform.Position = new Vector2(x, 0.1f);
+            world.Steps(1);
+        }
+
+        Assert.Equal(["enter Shot", "stay Shot", "exit Shot"], target.Log().Folded());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(30f)]
+    public void A_field_sized_sensor_holds_what_lies_inside_it_whatever_its_turn(float rotation)
+    {
+        var world = new TestWorld();
+        var field = world.Box("Field", Vector2.Zero, size: 20f, trigger: true);
+        field.Transform.Rotation = rotation;
+        var inside = world.Circle("Inside", new Vector2(2f, 3f), radius: 0.3f);
+        // straddles the upright box's edge: only the exact test can tell
+        var edge = world.Circle("Edge", new Vector2(10.1f, 0f), radius: 0.3f);
+        var outside = world.Circle("Outside", new Vector2(0f, 16f), radius: 0.3f);
+        world.Steps(2);
+
+        Assert.Equal(["enter Inside", "stay Inside"], field.Log().Folded().Where(e => !e.EndsWith("Edge", StringComparison.Ordinal)));
+        Assert.Equal(["enter Field", "stay Field"], edge.Log().Folded());
+        Assert.Empty(outside.Log().Events);
+    }
+
     private sealed class EnterCounter : Component
     {
         public int Enters { get; private set; }
