@@ -15,7 +15,8 @@ public sealed class BenchGame : IDisposable
     public BenchGame(LaunchOptions options, bool headless = true)
     {
         Log = new Log { Echo = false };
-        Options = options with { Headless = headless, DataDir = _dataDir };
+        // a named player: the new-player prompt would stand over the battle; no cloud, whose answers come on no fixed frame
+        Options = options with { Headless = headless, DataDir = _dataDir, PlayerName = options.PlayerName ?? "Bench", NoCloud = true };
         Engine = GameApp.CreateEngine(Options, new Folders(_dataDir, Folders.DefaultPackagedPath()), Log);
     }
 

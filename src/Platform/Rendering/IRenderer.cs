@@ -34,4 +34,13 @@ public interface IRenderer
     /// <summary>Limits drawing to a view-space rectangle, inside any clip already pushed, until <see cref="PopClip"/>.</summary>
     void PushClip(Vector2 center, Vector2 size);
     void PopClip();
+
+    /// <summary>
+    /// Draws a picture from a copy kept under <paramref name="key"/> (its content), making the copy from
+    /// <paramref name="picture"/> once the picture has been seen before; false when the caller must paint it itself.
+    /// The picture spans <paramref name="min"/> to <paramref name="max"/> around its anchor, which lands at
+    /// <paramref name="origin"/> turned by <paramref name="rotationDegrees"/> (counter-clockwise) after an optional mirror.
+    /// Renderers that keep nothing leave it to the caller.
+    /// </summary>
+    bool DrawKept(ulong key, Vector2 min, Vector2 max, Vector2 origin, float rotationDegrees, bool mirrored, IKeptPicture picture) => false;
 }

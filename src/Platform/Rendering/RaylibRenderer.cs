@@ -3,9 +3,16 @@ using Raylib_cs;
 
 namespace Platform.Rendering;
 
-/// <summary>Draws view-space shapes and text into the Raylib window.</summary>
+/// <summary>
+/// Draws view-space shapes and text into the Raylib window. Colours and the font are premultiplied by their alpha and
+/// blended as such, so a picture kept in a render texture (<see cref="DrawKept"/>) composes exactly as its shapes would.
+/// Circles take as many segments as their size on screen needs.
+/// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    // pixels of empty border around a kept picture, so filtering at its edges reads nothing of its neighbours
+    private const int KeptPadding = 2;
+
     private static readonly string[] FontCandidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -18,6 +25,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<(int Size, Font Font)> _fonts = new();
     private readonly Stack<ClipRect> _clips = new();
     private readonly Vector2[] _polygon = new Vector2[64];
+    private readonly PictureCache _pictures = new();
     private ViewTransform _view;
 
     public RaylibRenderer(Log log)
@@ -31,6 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var size in FontSizes)
         {
             var font = Raylib.LoadFontEx(path, size, null, 0);
+            PremultiplyTexture(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _fonts.Add((size, font));
         }
@@ -38,12 +47,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public ViewTransform View => _view;
 
-    public void BeginFrame(int screenWidth, int screenHeight) => _view = ViewTransform.Fit(screenWidth, screenHeight);
+    /// <summary>Pictures kept as copies so far (the draw bench prints it).</summary>
+    public int KeptPictures => _pictures.Copies;
+
+    public void BeginFrame(int screenWidth, int screenHeight)
+    {
+        _view = ViewTransform.Fit(screenWidth, screenHeight);
+        _pictures.BeginFrame(_view.Scale);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    private static void PremultiplyTexture(ref Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        Raylib.UnloadTexture(texture);
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
 
     private Vector2 S(Vector2 v) => _view.ToScreen(v);
     private float L(float length) => length * _view.Scale;
 
-    private static Color C(Rgba c) => new(c.R, c.G, c.B, c.A);
+    private static Color C(Rgba c) => new(Premultiply(c.R, c.A), Premultiply(c.G, c.A), Premultiply(c.B, c.A), c.A);
+
+    private static byte Premultiply(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
+
+    /// <summary>Segments for a circle of this many pixels: edges within half a pixel of the true circle, as raylib's own rule.</summary>
+    private static int Segments(float radiusPixels, float degrees = 360f)
+    {
+        var full = radiusPixels <= 1f ? 8 : (int)MathF.Ceiling(2f * MathF.PI / MathF.Acos(2f * MathF.Pow(1f - 0.5f / radiusPixels, 2f) - 1f));
+        return Math.Max(4, (int)MathF.Ceiling(Math.Clamp(full, 8, 48) * MathF.Abs(degrees) / 360f));
+    }
 
     public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color)
     {
@@ -85,19 +120,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRectangleRoundedLinesEx(new Rectangle(S(center) - s / 2f, s), roundness, 8, t, C(color));
     }
 
-    public void FillCircle(Vector2 center, float radius, Rgba color) => Raylib.DrawCircleV(S(center), L(radius), C(color));
+    public void FillCircle(Vector2 center, float radius, Rgba color)
+    {
+        var r = L(radius);
+        Raylib.DrawCircleSector(S(center), r, 0f, 360f, Segments(r), C(color));
+    }
 
     public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color)
     {
         var r = L(radius);
         var t = MathF.Max(1f, L(thickness));
-        Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, 48, C(color));
+        Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, Segments(r + t / 2f), C(color));
     }
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color)
     {
         // screen y points down, so angles turn the other way
-        Raylib.DrawCircleSector(S(center), L(radius), -endDegrees, -startDegrees, 36, C(color));
+        var r = L(radius);
+        Raylib.DrawCircleSector(S(center), r, -endDegrees, -startDegrees, Segments(r, endDegrees - startDegrees), C(color));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color)
@@ -156,6 +196,64 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return _fonts[^1].Font;
     }
 
+    public bool DrawKept(ulong key, Vector2 min, Vector2 max, Vector2 origin, float rotationDegrees, bool mirrored, IKeptPicture picture)
+    {
+        var scale = _view.Scale;
+        var span = (max - min) * scale;
+        if (!(scale > 0f) || !float.IsFinite(span.X) || !float.IsFinite(span.Y) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+            return false;
+        var screen = S(origin);
+        if (!_pictures.TryGet(key, out var kept, out var copyNow))
+        {
+            if (!copyNow)
+                return false;
+            // the anchor keeps the fraction of a pixel it has on screen now: an unturned copy then lands on the same pixels
+            var fraction = new Vector2(screen.X - MathF.Floor(screen.X), screen.Y - MathF.Floor(screen.Y));
+            var anchor = new Vector2(-min.X, max.Y) * scale + new Vector2(KeptPadding) + fraction;
+            var size = span + fraction + new Vector2(2 * KeptPadding + 1);
+            if (_clips.Count > 0)
+                Raylib.EndScissorMode();
+            var made = _pictures.TryMake(key, size, anchor, (target, region, at) => Bake(target, region, at, picture), out kept);
+            if (_clips.Count > 0)
+                ApplyClip();
+            if (!made)
+                return false;
+        }
+        var source = kept.Source;
+        var width = source.Width;
+        var height = -source.Height;
+        var pivot = kept.Anchor;
+        if (mirrored)
+        {
+            source.Width = -width;
+            pivot.X = width - pivot.X;
+        }
+        var turn = rotationDegrees % 360f;
+        var at = turn == 0f ? new Vector2(MathF.Round(screen.X - pivot.X) + pivot.X, MathF.Round(screen.Y - pivot.Y) + pivot.Y) : screen;
+        // screen y points down, so a counter-clockwise turn is a negative one there
+        Raylib.DrawTexturePro(kept.Texture, source, new Rectangle(at.X, at.Y, width, height), pivot, -turn, Color.White);
+        return true;
+    }
+
+    /// <summary>Paints a picture into a page's region, its anchor at the given pixel of the region.</summary>
+    private void Bake(RenderTexture2D target, Rectangle region, Vector2 anchor, IKeptPicture picture)
+    {
+        var view = _view;
+        Raylib.BeginTextureMode(target);
+        // view point (0, 0) lands on the anchor's pixel
+        var pixel = new Vector2(region.X, region.Y) + anchor;
+        _view = new ViewTransform(view.Scale, pixel - new Vector2(ViewMetrics.ReferenceWidth / 2f, ViewMetrics.ReferenceHeight / 2f) * view.Scale);
+        try
+        {
+            picture.Paint(this, Vector2.Zero);
+        }
+        finally
+        {
+            _view = view;
+            Raylib.EndTextureMode();
+        }
+    }
+
     public void PushClip(Vector2 center, Vector2 size)
     {
         var rect = ClipRect.FromCenter(center, size);
@@ -181,6 +279,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _pictures.Dispose();
         foreach (var (_, font) in _fonts)
             Raylib.UnloadFont(font);
         _fonts.Clear();

@@ -10,6 +10,9 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>From 0xRRGGBB (opaque) or with an explicit alpha.</summary>
     public static Rgba Hex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
 
+    /// <summary>The four channels in one number (R highest).</summary>
+    public uint Packed => (uint)R << 24 | (uint)G << 16 | (uint)B << 8 | A;
+
     public Rgba WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(MathF.Round(A * Math.Clamp(float.IsFinite(alpha) ? alpha : 0f, 0f, 1f)), 0, 255) };
 
     /// <summary>Multiplies the channels (the shadow tone of a shape).</summary>

@@ -27,7 +27,16 @@ public abstract class ArtDrawer : Drawer
     /// <summary>1 right after <see cref="Flash"/>, down to 0 when it has worn off.</summary>
     public float FlashAmount => FlashDuration <= 0f ? 0f : ShapeKit.Clamp01(1f - (Now - _flashAt) / FlashDuration);
 
-    protected ArtFrame FrameOf(Camera camera, bool flip = false) => ArtFrame.Of(Transform, camera, flip);
+    private ArtFrame? _frame;
+
+    /// <summary>The object's frame; the sketch keeps its picture relative to it, so a pose moved or turned is one picture.</summary>
+    protected ArtFrame FrameOf(Camera camera, bool flip = false)
+    {
+        var frame = ArtFrame.Of(Transform, camera, flip);
+        _frame = frame;
+        Sketch.Anchor(frame);
+        return frame;
+    }
 
     /// <summary>A length in world units in the frame's sketch units; a frame shrunk to nothing counts as 0.01.</summary>
     protected static float SketchLength(Camera camera, ArtFrame frame, float worldLength) =>
@@ -37,6 +46,8 @@ public abstract class ArtDrawer : Drawer
     protected Sketch BeginSketch(IRenderer renderer)
     {
         var sketch = Sketch.Begin(renderer);
+        if (_frame is { } frame)
+            sketch.Anchor(frame);
         var flash = FlashAmount;
         if (flash > 0f)
         {

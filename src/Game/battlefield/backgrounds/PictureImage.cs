@@ -31,17 +31,20 @@ public sealed class PictureImage : Drawer
         if (Picture is not { } picture || Color.A == 0)
             return;
         var centre = BoxCentre(camera);
-        var s = _sketch.Begin(renderer);
-        s.Alpha = Color.A / 255f;
         var width = picture.Size.X;
         var half = ViewMetrics.ReferenceWidth / 2f;
+        // one sketch a tile: every tile is the same picture, kept once
         for (var k = -1; k <= 1; k++)
         {
             var x = centre.X + k * width;
             if (k != 0 && (!Tiled || x + width / 2f < -half || x - width / 2f > half))
                 continue;
-            picture.Paint(s, new ArtFrame(new Vector2(x, centre.Y), 0f, 1f, false), picture.Size);
+            var s = _sketch.Begin(renderer);
+            s.Alpha = Color.A / 255f;
+            var frame = new ArtFrame(new Vector2(x, centre.Y), 0f, 1f, false);
+            s.Anchor(frame);
+            picture.Paint(s, frame, picture.Size);
+            s.End();
         }
-        s.End();
     }
 }

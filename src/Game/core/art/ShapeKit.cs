@@ -11,6 +11,9 @@ public static class ShapeKit
 
     public const int MaxPoints = 64;
 
+    /// <summary>How far, in widths, <see cref="Expand"/> may move a corner (a mitre kept, about 2.6, or a clamped one, 2.5).</summary>
+    public const float MitreReach = 2.6f;
+
     /// <summary>Grows a convex polygon outward by <paramref name="width"/> with clamped mitres; returns the count written.</summary>
     public static int Expand(ReadOnlySpan<Vector2> points, float width, Span<Vector2> result)
     {

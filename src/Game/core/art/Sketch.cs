@@ -8,16 +8,29 @@ namespace TowerGame.Core;
 /// in <see cref="Palette.Outline"/>), then the fills in order, so parts merge into one outlined shape. <see cref="Group"/>
 /// closes a group, so the next parts get their own rim over the earlier ones (an arm over a body).
 /// Tint and alpha apply to every fill (hit flash, frozen, fading bodies).
+/// The whole drawing goes to the renderer at <see cref="End"/> as one picture: a renderer that keeps pictures draws one
+/// it has seen before from its copy (the picture's key is its content relative to <see cref="Anchor"/>, so the same
+/// pose moved, turned or mirrored is the same picture), and paints the rest shape by shape.
 /// </summary>
-public sealed class Sketch
+public sealed class Sketch : IKeptPicture
 {
     private enum Kind { Polygon, Circle, Line, Ring, Panel }
 
+    // too few shapes to be worth a copy of their own
+    private const int KeptMinimum = 4;
+
     private readonly record struct Op(Kind Kind, int Start, int Count, Vector2 Center, float Radius, Rgba Color, bool Outlined);
+
+    /// <summary>A closed group: its ops end at <see cref="End"/>, drawn with the rim and paint settings it closed with.</summary>
+    private readonly record struct GroupState(int End, Rgba Rim, float OutlineWidth, Rgba TintColor, float TintAmount, float Alpha);
 
     private readonly List<Vector2> _points = new();
     private readonly List<Op> _ops = new();
+    private readonly List<GroupState> _groups = new();
+    private readonly List<Vector2> _local = new();
+    private readonly List<Vector2> _localCenters = new();
     private IRenderer _renderer = NullRenderer.Instance;
+    private ArtFrame? _anchor;
 
     public float Alpha { get; set; } = 1f;
     public Rgba TintColor { get; set; } = Rgba.White;
@@ -39,7 +52,9 @@ public sealed class Sketch
             var s = sketch.Begin(renderer);
             s.Alpha = alpha;
             s.OutlineWidth = outlineWidth;
-            draw(s, new ArtFrame(center, 0f, 1f, false), size);
+            var frame = new ArtFrame(center, 0f, 1f, false);
+            s.Anchor(frame);
+            draw(s, frame, size);
             s.End();
         };
     }
@@ -48,8 +63,8 @@ public sealed class Sketch
     public Sketch Begin(IRenderer renderer)
     {
         _renderer = renderer;
-        _ops.Clear();
-        _points.Clear();
+        Clear();
+        _anchor = null;
         Alpha = 1f;
         RimAlpha = 1f;
         TintAmount = 0f;
@@ -146,53 +161,183 @@ public sealed class Sketch
         _ops.Add(new Op(Kind.Ring, _points.Count - 1, 1, f.P(center), f.L(radius), color, false));
     }
 
-    /// <summary>Draws the parts so far and starts a new group whose rims cover them.</summary>
+    /// <summary>
+    /// The frame the picture is kept relative to: the same drawing in this frame, wherever the frame lies, turns or
+    /// mirrors, is one picture. Without one the picture is kept relative to its first shape, unturned.
+    /// </summary>
+    public void Anchor(ArtFrame frame) => _anchor = frame with { Scale = 1f };
+
+    /// <summary>Closes the parts so far into a group; the next parts get their own rims over them.</summary>
     public void Group()
     {
-        var rim = Palette.Outline.WithAlpha(Alpha * RimAlpha);
-        var w = OutlineWidth;
-        Span<Vector2> grown = stackalloc Vector2[ShapeKit.MaxPoints];
-        foreach (var op in _ops)
-        {
-            if (!op.Outlined)
-                continue;
-            if (op.Kind == Kind.Circle)
-                _renderer.FillCircle(op.Center, op.Radius + w, rim);
-            else if (op.Kind == Kind.Polygon)
-            {
-                var n = ShapeKit.Expand(Points(op), w, grown);
-                _renderer.FillPolygon(grown[..n], rim);
-            }
-            else if (op.Kind == Kind.Panel)
-                _renderer.FillRoundedRect(op.Center, _points[op.Start] + new Vector2(w * 2f), op.Radius + w, rim);
-        }
-        foreach (var op in _ops)
-        {
-            var color = Paint(op.Color);
-            switch (op.Kind)
-            {
-                case Kind.Circle: _renderer.FillCircle(op.Center, op.Radius, color); break;
-                case Kind.Polygon: _renderer.FillPolygon(Points(op), color); break;
-                case Kind.Line: _renderer.Line(_points[op.Start], _points[op.Start + 1], op.Radius, color); break;
-                case Kind.Ring: _renderer.OutlineCircle(op.Center, op.Radius, _points[op.Start].X, color); break;
-                case Kind.Panel: _renderer.FillRoundedRect(op.Center, _points[op.Start], op.Radius, color); break;
-            }
-        }
+        var start = _groups.Count > 0 ? _groups[^1].End : 0;
+        if (_ops.Count > start)
+            _groups.Add(new GroupState(_ops.Count, Palette.Outline.WithAlpha(Alpha * RimAlpha), OutlineWidth, TintColor, TintAmount, Alpha));
+    }
+
+    /// <summary>Draws the picture: the renderer's kept copy when it has one, else every group in order.</summary>
+    public void End()
+    {
+        Group();
+        if (_ops.Count > 0 && !DrawKept())
+            DrawGroups(_renderer, local: false, Vector2.Zero);
+        Clear();
+    }
+
+    private void Clear()
+    {
         _ops.Clear();
         _points.Clear();
+        _groups.Clear();
     }
 
-    /// <summary>Draws what is left.</summary>
-    public void End() => Group();
+    /// <summary>Paints the picture again with its anchor at <paramref name="origin"/>, unturned (the renderer's copy).</summary>
+    void IKeptPicture.Paint(IRenderer renderer, Vector2 origin) => DrawGroups(renderer, local: true, origin);
 
-    private Rgba Paint(Rgba color)
+    private bool DrawKept()
     {
-        if (TintAmount > 0f)
-            color = Rgba.Lerp(color, TintColor with { A = color.A }, TintAmount);
-        return Alpha < 1f ? color.WithAlpha(Alpha) : color;
+        if (_ops.Count < KeptMinimum)
+            return false;
+        var anchor = _anchor ?? new ArtFrame(_ops[0].Kind is Kind.Polygon or Kind.Line ? _points[_ops[0].Start] : _ops[0].Center, 0f, 1f, false);
+        var turned = anchor.Rotation % 360f != 0f;
+        var (sin, cos) = MathF.SinCos(-anchor.Rotation * MathF.PI / 180f);
+        Vector2 ToLocal(Vector2 v)
+        {
+            var d = v - anchor.Origin;
+            if (turned)
+                d = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            return anchor.Mirrored ? d with { X = -d.X } : d;
+        }
+        _local.Clear();
+        foreach (var p in _points)
+            _local.Add(ToLocal(p));
+        _localCenters.Clear();
+        var hash = new PictureHash();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var group = 0;
+        for (var i = 0; i < _ops.Count; i++)
+        {
+            while (_groups[group].End <= i)
+                group++;
+            var g = _groups[group];
+            var op = _ops[i];
+            // an upright box stays upright whatever the frame: it cannot turn with a copy
+            if (op.Kind == Kind.Panel && turned)
+                return false;
+            var center = ToLocal(op.Center);
+            _localCenters.Add(center);
+            var rim = op.Outlined && op.Kind != Kind.Line && op.Kind != Kind.Ring ? g.OutlineWidth : 0f;
+            hash.Add(group);
+            hash.Add((int)op.Kind);
+            hash.Add(Paint(op.Color, g).Packed);
+            hash.Add(rim > 0f ? g.Rim.Packed : 0u);
+            hash.Add(rim);
+            hash.Add(op.Radius);
+            var reach = rim;
+            switch (op.Kind)
+            {
+                case Kind.Circle:
+                    reach += op.Radius;
+                    hash.Add(center);
+                    Extend(ref min, ref max, center, reach);
+                    break;
+                case Kind.Ring:
+                    reach += op.Radius + _points[op.Start].X / 2f;
+                    hash.Add(center);
+                    hash.Add(_points[op.Start].X);
+                    Extend(ref min, ref max, center, reach);
+                    break;
+                case Kind.Panel:
+                    var half = _points[op.Start] / 2f + new Vector2(rim);
+                    hash.Add(center);
+                    hash.Add(_points[op.Start]);
+                    Extend(ref min, ref max, center - half, 0f);
+                    Extend(ref min, ref max, center + half, 0f);
+                    break;
+                default:
+                    // a grown polygon's corners reach out further than its rim
+                    reach = op.Kind == Kind.Line ? op.Radius / 2f : rim * ShapeKit.MitreReach;
+                    for (var k = op.Start; k < op.Start + op.Count; k++)
+                    {
+                        hash.Add(_local[k]);
+                        Extend(ref min, ref max, _local[k], reach);
+                    }
+                    break;
+            }
+        }
+        return _renderer.DrawKept(hash.Value, min, max, anchor.Origin, anchor.Rotation, anchor.Mirrored, this);
     }
 
-    private ReadOnlySpan<Vector2> Points(Op op) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(op.Start, op.Count);
+    private static void Extend(ref Vector2 min, ref Vector2 max, Vector2 at, float reach)
+    {
+        min = Vector2.Min(min, at - new Vector2(reach));
+        max = Vector2.Max(max, at + new Vector2(reach));
+    }
+
+    /// <summary>Each group's rims first, then its fills; points in view space, or local to the anchor placed at origin.</summary>
+    private void DrawGroups(IRenderer renderer, bool local, Vector2 origin)
+    {
+        Span<Vector2> grown = stackalloc Vector2[ShapeKit.MaxPoints];
+        Span<Vector2> placed = stackalloc Vector2[ShapeKit.MaxPoints];
+        var start = 0;
+        foreach (var g in _groups)
+        {
+            var w = g.OutlineWidth;
+            for (var i = start; i < g.End; i++)
+            {
+                var op = _ops[i];
+                if (!op.Outlined)
+                    continue;
+                var center = Center(i, local, origin);
+                if (op.Kind == Kind.Circle)
+                    renderer.FillCircle(center, op.Radius + w, g.Rim);
+                else if (op.Kind == Kind.Polygon)
+                {
+                    var n = ShapeKit.Expand(Points(op, local, origin, placed), w, grown);
+                    renderer.FillPolygon(grown[..n], g.Rim);
+                }
+                else if (op.Kind == Kind.Panel)
+                    renderer.FillRoundedRect(center, _points[op.Start] + new Vector2(w * 2f), op.Radius + w, g.Rim);
+            }
+            for (var i = start; i < g.End; i++)
+            {
+                var op = _ops[i];
+                var color = Paint(op.Color, g);
+                var center = Center(i, local, origin);
+                switch (op.Kind)
+                {
+                    case Kind.Circle: renderer.FillCircle(center, op.Radius, color); break;
+                    case Kind.Polygon: renderer.FillPolygon(Points(op, local, origin, placed), color); break;
+                    case Kind.Line:
+                        var line = Points(op, local, origin, placed);
+                        renderer.Line(line[0], line[1], op.Radius, color);
+                        break;
+                    case Kind.Ring: renderer.OutlineCircle(center, op.Radius, _points[op.Start].X, color); break;
+                    case Kind.Panel: renderer.FillRoundedRect(center, _points[op.Start], op.Radius, color); break;
+                }
+            }
+            start = g.End;
+        }
+    }
+
+    private Vector2 Center(int op, bool local, Vector2 origin) => local ? origin + _localCenters[op] : _ops[op].Center;
+
+    private ReadOnlySpan<Vector2> Points(Op op, bool local, Vector2 origin, Span<Vector2> placed)
+    {
+        if (!local)
+            return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points).Slice(op.Start, op.Count);
+        for (var k = 0; k < op.Count; k++)
+            placed[k] = origin + _local[op.Start + k];
+        return placed[..op.Count];
+    }
+
+    private static Rgba Paint(Rgba color, GroupState g)
+    {
+        if (g.TintAmount > 0f)
+            color = Rgba.Lerp(color, g.TintColor with { A = color.A }, g.TintAmount);
+        return g.Alpha < 1f ? color.WithAlpha(g.Alpha) : color;
+    }
 
     private void AddPolygon(ArtFrame f, Rgba color, bool outline, ReadOnlySpan<Vector2> local)
     {

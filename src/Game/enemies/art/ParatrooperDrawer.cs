@@ -54,12 +54,15 @@ public sealed class ParatrooperDrawer : ArtDrawer
             case ParatrooperPose.Parachute:
                 var canopy = new Vector2(0f, CanopyHeight);
                 var swing = f.Child(canopy, sway).Child(-canopy);
+                // the sway turns the whole picture about the canopy: one picture at every angle
+                s.Anchor(swing);
                 ParachuteCanopy.Draw(s, swing, canopy, CanopyWidth, ParachuteOpen, pose.BackHand + new Vector2(0f, 4f), pose.FrontHand + new Vector2(0f, 4f), Palette.Khaki, Palette.Olive);
                 s.Group();
                 ParatrooperFigure.Draw(s, swing, Kind, pose);
                 break;
             case ParatrooperPose.Falling:
                 var tumble = f.Child(0f, 45f, sway - 25f).Child(0f, -45f);
+                s.Anchor(tumble);
                 ParatrooperFigure.Draw(s, tumble, Kind, pose);
                 break;
             case ParatrooperPose.Dead:

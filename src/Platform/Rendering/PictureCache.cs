@@ -1,0 +1,209 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Copies of pictures in render textures, for the window's renderer. A picture seen in three frames is painted once into a
+/// page (premultiplied alpha, at the screen's scale) and drawn from there as one textured quad. Pages are shelves of
+/// rows; a large picture (a backdrop) has a page of its own size. When the pixel budget is spent or the screen's scale
+/// changes every copy goes, and the pictures in use come back over the next frames.
+/// </summary>
+internal sealed class PictureCache : IDisposable
+{
+    private const int PageSize = 1024;
+    // beyond this a picture has its own page
+    private const int SharedLimit = PageSize / 2;
+    private const long PixelBudget = 8L * PageSize * PageSize;
+    // at most this many copies are made in one frame, so a screen full of new pictures costs no long frame
+    private const int BakesPerFrame = 8;
+    // frames a picture is seen in before it is copied: a pose held for a moment, not one that changes every physics step
+    private const int SightingsBeforeCopy = 3;
+    private const int SweepEvery = 120;
+
+    private sealed class Entry
+    {
+        public int Seen;
+        public long LastFrame;
+        public Page? Page;
+        public Rectangle Region;
+        // where the anchor lies in the copy, in pixels from the region's top-left corner
+        public Vector2 Anchor;
+    }
+
+    private sealed class Page(RenderTexture2D target, int width, int height)
+    {
+        public RenderTexture2D Target { get; } = target;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public int ShelfY;
+        public int ShelfHeight;
+        public int CursorX;
+    }
+
+    private readonly Dictionary<ulong, Entry> _entries = new();
+    private readonly List<Page> _pages = new();
+    private long _pixels;
+    private readonly List<ulong> _stale = new();
+    private long _frame;
+    private int _bakesLeft;
+    private float _scale;
+
+    public int Copies { get; private set; }
+
+    /// <summary>A new frame at the given screen scale; a changed scale drops every copy.</summary>
+    public void BeginFrame(float scale)
+    {
+        _frame++;
+        _bakesLeft = BakesPerFrame;
+        if (scale != _scale)
+        {
+            Reset();
+            _scale = scale;
+        }
+        if (_frame % SweepEvery == 0)
+            Sweep();
+    }
+
+    /// <summary>A picture's copy as drawn: the page's texture, the region's source rectangle, the anchor within it.</summary>
+    public readonly record struct Kept(Texture2D Texture, Rectangle Source, Vector2 Anchor);
+
+    /// <summary>The copy for the key when there is one; else whether a copy should be made now (seen before, room this frame).</summary>
+    public bool TryGet(ulong key, out Kept kept, out bool copyNow)
+    {
+        kept = default;
+        copyNow = false;
+        if (!_entries.TryGetValue(key, out var entry))
+            _entries[key] = entry = new Entry();
+        if (entry.Page != null)
+        {
+            entry.LastFrame = _frame;
+            kept = KeptOf(entry);
+            return true;
+        }
+        if (entry.LastFrame != _frame)
+            entry.Seen++;
+        entry.LastFrame = _frame;
+        copyNow = entry.Seen >= SightingsBeforeCopy && _bakesLeft > 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Makes the key's copy: room for <paramref name="sizePixels"/>, then <paramref name="bake"/> paints into the page
+    /// with the anchor at the given pixel of the region. The caller keeps clips off meanwhile (they would cut the page).
+    /// </summary>
+    public bool TryMake(ulong key, Vector2 sizePixels, Vector2 anchorPixels, Action<RenderTexture2D, Rectangle, Vector2> bake, out Kept kept)
+    {
+        kept = default;
+        if (!_entries.TryGetValue(key, out var entry) || entry.Page != null || !Place(entry, sizePixels))
+            return false;
+        _bakesLeft--;
+        entry.Anchor = anchorPixels;
+        bake(entry.Page!.Target, entry.Region, entry.Anchor);
+        Copies++;
+        kept = KeptOf(entry);
+        return true;
+    }
+
+    private static Kept KeptOf(Entry entry)
+    {
+        var page = entry.Page!;
+        var r = entry.Region;
+        // render textures are stored bottom up: the region's rows read from the page's foot
+        return new Kept(page.Target.Texture, new Rectangle(r.X, page.Height - r.Y - r.Height, r.Width, -r.Height), entry.Anchor);
+    }
+
+    private bool Place(Entry entry, Vector2 sizePixels)
+    {
+        var w = (int)MathF.Ceiling(sizePixels.X);
+        var h = (int)MathF.Ceiling(sizePixels.Y);
+        if (w <= 0 || h <= 0 || w > 4 * PageSize || h > 4 * PageSize)
+            return false;
+        if (w > SharedLimit || h > SharedLimit)
+        {
+            if (!TryAddPage(w, h, out var own))
+                return false;
+            own.CursorX = own.Width;
+            own.ShelfHeight = own.Height;
+            entry.Page = own;
+            entry.Region = new Rectangle(0, 0, w, h);
+            return true;
+        }
+        foreach (var page in _pages)
+            if (Fit(page, w, h, out var region))
+            {
+                entry.Page = page;
+                entry.Region = region;
+                return true;
+            }
+        if (!TryAddPage(PageSize, PageSize, out var fresh) || !Fit(fresh, w, h, out var placed))
+            return false;
+        entry.Page = fresh;
+        entry.Region = placed;
+        return true;
+    }
+
+    private static bool Fit(Page page, int w, int h, out Rectangle region)
+    {
+        region = default;
+        if (page.CursorX + w > page.Width)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfHeight = 0;
+            page.CursorX = 0;
+        }
+        if (page.ShelfY + h > page.Height || w > page.Width)
+            return false;
+        region = new Rectangle(page.CursorX, page.ShelfY, w, h);
+        page.CursorX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        return true;
+    }
+
+    private bool TryAddPage(int width, int height, out Page page)
+    {
+        page = null!;
+        if (_pixels + (long)width * height > PixelBudget)
+        {
+            // every copy goes at once; the pictures in use are copied again over the next frames
+            Reset();
+            return false;
+        }
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+            return false;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        page = new Page(target, width, height);
+        _pages.Add(page);
+        _pixels += (long)width * height;
+        return true;
+    }
+
+    /// <summary>Pictures seen once and not again for a while are forgotten.</summary>
+    private void Sweep()
+    {
+        _stale.Clear();
+        foreach (var (key, entry) in _entries)
+            if (entry.Page == null && _frame - entry.LastFrame > SweepEvery)
+                _stale.Add(key);
+        foreach (var key in _stale)
+            _entries.Remove(key);
+    }
+
+    private void Reset()
+    {
+        // quads of this frame may still read the pages
+        if (_pages.Count > 0)
+            Rlgl.DrawRenderBatchActive();
+        foreach (var page in _pages)
+            Raylib.UnloadRenderTexture(page.Target);
+        _pages.Clear();
+        _pixels = 0;
+        _entries.Clear();
+    }
+
+    public void Dispose() => Reset();
+}
