@@ -1,13 +1,14 @@
 using Platform.Scenes;
 using Platform.UI;
+using TowerGame.Core;
 
 namespace TowerGame.Progression;
 
 /// <summary>
 /// The weapon training video: its button opens a window over the screen in which a short drawn demonstration plays in a
-/// loop, until the window's close button, which this video takes over for itself, stops it.
+/// loop, until the window's close button, which this video takes over for itself, or Escape stops it.
 /// </summary>
-public sealed class GunVideo : Component
+public sealed class GunVideo : Component, IBackClosable
 {
     private Button? _own;
 
@@ -19,6 +20,10 @@ public sealed class GunVideo : Component
     public DrawnClip? TrainingVideo { get; init; }
 
     public bool IsPlaying => videoPlayer is { IsPlaying: true };
+
+    public bool IsOpen => VideoHandler is { ActiveSelf: true };
+
+    public void Close() => StopVideo();
 
     protected override void Awake()
     {

@@ -128,6 +128,7 @@ public static class TutorialArt
         });
     }
 
+    private const float TrainingFigureScale = 1.8f;
     private const float TapAt = 1.1f;
     private const float FireFrom = 1.4f;
     private const float HitAt = 2.1f;
@@ -164,7 +165,7 @@ public static class TutorialArt
         s.Group();
         if (t < HitAt)
         {
-            var chute = v.Child(soldier);
+            var chute = v.Child(soldier, 0f, TrainingFigureScale);
             s.Sector(chute, new Vector2(0f, 90f), 70f, 50f, 0f, 180f, Palette.Khaki);
             s.Line(chute, new Vector2(-60f, 90f), new Vector2(-8f, 40f), 3f, Palette.Outline);
             s.Line(chute, new Vector2(60f, 90f), new Vector2(8f, 40f), 3f, Palette.Outline);
@@ -175,7 +176,7 @@ public static class TutorialArt
         {
             var fall = t - HitAt;
             s.Alpha = 1f - fall;
-            ParatrooperFigure.Draw(s, v.Child(soldier + new Vector2(0f, -260f * fall * fall - 45f), 90f * fall), ParatrooperKind.Basic,
+            ParatrooperFigure.Draw(s, v.Child(soldier + new Vector2(0f, -260f * fall * fall - 45f * TrainingFigureScale), 90f * fall, TrainingFigureScale), ParatrooperKind.Basic,
                 ParatrooperFigure.For(ParatrooperPose.Falling, ParatrooperKind.Basic));
             s.Group();
             s.Ring(v, soldier, 30f + 120f * fall, 8f, Palette.Shot);
@@ -197,5 +198,5 @@ public static class TutorialArt
     }
 
     // the paratrooper's drift: down and a little to the side
-    private static Vector2 soldierAt(float t) => new(220f - 30f * MathF.Min(t, HitAt), 300f - 90f * MathF.Min(t, HitAt));
+    private static Vector2 soldierAt(float t) => new(220f - 30f * MathF.Min(t, HitAt), 110f - 60f * MathF.Min(t, HitAt));
 }
