@@ -42,25 +42,30 @@ public sealed class CrateDrawer : ArtDrawer
             s.End();
             return;
         }
-        var open = ShapeKit.Clamp01(ParachuteOpen);
         var swing = f.Child(Canopy, float.IsFinite(Sway) ? Sway : 0f).Child(-Canopy);
-        if (open > 0f)
-        {
-            ParachuteCanopy.Draw(s, swing, Canopy, 130f, open, new Vector2(-24f, 30f), new Vector2(24f, 30f), Palette.Hazard.Shade(0.95f), Palette.Wood);
-            s.Group();
-        }
-        s.Rect(swing, 0f, 0f, 62f, 58f, Palette.Wood);
-        s.Rect(swing, 20f, 0f, 22f, 58f, Palette.WoodDark, false);
-        s.Rect(swing, 0f, 24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
-        s.Rect(swing, 0f, -24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
-        s.Rect(swing, -22f, 0f, 6f, 58f, Palette.OliveDark, false);
-        s.Rect(swing, 22f, 0f, 6f, 58f, Palette.OliveDark, false);
-        s.Group();
-        s.Circle(swing, 0f, 0f, 17f, Palette.Text);
+        Whole(s, swing, ShapeKit.Clamp01(ParachuteOpen));
         Sign(s, swing);
         s.End();
         if (Content == CrateContent.Unknown)
             renderer.Text("?", swing.P(0f, 0f), MathF.Max(28f, swing.L(30f)), Palette.Outline.WithAlpha(s.Alpha));
+    }
+
+    /// <summary>The crate under its canopy (open from 0 to 1), with the white disc its sign goes on; the tutorial's picture too.</summary>
+    internal static void Whole(Sketch s, ArtFrame f, float open)
+    {
+        if (open > 0f)
+        {
+            ParachuteCanopy.Draw(s, f, Canopy, 130f, open, new Vector2(-24f, 30f), new Vector2(24f, 30f), Palette.Hazard.Shade(0.95f), Palette.Wood);
+            s.Group();
+        }
+        s.Rect(f, 0f, 0f, 62f, 58f, Palette.Wood);
+        s.Rect(f, 20f, 0f, 22f, 58f, Palette.WoodDark, false);
+        s.Rect(f, 0f, 24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
+        s.Rect(f, 0f, -24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
+        s.Rect(f, -22f, 0f, 6f, 58f, Palette.OliveDark, false);
+        s.Rect(f, 22f, 0f, 6f, 58f, Palette.OliveDark, false);
+        s.Group();
+        s.Circle(f, 0f, 0f, 17f, Palette.Text);
     }
 
     // boards thrown out and turning, the sign swelling in the middle, all fading

@@ -24,11 +24,16 @@ public sealed class PlaneDrawer : ArtDrawer
 
     public override void Draw(IRenderer renderer, Camera camera)
     {
-        var f = FrameOf(camera);
         var s = BeginSketch(renderer);
+        Shape(s, FrameOf(camera), Now * PropellerSpeed, ShapeKit.Clamp01(HatchOpen));
+        s.End();
+    }
+
+    /// <summary>The plane in its frame, its propellers at a turn and its hatch open from 0 to 1; the tutorial's picture too.</summary>
+    internal static void Shape(Sketch s, ArtFrame f, float spin, float hatchOpen)
+    {
         var body = Palette.Olive;
         var dark = Palette.OliveDark;
-        var spin = Now * PropellerSpeed;
 
         Nacelle(s, f, new Vector2(40f, 44f), dark.Shade(0.85f), spin + 0.3f);
         s.Group();
@@ -51,7 +56,7 @@ public sealed class PlaneDrawer : ArtDrawer
         }
         s.Rect(f, 20f, -4f, 240f, 3f, Palette.OliveDark.Shade(0.85f), false);
         s.Ellipse(f, new Vector2(-168f, 30f), 38f, 7f, dark);
-        Hatch(s, f, ShapeKit.Clamp01(HatchOpen));
+        Hatch(s, f, hatchOpen);
         s.Group();
         s.RoundRect(f, 32f, 38f, 190f, 16f, 8f, dark);
         s.Rect(f, 32f, 42f, 180f, 4f, body, false);
@@ -59,7 +64,6 @@ public sealed class PlaneDrawer : ArtDrawer
         s.Group();
         s.Circle(f, -10f, -38f, 9f, Palette.Gunmetal);
         s.Circle(f, 60f, -38f, 9f, Palette.Gunmetal);
-        s.End();
     }
 
     private static void Nacelle(Sketch s, ArtFrame f, Vector2 at, Rgba color, float spin)

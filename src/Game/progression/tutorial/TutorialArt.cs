@@ -34,40 +34,20 @@ public static class TutorialArt
     /// <summary>A supply crate under its parachute.</summary>
     public static void Crate(Sketch s, ArtFrame f, Vector2 size)
     {
-        var c = f.Child(new Vector2(0f, -size.Y * 0.22f), 0f, MathF.Min(size.X, size.Y) / 230f);
-        ParachuteCanopy.Draw(s, c, new Vector2(0f, 150f), 130f, 1f, new Vector2(-24f, 30f), new Vector2(24f, 30f), Palette.Hazard.Shade(0.95f), Palette.Wood);
-        s.Group();
-        s.Rect(c, 0f, 0f, 62f, 58f, Palette.Wood);
-        s.Rect(c, 20f, 0f, 22f, 58f, Palette.WoodDark, false);
-        s.Rect(c, 0f, 24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
-        s.Rect(c, 0f, -24f, 62f, 8f, Palette.WoodDark.Shade(0.9f), false);
-        s.Group();
-        s.Circle(c, 0f, 0f, 15f, Palette.Text);
+        var c = f.Child(new Vector2(0f, -size.Y * 0.3f), 0f, MathF.Min(size.X, size.Y) / 180f);
+        CrateDrawer.Whole(s, c, 1f);
         s.Rect(c, 0f, 0f, 16f, 5f, Palette.Danger, false);
         s.Rect(c, 0f, 0f, 5f, 16f, Palette.Danger, false);
     }
 
-    /// <summary>A transport plane seen from the side, its hatch open.</summary>
+    /// <summary>A transport plane seen from the side, its hatch open and a paratrooper just out of it.</summary>
     public static void Plane(Sketch s, ArtFrame f, Vector2 size)
     {
-        var p = f.Child(Vector2.Zero, 0f, size.X / 400f);
-        s.Poly(p, Palette.Olive, new(-150f, 18f), new(-112f, 18f), new(-152f, 104f), new(-180f, 104f));
+        var p = f.Child(new Vector2(0f, size.Y * 0.12f), 0f, size.X / 400f);
+        PlaneDrawer.Shape(s, p, 0f, 1f);
         s.Group();
-        s.RoundRect(p, 25f, 0f, 270f, 68f, 32f, Palette.Olive);
-        s.Circle(p, 150f, 4f, 30f, Palette.Olive);
-        s.Poly(p, Palette.Olive, new(-100f, 34f), new(-100f, -30f), new(-184f, 12f), new(-184f, 30f));
-        s.Flat(p, Palette.OliveDark, new(-100f, -8f), new(160f, -8f), new(162f, -18f), new(150f, -30f), new(-100f, -34f));
-        s.Flat(p, Palette.SmokeLight, new(146f, 16f), new(156f, 16f), new(162f, 24f), new(150f, 27f));
-        for (var i = 0; i < 5; i++)
-            s.Circle(p, -40f + i * 32f, 8f, 7f, Palette.EnemyGreyDark, false);
-        s.Rect(p, -60f, -40f, 60f, 14f, Palette.Outline, false);
-        s.Group();
-        s.RoundRect(p, 32f, 38f, 190f, 16f, 8f, Palette.OliveDark);
-        s.Circle(p, 72f, 24f, 16f, Palette.OliveDark);
-        s.Group();
-        // a paratrooper just out of the hatch
-        s.Capsule(p, new Vector2(-60f, -70f), new Vector2(-60f, -100f), 10f, Palette.Olive);
-        s.Circle(p, -60f, -60f, 10f, Palette.Skin);
+        s.Capsule(p, new Vector2(-60f, -80f), new Vector2(-60f, -110f), 10f, Palette.Olive);
+        s.Circle(p, -60f, -70f, 10f, Palette.Skin);
     }
 
     /// <summary>The player's figure, Vorn: a steel helmet, a scarf in the accent colour.</summary>
