@@ -17,6 +17,8 @@ public sealed class BenchGame : IDisposable
         Log = new Log { Echo = false };
         // a named player: the new-player prompt would stand over the battle; no cloud, whose answers come on no fixed frame
         Options = options with { Headless = headless, DataDir = _dataDir, PlayerName = options.PlayerName ?? "Bench", NoCloud = true };
+        // a save past the guided tutorial, whose steps would pause the battles measured
+        TowerGame.Progression.TutorialManager.CompleteAll(new StoredSettings(Path.Combine(_dataDir, StoredSettings.FileName), Log));
         Engine = GameApp.CreateEngine(Options, new Folders(_dataDir, Folders.DefaultPackagedPath()), Log);
     }
 

@@ -45,8 +45,7 @@ internal sealed class TestWorld : IDisposable
         Relaunch();
         // a save that has been through the guided tutorial, unless the test is about it
         if (!setup.Tutorial)
-            foreach (var step in Progression.TutorialManager.Order)
-                Settings.SetInt(Progression.TutorialManager.KeyOf(step), 1);
+            Progression.TutorialManager.CompleteAll(Settings);
         setup.Settings?.Invoke(Settings);
         if (setup.Scene)
             Engine.StartEmptyScene();
@@ -57,12 +56,8 @@ internal sealed class TestWorld : IDisposable
     public static Builder Create() => new();
 
     /// <summary>Stores every tutorial step as completed in a data folder a whole run will use: a save past the tutorial.</summary>
-    public static void PastTheTutorial(string dataDir)
-    {
-        var settings = new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName), new Log { Echo = false });
-        foreach (var step in Progression.TutorialManager.Order)
-            settings.SetInt(Progression.TutorialManager.KeyOf(step), 1);
-    }
+    public static void PastTheTutorial(string dataDir) =>
+        Progression.TutorialManager.CompleteAll(new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName), new Log { Echo = false }));
 
     public Folders Folders { get; }
     public Log Log { get; } = new() { Echo = false };

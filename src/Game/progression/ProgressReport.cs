@@ -40,7 +40,7 @@ public static class ProgressReport
         report.Section("tutorial", () =>
         {
             var tutorial = context.HasEngine ? context.Engine.ActiveScene?.Find<TutorialManager>() : null;
-            var completed = TutorialManager.Order.Where(s => context.Settings.GetInt(TutorialManager.KeyOf(s), 0) == 1);
+            var completed = TutorialManager.CompletedIn(context.Settings);
             return new JsonObject
             {
                 ["completed"] = new JsonArray(completed.Select(s => (JsonNode?)s.ToString()).ToArray()),

@@ -90,7 +90,10 @@ public sealed partial class TutorialManager : Component
     public int QueuedCount => tutorialQueue.Count;
 
     /// <summary>The completed steps, in the steps' order.</summary>
-    public IEnumerable<StepsTypes> Completed => Order.Where(didCompleteTutroial);
+    public IEnumerable<StepsTypes> Completed => CompletedIn(GameContext.Current.Settings);
+
+    public static IEnumerable<StepsTypes> CompletedIn(Platform.Storage.StoredSettings settings) =>
+        Order.Where(step => settings.GetInt(KeyOf(step), 0) == 1);
 
     public void Attach(TutorialViews views) => _views = views;
 
@@ -164,6 +167,13 @@ public sealed partial class TutorialManager : Component
     public bool didCompleteTutroial(StepsTypes type) => GameContext.Current.Settings.GetInt(KeyOf(type), 0) == 1;
 
     public void setTutorialAsCompleted(StepsTypes type) => GameContext.Current.Settings.SetInt(KeyOf(type), 1);
+
+    /// <summary>Stores every step as completed: a save past the tutorial (benchmarks, tests of other parts).</summary>
+    public static void CompleteAll(Platform.Storage.StoredSettings settings)
+    {
+        foreach (var step in Order)
+            settings.SetInt(KeyOf(step), 1);
+    }
 
     /// <summary>Appends the start unless the queue already holds an equal one.</summary>
     public void AddTutorialToQueue(tutorialStart tut)
