@@ -168,6 +168,8 @@ public sealed partial class Game : Component
                 yield return Step.NextFrame;
         }
         yield return Step.RealSeconds(WaveEndDelay);
+        // the next wave's card panel must not open beneath the pause window or the weapon shop: it waits for them
+        yield return Step.While(() => UI.Instance is { CoversBattle: true });
         Metric.ReportEvent("stage_finish", Params(("stage_number", Wave.CurrentId), ("result", "win"), ("time", secondsSinceStart())), true);
         if (IsActive)
             NextWave();

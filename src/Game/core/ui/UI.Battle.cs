@@ -39,6 +39,9 @@ public sealed partial class UI
     /// <summary>The weapon shop is shown over the running battle.</summary>
     public bool TurretShopShownInGame => TurretShop.Shop.isInGame && _views.TurretShop is { ActiveSelf: true };
 
+    /// <summary>The pause window (counting down too) or the weapon shop is open over the running battle.</summary>
+    public bool CoversBattle => _views.Pause is { IsOpen: true } || TurretShopShownInGame;
+
     /// <summary>The menu's weapon-shop tab was selected.</summary>
     public void TurretShopSetActive()
     {

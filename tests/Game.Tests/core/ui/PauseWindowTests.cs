@@ -58,6 +58,42 @@ public sealed class PauseWindowTests
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWaveEndedBeneathThePauseWindowOrTheWeaponShopOpensItsCardPanelOnlyOnceTheyHaveClosed(bool paused)
+    {
+        using var world = Battle();
+        var ui = UI.Instance!;
+        var pause = ui.Views.Pause!;
+        var panel = world.Game.CardsPanel!;
+        if (paused)
+            pause.Open();
+        else
+            ui.TurretShopSetActiveInGame(true);
+
+        world.Game.CheckAliveEnemies();
+        world.RunSeconds(Game.WaveEndDelay + 2f);
+        Assert.Equal(0, Wave.CurrentId);
+        Assert.False(panel.IsOpen);
+
+        if (paused)
+        {
+            pause.Close();
+            world.RunSeconds(Pause.CountdownFrom * Pause.CountdownStep - 0.5f);
+            Assert.False(panel.IsOpen);
+            world.RunSeconds(0.6f);
+            Assert.False(pause.IsOpen);
+        }
+        else
+        {
+            ui.TurretShopSetActiveInGame(false);
+            world.Frames(2);
+        }
+        Assert.True(panel.IsOpen);
+        Assert.Equal(1, Wave.CurrentId);
+    }
+
     [Fact]
     public void LeavingForTheMenuDuringTheCountdownLeavesNoCountdownAndTimeRunning()
     {
