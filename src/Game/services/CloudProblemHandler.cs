@@ -11,7 +11,8 @@ namespace TowerGame.Services;
 /// The window that tells the player the cloud start-up ended on a problem, so the levels at hand are played. It sits
 /// in the main scene (in the loading scene it would hide itself before a sign-in could fail): three frames after it
 /// starts it hides itself unless the problem flag is set; otherwise it stays, its window open until closed and a
-/// small button to open it again.
+/// small button to open it again. The button belongs to the menu (it slides away with it to the base and is hidden
+/// in battles), right of the tower, where the menu has nothing else.
 /// </summary>
 public sealed class CloudProblemHandler : Component
 {
@@ -20,7 +21,7 @@ public sealed class CloudProblemHandler : Component
 
     private static readonly Vector2 WindowSize = new(880f, 600f);
     private static readonly Vector2 ButtonSize = new(280f, 96f);
-    private static readonly Vector2 ButtonPosition = new(-377f, -700f); // on the ground left of the tower, clear of the booster row
+    public static readonly Vector2 ButtonPosition = new(370f, -500f);
 
     private Routine? _scaling;
 
@@ -29,11 +30,15 @@ public sealed class CloudProblemHandler : Component
     public GameObject Window { get; init; } = null!;
     public Label? Details { get; init; }
 
-    public static CloudProblemHandler Build(Scene scene, Transform parent)
+    /// <summary>The button that opens the window again; hidden with the handler when there was no problem.</summary>
+    public GameObject? OpenButton { get; init; }
+
+    /// <summary>Builds the handler under <paramref name="parent"/> and its open button under <paramref name="buttonParent"/> (the menu).</summary>
+    public static CloudProblemHandler Build(Scene scene, Transform parent, Transform? buttonParent = null)
     {
         var texts = GameContext.Current.Texts;
         var root = UiKit.Node(scene, nameof(CloudProblemHandler), parent, Vector2.Zero);
-        var open = UiKit.Button(scene, "Open", root.Transform, ButtonPosition, ButtonSize, texts.Get("Cloud_ProblemButton"), 40f);
+        var open = UiKit.Button(scene, "CloudProblemButton", buttonParent ?? root.Transform, ButtonPosition, ButtonSize, texts.Get("Cloud_ProblemButton"), 40f);
         open.Color = Palette.Danger;
         var bg = UiKit.Node(scene, "BG", root.Transform, Vector2.Zero);
         bg.AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Palette.Dim });
@@ -42,7 +47,7 @@ public sealed class CloudProblemHandler : Component
         var details = UiKit.Label(scene, "Details", window.Transform, new Vector2(0f, 90f), new Vector2(800f, 110f), "", 40f, Palette.TextDim);
         UiKit.Label(scene, "Body", window.Transform, new Vector2(0f, -40f), new Vector2(800f, 130f), texts.Get("Cloud_ProblemBody"), 40f);
         var close = UiKit.Button(scene, "Close", window.Transform, new Vector2(0f, -200f), new Vector2(300f, 110f), texts.Get("Cloud_ProblemClose"), 52f);
-        var handler = root.AddComponent(new CloudProblemHandler { BG = bg, Window = window, Details = details });
+        var handler = root.AddComponent(new CloudProblemHandler { BG = bg, Window = window, Details = details, OpenButton = open.GameObject });
         open.OnClick += () => handler.SetWindowActive(true);
         close.OnClick += () => handler.SetWindowActive(false);
         return handler;
@@ -70,7 +75,9 @@ public sealed class CloudProblemHandler : Component
     {
         for (var i = 0; i < HideAfterFrames; i++)
             yield return Step.NextFrame;
-        if (!CloudLoader.WasProblem)
-            GameObject.SetActive(false);
+        if (CloudLoader.WasProblem)
+            yield break;
+        OpenButton?.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -64,6 +64,8 @@ public sealed class RewardedAdsTests
         var ads = ShownInAWindow(VideoMode.Watch);
         var overlay = ads.Overlay!;
         var gameTime = _world.Engine.Clock.Time;
+        // a video hides the game whole: its panel is opaque
+        Assert.Equal(255, overlay.GetComponent<Platform.UI.Image>()!.Color.A);
 
         _world.RealSeconds(2.1f);
         Assert.Equal("3", overlay.Countdown.Text);

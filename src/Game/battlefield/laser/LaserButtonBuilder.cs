@@ -8,7 +8,8 @@ namespace TowerGame.Battlefield;
 /// <summary>Builds the sight button on the battle screen, across from the booster button, wired to the weapon mount.</summary>
 public static class LaserButtonBuilder
 {
-    public static readonly Vector2 Position = new(430f, -700f);
+    /// <summary>In the bottom right corner, below the booster row and above the aiming strip, clear of both.</summary>
+    public static readonly Vector2 Position = new(430f, -718f);
     private static readonly Vector2 Size = new(120f, 120f);
 
     public static LaserButton Build(Scene scene, Transform parent, Gorvek? mount)

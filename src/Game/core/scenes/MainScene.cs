@@ -13,7 +13,7 @@ public static class MainScene
         BattleBuilder.Build(scene, roots);
         yield return 0.5f;
         Sound.SoundBuilder.Build(scene);
-        Services.CloudProblemHandler.Build(scene, roots.ToastCanvas);
+        Services.CloudProblemHandler.Build(scene, roots.ToastCanvas, UI.Instance?.Views.MenuUI?.Transform);
         yield return 1f;
     }
 }

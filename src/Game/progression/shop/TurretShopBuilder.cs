@@ -29,8 +29,8 @@ public static class TurretShopBuilder
     /// <summary>Where the page's centre goes when it is shown over a battle.</summary>
     public static readonly Vector2 InGamePosition = new(0f, 40f);
 
-    /// <summary>The battle screen's weapon button, over the sight button.</summary>
-    public static readonly Vector2 GunButtonPosition = new(430f, -550f);
+    /// <summary>The battle screen's weapon button (endless only), left of the sight button, below the booster row.</summary>
+    public static readonly Vector2 GunButtonPosition = new(Battlefield.LaserButtonBuilder.Position.X - 140f, Battlefield.LaserButtonBuilder.Position.Y);
     private static readonly Vector2 GunButtonSize = new(120f, 120f);
 
     public sealed record Parts(TurretShop.Shop Shop, GameObject Page, GameObject InGameBackground, Transform InGamePosition, GameObject GunButton, Button CloseButton);

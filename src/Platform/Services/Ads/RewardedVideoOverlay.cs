@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Platform.Services.Ads;
 
 /// <summary>
-/// The simulated video: a dark full-screen panel that takes every touch, "rewarded video", a countdown in real
+/// The simulated video: an opaque dark full-screen panel that hides the game and takes every touch, "rewarded video", a countdown in real
 /// seconds (it runs at time scale 0) and a skip button. It ends once: at the end of the countdown, on skip, or when
 /// its scene goes away (which counts as skipped).
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class RewardedVideoOverlay : Component
 {
     public const int SortOrder = 10_000;
     private static readonly Vector2 ViewSize = new(1080f, 1920f);
-    private static readonly Rgba PanelColor = Rgba.Hex(0x101218, 240);
+    private static readonly Rgba PanelColor = Rgba.Hex(0x101218);
 
     private Action<bool> _ended = _ => { };
     private bool _rewardAtEnd;
