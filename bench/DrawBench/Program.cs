@@ -6,9 +6,12 @@ using TowerGame.Core;
 // The window's cost: a late endless wave played in the demo mode, frames uncapped with fixed 1/60 s steps; prints ms a
 // frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead.
 // Usage (needs a display; xvfb-run gives one): dotnet run -c Release --project bench/DrawBench --
-//     [--wave W] [--frames N] [--screenshot FILE.png] [--startup] [--short]
+//     [--wave W] [--frames N] [--seed N] [--turret ID] [--screenshot FILE.png] [--startup] [--short]
 const string LaunchOnce = "--launch-once";
 var wave = 30;
+// the shotgun's endless run: it reaches late waves in the demo mode, where the single cannon's stalls on today's main
+var seed = 2;
+var turret = 2;
 var frames = 1_200;
 string? screenshot = null;
 var startup = false;
@@ -19,12 +22,14 @@ for (var i = 0; i < args.Length; i++)
     {
         case "--wave" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0: wave = w; i++; break;
         case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
+        case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], out var sd): seed = sd; i++; break;
+        case "--turret" when i + 1 < args.Length && int.TryParse(args[i + 1], out var t) && t >= 0: turret = t; i++; break;
         case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
         case "--startup": startup = true; break;
         case "--short": quick = true; break;
         case LaunchOnce: return LaunchToMainScene();
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --screenshot FILE.png, --startup, --short");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --seed N, --turret ID, --screenshot FILE.png, --startup, --short");
             return 2;
     }
 }
@@ -37,7 +42,7 @@ if (startup)
 if (quick)
     (wave, frames) = (Math.Min(wave, 5), Math.Min(frames, 300));
 
-using var game = new BenchGame(new LaunchOptions { Endless = true, AutoPilot = true, Seed = 1 });
+using var game = new BenchGame(new LaunchOptions { Endless = true, AutoPilot = true, Seed = seed, Turret = turret });
 if (!game.RunUntil(() => BenchGame.InBattle && BenchGame.Wave >= wave, 2_000_000))
 {
     Console.WriteLine($"the battle never reached wave {wave}");
@@ -79,7 +84,7 @@ WindowRunner.Run(engine, new RunOptions
 });
 var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 var share = total.Mean > 0 ? drawing.Mean / total.Mean * 100.0 : 0;
-Console.WriteLine($"draw bench: endless wave {wave}, {total.Count} frames, {total.MinEnemies}-{total.MaxEnemies} enemies, errors {game.Log.ErrorCount}");
+Console.WriteLine($"draw bench: endless wave {wave} (seed {seed}, turret {turret}), {total.Count} frames, {total.MinEnemies}-{total.MaxEnemies} enemies, errors {game.Log.ErrorCount}");
 Console.WriteLine($"  ms a frame: p50 {total.Percentile(50):F2}, p99 {total.Percentile(99):F2}, mean {total.Mean:F2}; " +
     $"frames over 16.7 ms: {total.Share(16.7):F1}%");
 Console.WriteLine($"  split (mean): logic {logic.Mean:F3}, physics {physics.Mean:F3}, drawing {drawing.Mean:F3} ms ({share:F1}% drawing; " +

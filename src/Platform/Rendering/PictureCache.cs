@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Platform.Rendering;
@@ -21,7 +23,8 @@ internal sealed class PictureCache : IDisposable
     private const int SightingsBeforeCopy = 3;
     private const int SweepEvery = 120;
 
-    private sealed class Entry
+    // a value in the table: a picture seen once each frame for a while makes no garbage
+    private struct Entry
     {
         public int Seen;
         public long LastFrame;
@@ -73,8 +76,7 @@ internal sealed class PictureCache : IDisposable
     {
         kept = default;
         copyNow = false;
-        if (!_entries.TryGetValue(key, out var entry))
-            _entries[key] = entry = new Entry();
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
         if (entry.Page != null)
         {
             entry.LastFrame = _frame;
@@ -95,7 +97,9 @@ internal sealed class PictureCache : IDisposable
     public bool TryMake(ulong key, Vector2 sizePixels, Vector2 anchorPixels, Action<RenderTexture2D, Rectangle, Vector2> bake, out Kept kept)
     {
         kept = default;
-        if (!_entries.TryGetValue(key, out var entry) || entry.Page != null || !Place(entry, sizePixels))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+        // a failed placement may have dropped every copy, the table with them: then nothing is written through the ref
+        if (Unsafe.IsNullRef(ref entry) || entry.Page != null || !Place(ref entry, sizePixels))
             return false;
         _bakesLeft--;
         entry.Anchor = anchorPixels;
@@ -105,7 +109,7 @@ internal sealed class PictureCache : IDisposable
         return true;
     }
 
-    private static Kept KeptOf(Entry entry)
+    private static Kept KeptOf(in Entry entry)
     {
         var page = entry.Page!;
         var r = entry.Region;
@@ -113,7 +117,7 @@ internal sealed class PictureCache : IDisposable
         return new Kept(page.Target.Texture, new Rectangle(r.X, page.Height - r.Y - r.Height, r.Width, -r.Height), entry.Anchor);
     }
 
-    private bool Place(Entry entry, Vector2 sizePixels)
+    private bool Place(ref Entry entry, Vector2 sizePixels)
     {
         var w = (int)MathF.Ceiling(sizePixels.X);
         var h = (int)MathF.Ceiling(sizePixels.Y);
@@ -172,7 +176,7 @@ internal sealed class PictureCache : IDisposable
         var target = Raylib.LoadRenderTexture(width, height);
         if (target.Id == 0)
             return false;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
