@@ -21,6 +21,11 @@ public static class CardsPanelBuilder
     private const float CardsY = -40f;
     private static readonly Vector2 PanelSize = new(1040, 1000);
     private static readonly Vector2 SkillsOrigin = new(-470, 700);
+    private static readonly Vector2 SkillCountAt = new(76, -20);
+    private static readonly Vector2 SkillCountSize = new(64, 40);
+
+    /// <summary>The right edge of the first column of perk badges (their counts), in reference pixels from the view's centre.</summary>
+    public static float SkillsColumnRight => SkillsOrigin.X + SkillCountAt.X + SkillCountSize.X / 2f;
     private static readonly Vector2 FlashAt = new(0, -330);
     private const float FlashSize = 260f;
 
@@ -144,7 +149,7 @@ public static class CardsPanelBuilder
             var obj = UiKit.Node(scene, "Skill" + type, row.Transform, Vector2.Zero);
             var look = UiKit.Node(scene, "Look", obj.Transform, Vector2.Zero);
             look.AddComponent(new Image { Size = new Vector2(84, 84), RaycastTarget = false, Painter = CardArt.Painter(() => sprite, () => accent) });
-            var count = UiKit.Label(scene, "Count", look.Transform, new Vector2(76, -20), new Vector2(64, 40), "", 30f, align: TextAlign.Left);
+            var count = UiKit.Label(scene, "Count", look.Transform, SkillCountAt, SkillCountSize, "", 30f, align: TextAlign.Left);
             skills.Add(obj.AddComponent(new ActiveSkill { _valueText = count, Look = look, Sprite = sprite }));
         }
         row.AddComponent(new SkillRow { Skills = skills });

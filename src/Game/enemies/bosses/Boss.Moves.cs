@@ -23,9 +23,11 @@ public abstract partial class Boss
     /// <summary>
     /// A scripted move: the motors tilt toward the target (flames big when climbing), the boss advances a fixed
     /// <see cref="_speed"/> per physics step until it is within reach or its time is up, then the motors come upright.
+    /// A target whose hull would reach off the view or under the perk badges is taken at the nearest readable x.
     /// </summary>
     public IEnumerator<Step> Move(Vector2 target)
     {
+        target = Readable(target);
         var position = Transform.Position;
         var tilt = MoveTilt(position, target);
         StartRoutine(RotateMotors(0f, tilt, _startRotationCurve));
@@ -55,6 +57,13 @@ public abstract partial class Boss
             yield return Step.NextFrame;
         }
         SetMotorsRotation(finish);
+    }
+
+    /// <summary>The point with its x kept to the span where this boss's whole hull is readable.</summary>
+    public Vector2 Readable(Vector2 point)
+    {
+        var (min, max) = BossTable.ReadableCentreX(HullHalfWidth);
+        return new Vector2(Math.Clamp(point.X, min, max), point.Y);
     }
 
     /// <summary>A uniform point of the sky band the bosses roam.</summary>

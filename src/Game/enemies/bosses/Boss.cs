@@ -43,6 +43,9 @@ public abstract partial class Boss : Enemy
     /// <summary>Movement per physics step of a scripted move, in world units (the freeze eases it to 0).</summary>
     public float _speed { get; set; } = 0.08f;
 
+    /// <summary>How far the hull reaches either side of its centre, as built (world units); moves keep it all readable.</summary>
+    public float HullHalfWidth { get; set; }
+
     /// <summary>The tilt into a move and back out of it, over 0..1.</summary>
     public Coroutines.FunctionToLerp _startRotationCurve { get; init; } = Coroutines.EaseOutQuart;
     public Coroutines.FunctionToLerp _finishRotationCurve { get; init; } = Coroutines.EaseInOutCirc;

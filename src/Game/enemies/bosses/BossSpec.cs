@@ -63,6 +63,9 @@ public abstract record BossSpec
     public required float Speed { get; init; }
     public float RateOfFire { get; init; } = 1f;
     public required Vector2 BodySize { get; init; }
+
+    /// <summary>How far the hull's drawing reaches either side of its centre, at full size (world units).</summary>
+    public required float HullHalfWidth { get; init; }
     public required Vector2[] Motors { get; init; }
 
     public abstract BossKind Kind { get; }

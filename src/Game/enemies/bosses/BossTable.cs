@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using TowerGame.Core;
 
 namespace TowerGame.Enemies;
@@ -29,6 +30,24 @@ public static class BossTable
     /// <summary>The random points of the sky that the bosses fly to: x −40..40, y 10..50 design units.</summary>
     public static readonly Vector2 SkyMin = WorldScale.Units(-40f, 10f);
     public static readonly Vector2 SkyMax = WorldScale.Units(40f, 50f);
+
+    /// <summary>
+    /// Every boss is built at this share of its table size (hull, hit box, parts), so that on either side of its roam
+    /// its whole hull stays readable: right of the perk badges and inside the view. Smaller hulls would leave the
+    /// Viking's and the Visiter's side hops inside their bomb areas.
+    /// </summary>
+    public const float HullScale = 0.8f;
+
+    /// <summary>The space kept between a hull and the view's edge or the perk badges (world units).</summary>
+    public const float HullClearance = 0.1f;
+
+    /// <summary>
+    /// The x span a boss's centre keeps to, for a hull reaching <paramref name="halfWidth"/> either side: the design's
+    /// sky points beyond it are taken at its edge.
+    /// </summary>
+    public static (float Min, float Max) ReadableCentreX(float halfWidth) => (
+        Battlefield.CardsPanelBuilder.SkillsColumnRight / ViewMetrics.PixelsPerUnit + HullClearance + halfWidth,
+        ViewMetrics.WorldWidth / 2f - HullClearance - halfWidth);
 
     /// <summary>The weakening perk: chance per hit, and the rise per counter step (counter + 4 percent).</summary>
     public const float WeakeningChance = 0.3f;
@@ -106,6 +125,7 @@ public static class BossTable
         Health = 1300f,
         Speed = 0.09f,
         BodySize = new(3.4f, 1.3f),
+        HullHalfWidth = 1.93f,
         Motors = TwoMotors,
         // the launchers on the side pods fire up and out; the rockets curve back down
         Homing = new([new(-1.5f, 0.1f, 40f), new(1.5f, 0.1f, -40f)], 0.7f, 5f, BossShot.Homing, 4.5f),
@@ -120,6 +140,7 @@ public static class BossTable
         Health = 1400f,
         Speed = 0.08f,
         BodySize = new(2.1f, 2.1f),
+        HullHalfWidth = 1.86f,
         Motors = [new(-0.4f, -1.04f), new(0.4f, -1.04f)],
         Guns = new(Down(-0.62f, -0.8f, -0.22f, -1f, 0.22f, -1f, 0.62f, -0.8f), 8f, 3f, BossShot.Bullet, 8f),
         ShutterSeconds = 0.6f,
@@ -131,6 +152,7 @@ public static class BossTable
         Health = 1700f,
         Speed = 0.09f,
         BodySize = new(3.6f, 1.4f),
+        HullHalfWidth = 1.97f,
         Motors = [new(-0.7f, -0.76f), new(0.7f, -0.76f)],
         Homing = new([new(-0.8f, 0.84f, 60f), new(0.8f, 0.84f, -60f)], 0.8f, 4f, BossShot.Homing, 4.5f),
         Rockets = new(Down(0f, -0.42f), 1.3f, 4f, BossShot.Rocket, 6f) { Turrets = [new(-1.5f, -0.1f), new(1.5f, -0.1f)] },
@@ -145,6 +167,7 @@ public static class BossTable
         Health = 2000f,
         Speed = 0.08f,
         BodySize = new(4f, 1.5f),
+        HullHalfWidth = 2.08f,
         Motors = [new(-1.1f, -0.4f), new(1.1f, -0.4f)],
         LeftHoming = new([new(-1.9f, -0.3f, 150f)], 2.5f, 3f, BossShot.VikingHoming, 3f),
         RightHoming = new([new(1.9f, -0.3f, -150f)], 2.5f, 3f, BossShot.VikingHoming, 3f),
@@ -163,6 +186,7 @@ public static class BossTable
         Speed = 0.08f,
         RateOfFire = 1.4f,
         BodySize = new(3.6f, 1.2f),
+        HullHalfWidth = 1.84f,
         Motors = [new(0f, -0.4f)],
         LeftHoming = new([new(-1.7f, 0f, 100f)], 1f, 6f, BossShot.Homing, 5f),
         RightHoming = new([new(1.7f, 0f, -100f)], 1f, 6f, BossShot.Homing, 5f),

@@ -57,6 +57,7 @@ public static partial class BossTemplates
             boss._getDamageClips = CombatClips.ArmourHits;
             boss._rateOfFire = spec.RateOfFire;
             boss._speed = spec.Speed;
+            boss.HullHalfWidth = spec.HullHalfWidth * BossTable.HullScale;
             boss.Drawer = drawer;
             boss._dieFlashZone = root.Transform.Find(FlashZoneName)?.GameObject.GetComponent<Zone>();
             boss._dieFlash = DieFlash;
@@ -72,12 +73,14 @@ public static partial class BossTemplates
     private static BossDrawer Body(GameObject root, BossSpec spec)
     {
         var scene = root.Scene;
+        // the whole boss, parts and hit boxes with it, at its built share; a zone keeps its size in world units
+        root.Transform.LocalScale = new Vector2(BossTable.HullScale);
         root.AddComponent(new Rigidbody { Kind = BodyKind.Kinematic });
         root.AddComponent(new BoxCollider { Size = spec.BodySize });
         root.AddComponent(new DontDestroyOnWall());
         root.AddComponent(new SoundLoop { Clip = BossClips.Motor });
         var drawer = scene.CreateObject("Hull", root.Transform).AddComponent(new BossDrawer { Kind = spec.Kind });
-        scene.CreateObject(FlashZoneName, root.Transform).AddComponent(new Zone { Size = spec.BodySize * FlashZoneShare });
+        scene.CreateObject(FlashZoneName, root.Transform).AddComponent(new Zone { Size = spec.BodySize * (FlashZoneShare * BossTable.HullScale) });
         foreach (var (at, i) in spec.Motors.Select((m, i) => (m, i)))
         {
             var motor = scene.CreateObject("Motor" + i, root.Transform);

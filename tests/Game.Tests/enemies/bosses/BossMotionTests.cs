@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
@@ -29,10 +30,10 @@ public sealed class BossMotionTests
         Assert.Equal(40f - 70f, WorldScale.ToDesign(end.Y), 3);
     }
 
-    /// <summary>A Hunter placed on the field, its own script replaced by the test's moves.</summary>
-    private static Boss Place(TestWorld world, Vector2 at)
+    /// <summary>A boss (a Hunter unless told) placed on the field, its own script replaced by the test's moves.</summary>
+    private static Boss Place(TestWorld world, Vector2 at, BossSpec? spec = null)
     {
-        var template = BossTemplates.Create(BossTable.Hunter with { Speed = 0.5f });
+        var template = BossTemplates.Create((spec ?? BossTable.Hunter) with { Speed = 0.5f });
         var boss = Boss.Spawn(template, at, 0f, GameContext.Current.Roots!.Enemies, null)!;
         Assert.True(world.RunUntil(() => boss.RunningRoutineCount > 0, 0.5f));
         boss.Stop();
@@ -57,6 +58,42 @@ public sealed class BossMotionTests
         Assert.All(boss.Motors, m => Assert.True(m.IsSmallFire));
         Assert.All(boss.Motors, m => Assert.Equal(0f, m.Transform.LocalRotation));
         Assert.True(world.RunUntil(() => !down.IsRunning, 3f));
+    }
+
+    public static TheoryData<string> Kinds() => new(BossTable.Kinds.Select(k => k.Key));
+
+    /// <summary>
+    /// Sent to the far sides of the sky, every kind stops where its whole hull, drawn open, lies inside the view and
+    /// right of the perk badges; the bombers' side hops still end outside the areas where they bomb.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_boss_sent_to_either_side_keeps_its_whole_hull_readable(string key)
+    {
+        using var world = TestWorld.Create().WithBattle().Build();
+        var spec = BossTable.Find(key)!;
+        var boss = Place(world, new Vector2(0f, 3f), spec);
+        var (min, max) = BossTable.ReadableCentreX(boss.HullHalfWidth);
+        var bombArea = spec.Kind switch
+        {
+            BossKind.Viking => BossTable.VikingDropBombsZone.Size.X / 2f,
+            BossKind.Visiter => BossTable.VisiterDropBombsZone.Size.X / 2f,
+            _ => 0f,
+        };
+        Assert.True(min < -bombArea && max > bombArea, $"{min}..{max} stays within the bomb area");
+
+        foreach (var (far, end) in new[] { (BossTable.SkyMin.X, min), (BossTable.SkyMax.X, max) })
+        {
+            boss.StartRoutine(boss.Move(new Vector2(far, 4f)));
+            Assert.True(world.RunUntil(() => Vector2.Distance(boss.Transform.Position, new Vector2(end, 4f)) < 0.01f, 3f), $"at {boss.Transform.Position}, not {end}");
+            var drawer = boss.Drawer!;
+            drawer.Open = drawer.Reveal = 1f;
+            var r = new BoundsRenderer();
+            drawer.Draw(r, world.Engine.Camera);
+            Assert.True(r.Min.X >= CardsPanelBuilder.SkillsColumnRight && r.Max.X <= ViewMetrics.ReferenceWidth / 2f,
+                $"hull at {r.Min.X}..{r.Max.X}, the readable span being {CardsPanelBuilder.SkillsColumnRight}..{ViewMetrics.ReferenceWidth / 2f}");
+            world.RunSeconds(1.1f);
+        }
     }
 
     [Fact]
