@@ -11,7 +11,8 @@ namespace TowerGame.Progression;
 /// <summary>
 /// The profile and progress screen, opened from the base: three tabs (progress, the leaderboard, the player's own
 /// profile) under one title. It fades in and out over 0.75 s of real time, so it also completes while game time
-/// stands still; it takes touches only once fully open, and stops taking them as soon as it starts to close.
+/// stands still. From the start of its fade-in it holds every touch back from what lies below, but its own controls
+/// answer only once it is fully open; it lets touches through again as soon as it starts to close.
 /// </summary>
 public sealed class AchievementAndProgress : Component, IBackClosable
 {
@@ -63,9 +64,9 @@ public sealed class AchievementAndProgress : Component, IBackClosable
     public void OnOpen(bool open)
     {
         IsOpen = open;
-        if (Parent != null && !open)
+        if (Parent != null)
         {
-            Parent.BlocksRaycasts = false;
+            Parent.BlocksRaycasts = open;
             Parent.Interactable = false;
         }
         if (open)

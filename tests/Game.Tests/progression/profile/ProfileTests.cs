@@ -130,11 +130,21 @@ public sealed class ProfileTests
         var closed = 0;
         screen.onClosedWindow += () => closed++;
         world.Engine.Clock.Holds.Take(TimeHoldNames.Pause);
+        var below = UI.Instance!.Views.TapToPlayButton!;
+        var pressedBelow = 0;
+        below.OnClick += () => pressedBelow++;
         screen.OnOpen(true);
-        Assert.False(screen.Parent!.BlocksRaycasts);
+        // while it fades in, a tap reaches neither what lies below nor the screen's own controls
+        world.Frames(2);
+        world.Input.Click(below.Center);
+        world.Frames(2);
+        Assert.Equal(0, pressedBelow);
+        Assert.True(screen.Parent!.BlocksRaycasts);
+        Assert.False(screen.CloseButton!.CanPress);
         world.RunSeconds(AchievementAndProgress.FadeSeconds + 0.05f);
         Assert.Equal(1f, screen.Parent.Alpha);
         Assert.True(screen.Parent.BlocksRaycasts);
+        Assert.True(screen.CloseButton.CanPress);
         Assert.True(screen.ProgressWindow!.ParentObject!.ActiveSelf);
 
         screen.OnOpen(false);
