@@ -9,7 +9,7 @@ namespace TowerGame.Enemies;
 /// The bomber boss: it hops between the spawn zones of the sky, aims, and fires a six-rocket salvo with the homing guns
 /// of its side blazing; whenever its belly crosses the bomb area over the tower its bay doors open and bombs fall.
 /// </summary>
-public sealed class Viking : Boss
+public sealed class Viking : Bomber
 {
     private static Collider? s_dropBombsCollider;
     private static Zone[] s_spawnZones = [];
@@ -18,14 +18,8 @@ public sealed class Viking : Boss
     private Routine? _bay;
 
     // editor data
-    public InTurnGuns? _lHomingGuns { get; init; }
-    public InTurnGuns? _rHomingGuns { get; init; }
-    public InTurnGuns? _rocketGuns { get; init; }
-
     /// <summary>All bomb barrels fire together.</summary>
     public Guns? _bombGuns { get; init; }
-
-    public IReadOnlyList<Transform> _gunTransforms { get; init; } = [];
 
     /// <summary>Seconds for the bay doors to open or close, and the left door's turn when open (the right one mirrors it).</summary>
     public float _openingHoleTime { get; init; } = 0.5f;
@@ -46,21 +40,9 @@ public sealed class Viking : Boss
 
     public static new void ResetStatics() => Init(null, []);
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (GetComponentInChildren<BayProbe>() is { } probe)
-        {
-            probe.Entered += OnAreaEntered;
-            probe.Exited += OnAreaExited;
-        }
-    }
-
     protected override void Create()
     {
-        _lHomingGuns?.Init(_tower, this);
-        _rHomingGuns?.Init(_tower, this);
-        _rocketGuns?.Init(_tower, this);
+        base.Create();
         _bombGuns?.Init(_tower, this);
     }
 
@@ -73,9 +55,9 @@ public sealed class Viking : Boss
         NewTarget();
         while (true)
         {
-            yield return Await(Move(Bosses.RandomSpawnPoint(s_spawnZones)));
-            yield return Await(AimTurn(_gunTransforms, _target));
-            (Transform.Position.X < 0f ? _lHomingGuns : _rHomingGuns)?.StartShooting();
+            foreach (var step in HopAndAim(s_spawnZones))
+                yield return step;
+            SideHomingGuns?.StartShooting();
             if (_rocketGuns != null)
                 yield return Await(_rocketGuns.TakeShoots(BossTable.LongSalvo, _target));
             NewTarget();
@@ -113,7 +95,7 @@ public sealed class Viking : Boss
         drawer.SetTurrets(_gunTransforms);
     }
 
-    private void OnAreaEntered(Collider area)
+    protected override void OnAreaEntered(Collider area)
     {
         if (area != s_dropBombsCollider || !_isEnableDropBombs)
             return;
@@ -121,7 +103,7 @@ public sealed class Viking : Boss
         _bay = StartRoutine(DropBombs());
     }
 
-    private void OnAreaExited(Collider area)
+    protected override void OnAreaExited(Collider area)
     {
         if (area == s_dropBombsCollider && _isEnableDropBombs)
             CloseBay();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Routines;
-using Platform.Scenes;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 
@@ -12,7 +11,7 @@ namespace TowerGame.Enemies;
 /// The saucer boss: armoured until its hatch has opened; it hops between the spawn zones, aims, fires one homing shot
 /// of its side and a four-shot rocket salvo. Over the tower it slows to half speed and its hands throw bombs.
 /// </summary>
-public sealed class Visiter : Boss
+public sealed class Visiter : Bomber
 {
     private static Collider? s_dropBombsCollider;
     private static Collider? s_movingCollider;
@@ -27,10 +26,6 @@ public sealed class Visiter : Boss
     private bool _stopped;
 
     // editor data
-    public InTurnGuns? _lHomingGuns { get; init; }
-    public InTurnGuns? _rHomingGuns { get; init; }
-    public InTurnGuns? _rocketGuns { get; init; }
-    public IReadOnlyList<Transform> _gunTransforms { get; init; } = [];
     public IReadOnlyList<Hand> _hands { get; init; } = [];
     public Head? _head { get; init; }
     public Animator? _hatchAnimator { get; init; }
@@ -55,21 +50,9 @@ public sealed class Visiter : Boss
 
     public static new void ResetStatics() => Init(null, null, []);
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (GetComponentInChildren<BayProbe>() is { } probe)
-        {
-            probe.Entered += OnAreaEntered;
-            probe.Exited += OnAreaExited;
-        }
-    }
-
     protected override void Create()
     {
-        _lHomingGuns?.Init(_tower, this);
-        _rHomingGuns?.Init(_tower, this);
-        _rocketGuns?.Init(_tower, this);
+        base.Create();
         foreach (var hand in _hands)
             hand.Init(_tower);
         _defaultSpeed = _speed;
@@ -136,9 +119,9 @@ public sealed class Visiter : Boss
         {
             if (Tower.Instance is { } tower)
                 _target = tower.Zone.GetRandomPoint();
-            yield return Await(Move(Bosses.RandomSpawnPoint(s_spawnZones)));
-            yield return Await(AimTurn(_gunTransforms, _target));
-            (Transform.Position.X < 0f ? _lHomingGuns : _rHomingGuns)?.TakeShot();
+            foreach (var step in HopAndAim(s_spawnZones))
+                yield return step;
+            SideHomingGuns?.TakeShot();
             if (_rocketGuns != null)
                 yield return Await(_rocketGuns.TakeShoots(BossTable.ShortSalvo, _target));
         }
@@ -188,7 +171,7 @@ public sealed class Visiter : Boss
     }
 
     // a dead Visiter gliding down over the tower throws nothing more
-    private void OnAreaEntered(Collider area)
+    protected override void OnAreaEntered(Collider area)
     {
         if (area != s_movingCollider || !_isEnableDropBombs || _stopped || IsDead)
             return;
@@ -196,7 +179,7 @@ public sealed class Visiter : Boss
         Ramp(_speed * BossTable.VisiterBombingSpeedShare);
     }
 
-    private void OnAreaExited(Collider area)
+    protected override void OnAreaExited(Collider area)
     {
         if (area != s_dropBombsCollider)
             return;
