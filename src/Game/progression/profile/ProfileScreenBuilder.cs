@@ -9,7 +9,7 @@ namespace TowerGame.Progression;
 /// <summary>
 /// Builds the profile and progress screen on the pages canvas, closed: title, three tab buttons and the content
 /// (clipped, so the leaderboard's slide stays inside), with the progress tab, the leaderboard tab and the player's
-/// own tab; the keyboard and the new-player prompt come with it.
+/// own tab; the keyboard and the new-player prompt (over the tutorial, under the keyboard) come with it.
 /// </summary>
 public static class ProfileScreenBuilder
 {
@@ -57,7 +57,9 @@ public static class ProfileScreenBuilder
             PlayerEditButton = playerButton,
             CloseButton = close,
         });
-        var prompt = ProfileTabBuilder.Prompt(scene, roots.PagesCanvas, keyboard);
+        // a new player's prompt comes over everything, the tutorial's overlay included; only its keyboard is above it
+        var prompt = ProfileTabBuilder.Prompt(scene, roots.ToastCanvas, keyboard);
+        keyboard.Transform.SetAsLastSibling();
         return new Parts(screen, profile, prompt, keyboard);
     }
 

@@ -122,6 +122,27 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public void On_a_first_visit_the_prompt_comes_over_the_tutorials_step_and_answers_a_tap()
+    {
+        using var f = new TutorialFixture([], s => s.SetInt(Leaderboard.NameBasicKey, 1));
+        var world = f.World;
+        Achievements.Init(AchievementTable.Infos, AchievementTable.RankLevels);
+        var cloud = new Platform.Services.Cloud.TestCloud(world.Engine.MainThread, new Platform.Services.NetworkCondition(), world.Log);
+        using var _ = cloud;
+        Leaderboard.Init(cloud, world.Engine.MainThread);
+        var prompt = world.Scene.FindAll<WriteName>().Single();
+        Assert.True(world.RunUntil(() => prompt.IsShown, 5f));
+        Assert.Equal(TutorialManager.StepsTypes.GorvekDialog, f.Tutorial.Showing);
+
+        // the suggested name kept on the keyboard, DONE is pressed with the pointer
+        Type(world, prompt.NewName);
+        Assert.False(prompt.inputKeyboard!.IsVisible);
+        f.Tap(prompt.DoneButton!);
+        Assert.False(prompt.IsShown);
+        Assert.Equal(TutorialManager.StepsTypes.GorvekDialog, f.Tutorial.Showing);
+    }
+
+    [Fact]
     public void The_screen_fades_in_and_out_while_game_time_stands_still()
     {
         using var world = TestWorld.Create().WithBattle().Build();
