@@ -31,10 +31,15 @@ public static class TutorialArt
         DronShapes.Gun(s, body.Child(new Vector2(0f, -14f), -90f), Dron.Type.Defender);
     });
 
-    /// <summary>A supply crate under its parachute.</summary>
+    // the open canopy over the crate reaches from the crate's foot (-30) to 190 above its centre, 130 wide
+    private static readonly Vector2 CrateReach = new(140f, 220f);
+    private const float CrateMiddle = 80f;
+
+    /// <summary>A supply crate under its open parachute, the whole of it inside the picture's box.</summary>
     public static void Crate(Sketch s, ArtFrame f, Vector2 size)
     {
-        var c = f.Child(new Vector2(0f, -size.Y * 0.3f), 0f, MathF.Min(size.X, size.Y) / 180f);
+        var scale = MathF.Min(size.X / CrateReach.X, size.Y / CrateReach.Y);
+        var c = f.Child(new Vector2(0f, -CrateMiddle * scale), 0f, scale);
         CrateDrawer.Whole(s, c, 1f);
         s.Rect(c, 0f, 0f, 16f, 5f, Palette.Danger, false);
         s.Rect(c, 0f, 0f, 5f, 16f, Palette.Danger, false);
