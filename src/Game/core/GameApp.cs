@@ -142,6 +142,7 @@ public static class GameApp
     /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>
     public static Engine CreateEngine(LaunchOptions options, Folders folders, Log log)
     {
+        SoundBuilder.MakeClipsAhead();
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);

@@ -10,7 +10,8 @@ public static class MainScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var roots = MainSceneRoots.Create(scene);
-        BattleBuilder.Build(scene, roots);
+        foreach (var done in BattleBuilder.Steps(scene, roots, _ => { }))
+            yield return done / 2f;
         yield return 0.5f;
         Sound.SoundBuilder.Build(scene);
         Services.CloudProblemHandler.Build(scene, roots.ToastCanvas, UI.Instance?.Views.MenuUI?.Transform);

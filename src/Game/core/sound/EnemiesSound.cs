@@ -10,6 +10,9 @@ namespace TowerGame.Core.Sound;
 public sealed class EnemiesSound : Component
 {
     private static readonly Lazy<Clips> _clips = new(() => new Clips());
+
+    /// <summary>Makes the clips now, if nothing has yet (any thread).</summary>
+    internal static void MakeClips() => _ = _clips.Value;
     private static EnemiesSound? _instance;
 
     public static void PlayDeathScream() => Play(SoundQueues.Soldiers, Sound.GetRandomClip(_clips.Value.DeathScreams));

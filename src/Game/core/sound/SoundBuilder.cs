@@ -9,6 +9,19 @@ public static class SoundBuilder
     private const int SoldierKinds = 5;
     private const int DronKinds = 6;
 
+    /// <summary>
+    /// Starts making, on worker threads, the clips the main scene's build reads (the music beds above all, the longest to
+    /// make), so a launch's loading screen does not wait for them. Each is made once whoever asks first.
+    /// </summary>
+    public static void MakeClipsAhead()
+    {
+        Task.Run(() => MusicBeds.Menu);
+        Task.Run(() => MusicBeds.Battle);
+        Task.Run(() => MusicBeds.Boss);
+        Task.Run(EnemiesSound.MakeClips);
+        Task.Run(UISound.MakeClips);
+    }
+
     public static Sound Build(Scene scene)
     {
         var root = scene.CreateObject("Sound");

@@ -7,6 +7,9 @@ namespace TowerGame.Core.Sound;
 public sealed class UISound : Component
 {
     private static readonly Lazy<Clips> _clips = new(() => new Clips());
+
+    /// <summary>Makes the clips now, if nothing has yet (any thread).</summary>
+    internal static void MakeClips() => _ = _clips.Value;
     private static UISound? _instance;
 
     private SoundQueue? _queue;
