@@ -66,16 +66,26 @@ public abstract class Component
 
     /// <summary>Which trigger hooks this component's type overrides: trigger events go only to components that hear them.</summary>
     internal TriggerHooks TriggerHooks => _triggerHooks ??= s_triggerHooks.GetOrAdd(GetType(), static type =>
-        (Overrides(type, nameof(OnTriggerEnter)) ? TriggerHooks.Enter : 0) |
-        (Overrides(type, nameof(OnTriggerStay)) ? TriggerHooks.Stay : 0) |
-        (Overrides(type, nameof(OnTriggerExit)) ? TriggerHooks.Exit : 0));
+        (Overrides(type, nameof(OnTriggerEnter), [typeof(Collider)]) ? TriggerHooks.Enter : 0) |
+        (Overrides(type, nameof(OnTriggerStay), [typeof(Collider)]) ? TriggerHooks.Stay : 0) |
+        (Overrides(type, nameof(OnTriggerExit), [typeof(Collider)]) ? TriggerHooks.Exit : 0));
 
     private TriggerHooks? _triggerHooks;
 
     private static readonly ConcurrentDictionary<Type, TriggerHooks> s_triggerHooks = new();
 
-    private static bool Overrides(Type type, string hook) =>
-        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Component);
+    internal FrameHooks FrameHooks => s_frameHooks.GetOrAdd(GetType(), static type =>
+        (Overrides(type, nameof(FixedUpdate), []) ? FrameHooks.FixedUpdate : 0) |
+        (Overrides(type, nameof(Update), []) ? FrameHooks.Update : 0) |
+        (Overrides(type, nameof(LateUpdate), []) ? FrameHooks.LateUpdate : 0));
+
+    private static readonly ConcurrentDictionary<Type, FrameHooks> s_frameHooks = new();
+
+    /// <summary>When the component joined its scene, counted; the scene's passes keep this order.</summary>
+    internal long SceneOrder { get; set; }
+
+    private static bool Overrides(Type type, string hook, Type[] parameters) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Component);
 
     /// <summary>Called on a clone's component, before its Awake, with the component it was copied from.</summary>
     protected virtual void CopyFrom(Component original) { }

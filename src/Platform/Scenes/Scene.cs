@@ -13,10 +13,18 @@ namespace Platform.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
-    private readonly List<Component> _components = new();
+    // every component, and the ones whose type has each per-frame hook: a pass skips the types that do nothing in it
+    private readonly ComponentList _components = new();
+    private readonly ComponentList _fixedUpdaters = new();
+    private readonly ComponentList _updaters = new();
+    private readonly ComponentList _lateUpdaters = new();
+    private long _registered;
+    // the components of each type looked for with Find or FindAll, kept up to date from the first look on
+    private readonly Dictionary<Type, ComponentList> _byType = new();
+    // for each component type, the lists above it belongs in
+    private readonly Dictionary<Type, ComponentList[]> _listsOf = new();
     private readonly List<Component> _startQueue = new();
     private List<GameObject> _destroyQueue = new();
-    private readonly List<Component> _snapshot = new();
     private readonly List<Drawer> _drawers = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Component> _startBatch = new();
@@ -134,9 +142,45 @@ public sealed class Scene
     }
 
     /// <summary>Every live component of a type, inactive objects included, in creation order.</summary>
-    public IReadOnlyList<T> FindAll<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+    public IReadOnlyList<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        var list = OfType(typeof(T));
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { IsDestroyed: false } and T t)
+                found.Add(t);
+        return found;
+    }
 
-    public T? Find<T>() where T : class => _components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>().FirstOrDefault();
+    public T? Find<T>() where T : class
+    {
+        var list = OfType(typeof(T));
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } and T t)
+                return t;
+        return null;
+    }
+
+    private ComponentList OfType(Type type)
+    {
+        if (_byType.TryGetValue(type, out var list))
+            return list;
+        list = new ComponentList();
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is { } c && type.IsInstanceOfType(c))
+                list.Add(c);
+        _byType.Add(type, list);
+        _listsOf.Clear();
+        return list;
+    }
+
+    private ComponentList[] ListsOf(Component c)
+    {
+        var type = c.GetType();
+        if (!_listsOf.TryGetValue(type, out var lists))
+            _listsOf.Add(type, lists = [.. _byType.Where(p => p.Key.IsAssignableFrom(type)).Select(p => p.Value)]);
+        return lists;
+    }
 
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
@@ -181,7 +225,17 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
+        c.SceneOrder = ++_registered;
         _components.Add(c);
+        var hooks = c.FrameHooks;
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+            _fixedUpdaters.Add(c);
+        if ((hooks & FrameHooks.Update) != 0)
+            _updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdaters.Add(c);
+        foreach (var list in ListsOf(c))
+            list.Add(c);
         if (c is Drawer drawer)
             _drawers.Add(drawer);
         else if (c is Canvas canvas)
@@ -191,6 +245,11 @@ public sealed class Scene
     internal void Unregister(Component c)
     {
         _components.Remove(c);
+        _fixedUpdaters.Remove(c);
+        _updaters.Remove(c);
+        _lateUpdaters.Remove(c);
+        foreach (var list in ListsOf(c))
+            list.Remove(c);
         if (c is Drawer drawer)
             _drawers.Remove(drawer);
         else if (c is Canvas canvas)
@@ -237,9 +296,11 @@ public sealed class Scene
 
     internal void RunPhysicsStep(float step)
     {
-        var snapshot = Snapshot();
-        foreach (var c in snapshot)
-            if (c.IsActiveAndEnabled)
+        Compact();
+        // what joins during a pass waits for the next one
+        var fixedCount = _fixedUpdaters.Count;
+        for (var i = 0; i < fixedCount; i++)
+            if (_fixedUpdaters[i] is { IsActiveAndEnabled: true } c)
                 Invoke(c, Hook.FixedUpdate);
         if (_physics != null)
         {
@@ -247,8 +308,9 @@ public sealed class Scene
             _physics.Step(step);
             Engine.Profile.PhysicsTicks += Stopwatch.GetTimestamp() - start;
         }
-        foreach (var c in Snapshot())
-            if (!c.IsDestroyed)
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+            if (_components[i] is { IsDestroyed: false } c)
                 c.TickRoutines(physicsPhase: true);
     }
 
@@ -276,15 +338,17 @@ public sealed class Scene
     internal void RunUpdates()
     {
         RunStarts();
-        var snapshot = Snapshot();
-        foreach (var c in snapshot)
-            if (c.Started && c.IsActiveAndEnabled)
+        Compact();
+        // the three passes see the components there were when the first began
+        var (updaters, count, lateUpdaters) = (_updaters.Count, _components.Count, _lateUpdaters.Count);
+        for (var i = 0; i < updaters; i++)
+            if (_updaters[i] is { Started: true, IsActiveAndEnabled: true } c)
                 Invoke(c, Hook.Update);
-        foreach (var c in snapshot)
-            if (!c.IsDestroyed)
+        for (var i = 0; i < count; i++)
+            if (_components[i] is { IsDestroyed: false } c)
                 c.TickRoutines(physicsPhase: false);
-        foreach (var c in snapshot)
-            if (c.Started && c.IsActiveAndEnabled)
+        for (var i = 0; i < lateUpdaters; i++)
+            if (_lateUpdaters[i] is { Started: true, IsActiveAndEnabled: true } c)
                 Invoke(c, Hook.LateUpdate);
     }
 
@@ -322,13 +386,13 @@ public sealed class Scene
         _physics?.Dispose();
     }
 
-    /// <summary>The components as they are now, for a loop whose hooks may add or remove some; one loop at a time uses it.</summary>
-    private List<Component> Snapshot()
+    private void Compact()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_components);
-        return _snapshot;
+        _components.Compact();
+        _fixedUpdaters.Compact();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
+        foreach (var list in _byType.Values)
+            list.Compact();
     }
-
-    internal IReadOnlyList<Component> ComponentsInOrder => _components;
 }

@@ -76,6 +76,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Finds_keep_up_with_objects_made_and_destroyed_after_the_first_look_in_creation_order()
+    {
+        var world = new TestWorld();
+        Assert.Null(world.Scene.Find<Counter>());
+        var counters = Enumerable.Range(0, 5).Select(i => world.Add(new Counter { Value = i })).ToList();
+        Assert.Same(counters[0], world.Scene.Find<Counter>());
+        counters[0].GameObject.Destroy();
+        counters[2].GameObject.Destroy();
+        world.Frames(1);
+        world.Add(new Counter { Value = 5 });
+        counters[4].GameObject.SetActive(false);
+
+        Assert.Equal([1, 3, 4, 5], world.Scene.FindAll<Counter>().Select(c => c.Value));
+        Assert.Equal([1, 3, 4, 5], world.Scene.FindAll<Component>().OfType<Counter>().Select(c => c.Value));
+        Assert.Same(counters[1], world.Scene.Find<Counter>());
+        counters[1].GameObject.SetActive(false);
+        Assert.Same(counters[3], world.Scene.Find<Counter>());
+    }
+
+    [Fact]
     public void Flipping_a_parent_mirrors_child_positions_and_rotations()
     {
         var world = new TestWorld();

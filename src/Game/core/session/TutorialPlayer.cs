@@ -77,7 +77,7 @@ public sealed class TutorialPlayer : Component
         if (Scene.Find<Tutorial>() is { CloseButton: { } close })
             return (close, close);
         var views = tutorial.Views;
-        if (new[] { views.Dialog, views.Dialog1, views.Dialog2 }.FirstOrDefault(d => d is { IsShowing: true }) is { } dialog)
+        if ((Showing(views.Dialog) ?? Showing(views.Dialog1) ?? Showing(views.Dialog2)) is { } dialog)
         {
             if (GorvekManager.isDown)
                 _readBelow = true;
@@ -95,6 +95,8 @@ public sealed class TutorialPlayer : Component
             return (up, up);
         return (null, null);
     }
+
+    private static Dialog? Showing(Dialog? dialog) => dialog is { IsShowing: true } ? dialog : null;
 
     // whether a press at the element's centre would reach it (a screen the tutorial does not know of may cover it)
     private bool reaches(UIElement element)

@@ -1,0 +1,56 @@
+namespace Platform.Scenes;
+
+/// <summary>
+/// Components in the order they joined the scene. A removal leaves a hole, found by a binary search on that order,
+/// and <see cref="Compact"/> closes the holes between the scene's passes: a destroy costs no shift of the whole list,
+/// and a pass walks the list itself, bounded by the count it started with, instead of a copy.
+/// </summary>
+internal sealed class ComponentList
+{
+    private Component?[] _items = new Component?[64];
+    private long[] _orders = new long[64];
+    private int _holes;
+
+    /// <summary>Slots, holes included.</summary>
+    public int Count { get; private set; }
+
+    public Component? this[int index] => _items[index];
+
+    public void Add(Component c)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, Count * 2);
+            Array.Resize(ref _orders, Count * 2);
+        }
+        _items[Count] = c;
+        _orders[Count++] = c.SceneOrder;
+    }
+
+    public void Remove(Component c)
+    {
+        var i = Array.BinarySearch(_orders, 0, Count, c.SceneOrder);
+        if (i < 0 || _items[i] != c)
+            return;
+        _items[i] = null;
+        _holes++;
+    }
+
+    /// <summary>Closes the holes; never while a pass walks the list.</summary>
+    public void Compact()
+    {
+        if (_holes == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_items[i] is not { } c)
+                continue;
+            _items[kept] = c;
+            _orders[kept++] = c.SceneOrder;
+        }
+        Array.Clear(_items, kept, Count - kept);
+        Count = kept;
+        _holes = 0;
+    }
+}
