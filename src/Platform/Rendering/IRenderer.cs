@@ -31,6 +31,12 @@ public interface IRenderer
     /// <summary>Width and height of text at a size, in view pixels.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Text in a given face; renderers with one face draw every face alike.</summary>
+    void Text(string text, Vector2 position, float size, Rgba color, TextAlign align, FontFace face) =>
+        Text(text, position, size, color, align);
+
+    Vector2 MeasureText(string text, float size, FontFace face) => MeasureText(text, size);
+
     /// <summary>Limits drawing to a view-space rectangle, inside any clip already pushed, until <see cref="PopClip"/>.</summary>
     void PushClip(Vector2 center, Vector2 size);
     void PopClip();

@@ -20,9 +20,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         "/Library/Fonts/Arial Bold.ttf",
         "C:/Windows/Fonts/arialbd.ttf",
     };
+    private static readonly string[] RegularCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "C:/Windows/Fonts/arial.ttf",
+    };
     private static readonly int[] FontSizes = { 16, 32, 64, 128 };
 
+    private readonly Log _log;
     private readonly List<(int Size, Font Font)> _fonts = new();
+    // the regular face is loaded the first time a text asks for it: most runs never do
+    private List<(int Size, Font Font)>? _regular;
     private readonly Stack<ClipRect> _clips = new();
     private readonly Vector2[] _polygon = new Vector2[64];
     private readonly PictureCache _pictures = new();
@@ -30,19 +40,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(Log log)
     {
+        _log = log;
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path == null)
         {
             log.Info("no TrueType font found; using the built-in font");
             return;
         }
+        LoadFace(path, _fonts);
+    }
+
+    private static void LoadFace(string path, List<(int Size, Font Font)> into)
+    {
         foreach (var size in FontSizes)
         {
             var font = Raylib.LoadFontEx(path, size, null, 0);
             PremultiplyTexture(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            _fonts.Add((size, font));
+            into.Add((size, font));
         }
+    }
+
+    private List<(int Size, Font Font)> Face(FontFace face)
+    {
+        if (face == FontFace.Bold)
+            return _fonts;
+        if (_regular == null)
+        {
+            _regular = new List<(int Size, Font Font)>();
+            if (RegularCandidates.FirstOrDefault(File.Exists) is { } path)
+                LoadFace(path, _regular);
+            else
+                _log.Info("no regular TrueType face found; regular texts are drawn in the bold one");
+        }
+        return _regular.Count > 0 ? _regular : _fonts;
     }
 
     public ViewTransform View => _view;
@@ -161,12 +192,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
         Raylib.DrawLineEx(S(from), S(to), MathF.Max(1f, L(thickness)), C(color));
 
-    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center)
+    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
+        Text(text, position, size, color, align, FontFace.Bold);
+
+    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align, FontFace face)
     {
         if (string.IsNullOrEmpty(text))
             return;
         var px = L(size);
-        var measured = MeasureScreen(text, px);
+        var fonts = Face(face);
+        var measured = MeasureScreen(text, px, fonts);
         var p = S(position);
         var x = align switch
         {
@@ -175,25 +210,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _ => p.X - measured.X / 2f,
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(p.Y - measured.Y / 2f));
-        if (PickFont(px) is { } font)
+        if (PickFont(px, fonts) is { } font)
             Raylib.DrawTextEx(font, text, at, px, px * 0.02f, C(color));
         else
             Raylib.DrawText(text, (int)at.X, (int)at.Y, (int)px, C(color));
     }
 
-    public Vector2 MeasureText(string text, float size) => _view.Scale <= 0 ? Vector2.Zero : MeasureScreen(text, L(size)) / _view.Scale;
+    public Vector2 MeasureText(string text, float size) => MeasureText(text, size, FontFace.Bold);
 
-    private Vector2 MeasureScreen(string text, float px) =>
-        PickFont(px) is { } font ? Raylib.MeasureTextEx(font, text, px, px * 0.02f) : new Vector2(Raylib.MeasureText(text, (int)px), px);
+    public Vector2 MeasureText(string text, float size, FontFace face) =>
+        _view.Scale <= 0 ? Vector2.Zero : MeasureScreen(text, L(size), Face(face)) / _view.Scale;
 
-    private Font? PickFont(float px)
+    private static Vector2 MeasureScreen(string text, float px, List<(int Size, Font Font)> fonts) =>
+        PickFont(px, fonts) is { } font ? Raylib.MeasureTextEx(font, text, px, px * 0.02f) : new Vector2(Raylib.MeasureText(text, (int)px), px);
+
+    private static Font? PickFont(float px, List<(int Size, Font Font)> fonts)
     {
-        if (_fonts.Count == 0)
+        if (fonts.Count == 0)
             return null;
-        foreach (var (size, font) in _fonts)
+        foreach (var (size, font) in fonts)
             if (size >= px)
                 return font;
-        return _fonts[^1].Font;
+        return fonts[^1].Font;
     }
 
     public bool DrawKept(ulong key, Vector2 min, Vector2 max, Vector2 origin, float rotationDegrees, bool mirrored, IKeptPicture picture)
@@ -280,8 +318,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
-        foreach (var (_, font) in _fonts)
+        foreach (var (_, font) in _fonts.Concat(_regular ?? []))
             Raylib.UnloadFont(font);
         _fonts.Clear();
+        _regular?.Clear();
     }
 }

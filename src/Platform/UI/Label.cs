@@ -15,6 +15,8 @@ public sealed class Label : UIElement
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    public FontFace Font { get; set; } = FontFace.Bold;
+
     /// <summary>Shrinks the text to fit the element's width.</summary>
     public bool ShrinkToFit { get; set; } = true;
 
@@ -27,7 +29,7 @@ public sealed class Label : UIElement
         var fontSize = FontSize * MathF.Abs(scale);
         if (ShrinkToFit)
         {
-            var width = renderer.MeasureText(Text, fontSize).X;
+            var width = renderer.MeasureText(Text, fontSize, Font).X;
             if (width > size.X && width > 0)
                 fontSize *= size.X / width;
         }
@@ -37,6 +39,6 @@ public sealed class Label : UIElement
             TextAlign.Right => Center with { X = Center.X + size.X / 2f },
             _ => Center,
         };
-        renderer.Text(Text, anchor, fontSize, Color.WithAlpha(alpha), Align);
+        renderer.Text(Text, anchor, fontSize, Color.WithAlpha(alpha), Align, Font);
     }
 }

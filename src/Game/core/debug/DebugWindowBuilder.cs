@@ -35,11 +35,20 @@ public static class DebugWindowBuilder
 
         Button Row(string name, string caption, float x, float y) =>
             UiKit.Button(scene, name, root, new Vector2(x, y), ButtonSize, caption, 36f);
-        Row("LogOn", "LOG ON", -330f, -480f).GameObject.AddComponent(new ConsoleSetActiveButton { _isActive = true });
-        Row("LogOff", "LOG OFF", 0f, -480f).GameObject.AddComponent(new ConsoleSetActiveButton { _isActive = false });
-        var close = Row("Close", "CLOSE (F1)", 330f, -480f);
-        var draw = Row("WeightedDraw", "WEIGHTED DRAW", -165f, -610f);
-        var turret = Row("TestTurret", "TEST TURRET", 165f, -610f);
+        Row("LogOn", "LOG ON", -330f, -440f).GameObject.AddComponent(new ConsoleSetActiveButton { _isActive = true });
+        Row("LogOff", "LOG OFF", 0f, -440f).GameObject.AddComponent(new ConsoleSetActiveButton { _isActive = false });
+        var close = Row("Close", "CLOSE (F1)", 330f, -440f);
+        var draw = Row("WeightedDraw", "WEIGHTED DRAW", -165f, -555f);
+        var turret = Row("TestTurret", "TEST TURRET", 165f, -555f);
+        FontRow("RegularFont", "REGULAR FONT", -165f, FontFace.Regular);
+        FontRow("BoldFont", "BOLD FONT", 165f, FontFace.Bold);
+
+        void FontRow(string name, string caption, float x, FontFace face)
+        {
+            var button = Row(name, caption, x, -670f);
+            var setter = button.GameObject.AddComponent(new SetFont { _font = face });
+            button.OnClick += setter.Set;
+        }
 
         return canvas.GameObject.AddComponent(new DebugWindow
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.UI;
 using TowerGame.Battlefield;
 
 namespace TowerGame.Core;
@@ -48,5 +50,54 @@ public sealed class DebugWindowTests
         world.RunSeconds(1f);
 
         Assert.True(Assert.Single(enemy.Hits).Perks);
+    }
+
+    [Fact]
+    public void The_font_buttons_give_every_text_of_the_scene_their_face_hidden_ones_included_and_the_text_is_drawn_in_it()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.Frames(1);
+        var hidden = world.Scene.CreateObject("Hidden");
+        var label = hidden.AddComponent(new Label { Text = "hidden", Size = new Vector2(200f, 50f) });
+        hidden.SetActive(false);
+        world.Input.PressKey(DebugWindow.Key);
+        world.Frames(1);
+        var regular = world.Scene.FindAll<Button>().Single(b => b.GameObject.Name == "RegularFont");
+        var bold = world.Scene.FindAll<Button>().Single(b => b.GameObject.Name == "BoldFont");
+
+        regular.Click();
+        Assert.All(world.Scene.FindAll<Label>(), l => Assert.Equal(FontFace.Regular, l.Font));
+        var faces = new FaceRenderer();
+        label.DrawUI(faces, 1f);
+        Assert.Equal([FontFace.Regular, FontFace.Regular], faces.Faces);
+
+        bold.Click();
+        Assert.All(world.Scene.FindAll<Label>(), l => Assert.Equal(FontFace.Bold, l.Font));
+    }
+
+    // notes the face each text is measured and drawn in
+    private sealed class FaceRenderer : IRenderer
+    {
+        public List<FontFace> Faces { get; } = new();
+
+        public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color) { }
+        public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color) { }
+        public void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color) { }
+        public void OutlineRoundedRect(Vector2 center, Vector2 size, float radius, float thickness, Rgba color) { }
+        public void FillCircle(Vector2 center, float radius, Rgba color) { }
+        public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color) { }
+        public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color) { }
+        public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) { }
+        public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) => Faces.Add(FontFace.Bold);
+        public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align, FontFace face) => Faces.Add(face);
+        public Vector2 MeasureText(string text, float size) => MeasureText(text, size, FontFace.Bold);
+        public Vector2 MeasureText(string text, float size, FontFace face)
+        {
+            Faces.Add(face);
+            return new Vector2(10f, size);
+        }
+        public void PushClip(Vector2 center, Vector2 size) { }
+        public void PopClip() { }
     }
 }
