@@ -45,10 +45,25 @@ internal sealed class BoundsRenderer : IRenderer
         Grow(to, new Vector2(thickness / 2f));
     }
 
-    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
-        Box(color, position, MeasureText(text, size));
+    /// <summary>The face of each text measured or drawn, in order.</summary>
+    public List<FontFace> Faces { get; } = new();
 
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
+        Text(text, position, size, color, align, FontFace.Bold);
+
+    public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align, FontFace face)
+    {
+        Faces.Add(face);
+        Box(color, position, new Vector2(text.Length * size * 0.6f, size));
+    }
+
+    public Vector2 MeasureText(string text, float size) => MeasureText(text, size, FontFace.Bold);
+
+    public Vector2 MeasureText(string text, float size, FontFace face)
+    {
+        Faces.Add(face);
+        return new Vector2(text.Length * size * 0.6f, size);
+    }
     public void PushClip(Vector2 center, Vector2 size) { }
     public void PopClip() { }
 

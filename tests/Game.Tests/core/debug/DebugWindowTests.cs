@@ -67,37 +67,11 @@ public sealed class DebugWindowTests
 
         regular.Click();
         Assert.All(world.Scene.FindAll<Label>(), l => Assert.Equal(FontFace.Regular, l.Font));
-        var faces = new FaceRenderer();
+        var faces = new BoundsRenderer();
         label.DrawUI(faces, 1f);
         Assert.Equal([FontFace.Regular, FontFace.Regular], faces.Faces);
 
         bold.Click();
         Assert.All(world.Scene.FindAll<Label>(), l => Assert.Equal(FontFace.Bold, l.Font));
-    }
-
-    // notes the face each text is measured and drawn in
-    private sealed class FaceRenderer : IRenderer
-    {
-        public List<FontFace> Faces { get; } = new();
-
-        public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color) { }
-        public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color) { }
-        public void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color) { }
-        public void OutlineRoundedRect(Vector2 center, Vector2 size, float radius, float thickness, Rgba color) { }
-        public void FillCircle(Vector2 center, float radius, Rgba color) { }
-        public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color) { }
-        public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color) { }
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color) { }
-        public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) { }
-        public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) => Faces.Add(FontFace.Bold);
-        public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align, FontFace face) => Faces.Add(face);
-        public Vector2 MeasureText(string text, float size) => MeasureText(text, size, FontFace.Bold);
-        public Vector2 MeasureText(string text, float size, FontFace face)
-        {
-            Faces.Add(face);
-            return new Vector2(10f, size);
-        }
-        public void PushClip(Vector2 center, Vector2 size) { }
-        public void PopClip() { }
     }
 }
