@@ -12,6 +12,16 @@ public sealed class Routine
     private enum WaitKind { None, Frame, Physics, GameTime, RealTime, Condition, Other }
 
     private WaitKind _wait;
+
+    // the scene counts the routines waiting for a physics step, so its steps skip the walk when there are none
+    private void Wait(WaitKind kind)
+    {
+        if (_wait == WaitKind.Physics)
+            Owner.Scene.PhysicsStepWaits--;
+        if (kind == WaitKind.Physics)
+            Owner.Scene.PhysicsStepWaits++;
+        _wait = kind;
+    }
     private long _waitFrame;
     private double _until;
     private Func<bool>? _condition;
@@ -36,6 +46,7 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
+        Wait(WaitKind.None);
         _other = null;
         Owner.ForgetRoutine(this);
     }
@@ -77,35 +88,35 @@ public sealed class Routine
         switch (step)
         {
             case null or Step.NextFrameStep:
-                _wait = WaitKind.Frame;
+                Wait(WaitKind.Frame);
                 _waitFrame = clock.FrameCount;
                 break;
             case Step.PhysicsStepWait:
-                _wait = WaitKind.Physics;
+                Wait(WaitKind.Physics);
                 _waitFrame = clock.PhysicsStepCount;
                 break;
             case Step.GameSeconds s:
-                _wait = WaitKind.GameTime;
+                Wait(WaitKind.GameTime);
                 _until = clock.TimeAsDouble + s.Duration;
                 break;
             case Step.RealSecondsWait s:
-                _wait = WaitKind.RealTime;
+                Wait(WaitKind.RealTime);
                 _until = clock.RealTimeAsDouble + s.Duration;
                 break;
             case Step.UntilWait u:
-                _wait = WaitKind.Condition;
+                Wait(WaitKind.Condition);
                 _condition = u.Condition;
                 break;
             case Step.TaskWait t:
-                _wait = WaitKind.Condition;
+                Wait(WaitKind.Condition);
                 _condition = TaskDone(t, clock);
                 break;
             case Step.NestedRoutine n:
-                _wait = WaitKind.Other;
+                Wait(WaitKind.Other);
                 _other = Owner.StartRoutine(n.Routine);
                 break;
             case Step.OtherRoutine o:
-                _wait = WaitKind.Other;
+                Wait(WaitKind.Other);
                 _other = o.Routine;
                 break;
         }

@@ -155,25 +155,34 @@ public abstract class Component
         if (_routines.Count == 0)
             return;
         var clock = Engine.Clock;
+        // one routine, the common case, needs no copy against the list changing under it
+        if (_routines.Count == 1)
+        {
+            Tick(_routines[0], clock, physicsPhase);
+            return;
+        }
         using var snapshot = new PooledCopy<Routine>(_routines);
         foreach (var routine in snapshot.Items)
+            Tick(routine, clock, physicsPhase);
+    }
+
+    private void Tick(Routine routine, GameClock clock, bool physicsPhase)
+    {
+        if (!routine.IsRunning)
+            return;
+        bool ready;
+        try
         {
-            if (!routine.IsRunning)
-                continue;
-            bool ready;
-            try
-            {
-                ready = physicsPhase ? routine.ReadyOnPhysicsStep(clock) : routine.ReadyOnFrame(clock);
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Exception(e, $"routine condition of {GetType().Name} on '{GameObject.Name}'");
-                routine.Stop();
-                continue;
-            }
-            if (ready)
-                routine.Advance(clock, Engine.Log);
+            ready = physicsPhase ? routine.ReadyOnPhysicsStep(clock) : routine.ReadyOnFrame(clock);
         }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, $"routine condition of {GetType().Name} on '{GameObject.Name}'");
+            routine.Stop();
+            return;
+        }
+        if (ready)
+            routine.Advance(clock, Engine.Log);
     }
 
     /// <summary>Destroys an object at the end of this frame.</summary>

@@ -56,6 +56,9 @@ public sealed class Scene
 
     internal bool HasPhysics => _physics != null;
 
+    /// <summary>Running routines of this scene's components that wait for the next physics step.</summary>
+    internal int PhysicsStepWaits { get; set; }
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new GameObject(this, name);
@@ -308,6 +311,8 @@ public sealed class Scene
             _physics.Step(step);
             Engine.Profile.PhysicsTicks += Stopwatch.GetTimestamp() - start;
         }
+        if (PhysicsStepWaits == 0)
+            return;
         var count = _components.Count;
         for (var i = 0; i < count; i++)
             if (_components[i] is { IsDestroyed: false } c)

@@ -25,7 +25,29 @@ public sealed class EventSystem
     private bool _scrolling;
 
     /// <summary>The front element under the pointer at the last poll, held or not, or null.</summary>
-    public UIElement? Hovered { get; private set; }
+    public UIElement? Hovered
+    {
+        get
+        {
+            // a pointer that is not held is hit-tested when something asks (a button drawing its hover), not every
+            // frame: a headless run never asks
+            if (_hoverScene is { } scene)
+            {
+                _hoverScene = null;
+                _hovered = HitTest(scene, _hoverPoint);
+            }
+            return _hovered;
+        }
+        private set
+        {
+            _hoverScene = null;
+            _hovered = value;
+        }
+    }
+
+    private UIElement? _hovered;
+    private Scene? _hoverScene;
+    private Vector2 _hoverPoint;
 
     /// <summary>True while the current press was taken by an element.</summary>
     public bool PressTaken { get; private set; }
@@ -41,7 +63,12 @@ public sealed class EventSystem
             else
                 Up(change.Position, pointer.Delta);
         }
-        Hovered = pointer.IsInView ? HitTest(scene, pointer.Position) : null;
+        if (!pointer.IsInView)
+            Hovered = null;
+        else if (pointer.IsHeld && pointer.Changes.Count == 0)
+            Hovered = HitTest(scene, pointer.Position);
+        else
+            (_hoverScene, _hoverPoint) = (scene, pointer.Position);
         if (pointer.IsHeld && pointer.Changes.Count == 0)
         {
             var e = new PointerEvent(pointer.Position, _pressPosition, pointer.Delta);

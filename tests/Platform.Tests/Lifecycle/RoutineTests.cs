@@ -69,6 +69,34 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_physics_step_wait_resumes_after_other_such_waits_were_stopped_or_destroyed()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var doomed = world.Add(new Probe());
+        var steps = new List<int>();
+        IEnumerator<Step> Stepping(int id)
+        {
+            while (true)
+            {
+                yield return Step.NextPhysicsStep;
+                steps.Add(id);
+            }
+        }
+        var stopped = probe.StartRoutine(Stepping(1));
+        doomed.StartRoutine(Stepping(2));
+        probe.StopRoutine(stopped);
+        probe.StopRoutine(stopped);
+        doomed.GameObject.Destroy();
+        world.Frames(1);
+        steps.Clear();
+        probe.StartRoutine(Stepping(3));
+        world.Frames(3);
+        Assert.NotEmpty(steps);
+        Assert.All(steps, id => Assert.Equal(3, id));
+    }
+
+    [Fact]
     public void Routines_stop_when_the_owner_is_disabled_or_destroyed()
     {
         var world = new TestWorld();
