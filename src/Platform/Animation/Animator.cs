@@ -154,7 +154,9 @@ public sealed class Animator : Component
     {
         if (!_handlers.TryGetValue(eventName, out var list))
             return;
-        foreach (var handler in list.ToArray())
+        // a copy: a handler may add or remove handlers; pooled, as events fire every loop of every animator
+        using var handlers = new PooledCopy<Action>(list);
+        foreach (var handler in handlers.Items)
         {
             try
             {

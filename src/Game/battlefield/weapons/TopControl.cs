@@ -21,8 +21,25 @@ public sealed class TopControl : Control
         if (!Core.Enemies.AutoPilot || Core.Enemies.EnemiesList.Count == 0 || Turret == null)
             return;
         var cannon = Turret.GetCannonPosition();
-        var crate = FallingBox.Instance?.BoxesOnScene.Find(b => b.IsAlive && AimMath.CanHit(b.Transform.Position, cannon));
-        var target = crate ?? (Platform.Scenes.Component)(Core.Enemies.EnemiesList.FirstOrDefault(e => AimMath.CanHit(e.Transform.Position, cannon)) ?? Core.Enemies.EnemiesList[0]);
+        var target = CrateInReach(cannon) ?? EnemyInReach(cannon) ?? (Platform.Scenes.Component)Core.Enemies.EnemiesList[0];
         SetRotation(target.Transform.Position);
+    }
+
+    // loops rather than lambdas over the cannon's position: this runs every physics step
+    private static Box? CrateInReach(Vector2 cannon)
+    {
+        if (FallingBox.Instance is { } crates)
+            foreach (var box in crates.BoxesOnScene)
+                if (box.IsAlive && AimMath.CanHit(box.Transform.Position, cannon))
+                    return box;
+        return null;
+    }
+
+    private static Enemy? EnemyInReach(Vector2 cannon)
+    {
+        foreach (var enemy in Core.Enemies.EnemiesList)
+            if (AimMath.CanHit(enemy.Transform.Position, cannon))
+                return enemy;
+        return null;
     }
 }

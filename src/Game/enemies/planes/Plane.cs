@@ -87,7 +87,7 @@ public sealed class Plane : Component, IDamageable
             Transform.Position += new Vector2(-_speed * Time.DeltaTime, 0f);
             var hatch = _hatchTransform?.Position ?? Transform.Position;
             // one drop per frame: points passed together drop on the following frames
-            var index = _points.FindIndex(x => x > hatch.X);
+            var index = FirstPassed(_points, hatch.X);
             if (index >= 0)
             {
                 _points.RemoveAt(index);
@@ -101,6 +101,15 @@ public sealed class Plane : Component, IDamageable
                 _drawer.HatchOpen = Math.Clamp(_drawer.HatchOpen + (_points.Count > 0 ? 1f : -1f) * PlaneSpec.HatchSpeed * Time.DeltaTime, 0f, 1f);
             yield return Step.NextFrame;
         }
+    }
+
+    // a loop, not FindIndex with a lambda over the hatch: that would cost every frame of the flight a closure
+    private static int FirstPassed(List<float> points, float hatchX)
+    {
+        for (var i = 0; i < points.Count; i++)
+            if (points[i] > hatchX)
+                return i;
+        return -1;
     }
 
     public static void ResetStatics()
