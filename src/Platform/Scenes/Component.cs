@@ -132,6 +132,8 @@ public abstract class Component
             return routine;
         }
         _routines.Add(routine);
+        if (_routines.Count == 1)
+            Scene.RoutinesStarted(this);
         routine.Advance(Engine.Clock, Engine.Log);
         return routine;
     }
@@ -148,7 +150,11 @@ public abstract class Component
 
     public int RunningRoutineCount => _routines.Count;
 
-    internal void ForgetRoutine(Routine routine) => _routines.Remove(routine);
+    internal void ForgetRoutine(Routine routine)
+    {
+        if (_routines.Remove(routine) && _routines.Count == 0)
+            Scene.RoutinesEnded(this);
+    }
 
     internal void TickRoutines(bool physicsPhase)
     {

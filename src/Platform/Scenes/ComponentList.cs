@@ -27,6 +27,38 @@ internal sealed class ComponentList
         _orders[Count++] = c.SceneOrder;
     }
 
+    /// <summary>Puts the component in its place by order; the slot it went in, or -1 when nothing moved.</summary>
+    public int Insert(Component c)
+    {
+        var i = Array.BinarySearch(_orders, 0, Count, c.SceneOrder);
+        if (i >= 0)
+        {
+            if (_items[i] is null)
+            {
+                _items[i] = c;
+                _holes--;
+            }
+            return -1;
+        }
+        i = ~i;
+        if (i == Count)
+        {
+            Add(c);
+            return -1;
+        }
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, Count * 2);
+            Array.Resize(ref _orders, Count * 2);
+        }
+        Array.Copy(_items, i, _items, i + 1, Count - i);
+        Array.Copy(_orders, i, _orders, i + 1, Count - i);
+        _items[i] = c;
+        _orders[i] = c.SceneOrder;
+        Count++;
+        return i;
+    }
+
     public void Remove(Component c)
     {
         var i = Array.BinarySearch(_orders, 0, Count, c.SceneOrder);

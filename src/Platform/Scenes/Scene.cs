@@ -18,6 +18,10 @@ public sealed class Scene
     private readonly ComponentList _fixedUpdaters = new();
     private readonly ComponentList _updaters = new();
     private readonly ComponentList _lateUpdaters = new();
+    // the components with running routines: the routine passes walk these, not every component
+    private readonly ComponentList _routineOwners = new();
+    // where a routine pass is, -1 outside one: an owner put in before it moves it on
+    private int _routineCursor = -1;
     private long _registered;
     // the components of each type looked for with Find or FindAll, kept up to date from the first look on
     private readonly Dictionary<Type, ComponentList> _byType = new();
@@ -251,6 +255,7 @@ public sealed class Scene
         _fixedUpdaters.Remove(c);
         _updaters.Remove(c);
         _lateUpdaters.Remove(c);
+        _routineOwners.Remove(c);
         foreach (var list in ListsOf(c))
             list.Remove(c);
         if (c is Drawer drawer)
@@ -311,12 +316,38 @@ public sealed class Scene
             _physics.Step(step);
             Engine.Profile.PhysicsTicks += Stopwatch.GetTimestamp() - start;
         }
-        if (PhysicsStepWaits == 0)
-            return;
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-            if (_components[i] is { IsDestroyed: false } c)
-                c.TickRoutines(physicsPhase: true);
+        if (PhysicsStepWaits > 0)
+            TickRoutines(physicsPhase: true, _registered);
+    }
+
+    internal void RoutinesStarted(Component c)
+    {
+        var at = _routineOwners.Insert(c);
+        if (at >= 0 && at <= _routineCursor)
+            _routineCursor++;
+    }
+
+    internal void RoutinesEnded(Component c) => _routineOwners.Remove(c);
+
+    // in component order, as far as the components there were when the pass began (joined later: the next pass)
+    private void TickRoutines(bool physicsPhase, long lastOrder)
+    {
+        try
+        {
+            for (_routineCursor = 0; _routineCursor < _routineOwners.Count; _routineCursor++)
+            {
+                if (_routineOwners[_routineCursor] is not { } c)
+                    continue;
+                if (c.SceneOrder > lastOrder)
+                    break;
+                if (!c.IsDestroyed)
+                    c.TickRoutines(physicsPhase);
+            }
+        }
+        finally
+        {
+            _routineCursor = -1;
+        }
     }
 
     internal void RunStarts()
@@ -345,13 +376,11 @@ public sealed class Scene
         RunStarts();
         Compact();
         // the three passes see the components there were when the first began
-        var (updaters, count, lateUpdaters) = (_updaters.Count, _components.Count, _lateUpdaters.Count);
+        var (updaters, lastOrder, lateUpdaters) = (_updaters.Count, _registered, _lateUpdaters.Count);
         for (var i = 0; i < updaters; i++)
             if (_updaters[i] is { Started: true, IsActiveAndEnabled: true } c)
                 Invoke(c, Hook.Update);
-        for (var i = 0; i < count; i++)
-            if (_components[i] is { IsDestroyed: false } c)
-                c.TickRoutines(physicsPhase: false);
+        TickRoutines(physicsPhase: false, lastOrder);
         for (var i = 0; i < lateUpdaters; i++)
             if (_lateUpdaters[i] is { Started: true, IsActiveAndEnabled: true } c)
                 Invoke(c, Hook.LateUpdate);
@@ -397,6 +426,7 @@ public sealed class Scene
         _fixedUpdaters.Compact();
         _updaters.Compact();
         _lateUpdaters.Compact();
+        _routineOwners.Compact();
         foreach (var list in _byType.Values)
             list.Compact();
     }

@@ -97,6 +97,40 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Routines_tick_once_a_frame_in_component_order_whatever_order_they_started_in()
+    {
+        var world = new TestWorld();
+        var (first, second, third) = (world.Add(new Probe()), world.Add(new Probe()), world.Add(new Probe()));
+        world.Frames(1);
+        var log = new List<string>();
+        IEnumerator<Step> Logging(string id)
+        {
+            while (true)
+            {
+                log.Add(id);
+                yield return Step.Until(() => true);
+            }
+        }
+        IEnumerator<Step> StartsTheFirst()
+        {
+            log.Add("3");
+            yield return Step.Until(() => true);
+            log.Add("3");
+            // the first component gets its routine in the middle of the pass, ahead of this one
+            first.StartRoutine(Logging("1"));
+            while (true)
+            {
+                yield return Step.Until(() => true);
+                log.Add("3");
+            }
+        }
+        third.StartRoutine(StartsTheFirst());
+        second.StartRoutine(Logging("2"));
+        world.Frames(2);
+        Assert.Equal(["3", "2", "2", "3", "1", "1", "2", "3"], log);
+    }
+
+    [Fact]
     public void Routines_stop_when_the_owner_is_disabled_or_destroyed()
     {
         var world = new TestWorld();
