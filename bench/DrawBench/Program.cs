@@ -58,6 +58,7 @@ var measured = 0;
 // the first frames open the window and load the fonts: they are left out
 const int Settle = 30;
 var gcBefore = 0;
+var (residentMiB, heapMiB, pages) = (0.0, 0.0, (Count: 0, Pixels: 0L, Evicted: 0));
 WindowRunner.Run(engine, new RunOptions
 {
     Frames = frames + Settle,
@@ -81,6 +82,9 @@ WindowRunner.Run(engine, new RunOptions
     logic.Add(frameMs - physicsMs);
     physics.Add(physicsMs);
     drawing.Add(drawMs);
+    // the last frame's memory, while the window and its textures are still there (reading it makes garbage: once)
+    if (measured == frames + Settle)
+        (residentMiB, heapMiB, pages) = (Environment.WorkingSet / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, p.KeptPages);
 });
 var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 var share = total.Mean > 0 ? drawing.Mean / total.Mean * 100.0 : 0;
@@ -92,6 +96,8 @@ Console.WriteLine($"  split (mean): logic {logic.Mean:F3}, physics {physics.Mean
 Console.WriteLine($"  garbage: {bytes / 1024.0 / Math.Max(1, total.Count):F2} KB a frame, " +
     $"{(GC.CollectionCount(0) - gcBefore) / (total.Count * BenchGame.FrameLength / 60.0):F1} gen-0 collections a minute of play; " +
     $"resident memory {Environment.WorkingSet / 1048576.0:F0} MiB");
+Console.WriteLine($"  memory at the last frame: resident {residentMiB:F0} MiB, managed heap {heapMiB:F0} MiB, " +
+    $"{pages.Count} kept-picture pages of {pages.Pixels * 4 / 1048576.0:F1} MiB ({pages.Evicted} given up for room)");
 return game.Log.ErrorCount == 0 ? 0 : 1;
 
 // one launch, as a player's: real clocks, the window from the first frame; prints "first frame / main scene" seconds

@@ -56,6 +56,7 @@ public static class WindowRunner
                     SaveScreen(options.ScreenshotPath, engine.Log);
                 Raylib.EndDrawing();
                 engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
+                engine.Profile.KeptPages = renderer.KeptPages;
                 afterFrame?.Invoke();
                 if (last)
                     break;

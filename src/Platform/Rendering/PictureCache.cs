@@ -8,20 +8,25 @@ namespace Platform.Rendering;
 /// <summary>
 /// Copies of pictures in render textures, for the window's renderer. A picture seen in three frames is painted once into a
 /// page (premultiplied alpha, at the screen's scale) and drawn from there as one textured quad. Pages are shelves of
-/// rows; a large picture (a backdrop) has a page of its own size. When the pixel budget is spent or the screen's scale
-/// changes every copy goes, and the pictures in use come back over the next frames.
+/// rows; a large picture (a backdrop) has a page of its own size. Pages hold colour only, and their pixels stay within a
+/// budget in proportion to the screen's: a new page past it takes the place of the page drawn from least recently, whose
+/// copies go (pictures still in use come back over the next frames). A changed screen scale drops every copy.
 /// </summary>
 internal sealed class PictureCache : IDisposable
 {
     private const int PageSize = 1024;
     // beyond this a picture has its own page
     private const int SharedLimit = PageSize / 2;
-    private const long PixelBudget = 8L * PageSize * PageSize;
+    // the pages' pixels, in screens' worth of the view at the screen's scale: a crowded battle with the menu under it
+    // keeps about ten in use (the copies of poses that are not drawn again stay on their pages until the page goes)
+    private const float ScreensOfPages = 12f;
+    private const long MinPixelBudget = 2L * PageSize * PageSize;
     // at most this many copies are made in one frame, so a screen full of new pictures costs no long frame
     private const int BakesPerFrame = 8;
     // frames a picture is seen in before it is copied: a pose held for a moment, not one that changes every physics step
     private const int SightingsBeforeCopy = 3;
     private const int SweepEvery = 120;
+    private const int EntriesCapacity = 8192;
 
     // a value in the table: a picture seen once each frame for a while makes no garbage
     private struct Entry
@@ -42,17 +47,28 @@ internal sealed class PictureCache : IDisposable
         public int ShelfY;
         public int ShelfHeight;
         public int CursorX;
+        // the last frame a copy on this page was drawn or made
+        public long LastFrame;
     }
 
-    private readonly Dictionary<ulong, Entry> _entries = new();
+    // sized for the pictures a busy battle shows within a sweep (poses that change every frame bring new keys), so the
+    // table does not grow during play
+    private readonly Dictionary<ulong, Entry> _entries = new(EntriesCapacity);
     private readonly List<Page> _pages = new();
     private long _pixels;
+    private long _pixelBudget = MinPixelBudget;
     private readonly List<ulong> _stale = new();
     private long _frame;
     private int _bakesLeft;
     private float _scale;
 
     public int Copies { get; private set; }
+
+    /// <summary>Pages given up so far to make room for new ones.</summary>
+    public int Evictions { get; private set; }
+
+    /// <summary>Pages held now, their pixels, and the pages given up so far.</summary>
+    public (int Count, long Pixels, int Evicted) Pages => (_pages.Count, _pixels, Evictions);
 
     /// <summary>A new frame at the given screen scale; a changed scale drops every copy.</summary>
     public void BeginFrame(float scale)
@@ -63,6 +79,8 @@ internal sealed class PictureCache : IDisposable
         {
             Reset();
             _scale = scale;
+            var screen = ViewMetrics.ReferenceWidth * ViewMetrics.ReferenceHeight * scale * scale;
+            _pixelBudget = Math.Max(MinPixelBudget, (long)(ScreensOfPages * screen));
         }
         if (_frame % SweepEvery == 0)
             Sweep();
@@ -80,6 +98,7 @@ internal sealed class PictureCache : IDisposable
         if (entry.Page != null)
         {
             entry.LastFrame = _frame;
+            entry.Page.LastFrame = _frame;
             kept = KeptOf(entry);
             return true;
         }
@@ -103,6 +122,7 @@ internal sealed class PictureCache : IDisposable
             return false;
         _bakesLeft--;
         entry.Anchor = anchorPixels;
+        entry.Page!.LastFrame = _frame;
         bake(entry.Page!.Target, entry.Region, entry.Anchor);
         Copies++;
         kept = KeptOf(entry);
@@ -167,13 +187,13 @@ internal sealed class PictureCache : IDisposable
     private bool TryAddPage(int width, int height, out Page page)
     {
         page = null!;
-        if (_pixels + (long)width * height > PixelBudget)
-        {
-            // every copy goes at once; the pictures in use are copied again over the next frames
-            Reset();
+        var pixels = (long)width * height;
+        if (pixels > _pixelBudget)
             return false;
-        }
-        var target = Raylib.LoadRenderTexture(width, height);
+        while (_pixels + pixels > _pixelBudget)
+            if (!EvictLeastRecent())
+                return false;
+        var target = LoadColourTarget(width, height);
         if (target.Id == 0)
             return false;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
@@ -183,6 +203,51 @@ internal sealed class PictureCache : IDisposable
         page = new Page(target, width, height);
         _pages.Add(page);
         _pixels += (long)width * height;
+        return true;
+    }
+
+    /// <summary>A render texture without the depth buffer raylib's own would add: 2D pictures never read one.</summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+            return default;
+        Rlgl.EnableFramebuffer(target.Id);
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        target.Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rlgl.FramebufferAttach(target.Id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = texture != 0 && Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
+            return default;
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// Drops the page drawn from least recently, with its copies; false when every page was drawn from this frame, whose
+    /// quads may still read them.
+    /// </summary>
+    private bool EvictLeastRecent()
+    {
+        Page? oldest = null;
+        foreach (var page in _pages)
+            if (page.LastFrame != _frame && (oldest == null || page.LastFrame < oldest.LastFrame))
+                oldest = page;
+        if (oldest == null)
+            return false;
+        _stale.Clear();
+        foreach (var (key, entry) in _entries)
+            if (entry.Page == oldest)
+                _stale.Add(key);
+        foreach (var key in _stale)
+            _entries.Remove(key);
+        _pages.Remove(oldest);
+        _pixels -= (long)oldest.Width * oldest.Height;
+        Raylib.UnloadRenderTexture(oldest.Target);
+        Evictions++;
         return true;
     }
 

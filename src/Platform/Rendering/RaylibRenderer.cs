@@ -37,10 +37,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] _polygon = new Vector2[64];
     private readonly PictureCache _pictures = new();
     private ViewTransform _view;
+    // the picture the next copy paints, read by one delegate made once: a lambda over the picture would be allocated on
+    // every call of DrawKept, copy or not
+    private IKeptPicture? _toBake;
+    private readonly Action<RenderTexture2D, Rectangle, Vector2> _bakeNext;
 
     public RaylibRenderer(Log log)
     {
         _log = log;
+        _bakeNext = (target, region, at) => Bake(target, region, at, _toBake!);
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path == null)
         {
@@ -78,8 +83,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public ViewTransform View => _view;
 
-    /// <summary>Pictures kept as copies so far (the draw bench prints it).</summary>
+    /// <summary>Pictures kept as copies so far.</summary>
     public int KeptPictures => _pictures.Copies;
+
+    /// <summary>The pages holding the copies now (how many, their pixels) and the pages given up so far for room.</summary>
+    public (int Count, long Pixels, int Evicted) KeptPages => _pictures.Pages;
 
     public void BeginFrame(int screenWidth, int screenHeight)
     {
@@ -189,8 +197,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawTriangleFan(_polygon, n, C(color));
     }
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
-        Raylib.DrawLineEx(S(from), S(to), MathF.Max(1f, L(thickness)), C(color));
+    public void Line(Vector2 from, Vector2 to, float thickness, Rgba color)
+    {
+        // raylib's own line is two triangles, its only shape not drawn as quads, and each switch between the two modes
+        // costs the batch a draw call; the same corners as one quad cover the same pixels
+        var start = S(from);
+        var delta = S(to) - start;
+        var length = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y);
+        if (!(length > 0f))
+            return;
+        var scale = MathF.Max(1f, L(thickness)) / (2f * length);
+        var radius = new Vector2(-scale * delta.Y, scale * delta.X);
+        var end = start + delta;
+        var c = C(color);
+        var texture = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        var (u0, v0) = (rect.X / texture.Width, rect.Y / texture.Height);
+        var (u1, v1) = ((rect.X + rect.Width) / texture.Width, (rect.Y + rect.Height) / texture.Height);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // raylib's triangles, (end-, start-, start+) and (end-, start+, end+), as one counter-clockwise quad
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(end.X - radius.X, end.Y - radius.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(start.X - radius.X, start.Y - radius.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(start.X + radius.X, start.Y + radius.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(end.X + radius.X, end.Y + radius.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 
     public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
         Text(text, position, size, color, align, FontFace.Bold);
@@ -251,7 +290,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var size = span + fraction + new Vector2(2 * KeptPadding + 1);
             if (_clips.Count > 0)
                 Raylib.EndScissorMode();
-            var made = _pictures.TryMake(key, size, anchor, (target, region, at) => Bake(target, region, at, picture), out kept);
+            var outer = _toBake;
+            _toBake = picture;
+            var made = _pictures.TryMake(key, size, anchor, _bakeNext, out kept);
+            _toBake = outer;
             if (_clips.Count > 0)
                 ApplyClip();
             if (!made)

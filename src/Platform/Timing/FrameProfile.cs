@@ -14,5 +14,11 @@ public sealed class FrameProfile
     /// <summary>The window's drawing of the frame, up to the presented picture; 0 in headless runs.</summary>
     public long DrawTicks { get; internal set; }
 
+    /// <summary>
+    /// The window's kept-picture pages after the frame: how many, their pixels (four bytes each), and how many were given
+    /// up for room so far.
+    /// </summary>
+    public (int Count, long Pixels, int Evicted) KeptPages { get; internal set; }
+
     public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
