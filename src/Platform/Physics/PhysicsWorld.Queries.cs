@@ -14,18 +14,30 @@ public sealed partial class PhysicsWorld
     public const float MaxRayDistance = 10_000f;
 
     private readonly List<Fixture> _queryHits = new();
+    // the last box queried: a box asked for every frame (a healing ray) is built once
+    private (Vector2 Size, PolygonShape Shape)? _box;
 
     /// <summary>Every collider (triggers included) overlapping the circle.</summary>
     public IReadOnlyList<Collider> OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) =>
-        radius > 0f ? Overlap(new CircleShape(radius, 1f), new ATransform(center.ToAether(), 0f), layerMask) : [];
+        radius > 0f ? Overlap(new CircleShape(radius, 1f), new ATransform(center.ToAether(), 0f), layerMask, new List<Collider>()) : [];
 
     /// <summary>Every collider (triggers included) overlapping the box of the given size, turned by angle degrees.</summary>
     public IReadOnlyList<Collider> OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = AllLayers)
     {
+        var found = new List<Collider>();
+        OverlapBox(center, size, angle, found, layerMask);
+        return found;
+    }
+
+    /// <summary>The same, into the given list (emptied first), for a query made every frame.</summary>
+    public void OverlapBox(Vector2 center, Vector2 size, float angle, List<Collider> into, int layerMask = AllLayers)
+    {
+        into.Clear();
         if (!(size.X > 0f && size.Y > 0f))
-            return [];
-        var box = new PolygonShape(PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f), 1f);
-        return Overlap(box, new ATransform(center.ToAether(), angle * AetherMath.DegToRad), layerMask);
+            return;
+        if (_box is not { } box || box.Size != size)
+            _box = box = (size, new PolygonShape(PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f), 1f));
+        Overlap(box.Shape, new ATransform(center.ToAether(), angle * AetherMath.DegToRad), layerMask, into);
     }
 
     /// <summary>Every collider containing the point.</summary>
@@ -82,13 +94,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private IReadOnlyList<Collider> Overlap(Shape shape, ATransform at, int layerMask)
+    private List<Collider> Overlap(Shape shape, ATransform at, int layerMask, List<Collider> result)
     {
         Sync();
         shape.ComputeAABB(out var box, ref at, 0);
         _queryHits.Clear();
         QueryFixtures(box, _queryHits);
-        var result = new List<Collider>();
         foreach (var fixture in _queryHits)
         {
             if (fixture.Tag is not Collider c || !InMask(c, layerMask) || result.Contains(c))

@@ -93,6 +93,14 @@ public sealed class BodyTests
             : physics.OverlapBox(new Vector2(x, y), new Vector2(size, 0.5f), angle, mask);
 
         Assert.Equal(expected, string.Join(",", found.Select(c => c.GameObject.Name).Order()));
+        if (shape == "box")
+        {
+            // into a list, twice: the box built for the first query answers the second
+            var into = new List<Collider> { world.Scene.FindAll<Collider>()[0] };
+            physics.OverlapBox(new Vector2(-x, y), new Vector2(size, 0.5f), angle, into, mask);
+            physics.OverlapBox(new Vector2(x, y), new Vector2(size, 0.5f), angle, into, mask);
+            Assert.Equal(found, into);
+        }
     }
 
     [Fact]

@@ -43,13 +43,19 @@ public sealed class Medic : Dron
     }
 
     /// <summary>The ray's box, from the gun along its down side, reaches the collider.</summary>
+    // the ray's overlaps, asked for every frame
+    private readonly List<Platform.Physics.Collider> _touching = new();
+
     public bool RayTouches(Platform.Physics.Collider? collider)
     {
         if (collider == null || !collider.IsInWorld)
             return false;
         var gun = _gunTransform ?? Transform;
         var centre = gun.Position - gun.Up * (_rayCollider.Y / 2f);
-        return Scene.Physics.OverlapBox(centre, _rayCollider, gun.Rotation).Contains(collider);
+        Scene.Physics.OverlapBox(centre, _rayCollider, gun.Rotation, _touching);
+        var touches = _touching.Contains(collider);
+        _touching.Clear();
+        return touches;
     }
 
     private void FirstFly()
