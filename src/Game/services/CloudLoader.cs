@@ -56,6 +56,8 @@ public sealed class CloudLoader : Component
     private bool dependenciesLoaded;
     private bool _ended;
     private int _waiting;
+    // answers queued for the main thread and not yet taken (counted by the worker that queues one)
+    private int _arrived;
     private ICloud _cloud = null!;
     private IWeb _web = null!;
 
@@ -73,6 +75,13 @@ public sealed class CloudLoader : Component
 
     /// <summary>The sync waits for an answer from another thread (a headless frame may wait for it rather than spin).</summary>
     public static bool AwaitingAnswer => s_running is { _ended: false, _waiting: > 0 };
+
+    /// <summary>
+    /// Every answer the running sync awaits has been handed to the main thread for its next pump; true once it has
+    /// ended (an answer that comes after the end is dropped).
+    /// </summary>
+    public static bool AnswersArrived =>
+        LoadedEverything || s_running is not { _ended: false } running || Volatile.Read(ref running._arrived) >= running._waiting;
 
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
@@ -437,8 +446,17 @@ public sealed class CloudLoader : Component
         _waiting++;
         var main = Engine.MainThread;
         // an answer that comes after the end is dropped, so nothing needs cancelling
-        Task.WhenAny(task, Task.Delay(Timeout)).ContinueWith(_ => main.Post(() =>
+        Task.WhenAny(task, Task.Delay(Timeout)).ContinueWith(_ =>
         {
+            // counted once queued, so a frame that sees it counted finds it at its next pump (the pump may take it
+            // first: the count then dips below zero for a moment, which only makes a wait wait)
+            main.Post(onMain);
+            Interlocked.Increment(ref _arrived);
+        }, TaskScheduler.Default);
+
+        void onMain()
+        {
+            Interlocked.Decrement(ref _arrived);
             _waiting--;
             if (_ended)
                 return;
@@ -451,7 +469,7 @@ public sealed class CloudLoader : Component
                 GameContext.Current.Log.Exception(e, "cloud start-up");
                 ErrorOnDownload(e.Message);
             }
-        }), TaskScheduler.Default);
+        }
     }
 
     /// <summary>One cloud call; a failure, a cancel, a time-out or an empty answer ends the sync with its text.</summary>

@@ -17,13 +17,22 @@ public sealed class OnStartSceneLoad : Component
     public const string LoadingLeaderboardText = "Loading leaderboard...";
     public const string LoadingGameText = "Loading game...";
 
-    /// <summary>The longest a headless frame waits for the cloud (the leaderboard's own time-out ends the wait for good).</summary>
-    public static readonly TimeSpan HeadlessCloudWait = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// The longest a headless frame waits for the cloud's answers (each call's own time-out, shorter, answers first).
+    /// </summary>
+    public static readonly TimeSpan HeadlessCloudWait = TimeSpan.FromSeconds(30);
+
+    private enum Awaited { Nothing, Sync, Board }
+
+    private Awaited _awaited;
 
     // editor data
     public Image _loader { get; init; } = null!;
     public Label _loaderText { get; init; } = null!;
     public bool AutoPilot { get; init; }
+
+    /// <summary>An answer of the leaderboard download waits for the main thread (<c>Leaderboard.AnswerArrived</c>).</summary>
+    public Func<bool> LeaderboardAnswered { get; init; } = () => true;
 
     /// <summary>Starts the leaderboard download (<c>Leaderboard.Init</c>).</summary>
     public Action StartLeaderboard { get; init; } = () => { };
@@ -40,6 +49,9 @@ public sealed class OnStartSceneLoad : Component
     {
         // a hold left by a test or a pause would freeze the fill bar for ever
         Time.Holds.ReleaseAll();
+        // the sync's first call went out in an earlier awake of this scene's activation, before any frame's end
+        if (!IgnoreLoadingCloud)
+            WaitForAnswers(Awaited.Sync);
     }
 
     protected override void Start()
@@ -52,11 +64,10 @@ public sealed class OnStartSceneLoad : Component
     {
         if (!IgnoreLoadingCloud)
         {
+            _awaited = Awaited.Sync;
             while (!CloudLoader.LoadedEverything)
             {
                 Show(CloudLoader.LoadProgress);
-                if (GameContext.Current.Options.Headless && CloudLoader.AwaitingAnswer)
-                    Engine.MainThread.WaitForPosted(HeadlessCloudWait);
                 yield return Step.NextFrame;
             }
             // the text the sync ended on (a failure's above all) stays up for a frame at least
@@ -70,16 +81,14 @@ public sealed class OnStartSceneLoad : Component
         if (!IgnoreLoadingCloud)
         {
             StartLeaderboard();
+            _awaited = Awaited.Board;
             while (!LeaderboardFinished())
             {
                 Show(LoadingLeaderboardText);
-                // headless frames cost nothing: they wait for the cloud's answer rather than spin, so the frames a
-                // run spends here do not depend on how fast the machine is
-                if (GameContext.Current.Options.Headless)
-                    Engine.MainThread.WaitForPosted(HeadlessCloudWait);
                 yield return Step.NextFrame;
             }
         }
+        _awaited = Awaited.Nothing;
         Show(LoadingGameText);
         Load = Engine.LoadSceneAsync(SceneNames.Main);
         Load.AllowActivation = false;
@@ -97,6 +106,23 @@ public sealed class OnStartSceneLoad : Component
         while (Load.Progress < ActivationProgress)
             yield return Step.NextFrame;
         Load.AllowActivation = true;
+    }
+
+    /// <summary>
+    /// A headless frame ends by waiting for the cloud's answers to the calls made so far, rather than spinning frames:
+    /// each answer is then taken at the next frame's hand-over, however fast the machine and its worker threads, so a
+    /// seeded run always plays the same frames. (At the end of the frame, since a call may start in any update.)
+    /// </summary>
+    protected override void LateUpdate() => WaitForAnswers(_awaited);
+
+    private void WaitForAnswers(Awaited awaited)
+    {
+        if (!GameContext.Current.Options.Headless || awaited == Awaited.Nothing)
+            return;
+        Func<bool> arrived = awaited == Awaited.Sync ? () => CloudLoader.AnswersArrived : LeaderboardAnswered;
+        var until = DateTime.UtcNow + HeadlessCloudWait;
+        while (!arrived() && DateTime.UtcNow < until)
+            Engine.MainThread.WaitForPosted(TimeSpan.FromMilliseconds(2));
     }
 
     private void Show(string text)

@@ -57,6 +57,7 @@ public static class LoadingScene
             AutoPilot = GameContext.Current.Options.AutoPilot,
             StartLeaderboard = StartLeaderboard,
             LeaderboardFinished = () => Leaderboard.finishedConnecting,
+            LeaderboardAnswered = () => Leaderboard.AnswerArrived,
         });
         yield return 1f;
     }

@@ -87,6 +87,7 @@ public static partial class Leaderboard
         dict = new LeaderboardNames();
         reference = database;
         s_main = main;
+        s_answers = new QueuedAnswers();
         s_timeout = timeout ?? DefaultReadTimeout;
         Read(onStartupRead);
     }
@@ -156,16 +157,42 @@ public static partial class Leaderboard
         }
         catch (Exception e)
         {
-            main.Post(() => done(null, e.Message));
+            handOver(main, () => done(null, e.Message));
             return;
         }
-        Task.WhenAny(read, Task.Delay(s_timeout)).ContinueWith(_ => main.Post(() =>
+        Task.WhenAny(read, Task.Delay(s_timeout)).ContinueWith(_ => handOver(main, () =>
         {
             if (read.IsCompletedSuccessfully)
                 done(read.Result, null);
             else
                 done(null, read.IsCompleted ? read.FailureText() : $"no answer in {s_timeout.TotalSeconds:0.#} s");
         }), TaskScheduler.Default);
+    }
+
+    // the reads' answers queued for this launch's main thread and not yet taken; a launch of its own, so an answer
+    // meant for an earlier engine (a test's) never counts
+    private sealed class QueuedAnswers
+    {
+        public int Count;
+    }
+
+    private static QueuedAnswers? s_answers;
+
+    /// <summary>An answer of the board's read is queued for the main thread's next pump (any thread may ask).</summary>
+    public static bool AnswerArrived => s_answers is { } answers && Volatile.Read(ref answers.Count) > 0;
+
+    private static void handOver(MainThreadDispatcher main, Action answer)
+    {
+        var answers = s_answers;
+        // counted once queued (see CloudLoader.AnswersArrived)
+        main.Post(() =>
+        {
+            if (answers != null)
+                Interlocked.Decrement(ref answers.Count);
+            answer();
+        });
+        if (answers != null)
+            Interlocked.Increment(ref answers.Count);
     }
 
     /// <summary>
@@ -225,6 +252,7 @@ public static partial class Leaderboard
         s_board.Clear();
         reference = null;
         s_main = null;
+        s_answers = null;
         s_timeout = DefaultReadTimeout;
         s_retrying = false;
         s_keyMoves = 0;

@@ -110,4 +110,38 @@ public sealed class LoadingSceneTests : IDisposable
         _world.Frames(1);
         Assert.Contains("{}", GameSession.DeepLinkLog);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1200)]
+    public void A_headless_load_takes_the_boards_answer_on_the_same_frame_however_late_its_worker_gives_it(int answerMilliseconds)
+    {
+        using var world = TestWorld.Create().WithEngine().WithOptions(new LaunchOptions { Headless = true }).Build();
+        world.Engine.AddScene(SceneNames.Main, _ => []);
+        // the sync ends at once, so only the board's answer is awaited
+        CloudLoader.Init(null);
+        var arrived = 0;
+        var finished = false;
+        world.Add(new OnStartSceneLoad
+        {
+            _loader = world.Add(new Platform.UI.Image(), "Fill"),
+            _loaderText = world.Add(new Platform.UI.Label(), "Status"),
+            StartLeaderboard = () => Task.Run(async () =>
+            {
+                await Task.Delay(answerMilliseconds);
+                world.Engine.MainThread.Post(() => finished = true);
+                Interlocked.Exchange(ref arrived, 1);
+            }),
+            LeaderboardFinished = () => finished,
+            LeaderboardAnswered = () => Volatile.Read(ref arrived) == 1,
+        });
+
+        var frames = 0;
+        while (!GameContext.Current.Counters.StatusTexts.Contains(OnStartSceneLoad.LoadingGameText) && frames < 600)
+        {
+            world.Frames(1);
+            frames++;
+        }
+        Assert.Equal(3, frames);
+    }
 }
