@@ -6,6 +6,7 @@ using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Services.Web;
 using Platform.Storage;
+using Platform.Threading;
 using TowerGame.Core;
 
 namespace TowerGame.Services;
@@ -56,8 +57,7 @@ public sealed class CloudLoader : Component
     private bool dependenciesLoaded;
     private bool _ended;
     private int _waiting;
-    // answers queued for the main thread and not yet taken (counted by the worker that queues one)
-    private int _arrived;
+    private readonly CountedHandOvers _answers = new();
     private ICloud _cloud = null!;
     private IWeb _web = null!;
 
@@ -81,7 +81,7 @@ public sealed class CloudLoader : Component
     /// ended (an answer that comes after the end is dropped).
     /// </summary>
     public static bool AnswersArrived =>
-        LoadedEverything || s_running is not { _ended: false } running || Volatile.Read(ref running._arrived) >= running._waiting;
+        LoadedEverything || s_running is not { _ended: false } running || running._answers.Queued >= running._waiting;
 
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
@@ -446,17 +446,8 @@ public sealed class CloudLoader : Component
         _waiting++;
         var main = Engine.MainThread;
         // an answer that comes after the end is dropped, so nothing needs cancelling
-        Task.WhenAny(task, Task.Delay(Timeout)).ContinueWith(_ =>
+        Task.WhenAny(task, Task.Delay(Timeout)).ContinueWith(_ => _answers.Post(main, () =>
         {
-            // counted once queued, so a frame that sees it counted finds it at its next pump (the pump may take it
-            // first: the count then dips below zero for a moment, which only makes a wait wait)
-            main.Post(onMain);
-            Interlocked.Increment(ref _arrived);
-        }, TaskScheduler.Default);
-
-        void onMain()
-        {
-            Interlocked.Decrement(ref _arrived);
             _waiting--;
             if (_ended)
                 return;
@@ -469,7 +460,7 @@ public sealed class CloudLoader : Component
                 GameContext.Current.Log.Exception(e, "cloud start-up");
                 ErrorOnDownload(e.Message);
             }
-        }
+        }), TaskScheduler.Default);
     }
 
     /// <summary>One cloud call; a failure, a cancel, a time-out or an empty answer ends the sync with its text.</summary>

@@ -87,7 +87,7 @@ public static partial class Leaderboard
         dict = new LeaderboardNames();
         reference = database;
         s_main = main;
-        s_answers = new QueuedAnswers();
+        s_answers = new CountedHandOvers();
         s_timeout = timeout ?? DefaultReadTimeout;
         Read(onStartupRead);
     }
@@ -169,30 +169,19 @@ public static partial class Leaderboard
         }), TaskScheduler.Default);
     }
 
-    // the reads' answers queued for this launch's main thread and not yet taken; a launch of its own, so an answer
+    // the reads' answers queued for this launch's main thread and not yet taken; one count a launch, so an answer
     // meant for an earlier engine (a test's) never counts
-    private sealed class QueuedAnswers
-    {
-        public int Count;
-    }
-
-    private static QueuedAnswers? s_answers;
+    private static CountedHandOvers? s_answers;
 
     /// <summary>An answer of the board's read is queued for the main thread's next pump (any thread may ask).</summary>
-    public static bool AnswerArrived => s_answers is { } answers && Volatile.Read(ref answers.Count) > 0;
+    public static bool AnswerArrived => s_answers?.Queued > 0;
 
     private static void handOver(MainThreadDispatcher main, Action answer)
     {
-        var answers = s_answers;
-        // counted once queued (see CloudLoader.AnswersArrived)
-        main.Post(() =>
-        {
-            if (answers != null)
-                Interlocked.Decrement(ref answers.Count);
-            answer();
-        });
-        if (answers != null)
-            Interlocked.Increment(ref answers.Count);
+        if (s_answers is { } answers)
+            answers.Post(main, answer);
+        else
+            main.Post(answer);
     }
 
     /// <summary>
