@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>
 /// The game's log: lines go to standard error and, once a file is set, to that file. Errors are counted for the report.
 /// A file that cannot be opened or written (a folder in its place, a full disk) is given up, and lines go on to
-/// standard error alone; the log itself never throws.
+/// standard error alone; the log itself never throws. A symbolic link at the file's name is not followed: the file is
+/// given up the same way.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -34,7 +35,7 @@ public sealed class Log : IDisposable
             CloseFile();
             try
             {
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _file = new StreamWriter(Storage.LinkSafeFile.OpenWrite(path, append: true)) { AutoFlush = true };
                 FileProblem = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -81,7 +81,8 @@ internal sealed class TestWorld : IDisposable
     public void Relaunch()
     {
         var random = _setup.Random ?? new SeededRandom(_setup.Seed);
-        Context = new GameContext(Folders, Log, new StoredSettings(SettingsPath, Log), random, _engine)
+        Folders.Files.Recover(Log);
+        Context = new GameContext(Folders, Log, new StoredSettings(SettingsPath, Log, Folders.Files), random, _engine)
         {
             Options = _setup.Options,
             Audio = _setup.Audio ? Device : new SilentAudioDevice(),

@@ -145,7 +145,9 @@ public static class GameApp
         SoundBuilder.MakeClipsAhead();
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
-        var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log);
+        // a change the last run was killed in the middle of is finished before any save is read
+        folders.Files.Recover(log);
+        var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log, folders.Files);
         settings.SaveFailed += SaveProblemNotice.Report;
         var context = new GameContext(folders, log, settings, random, engine)
         {
@@ -155,7 +157,7 @@ public static class GameApp
         context.Ads = new SimulatedRewardedAds(engine, options.Video, options.Headless);
         context.Review = new LocalStoreReview(engine.MainThread);
         if (options.NotificationLedger)
-            context.Notifications = new LedgerNotifications(folders.Data(LedgerNotifications.FileName), log);
+            context.Notifications = new LedgerNotifications(folders.Data(LedgerNotifications.FileName), log, folders.Files);
         SessionReport.Register(context);
         Progression.ProgressReport.Register(context);
         var analytics = Services.AnalyticsSinks.Open(context, context.Clock);

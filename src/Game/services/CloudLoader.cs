@@ -5,7 +5,6 @@ using Platform.Scenes;
 using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Services.Web;
-using Platform.Storage;
 using Platform.Threading;
 using TowerGame.Core;
 
@@ -238,7 +237,7 @@ public sealed class CloudLoader : Component
             {
                 var file = fetch(packagedAddress(entry.FileName));
                 yield return file.Wait;
-                if (!file.Succeeded || !AtomicFile.TryWriteAllBytes(path, file.Op.Bytes, log))
+                if (!file.Succeeded || !GameContext.Current.Folders.Files.TryWrite(path, file.Op.Bytes, log))
                 {
                     LoadProgress = PackagedLevelErrorText;
                     log.Warning($"LOAD_ERROR_ANDROID: {entry.FileName} was not copied ({file.Detail})");

@@ -8,8 +8,8 @@ public static class NrbfFile
     /// <summary>The root record of the file, or null when it is missing, too large or unreadable.</summary>
     public static NrbfObject? TryRead(string path) => NrbfReader.TryRead(BoundedFile.TryReadAllBytes(path, NrbfReader.MaxPayloadBytes));
 
-    /// <summary>Writes the graph to a temp file and moves it over the target. False when anything failed.</summary>
-    public static bool TryWrite(string path, NrbfObject root, Log? log = null)
+    /// <summary>Writes the graph through the folder's file layer (atomically). False when anything failed.</summary>
+    public static bool TryWrite(FileLayer files, string path, NrbfObject root, Log? log = null)
     {
         byte[] bytes;
         try
@@ -21,6 +21,6 @@ public static class NrbfFile
             log?.Error($"could not encode {Path.GetFileName(path)}: {e.Message}");
             return false;
         }
-        return AtomicFile.TryWriteAllBytes(path, bytes, log);
+        return files.TryWrite(path, bytes, log);
     }
 }

@@ -1,24 +1,40 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-
 namespace Platform.Storage;
 
 /// <summary>
 /// Whole-file reads that trust nothing the file system reports: at most a given number of bytes are read whatever
 /// length the file claims (a device or a growing file), and a FIFO or a device with nothing to give is not waited on.
 /// </summary>
-public static partial class BoundedFile
+public static class BoundedFile
 {
     private const int ChunkBytes = 64 * 1024;
 
     /// <summary>The file's bytes; null when it is missing, unreadable, would block, or holds more than <paramref name="maxBytes"/>.</summary>
-    public static byte[]? TryReadAllBytes(string path, int maxBytes)
+    public static byte[]? TryReadAllBytes(string path, int maxBytes) => Read(path, maxBytes, followLinks: true).Bytes;
+
+    /// <summary>The file's text as UTF-8, under the same rules.</summary>
+    public static string? TryReadAllText(string path, int maxBytes)
+    {
+        var bytes = TryReadAllBytes(path, maxBytes);
+        return bytes == null ? null : Text(bytes);
+    }
+
+    /// <summary>UTF-8 text, a byte-order mark dropped.</summary>
+    public static string Text(byte[] bytes) =>
+        new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true).ReadToEnd();
+
+    /// <summary>
+    /// Reads the whole file and says what stopped it otherwise: missing, content that cannot be ours, a fault of the
+    /// moment (an I/O error or a permission), or, unless <paramref name="followLinks"/>, a symbolic link at the name.
+    /// </summary>
+    public static FileRead Read(string path, int maxBytes, bool followLinks)
     {
         try
         {
-            using var stream = OpenForRead(path);
+            if (Directory.Exists(path))
+                return new FileRead(FileReadStatus.Unreadable, null, "a folder stands at its name");
+            using var stream = OpenForRead(path, followLinks, out var failed);
             if (stream == null)
-                return null;
+                return failed;
             var buffer = new byte[Math.Min(maxBytes + 1, ChunkBytes)];
             var total = 0;
             while (true)
@@ -26,38 +42,56 @@ public static partial class BoundedFile
                 if (total == buffer.Length)
                 {
                     if (buffer.Length > maxBytes)
-                        return null;
+                        return new FileRead(FileReadStatus.Unreadable, null, $"larger than {maxBytes} bytes");
                     Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
                 }
                 var read = stream.Read(buffer, total, buffer.Length - total);
                 if (read == 0)
-                    return buffer.AsSpan(0, total).ToArray();
+                    return FileRead.Of(buffer.AsSpan(0, total).ToArray());
                 total += read;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return e is FileNotFoundException or DirectoryNotFoundException
+                ? new FileRead(FileReadStatus.Missing, null, null)
+                : new FileRead(FileReadStatus.Unavailable, null, e.Message);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            return new FileRead(FileReadStatus.Unreadable, null, e.Message);
         }
     }
 
-    /// <summary>The file's text as UTF-8, under the same rules.</summary>
-    public static string? TryReadAllText(string path, int maxBytes)
+    private static FileStream? OpenForRead(string path, bool followLinks, out FileRead failed)
     {
-        var bytes = TryReadAllBytes(path, maxBytes);
-        return bytes == null ? null : new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true).ReadToEnd();
-    }
-
-    private static FileStream? OpenForRead(string path)
-    {
-        var nonBlocking = OperatingSystem.IsLinux() ? LinuxNonBlocking : OperatingSystem.IsMacOS() ? MacNonBlocking : 0;
-        if (nonBlocking == 0)
-            return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1) : null;
+        failed = default;
+        if (!NativeFile.CanRead)
+        {
+            if (!File.Exists(path))
+            {
+                failed = new FileRead(FileReadStatus.Missing, null, null);
+                return null;
+            }
+            if (!followLinks && new FileInfo(path).LinkTarget != null)
+            {
+                failed = new FileRead(FileReadStatus.Link, null, "a symbolic link stands at its name");
+                return null;
+            }
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        }
         // opening a FIFO for reading waits for a writer; without blocking it opens at once and reads as empty
-        var fd = Open(path, nonBlocking);
-        if (fd < 0)
+        var handle = NativeFile.OpenRead(path, followLinks, out var failure, out var errno);
+        if (handle == null)
+        {
+            failed = failure switch
+            {
+                NativeFile.Failure.Missing => new FileRead(FileReadStatus.Missing, null, null),
+                NativeFile.Failure.Link => new FileRead(FileReadStatus.Link, null, "a symbolic link stands at its name"),
+                _ => new FileRead(FileReadStatus.Unavailable, null, NativeFile.Describe(errno)),
+            };
             return null;
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        }
         try
         {
             return new FileStream(handle, FileAccess.Read, bufferSize: 1);
@@ -68,10 +102,4 @@ public static partial class BoundedFile
             throw;
         }
     }
-
-    private const int LinuxNonBlocking = 0x800;
-    private const int MacNonBlocking = 0x4;
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
 }

@@ -16,6 +16,8 @@ public enum DataFolderState
 /// <summary>
 /// An exclusive lock on a data folder, so that two runs never overwrite each other's saves. The lock is an open,
 /// unshared lock file; the system lets it go when the run ends however it ends, so a crash leaves no stale lock.
+/// A symbolic link at the lock's name is not followed: it is refused with one line on standard error, and the run goes
+/// on without the lock.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -44,12 +46,15 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataPath);
-            // a link planted under the lock's name is dropped, so taking the lock never creates a file elsewhere
-            if (new FileInfo(path).LinkTarget != null)
-                File.Delete(path);
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var file = Open(path);
             var problem = WriteProblem(dataPath);
             return new DataFolderLock(problem == null ? DataFolderState.Held : DataFolderState.Unwritable, file, problem);
+        }
+        catch (PlantedLinkException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; the run goes on without its lock");
+            var problem = WriteProblem(dataPath);
+            return new DataFolderLock(problem == null ? DataFolderState.Held : DataFolderState.Unwritable, null, problem);
         }
         catch (IOException e) when (e.GetType() == typeof(IOException) && HeldElsewhere.Contains(e.HResult))
         {
@@ -59,6 +64,22 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(DataFolderState.Unwritable, null, $"the data folder {dataPath} cannot be written ({e.Message})");
         }
+    }
+
+    private static FileStream Open(string path)
+    {
+        if (!NativeFile.CanWrite)
+        {
+            if (FileLayer.IsLink(path))
+                throw new PlantedLinkException(path);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        var stream = LinkSafeFile.OpenWrite(path, append: false, readToo: true);
+        var errno = NativeFile.TryLockExclusive(stream.SafeFileHandle);
+        if (errno == 0)
+            return stream;
+        stream.Dispose();
+        throw new IOException($"{path} is locked", errno);
     }
 
     // a lock file left from an earlier run opens even in a folder that no longer takes new files, so try one

@@ -3,10 +3,12 @@ namespace Platform.Storage;
 /// <summary>The writable data folder (saves, settings, downloaded level files, the log) and the read-only packaged folder.</summary>
 public sealed class Folders
 {
-    public Folders(string dataPath, string packagedPath)
+    /// <param name="writes">Where the data folder's writes go; the disk when null (a test may stop them as a kill would).</param>
+    public Folders(string dataPath, string packagedPath, IFileWrites? writes = null)
     {
         DataPath = Path.GetFullPath(dataPath);
         PackagedPath = Path.GetFullPath(packagedPath);
+        Files = new FileLayer(DataPath, writes);
         try
         {
             Directory.CreateDirectory(DataPath);
@@ -19,6 +21,9 @@ public sealed class Folders
 
     public string DataPath { get; }
     public string PackagedPath { get; }
+
+    /// <summary>How the run reads and writes the data folder's files.</summary>
+    public FileLayer Files { get; }
 
     /// <summary>The user's data folder for the game when no folder is given on the command line.</summary>
     public static string DefaultDataPath(string gameName) =>

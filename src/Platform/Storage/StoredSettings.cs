@@ -9,7 +9,8 @@ namespace Platform.Storage;
 /// Every setter writes the file at once, atomically. A file that cannot be read is moved aside
 /// (kept for inspection) and the store starts empty. On reading, a number beyond its kind's range is clamped to it and a
 /// value of the wrong kind (text where a number belongs, a fraction where an int belongs) is dropped; either way a copy
-/// of the file is kept aside.
+/// of the file is kept aside. A file that cannot be read for now (a permission, a failing disk) is left as it is: the
+/// store starts empty and writes nothing this run. A symbolic link at the file's name is neither read nor written.
 /// A write that fails keeps every value in memory; the first failure in a row is logged and raises <see cref="SaveFailed"/>.
 /// </summary>
 public sealed class StoredSettings
@@ -19,15 +20,18 @@ public sealed class StoredSettings
 
     private readonly string? _path;
     private readonly Log? _log;
+    private readonly FileLayer? _files;
     private Data _data = new();
 
     /// <summary>A store that lives in memory only (tests, or a data folder that cannot be written).</summary>
     public StoredSettings() { }
 
-    public StoredSettings(string path, Log? log = null)
+    /// <param name="files">The data folder's file layer; one of the file's own folder when null.</param>
+    public StoredSettings(string path, Log? log = null, FileLayer? files = null)
     {
         _path = path;
         _log = log;
+        _files = files ?? new FileLayer(Path.GetDirectoryName(Path.GetFullPath(path))!);
         Load();
     }
 
@@ -75,22 +79,25 @@ public sealed class StoredSettings
     {
         _data = new Data();
         if (_path != null)
-            AtomicFile.TryDelete(_path);
+            _files!.TryDelete(_path);
     }
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path))
+        if (_path == null)
+            return;
+        var read = _files!.Read(_path, MaxFileBytes, _log);
+        if (read.Status is FileReadStatus.Missing or FileReadStatus.Unavailable or FileReadStatus.Link)
             return;
         var dropped = new List<string>();
-        if (!TryRead(BoundedFile.TryReadAllText(_path, MaxFileBytes), dropped))
+        if (!TryRead(read.Bytes is { } bytes ? BoundedFile.Text(bytes) : null, dropped))
         {
             _data = new Data();
-            KeepAside(move: true, "unreadable");
+            KeepAside(null, "unreadable");
         }
         else if (dropped.Count > 0)
         {
-            KeepAside(move: false, $"held values that do not fit their kind, dropped or clamped: {string.Join(", ", dropped)}");
+            KeepAside(read.Bytes, $"held values that do not fit their kind, dropped or clamped: {string.Join(", ", dropped)}");
         }
     }
 
@@ -168,22 +175,20 @@ public sealed class StoredSettings
         return value.TryGetValue(out result!);
     }
 
-    private void KeepAside(bool move, string why)
+    private void KeepAside(byte[]? copy, string why)
     {
-        var aside = _path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-        var kept = "kept as " + Path.GetFileName(aside);
-        try
+        var now = DateTime.UtcNow;
+        string? aside;
+        if (copy == null)
+            aside = _files!.KeepAside(_path!, now);
+        else
         {
-            if (move)
-                File.Move(_path!, aside, overwrite: true);
-            else
-                File.Copy(_path!, aside, overwrite: true);
+            aside = _path + ".broken-" + now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            if (!_files!.TryWrite(aside, copy))
+                aside = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = "not kept aside (the folder cannot be written)";
-        }
-        _log?.Error($"settings file {why}; {kept}{(move ? ", starting empty" : "")}");
+        var kept = aside == null ? "not kept aside (the folder cannot be written)" : "kept as " + Path.GetFileName(aside);
+        _log?.Error($"settings file {why}; {kept}{(copy == null ? ", starting empty" : "")}");
     }
 
     private void Save()
@@ -193,7 +198,7 @@ public sealed class StoredSettings
         var json = JsonSerializer.Serialize(_data, SettingsJsonContext.Default.Data);
         var wasSaving = LastWriteSucceeded;
         // only the first failure in a row is logged: a folder that cannot be written would otherwise fill the log
-        LastWriteSucceeded = AtomicFile.TryWriteAllText(_path, json, wasSaving ? _log : null);
+        LastWriteSucceeded = _files!.TryWriteText(_path, json, wasSaving ? _log : null);
         if (wasSaving && !LastWriteSucceeded)
         {
             _log?.Error("settings could not be saved; they are kept in memory for this run");

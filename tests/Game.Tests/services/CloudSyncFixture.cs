@@ -3,7 +3,6 @@ using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Services.Faults;
 using Platform.Services.Web;
-using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core;
 
@@ -167,7 +166,7 @@ internal sealed class CloudSyncFixture : IDisposable
     public void MakeUnwritable(string name)
     {
         var path = DataFile(name);
-        AtomicFile.TryDelete(path);
+        File.Delete(path);
         Directory.CreateDirectory(path);
         Directory.CreateDirectory(Path.Combine(path, "keep"));
     }

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using Platform.Serialization;
+using Platform.Storage;
 
 namespace Platform.Tests.Serialization;
 
@@ -151,11 +152,12 @@ public sealed class NrbfCodecTests
         try
         {
             var path = Path.Combine(dir.FullName, "a.level");
-            Assert.True(NrbfFile.TryWrite(path, SampleGraph()));
+            var files = new FileLayer(dir.FullName);
+            Assert.True(NrbfFile.TryWrite(files, path, SampleGraph()));
             Assert.Equal("LevelInfo", NrbfFile.TryRead(path)?.ClassName);
             Assert.False(File.Exists(path + ".tmp"));
             Assert.Null(NrbfFile.TryRead(Path.Combine(dir.FullName, "missing.level")));
-            Assert.False(NrbfFile.TryWrite(Path.Combine(path, "below-a-file.level"), SampleGraph()));
+            Assert.False(NrbfFile.TryWrite(files, Path.Combine(path, "below-a-file.level"), SampleGraph()));
         }
         finally
         {

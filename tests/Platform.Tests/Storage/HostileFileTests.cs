@@ -73,7 +73,7 @@ public sealed class HostileFileTests : IDisposable
         var path = At("settings.json");
         File.CreateSymbolicLink(path + ".tmp", victim);
 
-        Assert.True(AtomicFile.TryWriteAllText(path, "saved"));
+        Assert.True(new FileLayer(_dir).TryWriteText(path, "saved"));
 
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal("saved", File.ReadAllText(path));

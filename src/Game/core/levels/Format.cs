@@ -18,7 +18,7 @@ public static class Format
     {
         try
         {
-            return NrbfFile.TryWrite(path, data.ToNrbf(), GameContext.Current.Log);
+            return NrbfFile.TryWrite(GameContext.Current.Folders.Files, path, data.ToNrbf(), GameContext.Current.Log);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
@@ -32,6 +32,14 @@ public static class Format
     {
         value = default;
         var root = NrbfFile.TryRead(path);
+        return root != null && T.TryFromNrbf(root, out value);
+    }
+
+    /// <summary>The record in the bytes of a file; false for unreadable or foreign bytes.</summary>
+    public static bool TryFromBytes<T>(byte[] bytes, [MaybeNullWhen(false)] out T value) where T : INrbfRecord<T>
+    {
+        value = default;
+        var root = NrbfReader.TryRead(bytes);
         return root != null && T.TryFromNrbf(root, out value);
     }
 
@@ -62,5 +70,5 @@ public static class Format
 
     /// <summary>Writes <paramref name="data"/> as compact JSON, atomically. False when the file could not be written.</summary>
     public static bool SaveJson<T>(T data, string path) =>
-        AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(data, JsonOptions), GameContext.Current.Log);
+        GameContext.Current.Folders.Files.TryWriteText(path, JsonSerializer.Serialize(data, JsonOptions), GameContext.Current.Log);
 }

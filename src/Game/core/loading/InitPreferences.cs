@@ -1,6 +1,5 @@
 using Platform.Scenes;
 using Platform.Services;
-using Platform.Storage;
 using Platform.UI;
 using TowerGame.Services;
 
@@ -46,20 +45,23 @@ public sealed class InitPreferences : Component
     protected override void Start() => DeepLinks.StartSession(OnDeepLinkSession);
 
     /// <summary>
-    /// Divides the coins by 10 once per installation. The marker goes first, atomically: if the game dies after it, the
-    /// balance is at worst left undivided, and a marker that cannot be written skips the division, so it never runs twice.
+    /// Divides the coins by 10 once per installation: the marker and the divided balance are saved as one change, so
+    /// a kill at any moment leaves both or neither; a marker the folder refuses skips the division, so it never runs twice.
     /// </summary>
     public static void ConvertCoinsOnce()
     {
         var marker = GameContext.Current.Folders.Data(MonetizeFile);
         if (File.Exists(marker))
             return;
-        if (!AtomicFile.TryWriteAllText(marker, MonetizeText, GameContext.Current.Log))
+        SaveChange.Run(() =>
         {
-            GameContext.Current.Log.Warning("coin conversion skipped: its marker could not be written");
-            return;
-        }
-        Wallet.Coins.Value = Wallet.Coins.Value / CoinDivisor;
+            if (!GameContext.Current.Folders.Files.TryWriteText(marker, MonetizeText, GameContext.Current.Log))
+            {
+                GameContext.Current.Log.Warning("coin conversion skipped: its marker could not be written");
+                return;
+            }
+            Wallet.Coins.Value = Wallet.Coins.Value / CoinDivisor;
+        });
     }
 
     private static void OnDeepLinkSession(DeepLinkResult result)

@@ -1,5 +1,4 @@
 using Platform.Serialization;
-using Platform.Storage;
 
 namespace TowerGame.Core;
 
@@ -28,26 +27,12 @@ internal static class DataSaver<T> where T : struct, INrbfRecord<T>
     public static bool Save(T data) => Format.SaveBinary(data, Path);
 
     /// <summary>
-    /// The record in the file; the all-zero record when the file is missing. A file that exists but cannot be read
-    /// is kept aside (so it can be looked at) and also reads as the all-zero record.
+    /// The record in the file; the all-zero record when the file is missing. A file whose content cannot be read is
+    /// kept aside (so it can be looked at) and also reads as the all-zero record; one that cannot be read for now is
+    /// left as it is and not written this run.
     /// </summary>
-    public static T Load()
-    {
-        var path = Path;
-        if (!File.Exists(path))
-            return default;
-        if (Format.TryLoadBinary<T>(path, out var value))
-            return value;
-        var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            AtomicFile.TryDelete(path);
-        }
-        GameContext.Current.Log.Warning($"{FileName} is unreadable; kept as {System.IO.Path.GetFileName(aside)}, starting from defaults");
-        return default;
-    }
+    public static T Load() =>
+        GameContext.Current.Folders.Files.TryLoad<T>(Path, NrbfReader.MaxPayloadBytes, Format.TryFromBytes, GameContext.Current.Log, out var value)
+            ? value
+            : default;
 }

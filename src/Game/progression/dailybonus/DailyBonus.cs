@@ -174,9 +174,12 @@ public sealed partial class DailyBonus : Component
             GameContext.Current.Log.Warning("daily bonus: a video paid out while the bonus was not due; nothing is paid");
             return;
         }
-        Wallet.Coins.Add(RewardCoins);
-        // stamped with the network time of the payment, so the next one is due a whole period later
-        LastGettingReward = NetworkNow;
+        SaveChange.Run(() =>
+        {
+            Wallet.Coins.Add(RewardCoins);
+            // stamped with the network time of the payment, so the next one is due a whole period later
+            LastGettingReward = NetworkNow;
+        });
         GameContext.Current.Counters.DailyBonusPaid();
         SetText(_timeRemain);
         SetButtonInteractable();

@@ -181,15 +181,23 @@ public abstract class UnlockRoom : Component
         _timerObject?.SetActive(false);
     }
 
-    /// <summary>The coin speed-up: the coins are taken only when it applies; too few open the coin-shortage dialog.</summary>
+    /// <summary>
+    /// The coin speed-up: the coins are taken only when it applies, and saved in one change with the end time it moves;
+    /// too few open the coin-shortage dialog.
+    /// </summary>
     public void BuyTime()
     {
         SetButtonsInteractable();
         if (!CanSpeedUp)
             return;
-        if (Wallet.Coins.TryBuy(RoomTable.SpeedUpPrice))
-            DecreaseTime();
-        else
+        var bought = false;
+        SaveChange.Run(() =>
+        {
+            bought = Wallet.Coins.TryBuy(RoomTable.SpeedUpPrice);
+            if (bought)
+                DecreaseTime();
+        });
+        if (!bought)
             NotEnoughMoney.Open(false);
     }
 
@@ -208,8 +216,10 @@ public abstract class UnlockRoom : Component
         });
     }
 
-    /// <summary>Five hours off the running countdown (to 300 s when less is left); the end time moves with it.</summary>
-    public void DecreaseTime()
+    /// <summary>Five hours off the running countdown (to 300 s when less is left); the end time moves with it, in one save.</summary>
+    public void DecreaseTime() => SaveChange.Run(decreaseTime);
+
+    private void decreaseTime()
     {
         var old = _seconds;
         if (!IsCountingDown || _rewardsNumber >= RoomTable.MaxSpeedUps || old <= RoomTable.SpeedUpFloorSeconds)

@@ -79,8 +79,12 @@ public sealed partial class TutorialManager
     private void gorvekUpgradeBuyTapped()
     {
         _views.GorvekManager?.MoveUp();
-        _views.UpgradeProduct?.TryToBuy();
-        finish(StepsTypes.GorvekUpgrade);
+        // the purchase and the step's completion are saved as one change, so a kill between cannot ask for it again
+        SaveChange.Run(() =>
+        {
+            _views.UpgradeProduct?.TryToBuy();
+            finish(StepsTypes.GorvekUpgrade);
+        });
     }
 
     /// <summary>After a battle from the seventh level on: the mode switch to the endless mode and its medals.</summary>

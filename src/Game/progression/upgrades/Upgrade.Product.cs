@@ -91,16 +91,23 @@ public sealed partial class Upgrade
                 _listenedSpecs.OnSetValue = (_listenedSpecs.OnSetValue - Refresh) ?? RecordActions.None;
         }
 
-        /// <summary>Buys one level with coins; too few coins give the shortage notice and change nothing.</summary>
+        /// <summary>
+        /// Buys one level with coins, the coins and the level saved as one change; too few coins give the shortage
+        /// notice and change nothing.
+        /// </summary>
         public void TryBuy()
         {
-            if (!Wallet.Coins.TryBuy(Price))
+            var bought = false;
+            SaveChange.Run(() =>
             {
-                UISound.Play_NotEnoughMoney();
-                NotEnoughMoney.Open(false);
+                bought = Wallet.Coins.TryBuy(Price);
+                if (bought)
+                    Purchased();
+            });
+            if (bought)
                 return;
-            }
-            Purchased();
+            UISound.Play_NotEnoughMoney();
+            NotEnoughMoney.Open(false);
         }
 
         /// <summary>The tutorial's purchase: the same as the buy button.</summary>
@@ -110,13 +117,16 @@ public sealed partial class Upgrade
         /// <remarks>No placement is set here: the video's own events report the last watch-video press's placement.</remarks>
         public void WatchAds() => Advertising.RewardVideo.Show(watchAds);
 
-        /// <summary>The free upgrade, after its video: one level, and the offer waits its hours again.</summary>
+        /// <summary>The free upgrade, after its video: one level, and the offer waits its hours again (saved as one change).</summary>
         public void FreeUpgrade()
         {
             UISound.Play_Upgrade();
-            Buy();
-            Analytics.GetFreeUpgrade(_name, Level);
-            UpgradeParent?.UsedFreeUpgrade();
+            SaveChange.Run(() =>
+            {
+                Buy();
+                Analytics.GetFreeUpgrade(_name, Level);
+                UpgradeParent?.UsedFreeUpgrade();
+            });
         }
 
         public void SetLevel(int newLevel)

@@ -71,7 +71,7 @@ public static partial class Leaderboard
         if (CurrentPlayerInfo is not { } own)
             return;
         if (!(errorOnLoad && loadFirstTime)
-            && !AtomicFile.TryWriteAllText(GameContext.Current.Folders.Data(SAVE_FILE_PATH), new LeaderboardSaveInfo(childName, own).ToJson(), GameContext.Current.Log))
+            && !GameContext.Current.Folders.Files.TryWriteText(GameContext.Current.Folders.Data(SAVE_FILE_PATH), new LeaderboardSaveInfo(childName, own).ToJson(), GameContext.Current.Log))
             SaveProblemNotice.Report();
         if (errorOnLoad)
             return;
@@ -212,16 +212,11 @@ public static partial class Leaderboard
         Read(onRetryRead);
     }
 
-    /// <summary>The own file; null when missing or unreadable (an unreadable one is kept aside).</summary>
-    private static LeaderboardSaveInfo? loadSaveFile()
-    {
-        var path = GameContext.Current.Folders.Data(SAVE_FILE_PATH);
-        if (!File.Exists(path))
-            return null;
-        if (BoundedFile.TryReadAllText(path, MaxSaveFileBytes) is { } text && LeaderboardSaveInfo.TryParse(text) is { } saved)
-            return saved;
-        var aside = AtomicFile.KeepAside(path, DateTime.UtcNow);
-        GameContext.Current.Log.Warning($"{SAVE_FILE_PATH} is unreadable; {(aside == null ? "removed" : "kept as " + Path.GetFileName(aside))}");
-        return null;
-    }
+    /// <summary>The own file; null when missing or unreadable (one whose content cannot be read is kept aside).</summary>
+    private static LeaderboardSaveInfo? loadSaveFile() =>
+        GameContext.Current.Folders.Files.TryLoad<LeaderboardSaveInfo?>(GameContext.Current.Folders.Data(SAVE_FILE_PATH), MaxSaveFileBytes,
+            (byte[] bytes, out LeaderboardSaveInfo? saved) => (saved = LeaderboardSaveInfo.TryParse(BoundedFile.Text(bytes))) != null,
+            GameContext.Current.Log, out var saved)
+            ? saved
+            : null;
 }

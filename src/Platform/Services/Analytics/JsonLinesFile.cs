@@ -1,8 +1,11 @@
+using Platform.Storage;
+
 namespace Platform.Services.Analytics;
 
 /// <summary>
 /// An append-only file of JSON lines. A line that cannot be written is dropped; the first failure is logged, later
-/// ones are not, so a broken disk cannot flood the log. Never throws.
+/// ones are not, so a broken disk cannot flood the log. A symbolic link at the file's name is never followed: its
+/// events are dropped the same way. Never throws.
 /// </summary>
 internal sealed class JsonLinesFile
 {
@@ -30,7 +33,7 @@ internal sealed class JsonLinesFile
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                using var stream = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                using var stream = LinkSafeFile.OpenWrite(_path, append: false);
                 if (truncateAt is { } at && at <= stream.Length)
                     stream.SetLength(at);
                 var start = stream.Seek(0, SeekOrigin.End);

@@ -18,6 +18,24 @@ internal sealed class CloudStore : IDisposable
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         _connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            Prepare();
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The file's content is not a database (or is damaged), as opposed to a fault of the disk or the moment.</summary>
+    public static bool IsNotADatabase(SqliteException e) => (e.SqliteErrorCode & 0xFF) is NotADatabase or Corrupt;
+
+    private const int Corrupt = 11, NotADatabase = 26;
+
+    private void Prepare()
+    {
         _connection.Open();
         Execute("PRAGMA journal_mode = WAL;");
         Execute("PRAGMA synchronous = NORMAL;");

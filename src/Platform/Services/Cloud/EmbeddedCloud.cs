@@ -162,25 +162,40 @@ public sealed class EmbeddedCloud : ICloud, IObjectSource
         return source.Task;
     }
 
-    /// <summary>Opens the file; one that is not a database is kept aside and a fresh one started, so the cloud is not dead for ever.</summary>
+    /// <summary>
+    /// Opens the file. Only content that is not a database is kept aside and a fresh one started, so the cloud is not
+    /// dead for ever; a fault of the moment (a full disk, a permission, a failing disk) leaves every file as it is and
+    /// the cloud unavailable for this run. A symbolic link at any of the database's names is never opened.
+    /// </summary>
     private CloudStore OpenStore(string path)
     {
+        if (StoreFiles(path).FirstOrDefault(FileLayer.IsLink) is { } link)
+        {
+            Console.Error.WriteLine($"{link} is a symbolic link; the embedded cloud does not open it and is unavailable this run");
+            throw new ServiceException($"the cloud file {link} is a symbolic link");
+        }
         try
         {
             return new CloudStore(path);
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (CloudStore.IsNotADatabase(e))
         {
             var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            _log.Warning($"embedded cloud: {path} cannot be opened ({e.Message}); kept as {aside}, starting a new one");
+            _log.Warning($"embedded cloud: {path} is not a database ({e.Message}); kept as {aside}, starting a new one");
             SqliteConnection.ClearAllPools();
-            File.Move(path, aside, overwrite: true);
-            foreach (var suffix in new[] { "-wal", "-shm" })
-                if (File.Exists(path + suffix))
-                    File.Move(path + suffix, aside + suffix, overwrite: true);
+            foreach (var file in StoreFiles(path).Where(File.Exists))
+                File.Move(file, aside + file[path.Length..], overwrite: true);
             return new CloudStore(path);
         }
+        catch (SqliteException e)
+        {
+            _log.Warning($"embedded cloud: {path} cannot be opened for now ({e.Message}); it is left as it is and the cloud is unavailable this run");
+            throw new ServiceException($"the cloud file cannot be opened for now: {e.Message}");
+        }
     }
+
+    // the database and the files SQLite keeps beside it
+    private static string[] StoreFiles(string path) => [path, path + "-wal", path + "-shm", path + "-journal"];
 
     private void Work()
     {

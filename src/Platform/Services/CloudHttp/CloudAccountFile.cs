@@ -1,16 +1,22 @@
 using System.Text.Json;
+using Platform.Storage;
 
 namespace Platform.Services.CloudHttp;
 
 /// <summary>
 /// Keeps the anonymous account of each cloud server the game has used, so the player stays the owner of their
-/// records from launch to launch. The file holds bearer tokens, so it is readable by its owner only.
+/// records from launch to launch. The file holds bearer tokens, so it is readable by its owner only. A file that cannot
+/// be read for now is left as it is (and not written this run), so a passing fault never costs the account.
 /// </summary>
-public sealed class CloudAccountFile(string path)
+/// <param name="files">The data folder's file layer; one of the file's own folder when null.</param>
+public sealed class CloudAccountFile(string path, FileLayer? files = null)
 {
     public sealed record Entry(string UserId, string Token);
 
+    private const int MaxFileBytes = 1024 * 1024;
+
     private readonly Lock _lock = new();
+    private readonly FileLayer _files = files ?? new FileLayer(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
 
     public string Path { get; } = path;
 
@@ -26,48 +32,24 @@ public sealed class CloudAccountFile(string path)
         {
             var all = ReadAll();
             all[Origin(server)] = entry;
-            return Write(JsonSerializer.SerializeToUtf8Bytes(all));
+            return _files.TryWrite(Path, JsonSerializer.SerializeToUtf8Bytes(all), ownerOnly: true);
         }
     }
 
-    private Dictionary<string, Entry> ReadAll()
-    {
-        try
-        {
-            if (File.Exists(Path))
-                return JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(Path)) ?? [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // an unreadable file only costs a new anonymous account
-        }
-        return [];
-    }
+    // an unreadable file only costs a new anonymous account
+    private Dictionary<string, Entry> ReadAll() =>
+        _files.TryLoad<Dictionary<string, Entry>>(Path, MaxFileBytes, TryParse, null, out var all) ? all : [];
 
-    private bool Write(byte[] bytes)
+    private static bool TryParse(byte[] bytes, out Dictionary<string, Entry> all)
     {
-        var temp = Path + ".tmp";
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
-            {
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            all = JsonSerializer.Deserialize<Dictionary<string, Entry>>(bytes) ?? [];
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (JsonException)
         {
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            all = [];
             return false;
         }
     }

@@ -16,13 +16,16 @@ public sealed class LedgerNotifications : INotifications
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly string _path;
     private readonly Log _log;
+    private readonly FileLayer _files;
     private Ledger _ledger;
 
-    public LedgerNotifications(string path, Log log)
+    /// <param name="files">The data folder's file layer; one of the ledger's own folder when null.</param>
+    public LedgerNotifications(string path, Log log, FileLayer? files = null)
     {
         _path = path;
         _log = log;
-        _ledger = Read(path, log);
+        _files = files ?? LayerOf(path);
+        _ledger = Load(_files, path, log);
     }
 
     public bool IsSupported => true;
@@ -52,27 +55,36 @@ public sealed class LedgerNotifications : INotifications
         Save();
     }
 
-    /// <summary>The ledger in a file; a missing or broken one reads as empty.</summary>
-    public static Ledger Read(string path, Log? log = null)
+    /// <summary>The ledger in a file; a missing one reads as empty, and so does a broken one, which is kept aside.</summary>
+    public static Ledger Read(string path, Log? log = null) => Load(LayerOf(path), path, log);
+
+    private static Ledger Load(FileLayer files, string path, Log? log) =>
+        files.TryLoad<Ledger>(path, MaxFileBytes, TryParse, log, out var ledger) ? ledger : Ledger.Empty;
+
+    private static bool TryParse(byte[] bytes, out Ledger ledger)
     {
-        if (BoundedFile.TryReadAllBytes(path, MaxFileBytes) is not { } bytes)
-            return Ledger.Empty;
         try
         {
-            return JsonSerializer.Deserialize<Ledger>(bytes, Json) is { Channels: not null, Scheduled: not null } ledger ? ledger : Ledger.Empty;
+            if (JsonSerializer.Deserialize<Ledger>(bytes, Json) is { Channels: not null, Scheduled: not null } read)
+            {
+                ledger = read;
+                return true;
+            }
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            log?.Warning($"{path} is unreadable, starting with no notifications: {e.Message}");
-            return Ledger.Empty;
         }
+        ledger = Ledger.Empty;
+        return false;
     }
+
+    private static FileLayer LayerOf(string path) => new(Path.GetDirectoryName(Path.GetFullPath(path))!);
 
     private void Save()
     {
         try
         {
-            AtomicFile.TryWriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_ledger, Json), _log);
+            _files.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(_ledger, Json), _log);
         }
         catch (Exception e)
         {

@@ -38,7 +38,7 @@ public sealed class LevelFileTests
                     .Add("Amount", 6)]))
             .Add("isBossHere", false).Add("BossID", null).Add("BackgroundID", 0).Add("WavesCount", 3)
             .Add("TimeBetweenDrons", 1f).Add("waves", null).Add("wavesCreated", false);
-        Assert.True(NrbfFile.TryWrite(world.Folders.Data("Level0.level"), undealt));
+        Assert.True(NrbfFile.TryWrite(world.Folders.Files, world.Folders.Data("Level0.level"), undealt));
 
         var first = LevelsLoader.Load("Level0.level")!;
         Assert.False(first.wavesCreated);
@@ -125,7 +125,7 @@ public sealed class LevelFileTests
     {
         using var world = TestWorld.Create().Build();
         var graph = Replace(TestLevels.Marked(4, boss).ToNrbf(), member, value);
-        Assert.True(NrbfFile.TryWrite(world.Folders.Data("Level0.level"), graph));
+        Assert.True(NrbfFile.TryWrite(world.Folders.Files, world.Folders.Data("Level0.level"), graph));
 
         Assert.Null(LevelsLoader.Load("Level0.level"));
         Assert.Throws<InvalidDataException>(() => Format.FromByteArray<LevelInfo>(NrbfWriter.Write(graph)));

@@ -76,7 +76,7 @@ public sealed class PlayerSpecsTests
         var hostile = new NrbfObject(graph.ClassName, graph.LibraryName, isValueType: true);
         foreach (var m in graph.Members)
             hostile.Add(m.Name, m.Name == member ? value : m.Value);
-        Assert.True(NrbfFile.TryWrite(world.Folders.Data(PlayerSpecs.FileName), hostile));
+        Assert.True(NrbfFile.TryWrite(world.Folders.Files, world.Folders.Data(PlayerSpecs.FileName), hostile));
 
         Assert.Equal(PlayerSpecs.PermSpecs.DefaultValue, PlayerSpecs.Load());
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(world.Folders.Data(PlayerSpecs.FileName))!, PlayerSpecs.FileName + ".broken-*"));

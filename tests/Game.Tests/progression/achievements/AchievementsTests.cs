@@ -156,7 +156,7 @@ public sealed class AchievementsTests : IDisposable
     public void Two_records_of_one_kind_are_summed()
     {
         var twice = new AchievementsSaves([new Achievement(AchievementType.KillDron, 4), new Achievement(AchievementType.KillDron, 6)]);
-        Assert.True(NrbfFile.TryWrite(AchievementsFile, twice.ToNrbf()));
+        Assert.True(NrbfFile.TryWrite(_host.Folders.Files, AchievementsFile, twice.ToNrbf()));
         Launch();
         Assert.Equal(10, Achievements.GetValueOfAchievement(AchievementType.KillDron));
         Assert.Equal(2, Achievements.GetStateOfAchievement(AchievementType.KillDron));
