@@ -27,15 +27,15 @@ internal sealed class TestWorld : IDisposable
     private readonly Builder _setup;
     private readonly Engine? _engine;
     private readonly Game? _game;
+    private readonly string _packagedPath;
 
     private TestWorld(Builder setup)
     {
         _setup = setup;
         _root = Directory.CreateTempSubdirectory("world-");
-        var packaged = setup.PackagedLevels ? Folders.DefaultPackagedPath() : Path.Combine(_root.FullName, "packaged");
-        Folders = new Folders(Path.Combine(_root.FullName, "data"), packaged);
-        Directory.CreateDirectory(Folders.DataPath);
-        Directory.CreateDirectory(Folders.PackagedPath);
+        _packagedPath = setup.PackagedLevels ? Folders.DefaultPackagedPath() : Path.Combine(_root.FullName, "packaged");
+        Directory.CreateDirectory(DataPath);
+        Directory.CreateDirectory(_packagedPath);
         if (setup.Engine)
         {
             _engine = new Engine(LoopSettings.Default, Input, Log, new SeededRandom(setup.Seed), simulatedWallClock: true);
@@ -59,7 +59,10 @@ internal sealed class TestWorld : IDisposable
     public static void PastTheTutorial(string dataDir) =>
         Progression.TutorialManager.CompleteAll(new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName), new Log { Echo = false }));
 
-    public Folders Folders { get; }
+    /// <summary>The run's folders, made anew at each launch (so its file layer starts afresh too).</summary>
+    public Folders Folders { get; private set; } = null!;
+
+    public string DataPath => Path.Combine(_root.FullName, "data");
     public Log Log { get; } = new() { Echo = false };
     public ScriptedInput Input { get; } = new();
     public SilentAudioDevice Device { get; } = new();
@@ -81,6 +84,7 @@ internal sealed class TestWorld : IDisposable
     public void Relaunch()
     {
         var random = _setup.Random ?? new SeededRandom(_setup.Seed);
+        Folders = new Folders(DataPath, _packagedPath, _setup.Writes);
         Folders.Files.Recover(Log);
         Context = new GameContext(Folders, Log, new StoredSettings(SettingsPath, Log, Folders.Files), random, _engine)
         {
@@ -158,6 +162,7 @@ internal sealed class TestWorld : IDisposable
         internal Action<StoredSettings>? Settings { get; private set; }
         internal Func<Engine, IRewardedAds>? Ads { get; private set; }
         internal Func<GameContext, IWeb>? Web { get; private set; }
+        internal IFileWrites? Writes { get; private set; }
 
         /// <summary>The game's own packaged folder (level files, texts) instead of an empty one.</summary>
         public Builder WithPackagedLevels()
@@ -237,6 +242,13 @@ internal sealed class TestWorld : IDisposable
         public Builder WithWeb(HttpMessageHandler? server = null)
         {
             Web = context => new HttpWeb(context.Network, server ?? new EmbeddedResponder(context.Clock));
+            return this;
+        }
+
+        /// <summary>The data folder's writes go through <paramref name="writes"/> (a double that can stop them, as a kill would).</summary>
+        public Builder WithFileWrites(IFileWrites writes)
+        {
+            Writes = writes;
             return this;
         }
 

@@ -196,6 +196,17 @@ public sealed class FileLayer
         }
     }
 
+    /// <summary>True when something stands at the name, or a change not yet on the disk holds the file.</summary>
+    public bool Exists(string path)
+    {
+        lock (_gate)
+        {
+            if (_changing.ContainsKey(path) || _unsaved.ContainsKey(path))
+                return true;
+        }
+        return File.Exists(path) || Directory.Exists(path) || IsLink(path);
+    }
+
     /// <summary>True when a symbolic link stands at the name.</summary>
     public static bool IsLink(string path)
     {
@@ -224,17 +235,19 @@ public sealed class FileLayer
     }
 
     // the journal first, then each file, then the journal goes: a kill before the journal is whole leaves none of the
-    // change, one after it leaves what the next launch completes
+    // change, one after it leaves what the next launch completes. A file the run may not write keeps the whole change
+    // off the disk: its journal would replace that file at the next launch.
     private bool WriteUnsaved(Log? log)
     {
         if (_unsaved.Keys.Any(_offLimits.Contains))
             return false;
         if (_unsaved.Count > 1 && !WriteAtomically(_journal, ChangeJournal.Encode(_folder, _unsaved), log, ownerOnly: false))
             return false;
+        var all = true;
+        // once the journal holds the change, every file that can be written is
         foreach (var (path, bytes) in _unsaved)
-            if (!WriteAtomically(path, bytes, log, ownerOnly: false))
-                return false;
-        if (_unsaved.Count > 1 && !TryDelete(_journal))
+            all &= WriteAtomically(path, bytes, log, ownerOnly: false);
+        if (!all || (_unsaved.Count > 1 && !TryDelete(_journal)))
             return false;
         _unsaved.Clear();
         return true;

@@ -51,7 +51,7 @@ public sealed class InitPreferences : Component
     public static void ConvertCoinsOnce()
     {
         var marker = GameContext.Current.Folders.Data(MonetizeFile);
-        if (File.Exists(marker))
+        if (GameContext.Current.Folders.Files.Exists(marker))
             return;
         SaveChange.Run(() =>
         {

@@ -31,14 +31,25 @@ public sealed class CoinConversionTests : IDisposable
     }
 
     [Fact]
-    public void A_marker_that_cannot_be_written_skips_the_conversion()
+    public void A_marker_that_cannot_be_written_yet_keeps_the_conversion_whole_and_never_runs_it_twice()
     {
         GameContext.Current.Settings.SetInt("Coins", 25);
-        // a folder where the marker's temp file would go makes the atomic write fail
+        // a folder where the marker's temp file would go makes the marker's write fail
         Directory.CreateDirectory(Marker + ".tmp");
         InitPreferences.ConvertCoinsOnce();
-        Assert.Equal(25, Wallet.Coins.Value);
         Assert.False(File.Exists(Marker));
+
+        // the change's journal holds both: the next launch reads the divided coins and the marker, and divides no more
+        _world.Relaunch();
+        InitPreferences.ConvertCoinsOnce();
+        Assert.Equal(2, Wallet.Coins.Value);
+
+        Directory.Delete(Marker + ".tmp");
+        _world.Relaunch();
+        Assert.True(File.Exists(Marker));
+        Assert.False(File.Exists(_world.Folders.Data(Platform.Storage.FileLayer.JournalName)));
+        InitPreferences.ConvertCoinsOnce();
+        Assert.Equal(2, Wallet.Coins.Value);
     }
 
     [Fact]
