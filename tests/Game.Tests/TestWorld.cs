@@ -84,7 +84,7 @@ internal sealed class TestWorld : IDisposable
     public void Relaunch()
     {
         var random = _setup.Random ?? new SeededRandom(_setup.Seed);
-        Folders = new Folders(DataPath, _packagedPath, _setup.Writes);
+        Folders = new Folders(DataPath, _packagedPath, _setup.Disk);
         Folders.Files.Recover(Log);
         Context = new GameContext(Folders, Log, new StoredSettings(SettingsPath, Log, Folders.Files), random, _engine)
         {
@@ -162,7 +162,7 @@ internal sealed class TestWorld : IDisposable
         internal Action<StoredSettings>? Settings { get; private set; }
         internal Func<Engine, IRewardedAds>? Ads { get; private set; }
         internal Func<GameContext, IWeb>? Web { get; private set; }
-        internal IFileWrites? Writes { get; private set; }
+        internal IDisk? Disk { get; private set; }
 
         /// <summary>The game's own packaged folder (level files, texts) instead of an empty one.</summary>
         public Builder WithPackagedLevels()
@@ -245,10 +245,10 @@ internal sealed class TestWorld : IDisposable
             return this;
         }
 
-        /// <summary>The data folder's writes go through <paramref name="writes"/> (a double that can stop them, as a kill would).</summary>
-        public Builder WithFileWrites(IFileWrites writes)
+        /// <summary>The data folder's reads and writes go through <paramref name="disk"/> (a double that can fail them, or stop them as a kill would).</summary>
+        public Builder WithDisk(IDisk disk)
         {
-            Writes = writes;
+            Disk = disk;
             return this;
         }
 

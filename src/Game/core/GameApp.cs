@@ -147,6 +147,7 @@ public static class GameApp
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         // a change the last run was killed in the middle of is finished before any save is read
         folders.Files.Recover(log);
+        folders.Files.Withheld += _ => SaveProblemNotice.Report();
         var settings = new StoredSettings(folders.Data(StoredSettings.FileName), log, folders.Files);
         settings.SaveFailed += SaveProblemNotice.Report;
         var context = new GameContext(folders, log, settings, random, engine)

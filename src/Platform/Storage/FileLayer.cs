@@ -23,9 +23,10 @@ public sealed class FileLayer
     private readonly object _gate = new();
     private readonly string _folder;
     private readonly string _journal;
-    private readonly IFileWrites _writes;
+    private readonly IDisk _disk;
     // files refused (a link at their name) or held (unreadable for now): written no more this run
     private readonly HashSet<string> _offLimits = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _withheld = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _changing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _unsaved = new(StringComparer.Ordinal);
     private int _depth;
@@ -33,12 +34,12 @@ public sealed class FileLayer
     private bool _journalUnreadable;
 
     /// <param name="folder">The folder whose journal this layer keeps.</param>
-    /// <param name="writes">Where the writes go; the disk when null.</param>
-    public FileLayer(string folder, IFileWrites? writes = null)
+    /// <param name="disk">Where the reads and writes go; the disk itself when null.</param>
+    public FileLayer(string folder, IDisk? disk = null)
     {
         _folder = Path.GetFullPath(folder);
         _journal = Path.Combine(_folder, JournalName);
-        _writes = writes ?? new DiskWrites();
+        _disk = disk ?? new Disk();
     }
 
     /// <summary>
@@ -52,7 +53,7 @@ public sealed class FileLayer
             if (_changing.TryGetValue(path, out var pending) || _unsaved.TryGetValue(path, out pending))
                 return FileRead.Of(pending);
         }
-        var read = BoundedFile.Read(path, maxBytes, followLinks: false);
+        var read = _disk.Read(path, maxBytes, followLinks: false);
         if (read.Status == FileReadStatus.Link)
             Refuse(path, log);
         else if (read.Status == FileReadStatus.Unavailable)
@@ -77,6 +78,9 @@ public sealed class FileLayer
         return false;
     }
 
+    /// <summary>Raised the first time a write of a file is withheld (a link at its name, or unreadable for now), with its path.</summary>
+    public event Action<string>? Withheld;
+
     public delegate bool TryParse<T>(byte[] bytes, [MaybeNullWhen(false)] out T value);
 
     /// <summary>
@@ -85,26 +89,31 @@ public sealed class FileLayer
     /// </summary>
     public bool TryWrite(string path, ReadOnlySpan<byte> bytes, Log? log = null, bool ownerOnly = false)
     {
+        bool withheld, first = false;
         lock (_gate)
         {
-            if (_journalUnreadable || _offLimits.Contains(path))
-                return false;
             if (IsLink(path))
-            {
                 Refuse(path, log);
-                return false;
-            }
+            withheld = _journalUnreadable || _offLimits.Contains(path);
+            if (withheld)
+                first = _withheld.Add(path);
             // a file kept to its owner carries secrets, which no journal holds
-            if (!ownerOnly && _depth > 0 && _changeThread == Environment.CurrentManagedThreadId)
+            else if (!ownerOnly && _depth > 0 && _changeThread == Environment.CurrentManagedThreadId)
             {
                 _changing[path] = bytes.ToArray();
                 return true;
             }
-            if (_unsaved.ContainsKey(path))
+            else if (_unsaved.ContainsKey(path))
             {
                 _unsaved[path] = bytes.ToArray();
                 return WriteUnsaved(log);
             }
+        }
+        if (withheld)
+        {
+            if (first)
+                Withheld?.Invoke(path);
+            return false;
         }
         return WriteAtomically(path, bytes, log, ownerOnly);
     }
@@ -135,7 +144,7 @@ public sealed class FileLayer
     /// </summary>
     public void Recover(Log? log = null)
     {
-        var read = BoundedFile.Read(_journal, MaxJournalBytes, followLinks: false);
+        var read = _disk.Read(_journal, MaxJournalBytes, followLinks: false);
         switch (read.Status)
         {
             case FileReadStatus.Missing:
@@ -172,7 +181,7 @@ public sealed class FileLayer
         var aside = path + ".broken-" + utcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            _writes.Replace(path, aside);
+            _disk.Replace(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -187,7 +196,7 @@ public sealed class FileLayer
     {
         try
         {
-            _writes.Delete(path);
+            _disk.Delete(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -262,10 +271,10 @@ public sealed class FileLayer
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
             // a leftover of a killed save, or something planted: created new, the temp file never follows a link
-            _writes.Delete(temp);
-            _writes.WriteNew(temp, bytes, ownerOnly);
+            _disk.Delete(temp);
+            _disk.WriteNew(temp, bytes, ownerOnly);
             // the move replaces the target's own entry, so even a link planted since the check is replaced, not followed
-            _writes.Replace(temp, path);
+            _disk.Replace(temp, path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,12 +3,12 @@ namespace Platform.Storage;
 /// <summary>The writable data folder (saves, settings, downloaded level files, the log) and the read-only packaged folder.</summary>
 public sealed class Folders
 {
-    /// <param name="writes">Where the data folder's writes go; the disk when null (a test may stop them as a kill would).</param>
-    public Folders(string dataPath, string packagedPath, IFileWrites? writes = null)
+    /// <param name="disk">Where the data folder's reads and writes go; the disk itself when null (a test's double may fail them).</param>
+    public Folders(string dataPath, string packagedPath, IDisk? disk = null)
     {
         DataPath = Path.GetFullPath(dataPath);
         PackagedPath = Path.GetFullPath(packagedPath);
-        Files = new FileLayer(DataPath, writes);
+        Files = new FileLayer(DataPath, disk);
         try
         {
             Directory.CreateDirectory(DataPath);

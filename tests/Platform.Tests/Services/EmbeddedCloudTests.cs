@@ -151,6 +151,47 @@ public sealed class EmbeddedCloudTests : IDisposable
         Assert.NotNull(await cloud.GetDownloadUrlAsync("versions.json").WaitAsync(Wait));
     }
 
+    [Fact]
+    public async Task A_fault_of_the_disk_leaves_a_healthy_cloud_as_it_was_unavailable_for_the_run_and_whole_at_the_next()
+    {
+        using (var first = await Open())
+            await first.SetChildJsonAsync("PlayersNew", "a", """{"RatingValue":3}""").WaitAsync(Wait);
+        var bytes = File.ReadAllBytes(DatabasePath);
+        // SQLite cannot make its write-ahead log beside the database: an I/O error, as a full disk gives
+        Directory.CreateDirectory(DatabasePath + "-wal");
+
+        using (var failing = new EmbeddedCloud(DatabasePath, _network, _log))
+        {
+            await Assert.ThrowsAsync<ServiceException>(() => failing.Ready.WaitAsync(Wait));
+            await Assert.ThrowsAsync<ServiceException>(() => failing.SignInAnonymouslyAsync().WaitAsync(Wait));
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder, EmbeddedCloud.FileName + ".broken-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+        Directory.Delete(DatabasePath + "-wal");
+        using var again = await Open();
+        Assert.Equal("a", Assert.Single(await again.GetChildrenOrderedByAsync("PlayersNew", "RatingValue").WaitAsync(Wait)).Key);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    [InlineData("-journal")]
+    public async Task A_link_at_any_of_the_databases_names_is_not_opened(string suffix)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var victim = Path.Combine(_folder, "victim");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(DatabasePath + suffix, victim);
+
+        using var cloud = new EmbeddedCloud(DatabasePath, _network, _log);
+
+        await Assert.ThrowsAsync<ServiceException>(() => cloud.Ready.WaitAsync(Wait));
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.NotNull(new FileInfo(DatabasePath + suffix).LinkTarget);
+    }
+
     private static async Task WaitUntil(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow + Wait;

@@ -32,7 +32,10 @@ internal sealed class JsonLinesFile
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                var folder = Path.GetDirectoryName(_path)!;
+                if (FileLayer.IsLink(folder))
+                    throw new PlantedLinkException(folder);
+                Directory.CreateDirectory(folder);
                 using var stream = LinkSafeFile.OpenWrite(_path, append: false);
                 if (truncateAt is { } at && at <= stream.Length)
                     stream.SetLength(at);

@@ -12,9 +12,9 @@ public sealed class PurchaseKillTests
     /// <summary>What the saves hold of the purchases.</summary>
     private readonly record struct Saved(int Coins, int Damage, int MaxHp, int SpeedUps);
 
-    private static TestWorld Start(StoppingWrites writes)
+    private static TestWorld Start(FaultyDisk disk)
     {
-        var world = TestWorld.Create().WithFileWrites(writes).WithSettings(s =>
+        var world = TestWorld.Create().WithDisk(disk).WithSettings(s =>
         {
             s.SetInt(Wallet.Coins.Name, StartCoins);
             s.SetInt(BusterRoom.CURRENT_UNLOCKING_BUSTER, 1);
@@ -56,14 +56,14 @@ public sealed class PurchaseKillTests
     [Fact]
     public void A_kill_at_any_write_leaves_each_purchase_whole_or_not_made()
     {
-        var writes = new StoppingWrites();
+        var disk = new FaultyDisk();
         List<Saved> states;
         int total;
-        using (var world = Start(writes))
+        using (var world = Start(disk))
         {
-            var before = writes.Count;
+            var before = disk.Count;
             states = Play(world);
-            total = writes.Count - before;
+            total = disk.Count - before;
             Assert.Equal(states[^1], Relaunched(world));
         }
         // every step bought something
@@ -71,11 +71,11 @@ public sealed class PurchaseKillTests
 
         for (var n = 0; n < total; n++)
         {
-            writes = new StoppingWrites();
-            using var world = Start(writes);
-            writes.KillAfter(n);
+            disk = new FaultyDisk();
+            using var world = Start(disk);
+            disk.KillAfter(n);
             Play(world);
-            writes.Limit = null;
+            disk.Limit = null;
             var found = Relaunched(world);
             Assert.True(states.Contains(found), $"killed after {n} of {total} writes, the saves hold {found}");
         }

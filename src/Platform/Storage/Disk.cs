@@ -1,9 +1,11 @@
 namespace Platform.Storage;
 
 /// <summary>The disk itself.</summary>
-public sealed class DiskWrites : IFileWrites
+public sealed class Disk : IDisk
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    public FileRead Read(string path, int maxBytes, bool followLinks) => BoundedFile.Read(path, maxBytes, followLinks);
 
     public void WriteNew(string path, ReadOnlySpan<byte> bytes, bool ownerOnly)
     {

@@ -3,12 +3,16 @@ using Platform.Storage;
 namespace Platform.Tests.Storage;
 
 /// <summary>
-/// The disk, until the run is "killed": once <see cref="Limit"/> writes have been made, the next one is cut off (a new
-/// file gets half its bytes, a move or a delete does not happen) and every later one fails, as after a kill.
+/// The disk, with the faults a test asks for: the files named in <see cref="Unavailable"/> cannot be read (as with a
+/// failing disk or a permission), and once <see cref="Limit"/> writes have been made the run is "killed": the next
+/// write is cut off (a new file gets half its bytes, a move or a delete does not happen) and every later one fails.
 /// </summary>
-public sealed class StoppingWrites : IFileWrites
+public sealed class FaultyDisk : IDisk
 {
-    private readonly DiskWrites _disk = new();
+    private readonly Disk _disk = new();
+
+    /// <summary>File names whose reads fail with an I/O error.</summary>
+    public HashSet<string> Unavailable { get; } = new(StringComparer.Ordinal);
 
     /// <summary>How many more writes are made; null: all of them.</summary>
     public int? Limit { get; set; }
@@ -18,6 +22,11 @@ public sealed class StoppingWrites : IFileWrites
 
     /// <summary>The next <paramref name="writes"/> writes are made, then the run is killed.</summary>
     public void KillAfter(int writes) => Limit = Count + writes;
+
+    public FileRead Read(string path, int maxBytes, bool followLinks) =>
+        Unavailable.Contains(Path.GetFileName(path))
+            ? new FileRead(FileReadStatus.Unavailable, null, "Input/output error")
+            : _disk.Read(path, maxBytes, followLinks);
 
     public void WriteNew(string path, ReadOnlySpan<byte> bytes, bool ownerOnly)
     {
