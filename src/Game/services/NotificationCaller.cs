@@ -78,7 +78,7 @@ public static class NotificationCaller
     // ready by the network clock, and due by the device's too (the last payout 20 hours or more ago), so a device whose
     // clock disagrees is never told of a bonus it would not yet count as ready
     private static bool dailyBonusDue() =>
-        DailyBonus.IsReady && DailyBonus.LastGotReward.AddHours(DailyBonus.REWARD_PERIOD) <= GameContext.Current.Clock.Now;
+        DailyBonus.IsReady && StoredDates.AddHours(DailyBonus.LastGotReward, DailyBonus.REWARD_PERIOD) <= GameContext.Current.Clock.Now;
 
     internal static void ResetStatics() => isInitialized = false;
 }

@@ -27,6 +27,7 @@ public sealed partial class DailyBonus : Component
     private DateTime dateTimeFromInternet;
     private double _answeredAtRealTime;
     private bool _listening;
+    private Routine? _timer;
 
     public static DailyBonus? Instance { get; private set; }
 
@@ -45,25 +46,29 @@ public sealed partial class DailyBonus : Component
 
     /// <summary>
     /// When the bonus was last paid, stored in the device's date-time format. Absent, or a text that no longer reads
-    /// (the device's language changed), it is the network time less 20 hours: the bonus is ready.
+    /// (the device's language changed) or lies years away (dropped with a warning), it is the network time less 20
+    /// hours: the bonus is ready.
     /// </summary>
     public static DateTime LastGettingReward
     {
         get
         {
             var settings = GameContext.Current.Settings;
-            if (DateTime.TryParse(settings.GetString(LAST_GETTING_REWARD, ""), CultureInfo.CurrentCulture, DateTimeStyles.None, out var at))
+            if (StoredDates.Read(LAST_GETTING_REWARD, StoredDates.InDeviceFormat, NetworkNow) is { } at)
                 return at;
-            var absent = NetworkNow.AddHours(-REWARD_PERIOD);
+            var absent = StoredDates.AddHours(NetworkNow, -REWARD_PERIOD);
             settings.SetString(LAST_GETTING_REWARD, Stamp(absent));
-            return DateTime.Parse(settings.GetString(LAST_GETTING_REWARD, ""), CultureInfo.CurrentCulture);
+            return StoredDates.InDeviceFormat(settings.GetString(LAST_GETTING_REWARD, "")) ?? absent;
         }
         set
         {
             GameContext.Current.Settings.SetString(LAST_GETTING_REWARD, Stamp(value));
-            _timeRemain = new TimeRemain(LastGettingReward.AddHours(REWARD_PERIOD) - NetworkNow);
+            _timeRemain = Until(LastGettingReward);
         }
     }
+
+    /// <summary>The countdown from now to a whole period after the stamp.</summary>
+    private static TimeRemain Until(DateTime stamp) => new(StoredDates.AddHours(stamp, REWARD_PERIOD) - NetworkNow);
 
     public static DateTime LastGotReward => LastGettingReward;
 
@@ -72,7 +77,7 @@ public sealed partial class DailyBonus : Component
     /// before an answer).
     /// </summary>
     private static DateTime NetworkNow => Instance is { connectedToInternet: true } bonus
-        ? bonus.dateTimeFromInternet.AddSeconds(Math.Floor(bonus.Time.RealTimeAsDouble - bonus._answeredAtRealTime))
+        ? StoredDates.AddSeconds(bonus.dateTimeFromInternet, Math.Floor(bonus.Time.RealTimeAsDouble - bonus._answeredAtRealTime))
         : GameContext.Current.Clock.Now;
 
     /// <summary>The run report's section: bonuses paid this run and the seconds left (null while the clock has not answered).</summary>
@@ -89,10 +94,12 @@ public sealed partial class DailyBonus : Component
             _timerText.Text = LoadingText;
         SetButtonInteractable();
         StartRoutine(connect());
+        Engine.FocusChanged += onFocusChanged;
     }
 
     protected override void OnDestroy()
     {
+        Engine.FocusChanged -= onFocusChanged;
         if (_listening && _rewardButton != null)
             _rewardButton.OnClick -= GetBonus;
         if (Instance == this)
@@ -143,7 +150,7 @@ public sealed partial class DailyBonus : Component
 
     private void setTimerUp()
     {
-        StartRoutine(Timer());
+        _timer = StartRoutine(Timer());
         SetText(_timeRemain);
         if (_rewardButton != null && !_listening)
         {
@@ -154,7 +161,7 @@ public sealed partial class DailyBonus : Component
 
     private IEnumerator<Step> Timer()
     {
-        _timeRemain = new TimeRemain(LastGettingReward.AddHours(REWARD_PERIOD) - NetworkNow);
+        _timeRemain = Until(LastGettingReward);
         SetText(_timeRemain);
         SetButtonInteractable();
         while (true)
@@ -164,6 +171,14 @@ public sealed partial class DailyBonus : Component
             SetText(_timeRemain);
             _timeRemain = _timeRemain.Prev();
         }
+    }
+
+    // a countdown that ended on an error (logged by the routine) starts again when the app comes back, so the bonus is
+    // not dead for the rest of the run
+    private void onFocusChanged(bool focused)
+    {
+        if (focused && connectedToInternet && _timer is not { IsRunning: true })
+            _timer = StartRoutine(Timer());
     }
 
     // paid once per period: a second video in the same window (a press that slipped through) pays nothing

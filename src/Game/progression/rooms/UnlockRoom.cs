@@ -226,7 +226,7 @@ public abstract class UnlockRoom : Component
             return;
         var seconds = old > RoomTable.SpeedUpSeconds ? old - RoomTable.SpeedUpSeconds : RoomTable.SpeedUpFloorSeconds;
         if (EndTime is { } end)
-            EndTime = end.AddSeconds(seconds - old);
+            EndTime = StoredDates.AddSeconds(end, seconds - old);
         _seconds = seconds;
         _rewardsNumber++;
         SetTimer(_seconds);

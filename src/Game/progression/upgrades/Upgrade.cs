@@ -26,17 +26,12 @@ public sealed partial class Upgrade : Component
 
     /// <summary>
     /// When the free upgrade was last used, stored in the device's date-time format. Absent, or a text that does not
-    /// read as a date, it is 10 hours ago.
+    /// read as a date or lies years away (dropped with a warning), it is 10 hours ago.
     /// </summary>
     public DateTime PreviousDateShownAt
     {
-        get
-        {
-            var text = GameContext.Current.Settings.GetString(FreeUpgradeShownAtKey, "");
-            return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var at)
-                ? at
-                : Now.Now.AddHours(-UpgradeTable.MissingStampHours);
-        }
+        get => StoredDates.Read(FreeUpgradeShownAtKey, StoredDates.InDeviceFormat, Now.Now)
+            ?? StoredDates.AddHours(Now.Now, -UpgradeTable.MissingStampHours);
         set => GameContext.Current.Settings.SetString(FreeUpgradeShownAtKey, value.ToString(CultureInfo.CurrentCulture));
     }
 
@@ -52,7 +47,7 @@ public sealed partial class Upgrade : Component
     protected override void OnDestroy() => Records.OnSet -= onRecordsSet;
 
     public bool canShow() =>
-        Now.Now > PreviousDateShownAt.AddHours(UpgradeTable.FreeUpgradeHours) && Records.MaxLevel > UpgradeTable.FreeUpgradeFromLevel;
+        Now.Now > StoredDates.AddHours(PreviousDateShownAt, UpgradeTable.FreeUpgradeHours) && Records.MaxLevel > UpgradeTable.FreeUpgradeFromLevel;
 
     /// <summary>On reaching level index 3: the offer at once when it is due.</summary>
     public void showOnThirdLevel()
@@ -66,7 +61,7 @@ public sealed partial class Upgrade : Component
     {
         if (Records.MaxLevel <= UpgradeTable.FreeUpgradeFromLevel)
             return;
-        var left = (PreviousDateShownAt.AddHours(UpgradeTable.FreeUpgradeHours) - Now.Now).TotalSeconds;
+        var left = (StoredDates.AddHours(PreviousDateShownAt, UpgradeTable.FreeUpgradeHours) - Now.Now).TotalSeconds;
         // a stamp far ahead (the clock was set back) waits at most the offer's own hours
         var wait = (int)Math.Clamp(left, 0, UpgradeTable.FreeUpgradeHours * 3600);
         StopRoutine(waitingToShowCor);

@@ -181,6 +181,39 @@ public sealed class DailyBonusTests : IDisposable
     public void One_second_down_borrows_from_minutes_and_hours(int h, int m, int s, int eh, int em, int es) =>
         Assert.Equal(new DailyBonus.TimeRemain(eh, em, es), new DailyBonus.TimeRemain(h, m, s).Prev());
 
+    public static TheoryData<string, string> BadStoredDates => new()
+    {
+        { DailyBonus.LAST_GETTING_REWARD, "12/31/9999 23:59:59" },   // twenty hours later is past the calendar
+        { DailyBonus.LAST_GETTING_REWARD, "01/01/0001 00:00:00" },
+        { DailyBonus.LAST_GETTING_REWARD, "06/01/2090 12:00:00" },   // decades ahead of the clock
+        { DailyBonus.LAST_GETTING_REWARD, "yesterday" },
+        { Upgrade.FreeUpgradeShownAtKey, "12/31/9999 23:59:59" },
+        { Upgrade.FreeUpgradeShownAtKey, "01/01/0001 00:00:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStoredDates))]
+    public void A_bad_stored_date_is_dropped_with_one_warning_and_the_bonus_and_the_offer_work(string key, string text)
+    {
+        var builder = TestWorld.Create().WithWeb().WithSettings(s =>
+        {
+            s.SetString(key, text);
+            s.SetInt(Records.MaxLevelKey, UpgradeTable.FreeUpgradeFromLevel + 1);
+        });
+        _world = builder.WithBattle(endless: false).Build();
+        _world.RunUntil(() => Text != DailyBonus.LoadingText, maxSeconds: 20f);
+        _world.Engine.SetFocus(false);
+        _world.Engine.SetFocus(true);
+        _world.RunSeconds(2f);
+
+        Assert.Equal(0, _world.Log.ErrorCount);
+        Assert.Single(_world.Log.Recent, line => line.Contains("[warn]", StringComparison.Ordinal) && line.Contains(key, StringComparison.Ordinal));
+        Assert.True(DailyBonus.IsReady);
+        Assert.Equal(GameContext.Current.Texts.Get(Bonus._readyText), Text);
+        var stored = StoredDates.InDeviceFormat(_world.Settings.GetString(key, ""));
+        Assert.True(stored == null || StoredDates.InRange(stored.Value, GameContext.Current.Clock.Now));
+    }
+
     private static HttpResponseMessage Dated(string date)
     {
         var response = new HttpResponseMessage(HttpStatusCode.OK);
