@@ -1,6 +1,6 @@
 namespace Platform.Storage;
 
-/// <summary>What <see cref="DataFolderLock.Take"/> found.</summary>
+/// <summary>What <see cref="DataFolderLock.Take(string)"/> found.</summary>
 public enum DataFolderState
 {
     /// <summary>This run holds the folder.</summary>
@@ -16,8 +16,8 @@ public enum DataFolderState
 /// <summary>
 /// An exclusive lock on a data folder, so that two runs never overwrite each other's saves. The lock is an open,
 /// unshared lock file; the system lets it go when the run ends however it ends, so a crash leaves no stale lock.
-/// A symbolic link at the lock's name is not followed: it is refused with one line on standard error, and the run goes
-/// on without the lock.
+/// A symbolic link at the lock's name is never followed: it is said on standard error and replaced by a lock file of
+/// our own, so a planted link cannot switch off the guard against a second run.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -40,7 +40,9 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Why the folder cannot be written; null when it is held or in use.</summary>
     public string? Problem { get; }
 
-    public static DataFolderLock Take(string dataPath)
+    public static DataFolderLock Take(string dataPath) => Take(dataPath, replaceLink: true);
+
+    private static DataFolderLock Take(string dataPath, bool replaceLink)
     {
         var path = Path.Combine(dataPath, FileName);
         try
@@ -50,11 +52,16 @@ public sealed class DataFolderLock : IDisposable
             var problem = WriteProblem(dataPath);
             return new DataFolderLock(problem == null ? DataFolderState.Held : DataFolderState.Unwritable, file, problem);
         }
+        catch (PlantedLinkException e) when (replaceLink)
+        {
+            Console.Error.WriteLine($"{e.Message}; it is replaced by a lock file");
+            return TakeInPlaceOfLink(dataPath, path);
+        }
         catch (PlantedLinkException e)
         {
+            // planted again at once: go on without the lock rather than chase it
             Console.Error.WriteLine($"{e.Message}; the run goes on without its lock");
-            var problem = WriteProblem(dataPath);
-            return new DataFolderLock(problem == null ? DataFolderState.Held : DataFolderState.Unwritable, null, problem);
+            return WithoutLock(dataPath);
         }
         catch (IOException e) when (e.GetType() == typeof(IOException) && HeldElsewhere.Contains(e.HResult))
         {
@@ -64,6 +71,26 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(DataFolderState.Unwritable, null, $"the data folder {dataPath} cannot be written ({e.Message})");
         }
+    }
+
+    private static DataFolderLock TakeInPlaceOfLink(string dataPath, string path)
+    {
+        try
+        {
+            // deleting a link removes the link itself, never what it points at
+            File.Delete(path);
+            return Take(dataPath, replaceLink: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return WithoutLock(dataPath);
+        }
+    }
+
+    private static DataFolderLock WithoutLock(string dataPath)
+    {
+        var problem = WriteProblem(dataPath);
+        return new DataFolderLock(problem == null ? DataFolderState.Held : DataFolderState.Unwritable, null, problem);
     }
 
     private static FileStream Open(string path)

@@ -42,6 +42,9 @@ public sealed class PlantedLinkTests : IDisposable
         {
             using var held = DataFolderLock.Take(dir);
             Assert.Equal(DataFolderState.Held, held.State);
+            // the link gave way to a real lock file, so the guard against a second run still holds
+            using var second = DataFolderLock.Take(dir);
+            Assert.Equal(DataFolderState.InUse, second.State);
         },
     };
 
@@ -70,7 +73,7 @@ public sealed class PlantedLinkTests : IDisposable
 
         Assert.Equal(Kept, File.ReadAllText(victim));
         Assert.Equal([victim], Directory.GetFiles(victimFolder));
-        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal(name != DataFolderLock.FileName, new FileInfo(link).LinkTarget != null);
         // the writers without a log say it on standard error
         var logged = name is not (DataFolderLock.FileName or "cloud-account.json");
         Assert.Equal(logged ? 1 : 0, _log.WarningCount);
