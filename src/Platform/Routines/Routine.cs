@@ -99,6 +99,10 @@ public sealed class Routine
                 Wait(WaitKind.GameTime);
                 _until = clock.TimeAsDouble + s.Duration;
                 break;
+            case Step.GameTimeReached s:
+                Wait(WaitKind.GameTime);
+                _until = s.Time;
+                break;
             case Step.RealSecondsWait s:
                 Wait(WaitKind.RealTime);
                 _until = clock.RealTimeAsDouble + s.Duration;

@@ -12,6 +12,12 @@ public abstract record Step
     /// <summary>Game seconds; never ends while the time scale is 0.</summary>
     public static Step Seconds(float seconds) => new GameSeconds(seconds);
 
+    /// <summary>
+    /// Until the game clock reaches a time. A pace kept by deadlines that follow one another loses nothing to the
+    /// frame that meets each one, as a wait of seconds counted from that frame does.
+    /// </summary>
+    public static Step UntilGameTime(double time) => new GameTimeReached(time);
+
     /// <summary>Real seconds; runs during a pause.</summary>
     public static Step RealSeconds(float seconds) => new RealSecondsWait(seconds);
 
@@ -35,6 +41,7 @@ public abstract record Step
     internal sealed record NextFrameStep : Step;
     internal sealed record PhysicsStepWait : Step;
     internal sealed record GameSeconds(float Duration) : Step;
+    internal sealed record GameTimeReached(double Time) : Step;
     internal sealed record RealSecondsWait(float Duration) : Step;
     internal sealed record UntilWait(Func<bool> Condition) : Step;
     internal sealed record TaskWait(Task Task, float Timeout) : Step;

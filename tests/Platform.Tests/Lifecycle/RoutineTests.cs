@@ -41,6 +41,30 @@ public sealed class RoutineTests
         Assert.Equal(2, game.Count);
     }
 
+    private static IEnumerator<Step> Paced(List<double> log, Platform.Timing.GameClock clock, double interval)
+    {
+        var due = clock.TimeAsDouble;
+        while (true)
+        {
+            log.Add(clock.TimeAsDouble);
+            due += interval;
+            yield return Step.UntilGameTime(due);
+        }
+    }
+
+    [Fact]
+    public void A_game_time_deadline_ends_on_the_first_frame_at_it_and_following_ones_keep_a_pace_the_frames_do_not_divide()
+    {
+        var world = new TestWorld();
+        var probe = world.Add(new Probe());
+        var marks = new List<double>();
+        probe.StartRoutine(Paced(marks, world.Engine.Clock, 1.0 / 7.0));
+        world.Frames(600);
+        // a wait of 1/7 s counted from each frame would end on every ninth frame: 67 marks
+        Assert.Equal(71, marks.Count);
+        Assert.All(marks.Select((t, i) => t - i / 7.0), late => Assert.InRange(late, 0.0, 1.0 / 60.0));
+    }
+
     [Fact]
     public void Waits_for_a_condition_a_physics_step_and_a_nested_routine()
     {

@@ -187,11 +187,12 @@ public sealed class LaserBullet : Bullet
     private IEnumerator<Step> Ticks(IDamageable target)
     {
         var i = 0;
+        var pace = new FirePace(Time.TimeAsDouble, RateOfFire);
         while (!target.Object.IsDestroyed && target.IsAlive)
         {
             PlaySoundOnHit();
             Hit(target, _rayEnd?.Position ?? target.Object.Transform.Position, i == 0);
-            yield return Step.Seconds(1f / MathF.Max(RateOfFire, 0.001f));
+            yield return pace.Next(Time.TimeAsDouble);
             i = i == PerkPeriod - 1 ? 0 : i + 1;
         }
     }

@@ -153,10 +153,11 @@ public sealed class LaserReboundBullet : Component
     private IEnumerator<Step> Ticks()
     {
         var i = 0;
+        var pace = new FirePace(Time.TimeAsDouble, _rateOfFire);
         while (_target is { IsDestroyed: false, IsReadyForRebound: true } target)
         {
             target.GetDamage(_damage, _rayEnd?.Position ?? target.Transform.Position, i == 0);
-            yield return Step.Seconds(1f / MathF.Max(_rateOfFire, 0.001f));
+            yield return pace.Next(Time.TimeAsDouble);
             i = i == PerkPeriod - 1 ? 0 : i + 1;
         }
         Dismiss();

@@ -138,10 +138,6 @@ public abstract class Cannon : Component
         return bullet;
     }
 
-    /// <summary>Starts a reload of the given game seconds; it runs to its end whatever the firing does.</summary>
-    // kept on the unrounded clock, so a reload of 0.25 s ends on the 15th frame at 60 frames a second
-    public void Reload(float wait) => _reloadedAt = Time.TimeAsDouble + wait;
-
     /// <summary>The muzzle flash: full at the shot, fading over its frames.</summary>
     public virtual IEnumerator<Step> ShowFireCoroutine()
     {
@@ -159,15 +155,18 @@ public abstract class Cannon : Component
 
     private IEnumerator<Step> Firing()
     {
-        // worked out once: a rate card taken while fire is held applies from the next press
-        var wait = 1f / Math.Max(RateOfFire, 0.001f);
+        // the rate is read once: a rate card taken while fire is held applies from the next press; the press's first
+        // shot is due when the running reload ends, or at once
+        var pace = new FirePace(Math.Max(_reloadedAt, Time.TimeAsDouble), RateOfFire);
         if (!IsReloaded)
-            yield return Step.Until(() => IsReloaded);
+            yield return Step.UntilGameTime(pace.Due);
         while (true)
         {
             TakeShot();
-            Reload(wait);
-            yield return Step.Until(() => IsReloaded);
+            var next = pace.Next(Time.TimeAsDouble);
+            // the reload runs to its end whatever the firing does: a release and a press inside it wait for it
+            _reloadedAt = pace.Due;
+            yield return next;
         }
     }
 }

@@ -22,24 +22,40 @@ public sealed class CannonTests
         Assert.Equal(5, GameContext.Current.Counters.Shots);
     }
 
+    // rates that do not divide the frame rate lose nothing to the frame that takes each shot
     [Theory]
-    [InlineData(0, 0f, 40)]     // single cannon at 4 a second: a shot every 15 frames
-    [InlineData(0, 0.5f, 60)]
-    [InlineData(0, 1.5f, 100)]
-    [InlineData(3, 0f, 12)]     // alien cannon at 1.2 a second: every 50 frames
-    public void Held_fire_shoots_exactly_the_rate_over_ten_seconds(int turret, float rateCard, int expected)
+    [InlineData("single", 0f, 4f)]
+    [InlineData("single", 0.2f, 4.8f)]
+    [InlineData("single", 0.5f, 6f)]
+    [InlineData("single", 1.5f, 10f)]
+    [InlineData("twin", 0f, 7f)]
+    [InlineData("shotgun", 0.2f, 1.92f)]
+    [InlineData("alien", 0f, 1.2f)]
+    [InlineData("rocket", 0.2f, 1.44f)]
+    [InlineData("gatling", 0.2f, 14.4f)]
+    [InlineData("gatling", 1f, 24f)]
+    [InlineData("laser", 0.44f, 14.4f)]
+    public void Held_fire_keeps_its_rate_within_one_shot_over_ten_seconds(string weapon, float rateCard, float rate)
     {
         using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
         PlayerSpecs.Specs.Current.RateOfFireFactor.AddTSpec(rateCard);
-        var cannon = world.Turret(turret).Cannon!;
-        Assert.Equal(expected / 10f, cannon.RateOfFire, 4);
+        var id = WeaponTable.IdOf(weapon)!.Value;
+        var cannon = world.Turret(id).Cannon!;
+        Assert.Equal(rate, cannon.RateOfFire, 4);
+        // a shot of the cannon or of a twin's sub-cannon, whatever it makes (a fan, an empty tube); the beam's ticks
+        var shots = 0;
+        foreach (var part in cannon.GameObject.GetComponentsInChildren<Cannon>())
+            part.OnTakeShot += () => shots++;
+        var target = HitLogEnemy.Place(world.Scene, new(0f, 6f));
+        int Shots() => cannon is LaserCannon ? target.Hits.Count : shots;
 
         cannon.StartShooting();
+        // past the gatling's spin-up
         world.RunSeconds(1f);
-        var before = GameContext.Current.Counters.Shots;
+        var before = Shots();
         world.RunSeconds(10f);
 
-        Assert.Equal(expected, GameContext.Current.Counters.Shots - before);
+        Assert.InRange(Shots() - before, 10f * rate - 1f, 10f * rate + 1f);
     }
 
     [Fact]
