@@ -109,8 +109,14 @@ public sealed partial class Game
     public static float GetFirstLevelsLower() =>
         !Level.IsEndlessMode && Level.CurrentId >= 0 && Level.CurrentId < FirstLevelsLower.Length ? FirstLevelsLower[Level.CurrentId] : 1f;
 
+    /// <summary>
+    /// A death counts toward the battle's kill share as the total does: the kamikazes are left out of both, and a
+    /// boss's chargers are part of the one boss the total counts, so the count never passes the total.
+    /// </summary>
     public static void NotifyAboutEnemyDeath(Enemy enemy)
     {
+        if (enemy is Kamikaze or HunterCharger)
+            return;
         currentLevelDeadEnemiesCount++;
         UI.Instance?.UpdateEnemiesCounter(currentLevelDeadEnemiesCount, currentLevelEnemiesCount);
     }
