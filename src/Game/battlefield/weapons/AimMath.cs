@@ -18,6 +18,15 @@ public static class AimMath
     public static bool CanHit(Vector2 point, Vector2 cannon) =>
         point.Y >= cannon.Y || Math.Abs(point.X - cannon.X) >= UnreachableHalfWidth;
 
+    /// <summary>The point itself when a shot reaches it, else the nearest point beside the band at its height.</summary>
+    public static Vector2 NearestReachable(Vector2 point, Vector2 cannon)
+    {
+        if (CanHit(point, cannon))
+            return point;
+        var side = point.X < cannon.X ? -1f : 1f;
+        return new Vector2(cannon.X + side * UnreachableHalfWidth, point.Y);
+    }
+
     /// <summary>The bottom strip: its left end aims fully left, its right end fully right.</summary>
     public static float FromStrip(float x, float leftX, float rightX)
     {

@@ -92,19 +92,32 @@ public abstract class Cannon : Component
     /// <summary>Slides between the markers and turns with the aim (positionX normalised, angle in degrees).</summary>
     public virtual void Rotate(float positionX, float angle)
     {
-        if (LeftBorder != null && RightBorder != null && TopBorder != null && BottomBorder != null)
+        if (HasMarkers)
         {
-            var s = Math.Clamp((1f - positionX) / 2f, 0f, 1f);
-            var a = Math.Clamp(MathF.Abs(positionX), 0f, 1f);
-            var x = LeftBorder.Position.X + s * (RightBorder.Position.X - LeftBorder.Position.X);
-            var y = TopBorder.Position.Y + a * (BottomBorder.Position.Y - TopBorder.Position.Y);
-            Transform.Position = new Vector2(x, y);
+            Transform.Position = PositionAt(positionX);
             if (Drawer != null)
                 Drawer.Slide = Transform.LocalPosition;
         }
         Transform.Rotation = angle;
         if (Game.IsActive)
             UpdateLaser(angle, Muzzle?.Position ?? Transform.Position);
+    }
+
+    private bool HasMarkers => LeftBorder != null && RightBorder != null && TopBorder != null && BottomBorder != null;
+
+    /// <summary>
+    /// Where the cannon stands at a normalised aim: at the top in the middle aiming straight up, sliding down toward
+    /// the side it turns to.
+    /// </summary>
+    public Vector2 PositionAt(float positionX)
+    {
+        if (!HasMarkers)
+            return Transform.Position;
+        var s = Math.Clamp((1f - positionX) / 2f, 0f, 1f);
+        var a = Math.Clamp(MathF.Abs(positionX), 0f, 1f);
+        var x = LeftBorder!.Position.X + s * (RightBorder!.Position.X - LeftBorder.Position.X);
+        var y = TopBorder!.Position.Y + a * (BottomBorder!.Position.Y - TopBorder.Position.Y);
+        return new Vector2(x, y);
     }
 
     public virtual void DisableLaser() => Laser?.SetActive(false);

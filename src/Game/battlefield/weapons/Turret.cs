@@ -103,6 +103,18 @@ public class Turret : Component
 
     public Vector2 GetCannonPosition() => Cannon?.Transform.Position ?? Transform.Position;
 
+    /// <summary>Where the cannon will stand once aimed at a point of the field: it slides as it turns.</summary>
+    public Vector2 CannonPositionAimedAt(Vector2 point)
+    {
+        if (Cannon == null)
+            return Transform.Position;
+        // the aim from where the cannon stands, then once more from where that aim puts it
+        var position = Cannon.Transform.Position;
+        for (var i = 0; i < 2; i++)
+            position = Cannon.PositionAt(AimMath.FromField(point, position, MaxAngle));
+        return position;
+    }
+
     /// <summary>Shows the picture for an angle in degrees; past the outer pictures or on a boundary it keeps the one it has.</summary>
     public void SetSprite(float angle)
     {
