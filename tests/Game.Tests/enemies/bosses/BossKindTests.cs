@@ -53,10 +53,11 @@ public sealed class BossKindTests
         BossFixture.Kill(hunter);
         f.Run(0.2f);
         Assert.True(hunter._dron!.IsDestroyed);
-        Assert.Equal(dead + 2, Game.DeadEnemiesAmount);
+        // the boss counts once, its chargers with it
+        Assert.Equal(dead + 1, Game.DeadEnemiesAmount);
         f.Run(Boss.DeathDelay);
         Assert.Equal(2, chargers.Count);
-        Assert.Equal(dead + 2, Game.DeadEnemiesAmount);
+        Assert.Equal(dead + 1, Game.DeadEnemiesAmount);
     }
 
     [Fact]

@@ -111,14 +111,14 @@ public sealed class BossWaveTests
         Assert.Equal(BossTable.Find(key)!.Kind.ToString(), boss.GetType().Name);
         world.RunSeconds(8f);
         var dead = Game.DeadEnemiesAmount;
-        var chargers = world.Scene.FindAll<HunterCharger>().Count;
 
         // as the nuke and the black hole kill: the armoured kinds are forced open first
         BoostersPanel.KillEnemyViaDamage(boss);
 
         Assert.True(world.RunUntil(() => !Game.IsActive, Boss.DeathDelay + 3f));
         Assert.True(Game.didWin);
-        Assert.Equal(dead + 1 + chargers, Game.DeadEnemiesAmount);
+        // the boss counts once, its chargers with it
+        Assert.Equal(dead + 1, Game.DeadEnemiesAmount);
         Assert.Empty(world.Scene.FindAll<HunterCharger>());
         Assert.Empty(world.Scene.FindAll<Sash>());
         Assert.Equal([key], GameContext.Current.Counters.BossKinds);

@@ -198,7 +198,8 @@ public sealed class DronKindTests
         f.World.RunSeconds(0.1f);
 
         Assert.Equal(shotDown ? 1 : 0, died);
-        Assert.Equal(dead + (shotDown ? 1 : 0), GameSession.DeadEnemiesAmount);
+        // the battle's total leaves kamikazes out, and so does its dead count
+        Assert.Equal(dead, GameSession.DeadEnemiesAmount);
         Assert.Equal(killed + 1, Enemy.KilledAmount);
         Assert.Equal(shotDown ? hp : hp - kamikaze._damage.Value, tower._hp, 3);
     }
@@ -245,7 +246,8 @@ public sealed class DronKindTests
         f.World.RunSeconds(0.2f);
 
         Assert.True(charger.IsDestroyed);
-        Assert.Equal(dead + (end == ChargerEnd.BossDies ? 2 : 1), GameSession.DeadEnemiesAmount);
+        // the charger is part of the one boss the battle's total counts
+        Assert.Equal(dead + (end == ChargerEnd.BossDies ? 1 : 0), GameSession.DeadEnemiesAmount);
         Assert.Equal(end == ChargerEnd.BossRemoved ? 0 : 1, boss.TurnedOff);
     }
 
