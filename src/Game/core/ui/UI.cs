@@ -87,6 +87,7 @@ public sealed partial class UI : Component
         else
             _views.ShowLevel?.GameObject.SetActive(true);
         ShowMenuWidget(Core.Game.IsEndlessMode);
+        ShowSetModeButton();
         HideTopHud();
         _views.GameUI?.SetActive(false);
         _views.BoosterPanel?.SetActive(false);
@@ -189,16 +190,30 @@ public sealed partial class UI : Component
         _views.ShowLevel?.SetLevel(value);
     }
 
-    /// <summary>The menu's mode changed: both widgets wake and the one of the mode shows.</summary>
+    /// <summary>
+    /// The menu's mode changed: both widgets wake and the one of the mode shows, and whichever mode control was not
+    /// used follows the mode.
+    /// </summary>
     public void SetLevelEndlessMode(bool isEndlessLevelMode)
     {
         LevelEndlessMode = isEndlessLevelMode;
         _views.ShowLevel?.GameObject.SetActive(true);
         _views.ShowEndless?.GameObject.SetActive(true);
         ShowMenuWidget(isEndlessLevelMode);
+        _views.ModeSwitch?.FollowStoredMode();
+        foreach (var button in _views.ModeButtons)
+            button.FollowStoredMode();
     }
 
-    public void ShowSetModeButton() { }
+    /// <summary>Shows the first mode button, unless one of the pair is in view.</summary>
+    public void ShowSetModeButton()
+    {
+        foreach (var button in _views.ModeButtons)
+            if (button.Interactable)
+                return;
+        if (_views.ModeButtons.Count > 0)
+            _views.ModeButtons[0].Show();
+    }
 
     public static void PrintLog(string text)
     {

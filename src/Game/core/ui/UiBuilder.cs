@@ -75,6 +75,8 @@ public static class UiBuilder
             BoosterPanelButton = hud.BoosterPanelButton,
             Block = menu.Block,
             LevelSetter = choosing.LevelSetter.GameObject,
+            ModeSwitch = choosing.ModeSwitch,
+            ModeButtons = choosing.ModeButtons,
             ShowLevel = menu.ShowLevel,
             ShowEndless = menu.ShowEndless,
             EffectsParent = effects,

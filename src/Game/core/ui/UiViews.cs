@@ -44,6 +44,10 @@ public sealed class UiViews
     /// <summary>Shown in the menu only: it keeps menu touches off the battlefield.</summary>
     public GameObject? Block { get; init; }
     public GameObject? LevelSetter { get; init; }
+
+    /// <summary>The two controls that switch the menu's mode: the slider and the pair of mode buttons.</summary>
+    public ChangeMode? ModeSwitch { get; init; }
+    public IReadOnlyList<SetModeButton> ModeButtons { get; init; } = [];
     public ShowLevel? ShowLevel { get; init; }
     public ShowEndless? ShowEndless { get; init; }
 

@@ -14,7 +14,7 @@ namespace TowerGame.Progression;
 /// </summary>
 public sealed class TutorialCopy : UIElement
 {
-    private readonly List<UIElement> _scratch = new();
+    private readonly List<(UIElement Element, UIElement? Mask)> _scratch = new();
 
     public TutorialCopy() => RaycastTarget = false;
 
@@ -65,13 +65,25 @@ public sealed class TutorialCopy : UIElement
         try
         {
             _scratch.Clear();
-            Collect(source, _scratch);
-            foreach (var element in _scratch)
+            Collect(source, null, _scratch);
+            // clipped by the control's own masks, as its canvas clips it
+            UIElement? clip = null;
+            foreach (var (element, mask) in _scratch)
             {
+                if (mask != clip)
+                {
+                    if (clip != null)
+                        renderer.PopClip();
+                    if (mask != null)
+                        renderer.PushClip(mask.Center, mask.ScaledSize);
+                    clip = mask;
+                }
                 var a = element.EffectiveAlpha * alpha;
                 if (a > 0.001f)
                     element.DrawUI(renderer, a);
             }
+            if (clip != null)
+                renderer.PopClip();
         }
         finally
         {
@@ -79,14 +91,16 @@ public sealed class TutorialCopy : UIElement
         }
     }
 
-    private static void Collect(GameObject obj, List<UIElement> into)
+    private static void Collect(GameObject obj, UIElement? mask, List<(UIElement Element, UIElement? Mask)> into)
     {
         if (!obj.ActiveInHierarchy)
             return;
         foreach (var element in obj.GetComponents<UIElement>())
             if (element.Enabled && element is not TutorialCopy)
-                into.Add(element);
+                into.Add((element, mask));
+        if (obj.GetComponent<Mask>() is { Enabled: true } && obj.GetComponent<UIElement>() is { } own)
+            mask = own;
         foreach (var child in obj.Transform.Children)
-            Collect(child.GameObject, into);
+            Collect(child.GameObject, mask, into);
     }
 }

@@ -6,7 +6,8 @@ namespace TowerGame.Core;
 
 /// <summary>
 /// The menu's mode slider: a press moves its knob to the other stop and flips the mode between the campaign and the
-/// endless run. At start the knob is brought to the side of the stored mode.
+/// endless run. At start, and whenever the mode changes by other means, the knob is brought to the side of the stored
+/// mode. The knob masks a copy of the captions that stays put while it slides, so the caption under it is lit.
 /// </summary>
 public sealed class ChangeMode : Component
 {
@@ -14,12 +15,14 @@ public sealed class ChangeMode : Component
     public const float SlideTime = 0.18f;
 
     private Routine? _knobMove;
+    private Routine? _contentMove;
     private bool chosenIsLevel = true;
 
     // editor data
     public Game? _game { get; init; }
     public Transform? LevelMode { get; init; }
     public Transform? InfiniteMode { get; init; }
+    public Transform? MaskableParent { get; init; }
     public Button? SliderButton { get; init; }
     public Transform? SliderTR { get; init; }
     public Panel? Panel { get; init; }
@@ -55,8 +58,16 @@ public sealed class ChangeMode : Component
             return;
         var target = chosenIsLevel ? InfiniteMode : LevelMode;
         StopRoutine(_knobMove);
+        StopRoutine(_contentMove);
         if (SliderTR != null && target != null)
             _knobMove = StartRoutine(Coroutines.LerpGameObjectFromTo(SliderTR, target.Position, SlideTime, Coroutines.Linear, 0f, true));
+        // started after the knob's, so each frame it puts back what the knob's move carried along, from where the
+        // captions stood before the knob's first step
+        if (MaskableParent != null && LevelMode != null)
+        {
+            MaskableParent.Position = LevelMode.Position;
+            _contentMove = StartRoutine(Coroutines.LerpGameObjectFromTo(MaskableParent, LevelMode.Position, SlideTime, Coroutines.Linear, 0f, true));
+        }
         chosenIsLevel = !chosenIsLevel;
         Panel?.Unselect();
         // SetMode flips the stored mode; flipping it first leaves it as it was
@@ -67,10 +78,16 @@ public sealed class ChangeMode : Component
 
     private void Press() => changeMode(true);
 
+    /// <summary>Brings the knob to the stored mode's side when another control changed the mode.</summary>
+    public void FollowStoredMode()
+    {
+        if (chosenIsLevel == Game.IsEndlessMode)
+            changeMode(false);
+    }
+
     private IEnumerator<Step> BringToStoredMode()
     {
         yield return Step.NextFrame;
-        if (chosenIsLevel == Game.IsEndlessMode)
-            changeMode(false);
+        FollowStoredMode();
     }
 }

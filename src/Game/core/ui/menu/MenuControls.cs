@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -6,8 +7,8 @@ using Platform.UI;
 namespace TowerGame.Core;
 
 /// <summary>
-/// Builds the menu's choosing controls over the widgets of <see cref="MenuScreen"/>: the campaign and endless slider,
-/// the level arrows with the swipe area across the level widget, and the number of the highest unlocked level.
+/// Builds the menu's choosing controls over the widgets of <see cref="MenuScreen"/>: the campaign and endless slider
+/// and the mode button beside it, the level arrows with the swipe area across the level widget, and the number of the highest unlocked level.
 /// </summary>
 public static class MenuControls
 {
@@ -15,13 +16,18 @@ public static class MenuControls
     public static readonly Vector2 ModeSwitchSize = new(640f, 96f);
     private static readonly Vector2 KnobSize = new(312f, 76f);
 
+    /// <summary>The mode button stands right of the slider, inside the view.</summary>
+    public static readonly Vector2 ModeButtonPosition = new(435f, 540f);
+    public static readonly Vector2 ModeButtonSize = new(190f, 80f);
+    private static readonly AnimatorController ModeButtonAnimation = SetModeButton.Controller();
+
     /// <summary>The arrows stand beside the level widget, inside the view.</summary>
     public const float ArrowX = 455f;
     private static readonly Vector2 ArrowSize = new(130f, 200f);
 
     public static readonly Vector2 MaxLevelPosition = new(330f, 860f);
 
-    public sealed record Parts(ChangeMode ModeSwitch, LevelSetter LevelSetter, GameObject MaxLevel);
+    public sealed record Parts(ChangeMode ModeSwitch, SetModeButton[] ModeButtons, LevelSetter LevelSetter, GameObject MaxLevel);
 
     public static Parts Build(Scene scene, MenuScreen.Parts menu, Game game, Panel panel)
     {
@@ -29,6 +35,7 @@ public static class MenuControls
         // under the menu's root, so they leave with it when a battle opens
         var root = menu.MenuUI.Transform;
         var mode = ModeSwitch(scene, root, game, panel);
+        var buttons = ModeButtons(scene, root, game);
 
         // the swipe area lies across the level widget, so it shows and hides with it (and with the campaign mode)
         var widget = menu.ShowLevel.Transform;
@@ -47,12 +54,11 @@ public static class MenuControls
         UiKit.Label(scene, "Caption", best.Transform, new Vector2(-60f, 0f), new Vector2(200f, 60f), texts.Get("UI_MaxLevel"), 32f, Palette.TextDim);
         UiKit.Label(scene, "Number", best.Transform, new Vector2(100f, 0f), new Vector2(120f, 80f), "", 56f)
             .GameObject.AddComponent(new ShowLevelText());
-        return new Parts(mode, setter, best);
+        return new Parts(mode, buttons, setter, best);
     }
 
     private static ChangeMode ModeSwitch(Scene scene, Transform parent, Game game, Panel panel)
     {
-        var texts = GameContext.Current.Texts;
         var root = UiKit.Node(scene, "ChangeMode", parent, ModeSwitchPosition);
         var track = root.AddComponent(new Button { Size = ModeSwitchSize });
         track.Painter = UiArt.BoxPainter(ModeSwitchSize.Y / 2f, () => track.Tone(Palette.Panel, Palette.PanelLight));
@@ -60,19 +66,60 @@ public static class MenuControls
         var stop = ModeSwitchSize.X / 4f;
         var level = UiKit.Node(scene, "LevelMode", root.Transform, new Vector2(-stop, 0f)).Transform;
         var endless = UiKit.Node(scene, "InfiniteMode", root.Transform, new Vector2(stop, 0f)).Transform;
+        Captions(scene, root.Transform, stop, Palette.TextDim);
+        // the knob shows, through its mask, a copy of the captions that stays where the track's are: the one under it lit
         var knob = UiKit.Node(scene, "Knob", root.Transform, new Vector2(-stop, 0f));
         knob.AddComponent(new Image { Size = KnobSize, RaycastTarget = false, Painter = UiArt.BoxPainter(KnobSize.Y / 2f, () => Palette.Accent) });
-        UiKit.Label(scene, "Campaign", root.Transform, new Vector2(-stop, 0f), KnobSize - new Vector2(20f, 10f), texts.Get("UI_Campaign"), 40f);
-        UiKit.Label(scene, "Endless", root.Transform, new Vector2(stop, 0f), KnobSize - new Vector2(20f, 10f), texts.Get("UI_Endless"), 40f);
+        knob.AddComponent(new Mask());
+        var content = UiKit.Node(scene, "MaskableParent", knob.Transform, Vector2.Zero).Transform;
+        Captions(scene, content, stop, Palette.Outline, origin: -stop);
         return root.AddComponent(new ChangeMode
         {
             _game = game,
             LevelMode = level,
             InfiniteMode = endless,
+            MaskableParent = content,
             SliderButton = track,
             SliderTR = knob.Transform,
             Panel = panel,
         });
+    }
+
+    // the two captions at the slider's stops, placed from the parent's origin at x = origin
+    private static void Captions(Scene scene, Transform parent, float stop, Rgba colour, float origin = 0f)
+    {
+        var texts = GameContext.Current.Texts;
+        var size = KnobSize - new Vector2(20f, 10f);
+        UiKit.Label(scene, "Campaign", parent, new Vector2(-stop - origin, 0f), size, texts.Get("UI_Campaign"), 40f, colour);
+        UiKit.Label(scene, "Endless", parent, new Vector2(stop - origin, 0f), size, texts.Get("UI_Endless"), 40f, colour);
+    }
+
+    /// <summary>
+    /// The press-and-release mode button beside the slider: two buttons in one place, each showing the other once it
+    /// has hidden, so the one in view always names the mode a click switches to.
+    /// </summary>
+    private static SetModeButton[] ModeButtons(Scene scene, Transform parent, Game game)
+    {
+        var pair = new SetModeButton[2];
+        for (var i = 0; i < pair.Length; i++)
+        {
+            var root = UiKit.Node(scene, "SetModeButton" + i, parent, ModeButtonPosition);
+            root.AddComponent(new Image { Size = ModeButtonSize, Painter = UiArt.BoxPainter(ModeButtonSize.Y / 2f, () => Palette.PanelLight) });
+            root.AddComponent(new Sound.ButtonWithSound());
+            root.AddComponent(new Animator { Controller = ModeButtonAnimation, UnscaledTime = true });
+            root.AddComponent(new SetModeButtonFade());
+            var texts = GameContext.Current.Texts;
+            var size = ModeButtonSize - new Vector2(16f, 10f);
+            pair[i] = root.AddComponent(new SetModeButton
+            {
+                _game = game,
+                Endless = UiKit.Label(scene, "Endless", root.Transform, Vector2.Zero, size, texts.Get("UI_Endless"), 30f).GameObject,
+                Level = UiKit.Label(scene, "Level", root.Transform, Vector2.Zero, size, texts.Get("UI_Campaign"), 30f).GameObject,
+            });
+        }
+        pair[0]._nextButton = pair[1];
+        pair[1]._nextButton = pair[0];
+        return pair;
     }
 
     /// <summary>A tall button with a chevron pointing to its side; grey while there is no level that way.</summary>

@@ -14,7 +14,11 @@ public sealed class ChangeModeTests
         var views = UI.Instance!.Views;
 
         slider.SliderButton!.Click();
-        host.RunSeconds(ChangeMode.SlideTime + 0.05f);
+        // the knob's masked captions stay where the track's are while it slides
+        host.RunSeconds(ChangeMode.SlideTime / 2f);
+        Assert.NotEqual(slider.LevelMode!.Position, slider.SliderTR!.Position);
+        Assert.Equal(slider.LevelMode.Position, slider.MaskableParent!.Position);
+        host.RunSeconds(ChangeMode.SlideTime / 2f + 0.05f);
 
         Assert.True(Game.IsEndlessMode);
         Assert.False(slider.ChosenIsLevel);
@@ -26,7 +30,8 @@ public sealed class ChangeModeTests
         host.RunSeconds(ChangeMode.SlideTime + 0.05f);
 
         Assert.False(Game.IsEndlessMode);
-        Assert.Equal(slider.LevelMode!.Position, slider.SliderTR.Position);
+        Assert.Equal(slider.LevelMode.Position, slider.SliderTR.Position);
+        Assert.Equal(slider.LevelMode.Position, slider.MaskableParent.Position);
     }
 
     [Fact]
