@@ -65,6 +65,18 @@ public abstract class Bullet : Component
             SoundQueues.Bullets?.Play(OnHitClips[GameContext.Current.Random.Range(0, OnHitClips.Count)]);
     }
 
+    /// <summary>
+    /// Hits a living target the projectile starts inside (a soldier standing against the muzzle): its trigger sees only
+    /// what it touches after a physics step, and by then a fast shot has passed through.
+    /// </summary>
+    public void HitWhatItStartsIn()
+    {
+        if (_collider == null)
+            return;
+        foreach (var other in Scene.Physics.OverlapCircle(Transform.Position, _collider.Radius))
+            OnTriggerEnter(other);
+    }
+
     /// <summary>A collider came into reach of the projectile's own trigger: a living target is hit.</summary>
     protected override void OnTriggerEnter(Collider other)
     {

@@ -148,6 +148,7 @@ public abstract class Cannon : Component
         var direction = ahead.LengthSquared() > 1e-8f ? Vector2.Normalize(ahead) : Transform.Up;
         bullet.Create(AimMath.Rotate(direction, angle));
         GameContext.Current.Counters.Shot();
+        bullet.HitWhatItStartsIn();
         return bullet;
     }
 

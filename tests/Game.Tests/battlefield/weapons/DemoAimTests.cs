@@ -31,6 +31,7 @@ public sealed class DemoAimTests
     [Theory]
     [InlineData("shotgun")]
     [InlineData("single")]
+    [InlineData("gatling")]
     public void The_demo_keeps_its_target_at_the_edge_of_reach_and_kills_both_soldiers(string weapon)
     {
         // a frame before the battle, so the mount stands on the tower as in a run

@@ -20,6 +20,26 @@ public sealed class ProjectileTests
         Assert.Equal(WeaponTable.All[0].Projectile.Damage.Value * 1.5f, bullet.Damage.Value, 4);
     }
 
+    // a target against the muzzle: the shot starts inside it and leaves it within one physics step
+    [Theory]
+    [InlineData("single")]
+    [InlineData("gatling")]
+    [InlineData("shotgun")]
+    public void A_shot_that_starts_inside_a_target_hits_it_once(string weapon)
+    {
+        using var world = TestWorld.Create().WithPackagedLevels().WithEngine().Build();
+        var id = WeaponTable.IdOf(weapon)!.Value;
+        var cannon = world.Turret(id).Cannon!;
+        cannon.Rotate(-1f, -90f);
+        HitLogEnemy.Place(world.Scene, cannon.Muzzle!.Position);
+
+        cannon.TakeShot();
+        world.RunSeconds(0.3f);
+
+        // direct hits, one a pellet (the shotgun's blasts are not counted)
+        Assert.Equal(WeaponTable.All[id].PelletCount, GameContext.Current.Counters.Hits);
+    }
+
     [Fact]
     public void ABulletHopsToTheNearestFlyingEnemyWithHalfItsDamageEachTime()
     {
