@@ -11,8 +11,7 @@ var scenarios = new Dictionary<string, Scenario>
     // the endless demo with the single cannon: up to some 30 enemies
     ["endless"] = new(new() { Endless = true, AutoPilot = true, Seed = 1 }),
     // the shotgun's endless run to a late wave, then the mount holds its fire and the wave's enemies gather on the field
-    // (seed 3: the run of seed 2 stalls at wave 30, two soldiers on the ground that the autopilot leaves alive)
-    ["crowded"] = new(new() { Endless = true, AutoPilot = true, Seed = 3, Turret = 2 }, FromWave: 50, HoldFire: true),
+    ["crowded"] = new(new() { Endless = true, AutoPilot = true, Seed = 2, Turret = 2 }, FromWave: 50, HoldFire: true),
     ["campaign"] = new(new() { Battle = 24, AutoPilot = true, Seed = 7, Battles = 1 }),
 };
 const string LaunchOnce = "--launch-once";
