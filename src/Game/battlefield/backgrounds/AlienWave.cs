@@ -5,7 +5,7 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The damage zone of an expanding wave: a living target it reaches takes its damage, less the wider the wave has
-/// grown (nothing left at a horizontal scale of 11).
+/// grown (nothing left at a horizontal scale of 11, and nothing below nothing past it).
 /// </summary>
 public sealed class AlienWave : Component
 {
@@ -18,7 +18,7 @@ public sealed class AlienWave : Component
     {
         if (other.GetComponentInParent<IDamageable>() is not { IsAlive: true } target)
             return;
-        var spread = Transform.LossyScale.X;
-        target.GetDamage(_damage * (1f - spread / FullScale), Transform.Position, true);
+        var spread = MathF.Abs(Transform.LossyScale.X);
+        target.GetDamage(_damage * Math.Clamp(1f - spread / FullScale, 0f, 1f), Transform.Position, true);
     }
 }

@@ -211,6 +211,9 @@ public sealed class BackgroundTests
     [Theory]
     [InlineData(5.5f, 50f)]
     [InlineData(1f, 90.909f)]
+    [InlineData(11f, 0f)]
+    [InlineData(12f, 0f)]
+    [InlineData(-5.5f, 50f)]
     public void An_alien_wave_hurts_less_the_wider_it_has_grown(float scale, float expected)
     {
         using var world = TestWorld.Create().WithEngine().Build();
