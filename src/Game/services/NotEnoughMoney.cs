@@ -1,13 +1,12 @@
 using Platform.Scenes;
 using Platform.UI;
 using TowerGame.Core;
-using TowerGame.Core.Sound;
 
 namespace TowerGame.Services;
 
 /// <summary>
-/// The coin-shortage dialog a refused purchase opens: it says the coins do not cover it and offers coins for a
-/// rewarded video. Its close button and a tap beside it close it.
+/// The coin-shortage dialog a refused purchase opens: it says the coins do not cover it. Its close button and a tap
+/// beside it close it.
 /// </summary>
 public sealed class NotEnoughMoney : Component
 {
@@ -17,12 +16,6 @@ public sealed class NotEnoughMoney : Component
 
     public Button? _closeButton { get; init; }
     public Button? _backgroundButton { get; init; }
-
-    /// <summary>The offer of coins for a video.</summary>
-    public RewardButton? _videoButton { get; init; }
-
-    /// <summary>Coins the video pays (editor data).</summary>
-    public int VideoCoins { get; init; }
 
     public Page Page => _page;
 
@@ -47,20 +40,12 @@ public sealed class NotEnoughMoney : Component
             _closeButton.OnClick += _page.Close;
         if (_backgroundButton != null)
             _backgroundButton.OnClick += _page.Close;
-        _videoButton?.Init(videoWatched);
     }
 
     protected override void OnDestroy()
     {
         if (_instance == this)
             _instance = null;
-    }
-
-    private void videoWatched()
-    {
-        Wallet.Coins.Add(VideoCoins);
-        UISound.Play_Buy();
-        _page.Close();
     }
 
     internal static void ResetStatics() => _instance = null;

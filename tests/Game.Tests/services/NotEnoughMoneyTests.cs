@@ -1,4 +1,4 @@
-using TowerGame.Core;
+using Platform.UI;
 
 namespace TowerGame.Services;
 
@@ -31,20 +31,13 @@ public sealed class NotEnoughMoneyTests
     }
 
     [Fact]
-    public void The_offered_video_pays_its_coins_once_and_closes_the_dialog()
+    public void The_dialog_only_tells_the_shortage_it_offers_no_video()
     {
         var (world, dialog) = Opened();
         using var _ = world;
-        Wallet.Coins.Value = 5;
-        var offer = dialog._videoButton!;
-        Assert.True(offer.IsEnabled);
 
-        offer._enableButton!.Click();
-        offer._enableButton.Click();
-        world.RunSeconds(0.5f);
-
-        Assert.Equal(5 + NotEnoughMoneyBuilder.CoinsForVideo, Wallet.Coins.Value);
-        Assert.False(dialog.Page.IsOpen);
-        Assert.Equal(Placements.get_gold, Metric.lastPlacement);
+        Assert.Empty(dialog.GameObject.GetComponentsInChildren<RewardButton>(includeInactive: true));
+        var buttons = dialog.GameObject.GetComponentsInChildren<Button>(includeInactive: true).ToHashSet();
+        Assert.Equal([dialog._closeButton!, dialog._backgroundButton!], buttons);
     }
 }
