@@ -51,6 +51,18 @@ public sealed class RateUsPanel : Component
             _store.ReviewRequested -= open;
     }
 
+    /// <summary>
+    /// What the scripted players do with a prompt a won level left up before they tap to play: put it off, as a
+    /// player would, and wait until it has gone.
+    /// </summary>
+    public static IEnumerator<Step> PutOff(Scene scene)
+    {
+        if (scene.Find<RateUsPanel>() is not { IsUp: true } panel || panel.LaterButton is not { } later)
+            yield break;
+        later.Click();
+        yield return Step.Until(() => !panel.GameObject.ActiveInHierarchy);
+    }
+
     private void open()
     {
         if (IsUp)

@@ -1,5 +1,8 @@
+using Platform;
 using Platform.Services.Review;
+using Platform.Storage;
 using TowerGame.Battlefield;
+using TowerGame.Core;
 
 namespace TowerGame.Services;
 
@@ -45,5 +48,50 @@ public sealed class RateUsTests
         Assert.True(panel.Thanks!.ActiveSelf);
         world.RunSeconds(RateUsPanel.ThanksSeconds + 0.5f);
         Assert.False(panel.IsUp);
+    }
+
+    // the demo wins level index 4, whose win asks for a review; the runner alone loses level 0, and the prompt is
+    // asked for by hand as that battle ends
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void The_scripted_players_put_a_review_prompt_off_before_the_next_battle(bool demo, int level)
+    {
+        StaticState.Reset();
+        var tmp = Directory.CreateTempSubdirectory("review-").FullName;
+        try
+        {
+            var options = new LaunchOptions { Headless = true, DataDir = tmp, Battle = level, Battles = 2, AutoPilot = demo, Seed = 1 };
+            var engine = GameApp.CreateEngine(options, new Folders(tmp, Folders.DefaultPackagedPath()), new Log { Echo = false });
+            var counters = GameContext.Current.Counters;
+            var (asked, shown, overBattle) = (false, false, false);
+            RateUsPanel? panel = null;
+            for (var i = 0; i < 60 * 1200 && !engine.QuitRequested; i++)
+            {
+                engine.Frame(1f / 60f);
+                if (!asked && counters.BattlesEnded == 1)
+                {
+                    asked = true;
+                    if (!demo)
+                        RateUs.Show();
+                }
+                // none in the loading scene
+                panel ??= engine.ActiveScene?.Find<RateUsPanel>();
+                var up = panel is { IsUp: true };
+                shown |= up;
+                overBattle |= up && Game.IsActive && counters.BattlesEnded == 1;
+            }
+
+            Assert.True(engine.QuitRequested);
+            Assert.Equal(2, counters.BattlesEnded);
+            Assert.True(shown);
+            Assert.False(overBattle);
+            Assert.Equal(0, panel!.Rating);
+        }
+        finally
+        {
+            StaticState.Reset();
+            Directory.Delete(tmp, recursive: true);
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace TowerGame.Core;
 /// starts 0.5 s later. With a battle count it plays that many back to back and quits; without one it plays one battle
 /// and the run goes on in the menu. In the demo mode the menu taps to play again by itself; the runner then only waits.
 /// A lost endless battle is continued once after a rewarded video when the end screen offers it; otherwise, or when
-/// the video paid nothing, the battle has ended and the runner goes home.
+/// the video paid nothing, the battle has ended and the runner goes home. A review prompt a win left up is put off
+/// before the next tap, as a player would.
 /// </summary>
 public sealed class BattleLauncher : Component
 {
@@ -68,6 +69,7 @@ public sealed class BattleLauncher : Component
                 yield return Step.Until(() => Game.IsActive || Time.RealTime >= until);
                 if (!Game.IsActive)
                 {
+                    yield return Step.Run(Services.RateUsPanel.PutOff(Scene));
                     ui.StartGame();
                     yield return Step.Seconds(UI.TapToPlayDelay);
                     yield return Step.NextFrame;
@@ -77,6 +79,7 @@ public sealed class BattleLauncher : Component
             {
                 if (i > 0)
                     yield return Step.RealSeconds(MenuPause);
+                yield return Step.Run(Services.RateUsPanel.PutOff(Scene));
                 chooseInMenu(game, options);
                 ui.StartGame();
                 // the tap's own wait, then a frame, so the battle has had its chance to start

@@ -250,6 +250,7 @@ public sealed partial class UI : Component
     {
         yield return Step.RealSeconds(DemoRestartDelay);
         yield return Step.Until(() => TutorialManager.LeavesMenuFree(Scene));
+        yield return Step.Run(Services.RateUsPanel.PutOff(Scene));
         if (Enemies.AutoPilot)
             _views.TapToPlayButton?.Click();
     }
