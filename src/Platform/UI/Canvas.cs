@@ -34,8 +34,17 @@ public sealed class Canvas : Component
     {
         scratch.Clear();
         Collect(scratch);
+        Draw(renderer, scratch);
+    }
+
+    /// <summary>The elements of a subtree in drawing order (back to front), with the mask within it that clips each.</summary>
+    public static void Collect(Transform root, List<(UIElement Element, UIElement? Mask)> into) => Walk(root, null, into);
+
+    /// <summary>Draws collected elements, each clipped by its mask, at their own alpha times <paramref name="alpha"/>.</summary>
+    public static void Draw(IRenderer renderer, List<(UIElement Element, UIElement? Mask)> elements, float alpha = 1f)
+    {
         UIElement? clip = null;
-        foreach (var (element, mask) in scratch)
+        foreach (var (element, mask) in elements)
         {
             if (mask != clip)
             {
@@ -45,9 +54,9 @@ public sealed class Canvas : Component
                     renderer.PushClip(mask.Center, mask.ScaledSize);
                 clip = mask;
             }
-            var alpha = element.EffectiveAlpha;
-            if (alpha > 0.001f)
-                element.DrawUI(renderer, alpha);
+            var a = element.EffectiveAlpha * alpha;
+            if (a > 0.001f)
+                element.DrawUI(renderer, a);
         }
         if (clip != null)
             renderer.PopClip();

@@ -65,42 +65,14 @@ public sealed class TutorialCopy : UIElement
         try
         {
             _scratch.Clear();
-            Collect(source, null, _scratch);
-            // clipped by the control's own masks, as its canvas clips it
-            UIElement? clip = null;
-            foreach (var (element, mask) in _scratch)
-            {
-                if (mask != clip)
-                {
-                    if (clip != null)
-                        renderer.PopClip();
-                    if (mask != null)
-                        renderer.PushClip(mask.Center, mask.ScaledSize);
-                    clip = mask;
-                }
-                var a = element.EffectiveAlpha * alpha;
-                if (a > 0.001f)
-                    element.DrawUI(renderer, a);
-            }
-            if (clip != null)
-                renderer.PopClip();
+            Canvas.Collect(source.Transform, _scratch);
+            // a copy within the control would draw the control again
+            _scratch.RemoveAll(static e => e.Element is TutorialCopy);
+            Canvas.Draw(renderer, _scratch, alpha);
         }
         finally
         {
             tr.LocalPosition = home;
         }
-    }
-
-    private static void Collect(GameObject obj, UIElement? mask, List<(UIElement Element, UIElement? Mask)> into)
-    {
-        if (!obj.ActiveInHierarchy)
-            return;
-        foreach (var element in obj.GetComponents<UIElement>())
-            if (element.Enabled && element is not TutorialCopy)
-                into.Add((element, mask));
-        if (obj.GetComponent<Mask>() is { Enabled: true } && obj.GetComponent<UIElement>() is { } own)
-            mask = own;
-        foreach (var child in obj.Transform.Children)
-            Collect(child.GameObject, mask, into);
     }
 }

@@ -64,7 +64,10 @@ internal sealed class BoundsRenderer : IRenderer
         Faces.Add(face);
         return new Vector2(text.Length * size * 0.6f, size);
     }
-    public void PushClip(Vector2 center, Vector2 size) { }
+    /// <summary>The clips pushed, in order.</summary>
+    public List<(Vector2 Center, Vector2 Size)> Clips { get; } = new();
+
+    public void PushClip(Vector2 center, Vector2 size) => Clips.Add((center, size));
     public void PopClip() { }
 
     private static Vector2 Turned(Vector2 size, float degrees) =>

@@ -30,6 +30,23 @@ public sealed class TutorialPictureTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void A_copy_draws_its_control_clipped_by_the_controls_own_masks()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.Frames(1);
+        var slider = UI.Instance!.Views.ModeSwitch!;
+        var knob = slider.SliderTR!.GameObject.GetComponent<Image>()!;
+        var copy = TutorialCopy.Of(world.Scene, GameContext.Current.Roots!.TutorialCanvas, slider.GameObject, clickable: false);
+        copy.SetActive(true);
+        copy.Transform.Position = slider.Transform.Position;
+        var r = new BoundsRenderer();
+
+        copy.GetComponent<TutorialCopy>()!.DrawUI(r, 1f);
+
+        Assert.Equal([(knob.Center, knob.ScaledSize)], r.Clips);
+    }
+
     private static bool Under(Platform.Scenes.Transform t, Platform.Scenes.Transform root)
     {
         for (var p = t.Parent; p != null; p = p.Parent)
