@@ -23,6 +23,8 @@ public static class CloudApp
         {
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = settings.Limits.MaxRequestBodyBytes;
+            // header bytes that are not ASCII reach the endpoints, which refuse them with a JSON error
+            k.RequestHeaderEncodingSelector = _ => System.Text.Encoding.Latin1;
         });
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
@@ -32,8 +34,10 @@ public static class CloudApp
 
         builder.Services.AddSingleton(settings.Limits);
         // made by the container, so the container disposes it with the app
-        builder.Services.AddSingleton<ICloudStore>(services =>
-            CreateStore(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger("CloudServer.Store")));
+        builder.Services.AddSingleton<StoreHealth>();
+        builder.Services.AddSingleton<ICloudStore>(services => new GuardedStore(
+            CreateStore(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger("CloudServer.Store")),
+            services.GetRequiredService<StoreHealth>()));
         builder.Services.AddSingleton<Callers>();
         builder.Services.AddSingleton<ChildAddedHub>();
         builder.Services.AddRateLimiter(options => ConfigureLimiter(options, settings.Limits));
@@ -41,6 +45,8 @@ public static class CloudApp
         var app = builder.Build();
         await app.Services.GetRequiredService<ICloudStore>().InitializeAsync(ct);
         var callers = app.Services.GetRequiredService<Callers>();
+        app.Use(Failures.Middleware);
+        app.UseStatusCodePages(Failures.WriteStatusBodyAsync);
         app.UseRouting();
         app.Use(callers.Middleware);
         app.UseRateLimiter();

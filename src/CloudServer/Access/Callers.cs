@@ -10,6 +10,7 @@ namespace CloudServer.Access;
 public sealed class Callers(ICloudStore store)
 {
     private const string ItemKey = "cloud.caller";
+    private const string UnresolvedKey = "cloud.caller-unresolved";
     private const int MaxCached = 100_000;
 
     private readonly ConcurrentDictionary<string, string> _byHash = new(StringComparer.Ordinal);
@@ -17,14 +18,28 @@ public sealed class Callers(ICloudStore store)
     /// <summary>The signed-in player of a request, or null.</summary>
     public static string? Of(HttpContext context) => context.Items[ItemKey] as string;
 
-    public static string? BearerToken(HttpRequest request)
+    /// <summary>True when the request carried a token that could not be looked up because the store is away.</summary>
+    public static bool IsUnresolved(HttpContext context) => context.Items.ContainsKey(UnresolvedKey);
+
+    /// <summary>The request's bearer token; null when it sends none or one that is not a token's shape.</summary>
+    public static string? BearerToken(HttpRequest request) =>
+        ReadBearer(request, out var token) ? token : null;
+
+    /// <summary>False when an Authorization header is there but is no bearer token of ours (base64url, at most 128).</summary>
+    private static bool ReadBearer(HttpRequest request, out string? token)
     {
-        var header = request.Headers.Authorization.ToString();
+        token = null;
+        if (!request.Headers.TryGetValue("Authorization", out var values))
+            return true;
+        var header = values.ToString();
         const string prefix = "Bearer ";
-        if (!header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
-            return null;
-        var token = header[prefix.Length..].Trim();
-        return token.Length is > 0 and <= 128 ? token : null;
+        if (values.Count != 1 || !header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            return false;
+        var text = header[prefix.Length..].Trim();
+        if (text.Length is 0 or > 128 || !text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+            return false;
+        token = text;
+        return true;
     }
 
     public async Task<string?> ResolveAsync(string token, CancellationToken ct)
@@ -52,8 +67,25 @@ public sealed class Callers(ICloudStore store)
 
     public async Task Middleware(HttpContext context, RequestDelegate next)
     {
-        if (BearerToken(context.Request) is { } token)
-            context.Items[ItemKey] = await ResolveAsync(token, context.RequestAborted);
+        if (!ReadBearer(context.Request, out var token))
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await context.Response.WriteAsJsonAsync(new Endpoints.Http.ErrorBody("The Authorization header is not valid."),
+                context.RequestAborted);
+            return;
+        }
+        if (token is not null)
+        {
+            try
+            {
+                context.Items[ItemKey] = await ResolveAsync(token, context.RequestAborted);
+            }
+            catch (StoreUnavailableException)
+            {
+                // calls that need no player (the time probe, the dependency check) still go on
+                context.Items[UnresolvedKey] = true;
+            }
+        }
         await next(context);
     }
 }

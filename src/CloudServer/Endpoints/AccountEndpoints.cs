@@ -14,6 +14,7 @@ internal static class AccountEndpoints
         // a client that still holds a valid token gets its own account back, so its children stay its own
         app.MapPost("/v1/auth/anonymous", async (HttpContext context, Callers callers) =>
         {
+            Http.RequireResolved(context);
             if (Callers.Of(context) is { } known && Callers.BearerToken(context.Request) is { } token)
                 return Results.Ok(new SignInAnswer(known, "", token));
             var (userId, newToken) = await callers.CreateAsync(context.RequestAborted);

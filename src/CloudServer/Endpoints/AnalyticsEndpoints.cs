@@ -35,7 +35,7 @@ internal static class AnalyticsEndpoints
         {
             using var document = JsonDocument.Parse(body, new JsonDocumentOptions { MaxDepth = 4 });
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
+            if (root.ValueKind != JsonValueKind.Object || !HasOnly(root, "name", "parameters")
                 || !root.TryGetProperty("name", out var nameElement) || !IsName(nameElement, out var name)
                 || !root.TryGetProperty("parameters", out var list) || list.ValueKind != JsonValueKind.Array
                 || list.GetArrayLength() > MaxParameters)
@@ -47,7 +47,7 @@ internal static class AnalyticsEndpoints
                 writer.WriteStartArray();
                 foreach (var parameter in list.EnumerateArray())
                 {
-                    if (parameter.ValueKind != JsonValueKind.Object
+                    if (parameter.ValueKind != JsonValueKind.Object || !HasOnly(parameter, "name", "integer", "text")
                         || !parameter.TryGetProperty("name", out var pName) || !IsName(pName, out var parameterName))
                         return null;
                     writer.WriteStartObject();
@@ -66,10 +66,23 @@ internal static class AnalyticsEndpoints
             }
             return (name, Encoding.UTF8.GetString(buffer.ToArray()));
         }
-        catch (JsonException)
+        // InvalidOperationException: text that does not decode (invalid UTF-8, half a surrogate pair)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }
+    }
+
+    /// <summary>Every member is one of these, once (reading the names fails on text that does not decode).</summary>
+    private static bool HasOnly(JsonElement element, params string[] names)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            if (!names.Contains(member.Name) || !seen.Add(member.Name))
+                return false;
+        }
+        return true;
     }
 
     private static bool IsName(JsonElement element, out string name)

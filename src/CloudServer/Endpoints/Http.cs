@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CloudServer.Access;
+using CloudServer.Store;
 
 namespace CloudServer.Endpoints;
 
@@ -13,11 +14,20 @@ internal static class Http
 
     public static IResult SignInFirst() => Error(StatusCodes.Status401Unauthorized, "Sign in first.");
 
+    /// <summary>The signed-in player; a token that could not be looked up for an outage answers 503, not 401.</summary>
     public static bool TrySignedIn(HttpContext context, out string userId, out IResult refusal)
     {
+        RequireResolved(context);
         userId = Callers.Of(context) ?? "";
         refusal = userId.Length == 0 ? SignInFirst() : Results.Empty;
         return userId.Length > 0;
+    }
+
+    /// <summary>A call that depends on who the caller is cannot go on while its token could not be looked up.</summary>
+    public static void RequireResolved(HttpContext context)
+    {
+        if (Callers.IsUnresolved(context))
+            throw new StoreUnavailableException(new TimeoutException("the caller's token could not be looked up"));
     }
 
     /// <summary>Reads the body up to a cap; null when it is larger.</summary>

@@ -18,6 +18,20 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
     /// <summary>Checks a child's JSON; returns its canonical text, or null with the reason.</summary>
     public string? Canonicalize(ReadOnlySpan<byte> json, out string? error)
     {
+        try
+        {
+            return Check(json, out error);
+        }
+        catch (InvalidOperationException)
+        {
+            // text that does not decode: invalid UTF-8, or an escape of half a surrogate pair, in a name or a value
+            error = "The record holds text that is not valid Unicode.";
+            return null;
+        }
+    }
+
+    private string? Check(ReadOnlySpan<byte> json, out string? error)
+    {
         JsonDocument document;
         try
         {

@@ -1,0 +1,72 @@
+namespace CloudServer.Store;
+
+/// <summary>
+/// The store as the server uses it: a failure that means the store is away becomes a
+/// <see cref="StoreUnavailableException"/>, and every call tells <see cref="StoreHealth"/> how it went.
+/// </summary>
+public sealed class GuardedStore(ICloudStore inner, StoreHealth health) : ICloudStore
+{
+    public event Action<string?>? ChildrenAdded
+    {
+        add => inner.ChildrenAdded += value;
+        remove => inner.ChildrenAdded -= value;
+    }
+
+    public Task InitializeAsync(CancellationToken ct) => inner.InitializeAsync(ct);
+
+    public Task CreateUserAsync(string userId, string tokenHash, CancellationToken ct) =>
+        Guard(() => inner.CreateUserAsync(userId, tokenHash, ct));
+
+    public Task<string?> FindUserAsync(string tokenHash, CancellationToken ct) =>
+        Guard(() => inner.FindUserAsync(tokenHash, ct));
+
+    public Task<IReadOnlyList<StoredChild>> ReadChildrenAsync(string node, string orderBy, CancellationToken ct) =>
+        Guard(() => inner.ReadChildrenAsync(node, orderBy, ct));
+
+    public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
+        CancellationToken ct) =>
+        Guard(() => inner.WriteChildAsync(node, key, userId, value, ct));
+
+    public Task<IReadOnlyList<AddedChild>> ReadAddedAfterAsync(string node, long afterId, int limit,
+        CancellationToken ct) =>
+        Guard(() => inner.ReadAddedAfterAsync(node, afterId, limit, ct));
+
+    public Task<long> LastAddedIdAsync(string node, CancellationToken ct) =>
+        Guard(() => inner.LastAddedIdAsync(node, ct));
+
+    public Task<IReadOnlyList<AddedChild>> ReadSnapshotAsync(string node, long upToId, string afterKey, int limit,
+        CancellationToken ct) =>
+        Guard(() => inner.ReadSnapshotAsync(node, upToId, afterKey, limit, ct));
+
+    public Task<StoredObject?> GetObjectAsync(string name, CancellationToken ct) =>
+        Guard(() => inner.GetObjectAsync(name, ct));
+
+    public Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct) =>
+        Guard(() => inner.PublishObjectsAsync(objects, ct));
+
+    public Task AppendAnalyticsAsync(string userId, string name, string parameters, CancellationToken ct) =>
+        Guard(() => inner.AppendAnalyticsAsync(userId, name, parameters, ct));
+
+    public ValueTask DisposeAsync() => inner.DisposeAsync();
+
+    private async Task Guard(Func<Task> call) => await Guard(async () =>
+    {
+        await call();
+        return true;
+    });
+
+    private async Task<T> Guard<T>(Func<Task<T>> call)
+    {
+        try
+        {
+            var result = await call();
+            health.Succeeded();
+            return result;
+        }
+        catch (Exception e) when (StoreHealth.IsUnavailable(e))
+        {
+            health.Failed(e);
+            throw new StoreUnavailableException(e);
+        }
+    }
+}
