@@ -15,7 +15,9 @@ public static class CloudApp
     public const string SignInPolicy = "sign-in";
 
     /// <summary>Builds a server whose store is open and ready; the caller starts and disposes it.</summary>
-    public static async Task<WebApplication> BuildAsync(ServerSettings settings, CancellationToken ct = default)
+    /// <param name="log">Another place for the server's log lines besides the console (tests read them).</param>
+    public static async Task<WebApplication> BuildAsync(ServerSettings settings, ILoggerProvider? log = null,
+        CancellationToken ct = default)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.WebHost.UseUrls(settings.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
@@ -28,6 +30,8 @@ public static class CloudApp
         });
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        if (log is not null)
+            builder.Logging.AddProvider(log);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         // a failed start is reported once, as one line, by the command line
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);

@@ -31,7 +31,11 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri BaseUri { get; private set; } = null!;
 
-    public static async Task<TestServer> StartAsync(StoreKind kind, CloudLimits? limits = null)
+    /// <summary>What every server started here has logged.</summary>
+    public LogLines Log { get; } = new();
+
+    /// <param name="relay">For PostgreSQL: reach the database through this relay, so the test can take it away.</param>
+    public static async Task<TestServer> StartAsync(StoreKind kind, CloudLimits? limits = null, TcpRelay? relay = null)
     {
         var folder = Directory.CreateTempSubdirectory("cloud-test-").FullName;
         string? database = null;
@@ -45,11 +49,10 @@ public sealed class TestServer : IAsyncDisposable
         {
             database = "cloudtest_" + Guid.NewGuid().ToString("N");
             await AdminAsync($"CREATE DATABASE \"{database}\"");
-            settings = settings with
-            {
-                Postgres = new NpgsqlConnectionStringBuilder(PostgresAtHand.ConnectionString) { Database = database }
-                    .ToString(),
-            };
+            var connection = new NpgsqlConnectionStringBuilder(PostgresAtHand.ConnectionString) { Database = database };
+            if (relay is not null)
+                (connection.Host, connection.Port) = ("127.0.0.1", relay.Port);
+            settings = settings with { Postgres = connection.ToString() };
         }
         var server = new TestServer(kind, settings, folder, database);
         server.BaseUri = await server.StartAppAsync(settings);
@@ -102,7 +105,7 @@ public sealed class TestServer : IAsyncDisposable
 
     private async Task<Uri> StartAppAsync(ServerSettings settings)
     {
-        var app = await CloudApp.BuildAsync(settings);
+        var app = await CloudApp.BuildAsync(settings, Log);
         await app.StartAsync();
         _apps.Add(app);
         return new Uri(app.Urls.First());
@@ -112,6 +115,13 @@ public sealed class TestServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+    }
+
+    /// <summary>Where the tests' PostgreSQL listens (a relay in front of it takes it away and back).</summary>
+    public static (string Host, int Port) PostgresAddress()
+    {
+        var parts = new NpgsqlConnectionStringBuilder(PostgresAtHand.ConnectionString);
+        return (parts.Host!, parts.Port);
     }
 
     private static async Task AdminAsync(string sql)

@@ -38,6 +38,8 @@ internal static class ChildAddedStream
             var ct = ending.Token;
             // subscribe before reading the backlog: whatever is added meanwhile arrives twice and is skipped by id
             using var subscription = await hub.SubscribeAsync(schema.Node, context.Abort, ct);
+            // read before the answer starts, so a store that is away is still answered with a status
+            var high = await store.LastAddedIdAsync(schema.Node, ct);
 
             var response = context.Response;
             response.ContentType = "text/event-stream";
@@ -46,7 +48,7 @@ internal static class ChildAddedStream
             context.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
             await response.WriteAsync(": stream open\n\n", ct);
             if (resumeText.Length == 0)
-                lastSent = await WriteSnapshotAsync(response, store, schema.Node, limits.StreamBatch, ct);
+                lastSent = await WriteSnapshotAsync(response, store, schema.Node, high, limits.StreamBatch, ct);
 
             IReadOnlyList<AddedChild> backlog;
             do
@@ -92,10 +94,9 @@ internal static class ChildAddedStream
     }
 
     /// <summary>What is already there, in key order; returns the event id the picture reaches.</summary>
-    private static async Task<long> WriteSnapshotAsync(HttpResponse response, ICloudStore store, string node, int batch,
-        CancellationToken ct)
+    private static async Task<long> WriteSnapshotAsync(HttpResponse response, ICloudStore store, string node, long high,
+        int batch, CancellationToken ct)
     {
-        var high = await store.LastAddedIdAsync(node, ct);
         var afterKey = "";
         IReadOnlyList<AddedChild> page;
         do

@@ -203,6 +203,7 @@ public sealed class PostgresCloudStore : ICloudStore
     private async Task ListenLoop()
     {
         var ct = _stopping.Token;
+        var lost = false;
         while (!ct.IsCancellationRequested)
         {
             try
@@ -210,6 +211,9 @@ public sealed class PostgresCloudStore : ICloudStore
                 await using var c = await _source.OpenConnectionAsync(ct);
                 c.Notification += (_, e) => ChildrenAdded?.Invoke(e.Payload);
                 await ExecuteAsync(c, null, ct, "LISTEN " + Channel);
+                if (lost)
+                    _log.LogInformation("Listening for other servers' additions again");
+                lost = false;
                 // whatever was added while no one listened
                 ChildrenAdded?.Invoke(null);
                 while (!ct.IsCancellationRequested)
@@ -224,7 +228,10 @@ public sealed class PostgresCloudStore : ICloudStore
             }
             catch (Exception e)
             {
-                _log.LogWarning("Lost the notification connection ({Message}); reconnecting", e.Message);
+                // once per loss: while the database is away every attempt fails the same way
+                if (!lost)
+                    _log.LogWarning("Lost the notification connection ({Message}); reconnecting", e.Message);
+                lost = true;
                 try
                 {
                     await Task.Delay(TimeSpan.FromSeconds(1), ct);

@@ -149,6 +149,10 @@ public sealed class ChildAddedHub : IAsyncDisposable
                         _high = batch[^1].Id;
                     } while (batch.Count == hub._limits.StreamBatch);
                 }
+                catch (StoreUnavailableException)
+                {
+                    // the outage is logged once by the store's health; the safety poll tries again
+                }
                 catch (Exception e)
                 {
                     // the next signal or the safety poll tries again
