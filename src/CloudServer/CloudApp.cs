@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Threading.RateLimiting;
 using CloudServer.Access;
 using CloudServer.Endpoints;
@@ -19,12 +20,17 @@ public static class CloudApp
     public static async Task<WebApplication> BuildAsync(ServerSettings settings, ILoggerProvider? log = null,
         CancellationToken ct = default)
     {
+        var openFiles = CloudLimits.ProcessOpenFileLimit();
+        var limits = settings.Limits.WithinOpenFiles(openFiles);
+        var connectionCaps = new ConnectionCaps(limits);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.WebHost.UseUrls(settings.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = settings.Limits.MaxRequestBodyBytes;
+            k.Limits.MaxRequestBodySize = limits.MaxRequestBodyBytes;
+            k.Limits.MaxConcurrentConnections = limits.MaxConnections;
+            k.ConfigureEndpointDefaults(listen => listen.Use(connectionCaps.Middleware));
             // header bytes that are not ASCII reach the endpoints, which refuse them with a JSON error
             k.RequestHeaderEncodingSelector = _ => System.Text.Encoding.Latin1;
         });
@@ -33,10 +39,13 @@ public static class CloudApp
         if (log is not null)
             builder.Logging.AddProvider(log);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // a connection refused at the ceiling is the ceiling working, not news: a flood would fill the log
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         // a failed start is reported once, as one line, by the command line
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
 
-        builder.Services.AddSingleton(settings.Limits);
+        builder.Services.AddSingleton(limits);
+        builder.Services.AddSingleton<StreamSlots>();
         // made by the container, so the container disposes it with the app
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<ICloudStore>(services => new GuardedStore(
@@ -44,7 +53,9 @@ public static class CloudApp
             services.GetRequiredService<StoreHealth>()));
         builder.Services.AddSingleton<Callers>();
         builder.Services.AddSingleton<ChildAddedHub>();
-        builder.Services.AddRateLimiter(options => ConfigureLimiter(options, settings.Limits));
+        builder.Services.AddSingleton<Pruner>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<Pruner>());
+        builder.Services.AddRateLimiter(options => ConfigureLimiter(options, limits));
 
         var app = builder.Build();
         await app.Services.GetRequiredService<ICloudStore>().InitializeAsync(ct);
@@ -59,6 +70,10 @@ public static class CloudApp
         DatabaseEndpoints.Map(app);
         AnalyticsEndpoints.Map(app);
         app.Logger.LogInformation("Cloud store: {Store}", Describe(settings));
+        app.Logger.LogInformation(
+            "Open at most {Streams} streams ({PerAddress} an address) and {Connections} connections ({ConnectionsPerAddress} an address); open-file limit {OpenFiles}",
+            limits.MaxStreams, limits.StreamsPerAddress, limits.MaxConnections, limits.ConnectionsPerAddress,
+            openFiles?.ToString(CultureInfo.InvariantCulture) ?? "unknown");
         return app;
     }
 
@@ -84,23 +99,29 @@ public static class CloudApp
             rejected.HttpContext.Response.Headers.RetryAfter = "1";
             await rejected.HttpContext.Response.WriteAsJsonAsync(new Http.ErrorBody("Too many requests."), ct);
         };
-        options.AddPolicy(PlayerPolicy, context =>
-        {
-            var player = Callers.Of(context);
-            return player is not null
-                ? Bucket("p:" + player, limits.RequestBurst, limits.RequestsPerSecond)
-                : Bucket("a:" + context.Connection.RemoteIpAddress, limits.SignInBurst, limits.SignInsPerSecond);
-        });
-        options.AddPolicy(SignInPolicy, context =>
-            Bucket("a:" + context.Connection.RemoteIpAddress, limits.SignInBurst, limits.SignInsPerSecond));
+        // every request counts against its address, whatever accounts it comes with
+        options.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+            Bucket("a:" + Addresses.Key(context), limits.AddressRequestBurst, limits.AddressRequestsPerSecond,
+                TimeSpan.FromSeconds(1)));
+        options.AddPolicy(PlayerPolicy, context => Callers.Of(context) is { } player
+            ? PlayerBucket(player, limits)
+            : RateLimitPartition.GetNoLimiter("-"));
+        // a sign-in that resumes an account costs the player; one that makes an account costs the address
+        options.AddPolicy(SignInPolicy, context => Callers.Of(context) is { } player
+            ? PlayerBucket(player, limits)
+            : Bucket("n:" + Addresses.Key(context), limits.NewAccountBurst, limits.NewAccountsPerMinute,
+                TimeSpan.FromMinutes(1)));
     }
 
-    private static RateLimitPartition<string> Bucket(string key, int burst, int perSecond) =>
+    private static RateLimitPartition<string> PlayerBucket(string player, CloudLimits limits) =>
+        Bucket("p:" + player, limits.RequestBurst, limits.RequestsPerSecond, TimeSpan.FromSeconds(1));
+
+    private static RateLimitPartition<string> Bucket(string key, int burst, int perPeriod, TimeSpan period) =>
         RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
         {
             TokenLimit = burst,
-            TokensPerPeriod = perSecond,
-            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            TokensPerPeriod = perPeriod,
+            ReplenishmentPeriod = period,
             QueueLimit = 0,
             AutoReplenishment = true,
         });

@@ -1,6 +1,12 @@
+using System.Globalization;
+
 namespace CloudServer;
 
-/// <summary>Every limit and pace of the server in one place; tests shrink some of them.</summary>
+/// <summary>
+/// Every limit and pace of the server in one place; tests shrink some of them. What one caller can cost is held by
+/// caps per player and per address (accounts are free, so a player's caps alone bound nothing) and by ceilings for
+/// the whole process kept well below its open-file limit.
+/// </summary>
 public sealed record CloudLimits
 {
     /// <summary>Kestrel refuses any request body above this with 413.</summary>
@@ -9,22 +15,57 @@ public sealed record CloudLimits
     /// <summary>One database child's JSON, as sent.</summary>
     public int MaxRecordBytes { get; init; } = 1024;
 
-    /// <summary>One analytics event, as sent.</summary>
-    public int MaxAnalyticsBytes { get; init; } = 8 * 1024;
+    /// <summary>One analytics event, as sent (the game's largest is some 200 bytes).</summary>
+    public int MaxAnalyticsBytes { get; init; } = 1024;
 
     /// <summary>One published storage object.</summary>
     public int MaxObjectBytes { get; init; } = 4 * 1024 * 1024;
+
+    /// <summary>Analytics events one account may send in a UTC day; counted in the store, so on every process.</summary>
+    public int AnalyticsPerAccountPerDay { get; init; } = 2000;
+
+    /// <summary>Stored analytics events older than this are deleted...</summary>
+    public TimeSpan AnalyticsRetention { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>...and so are the oldest beyond this many.</summary>
+    public int MaxStoredAnalytics { get; init; } = 1_000_000;
+
+    /// <summary>An account that has written no record is deleted this long after it was made.</summary>
+    public TimeSpan UnusedAccountLifetime { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>How often unused accounts and old analytics are deleted.</summary>
+    public TimeSpan PruneInterval { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>A token's player is looked up in the store again after this long (another process may have pruned it).</summary>
+    public TimeSpan CallerCacheLifetime { get; init; } = TimeSpan.FromMinutes(1);
 
     /// <summary>Requests of one signed-in player: a bucket of this many, refilled at the rate below.</summary>
     public int RequestBurst { get; init; } = 60;
     public int RequestsPerSecond { get; init; } = 20;
 
-    /// <summary>Anonymous sign-ins and unsigned requests, per remote address.</summary>
-    public int SignInBurst { get; init; } = 1000;
-    public int SignInsPerSecond { get; init; } = 50;
+    /// <summary>Requests from one address, signed in or not: room for a few hundred players behind one network.</summary>
+    public int AddressRequestBurst { get; init; } = 600;
+    public int AddressRequestsPerSecond { get; init; } = 200;
 
-    /// <summary>Open child-added streams of one player at a time.</summary>
+    /// <summary>New accounts made from one address: a bucket of this many, refilled at the rate below.</summary>
+    public int NewAccountBurst { get; init; } = 60;
+    public int NewAccountsPerMinute { get; init; } = 6;
+
+    /// <summary>Open child-added streams of one player, of one address, and of the whole process.</summary>
     public int StreamsPerPlayer { get; init; } = 4;
+    public int StreamsPerAddress { get; init; } = 256;
+    public int MaxStreams { get; init; } = 10_000;
+
+    /// <summary>Open connections from one address and of the whole process.</summary>
+    public int ConnectionsPerAddress { get; init; } = 512;
+    public int MaxConnections { get; init; } = 20_000;
+
+    /// <summary>
+    /// Shares of the process's open-file limit that streams and connections may take at most; what is left keeps
+    /// room for the store's files and connections, so sign-in, reads and writes go on with every stream taken.
+    /// </summary>
+    public double StreamShareOfOpenFiles { get; init; } = 0.5;
+    public double ConnectionShareOfOpenFiles { get; init; } = 0.75;
 
     /// <summary>Events queued for one stream reader; a reader that falls this far behind is dropped.</summary>
     public int StreamQueueLength { get; init; } = 2048;
@@ -37,4 +78,39 @@ public sealed record CloudLimits
 
     /// <summary>Children read from the store per query when a stream catches up.</summary>
     public int StreamBatch { get; init; } = 500;
+
+    /// <summary>
+    /// These limits with the stream and connection ceilings held to their shares of an open-file limit, and no single
+    /// address allowed more than a quarter of either.
+    /// </summary>
+    public CloudLimits WithinOpenFiles(long? openFiles)
+    {
+        var streams = openFiles is { } files ? (int)Math.Min(MaxStreams, files * StreamShareOfOpenFiles) : MaxStreams;
+        var connections = openFiles is { } limit
+            ? (int)Math.Min(MaxConnections, limit * ConnectionShareOfOpenFiles)
+            : MaxConnections;
+        return this with
+        {
+            MaxStreams = streams,
+            StreamsPerAddress = Math.Min(StreamsPerAddress, Math.Max(1, streams / 4)),
+            MaxConnections = connections,
+            ConnectionsPerAddress = Math.Min(ConnectionsPerAddress, Math.Max(1, connections / 4)),
+        };
+    }
+
+    /// <summary>The process's open-file limit (its soft limit), where the system tells it; null elsewhere.</summary>
+    public static long? ProcessOpenFileLimit()
+    {
+        const string limits = "/proc/self/limits";
+        if (!File.Exists(limits))
+            return null;
+        foreach (var line in File.ReadLines(limits))
+        {
+            if (!line.StartsWith("Max open files", StringComparison.Ordinal))
+                continue;
+            var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
+            return long.TryParse(soft, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+        }
+        return null;
+    }
 }

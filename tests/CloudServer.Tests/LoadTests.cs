@@ -13,7 +13,10 @@ public sealed class LoadTests(ITestOutputHelper output)
     public async Task Two_hundred_players_writing_twenty_times_lose_no_write(StoreKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var clients = Enumerable.Range(0, Players).Select(i => server.NewClient("p" + i)).ToArray();
+        // a few players an address, as many players reach a real server
+        var clients = Enumerable.Range(0, Players)
+            .Select(i => server.NewClient("p" + i, from: CloudBench.LocalAddress.Loopback(i / 4)))
+            .ToArray();
         try
         {
             await Task.WhenAll(clients.Select(c => c.SignInAsync()));

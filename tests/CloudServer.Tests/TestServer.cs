@@ -79,10 +79,16 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>Another server process's worth of server over the same store, on its own port.</summary>
     public Task<Uri> StartAnotherAsync() => StartAppAsync(Settings);
 
+    /// <summary>The first server's services (its store, its pruner).</summary>
+    public IServiceProvider Services => _apps[0].Services;
+
     /// <summary>A game-side client of this server, keeping its account in its own file.</summary>
-    public CloudHttpClient NewClient(string name, CloudHttpOptions? options = null, Uri? server = null) =>
+    /// <param name="from">The loopback address its connections leave from (127.0.0.1 when null).</param>
+    public CloudHttpClient NewClient(string name, CloudHttpOptions? options = null, Uri? server = null,
+        System.Net.IPAddress? from = null) =>
         new(server ?? BaseUri, new CloudAccountFile(Path.Combine(Folder, "players", name + ".json")),
-            options ?? new CloudHttpOptions { FirstBackoff = TimeSpan.FromMilliseconds(50) });
+            options ?? new CloudHttpOptions { FirstBackoff = TimeSpan.FromMilliseconds(50) },
+            from is null ? null : CloudBench.LocalAddress.Handler(from));
 
     /// <summary>The game's cloud layer over this server, as the game builds it for a data folder of its own.</summary>
     public HttpCloud NewGameCloud(string name, NetworkCondition? network = null) =>

@@ -7,13 +7,13 @@ namespace CloudServer.Access;
 /// Resolves the bearer token of each request to its player before the rate limiter runs, so limits are per player.
 /// The token itself is never logged or stored; only its hash is looked up.
 /// </summary>
-public sealed class Callers(ICloudStore store)
+public sealed class Callers(ICloudStore store, CloudLimits limits)
 {
     private const string ItemKey = "cloud.caller";
     private const string UnresolvedKey = "cloud.caller-unresolved";
     private const int MaxCached = 100_000;
 
-    private readonly ConcurrentDictionary<string, string> _byHash = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (string UserId, long Until)> _byHash = new(StringComparer.Ordinal);
 
     /// <summary>The signed-in player of a request, or null.</summary>
     public static string? Of(HttpContext context) => context.Items[ItemKey] as string;
@@ -45,17 +45,25 @@ public sealed class Callers(ICloudStore store)
     public async Task<string?> ResolveAsync(string token, CancellationToken ct)
     {
         var hash = Tokens.Hash(token);
-        if (_byHash.TryGetValue(hash, out var cached))
-            return cached;
+        var now = Environment.TickCount64;
+        if (_byHash.TryGetValue(hash, out var cached) && cached.Until > now)
+            return cached.UserId;
         var userId = await store.FindUserAsync(hash, ct);
         if (userId is not null)
         {
             if (_byHash.Count >= MaxCached)
                 _byHash.Clear();
-            _byHash[hash] = userId;
+            _byHash[hash] = (userId, now + (long)limits.CallerCacheLifetime.TotalMilliseconds);
+        }
+        else
+        {
+            _byHash.TryRemove(hash, out _);
         }
         return userId;
     }
+
+    /// <summary>Forgets every token looked up so far: accounts were deleted.</summary>
+    public void Forget() => _byHash.Clear();
 
     public async Task<(string UserId, string Token)> CreateAsync(CancellationToken ct)
     {

@@ -24,8 +24,13 @@ internal static class AnalyticsEndpoints
                 return Http.TooLarge(limits.MaxAnalyticsBytes);
             if (Canonicalize(body) is not { } parsed)
                 return Http.Error(StatusCodes.Status400BadRequest, "The event is out of shape.");
-            await store.AppendAnalyticsAsync(userId, parsed.Name, parsed.Parameters, context.RequestAborted);
-            return Results.Accepted();
+            if (await store.AppendAnalyticsAsync(userId, parsed.Name, parsed.Parameters,
+                    limits.AnalyticsPerAccountPerDay, context.RequestAborted))
+                return Results.Accepted();
+            var tomorrow = DateTimeOffset.UtcNow.Date.AddDays(1);
+            context.Response.Headers.RetryAfter = ((int)Math.Ceiling((tomorrow - DateTime.UtcNow).TotalSeconds))
+                .ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Http.Error(StatusCodes.Status429TooManyRequests, "This player's analytics for today are used up.");
         }).RequireRateLimiting(CloudApp.PlayerPolicy);
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using CloudServer.Access;
 using CloudServer.Records;
 using CloudServer.Store;
 using CloudServer.Streaming;
@@ -16,7 +18,7 @@ namespace CloudServer.Endpoints;
 internal static class ChildAddedStream
 {
     public static async Task<IResult> RunAsync(HttpContext context, ICloudStore store, ChildAddedHub hub,
-        CloudLimits limits, IHostApplicationLifetime lifetime, string node, string? after)
+        StreamSlots slots, CloudLimits limits, IHostApplicationLifetime lifetime, string node, string? after)
     {
         if (!Http.TrySignedIn(context, out var userId, out var refusal))
             return refusal;
@@ -29,8 +31,17 @@ internal static class ChildAddedStream
         if (resumeText.Length > 0 && (!long.TryParse(resumeText, out lastSent) || lastSent < 0))
             return Http.Error(StatusCodes.Status400BadRequest, "The last event id is not valid.");
 
-        if (!hub.TryTakeStreamSlot(userId))
-            return Http.Error(StatusCodes.Status429TooManyRequests, "Too many open streams.");
+        var address = Addresses.Key(context);
+        if (slots.TryTake(userId, address) is not StreamSlots.Refusal.None and var refusedBy)
+        {
+            // a refused stream gives its connection back at once: open files are what the ceilings protect
+            context.Response.Headers.Connection = "close";
+            if (refusedBy != StreamSlots.Refusal.Server)
+                return Http.Error(StatusCodes.Status429TooManyRequests, "Too many open streams.");
+            context.Response.Headers.RetryAfter = Failures.RetryAfterSeconds.ToString(CultureInfo.InvariantCulture);
+            return Http.Error(StatusCodes.Status503ServiceUnavailable,
+                "The server holds all the streams it can; try again shortly.");
+        }
         try
         {
             using var ending = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted,
@@ -88,7 +99,7 @@ internal static class ChildAddedStream
         }
         finally
         {
-            hub.ReleaseStreamSlot(userId);
+            slots.Release(userId, address);
         }
         return Results.Empty;
     }

@@ -52,9 +52,13 @@ internal static class DatabaseEndpoints
             if (schema.Canonicalize(body, out var problem) is not { } value)
                 return Http.Error(StatusCodes.Status400BadRequest, problem!);
             var result = await store.WriteChildAsync(schema.Node, key, userId, value, context.RequestAborted);
-            return result.Outcome == WriteOutcome.NotOwner
-                ? Http.Error(StatusCodes.Status403Forbidden, "Permission denied: a player writes only their own child.")
-                : Results.Ok(new WriteAnswer(key, result.Outcome == WriteOutcome.Added, result.AddedId));
+            return result.Outcome switch
+            {
+                WriteOutcome.NotOwner => Http.Error(StatusCodes.Status403Forbidden,
+                    "Permission denied: a player writes only their own child."),
+                WriteOutcome.NoAccount => Http.SignInFirst(),
+                _ => Results.Ok(new WriteAnswer(key, result.Outcome == WriteOutcome.Added, result.AddedId)),
+            };
         }).RequireRateLimiting(CloudApp.PlayerPolicy);
 
         app.MapGet("/v1/db/{node}/added", ChildAddedStream.RunAsync).RequireRateLimiting(CloudApp.PlayerPolicy);

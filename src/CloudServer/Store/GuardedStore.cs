@@ -44,8 +44,13 @@ public sealed class GuardedStore(ICloudStore inner, StoreHealth health) : ICloud
     public Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct) =>
         Guard(() => inner.PublishObjectsAsync(objects, ct));
 
-    public Task AppendAnalyticsAsync(string userId, string name, string parameters, CancellationToken ct) =>
-        Guard(() => inner.AppendAnalyticsAsync(userId, name, parameters, ct));
+    public Task<bool> AppendAnalyticsAsync(string userId, string name, string parameters, int dailyQuota,
+        CancellationToken ct) =>
+        Guard(() => inner.AppendAnalyticsAsync(userId, name, parameters, dailyQuota, ct));
+
+    public Task<PruneResult> PruneAsync(DateTimeOffset unusedAccountsBefore, DateTimeOffset analyticsBefore,
+        int maxAnalytics, CancellationToken ct) =>
+        Guard(() => inner.PruneAsync(unusedAccountsBefore, analyticsBefore, maxAnalytics, ct));
 
     public ValueTask DisposeAsync() => inner.DisposeAsync();
 

@@ -40,7 +40,19 @@ public interface ICloudStore : IAsyncDisposable
     /// <summary>Publishes several objects at once: readers see all of them or none.</summary>
     Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct);
 
-    Task AppendAnalyticsAsync(string userId, string name, string parameters, CancellationToken ct);
+    /// <summary>
+    /// Stores an analytics event unless its user has already sent <paramref name="dailyQuota"/> this UTC day; false
+    /// when refused. The count lives in the store, so every server process sees it.
+    /// </summary>
+    Task<bool> AppendAnalyticsAsync(string userId, string name, string parameters, int dailyQuota, CancellationToken ct);
+
+    /// <summary>
+    /// Deletes the accounts made before <paramref name="unusedAccountsBefore"/> that own no child, the analytics
+    /// received before <paramref name="analyticsBefore"/>, the oldest analytics beyond <paramref name="maxAnalytics"/>,
+    /// and past days' analytics counts; in small steps, so writes of players go on between them.
+    /// </summary>
+    Task<PruneResult> PruneAsync(DateTimeOffset unusedAccountsBefore, DateTimeOffset analyticsBefore, int maxAnalytics,
+        CancellationToken ct);
 
     /// <summary>
     /// Raised after children were added to a node, by this server or (on a shared database) another one; the argument
@@ -60,6 +72,10 @@ public enum WriteOutcome
     Added,
     Replaced,
     NotOwner,
+    /// <summary>The writer's account is gone (it was pruned as unused): a new child needs a live account.</summary>
+    NoAccount,
 }
+
+public readonly record struct PruneResult(long Accounts, long AnalyticsEvents);
 
 public readonly record struct WriteResult(WriteOutcome Outcome, long AddedId = 0);

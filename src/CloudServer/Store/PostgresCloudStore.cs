@@ -45,6 +45,9 @@ public sealed class PostgresCloudStore : ICloudStore
                 CREATE TABLE IF NOT EXISTS analytics (
                     id bigserial PRIMARY KEY, user_id text NOT NULL, name text NOT NULL, parameters text NOT NULL,
                     received_at timestamptz NOT NULL);
+                CREATE INDEX IF NOT EXISTS analytics_received ON analytics (received_at);
+                CREATE TABLE IF NOT EXISTS analytics_quota (
+                    user_id text NOT NULL, day bigint NOT NULL, count integer NOT NULL, PRIMARY KEY (user_id, day));
                 """);
             await t.CommitAsync(ct);
         }
@@ -97,6 +100,11 @@ public sealed class PostgresCloudStore : ICloudStore
                     ("node", node), ("owner", userId));
                 if (await owns.ExecuteScalarAsync(ct) is not null)
                     return new WriteResult(WriteOutcome.NotOwner);
+                // the account's row is held to commit, so pruning cannot take it away under its first child
+                await using var account = Sql.Command(c, t, "SELECT 1 FROM users WHERE id = @owner FOR KEY SHARE",
+                    ("owner", userId));
+                if (await account.ExecuteScalarAsync(ct) is null)
+                    return new WriteResult(WriteOutcome.NoAccount);
                 await ExecuteAsync(c, t, ct, """
                     INSERT INTO children (node, key, owner, value, added_id, updated_at)
                     VALUES (@node, @key, @owner, @value, @id, now());
@@ -106,7 +114,7 @@ public sealed class PostgresCloudStore : ICloudStore
                 result = new WriteResult(WriteOutcome.Added, id);
             }
         }
-        if (result.Value.Outcome == WriteOutcome.NotOwner)
+        if (result.Value.Outcome is WriteOutcome.NotOwner or WriteOutcome.NoAccount)
             return result.Value;
         await t.CommitAsync(ct);
         if (result.Value.Outcome == WriteOutcome.Added)
@@ -168,12 +176,43 @@ public sealed class PostgresCloudStore : ICloudStore
         await t.CommitAsync(ct);
     }
 
-    public async Task AppendAnalyticsAsync(string userId, string name, string parameters, CancellationToken ct)
+    public async Task<bool> AppendAnalyticsAsync(string userId, string name, string parameters, int dailyQuota,
+        CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await ExecuteAsync(c, null, ct, """
-            INSERT INTO analytics (user_id, name, parameters, received_at) VALUES (@user, @name, @params, now())
-            """, ("user", userId), ("name", name), ("params", parameters));
+        // one statement: the count and the event commit together or not at all
+        await using var command = Sql.Command(c, null, """
+            WITH counted AS (
+                INSERT INTO analytics_quota (user_id, day, count) VALUES (@user, @day, 1)
+                ON CONFLICT (user_id, day) DO UPDATE SET count = analytics_quota.count + 1
+                    WHERE analytics_quota.count < @quota
+                RETURNING 1)
+            INSERT INTO analytics (user_id, name, parameters, received_at)
+            SELECT @user, @name, @params, now() FROM counted
+            """, ("user", userId), ("day", Sql.QuotaDay(DateTimeOffset.UtcNow)), ("quota", dailyQuota),
+            ("name", name), ("params", parameters));
+        return await command.ExecuteNonQueryAsync(ct) == 1;
+    }
+
+    public async Task<PruneResult> PruneAsync(DateTimeOffset unusedAccountsBefore, DateTimeOffset analyticsBefore,
+        int maxAnalytics, CancellationToken ct)
+    {
+        var accounts = await DeleteInStepsAsync("""
+            DELETE FROM users WHERE id IN (SELECT id FROM users
+                WHERE created_at < @before AND id NOT IN (SELECT owner FROM children) LIMIT @step)
+            """, ("before", unusedAccountsBefore), ct);
+        var events = await DeleteInStepsAsync("""
+            DELETE FROM analytics WHERE id IN (SELECT id FROM analytics WHERE received_at < @before LIMIT @step)
+            """, ("before", analyticsBefore), ct);
+        events += await DeleteInStepsAsync("""
+            DELETE FROM analytics WHERE id IN (SELECT id FROM analytics
+                WHERE id <= (SELECT MAX(id) FROM analytics) - @keep ORDER BY id LIMIT @step)
+            """, ("keep", (long)maxAnalytics), ct);
+        await DeleteInStepsAsync("""
+            DELETE FROM analytics_quota WHERE (user_id, day) IN (SELECT user_id, day FROM analytics_quota
+                WHERE day < @today LIMIT @step)
+            """, ("today", Sql.QuotaDay(DateTimeOffset.UtcNow)), ct);
+        return new PruneResult(accounts, events);
     }
 
     public async ValueTask DisposeAsync()
@@ -183,6 +222,20 @@ public sealed class PostgresCloudStore : ICloudStore
             await _listener;
         await _source.DisposeAsync();
         _stopping.Dispose();
+    }
+
+    private async Task<long> DeleteInStepsAsync(string sql, (string Name, object Value) bound, CancellationToken ct)
+    {
+        long total = 0;
+        int deleted;
+        do
+        {
+            await using var c = await _source.OpenConnectionAsync(ct);
+            await using var command = Sql.Command(c, null, sql, bound, ("step", Sql.PruneStep));
+            deleted = await command.ExecuteNonQueryAsync(ct);
+            total += deleted;
+        } while (deleted == Sql.PruneStep);
+        return total;
     }
 
     /// <summary>Replaces the child when the writer owns it; null when the key is not there yet.</summary>

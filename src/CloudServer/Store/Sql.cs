@@ -52,5 +52,11 @@ internal static class Sql
         return new StoredObject(name, (byte[])reader.GetValue(0), reader.GetString(1));
     }
 
+    /// <summary>Rows deleted per statement when pruning.</summary>
+    public const int PruneStep = 5000;
+
+    /// <summary>The UTC day an analytics count belongs to, the same on every server process.</summary>
+    public static long QuotaDay(DateTimeOffset time) => time.ToUnixTimeMilliseconds() / 86_400_000;
+
     public static string Sha256Hex(byte[] content) => Convert.ToHexStringLower(SHA256.HashData(content));
 }

@@ -50,6 +50,9 @@ public sealed class SqliteCloudStore : ICloudStore
             CREATE TABLE IF NOT EXISTS analytics (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, user_id TEXT NOT NULL, name TEXT NOT NULL,
                 parameters TEXT NOT NULL, received_at INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS analytics_received ON analytics (received_at);
+            CREATE TABLE IF NOT EXISTS analytics_quota (
+                user_id TEXT NOT NULL, day INTEGER NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (user_id, day));
             """);
         _writerLoop = Task.Run(WriterLoop, CancellationToken.None);
     }
@@ -96,6 +99,8 @@ public sealed class SqliteCloudStore : ICloudStore
             if (Scalar(c, t, "SELECT 1 FROM children WHERE node = $node AND owner = $owner",
                     ("$node", node), ("$owner", userId)) is not null)
                 return new WriteResult(WriteOutcome.NotOwner);
+            if (Scalar(c, t, "SELECT 1 FROM users WHERE id = $owner", ("$owner", userId)) is null)
+                return new WriteResult(WriteOutcome.NoAccount);
             var id = (long)Scalar(c, t, "SELECT COALESCE(MAX(added_id), 0) + 1 FROM children WHERE node = $node",
                 ("$node", node))!;
             Execute(c, t, """
@@ -158,14 +163,42 @@ public sealed class SqliteCloudStore : ICloudStore
             return 0;
         });
 
-    public Task AppendAnalyticsAsync(string userId, string name, string parameters, CancellationToken ct) =>
+    public Task<bool> AppendAnalyticsAsync(string userId, string name, string parameters, int dailyQuota,
+        CancellationToken ct) =>
         WriteAsync((c, t) =>
         {
+            var now = DateTimeOffset.UtcNow;
+            if (Scalar(c, t, """
+                    INSERT INTO analytics_quota (user_id, day, count) VALUES ($user, $day, 1)
+                    ON CONFLICT (user_id, day) DO UPDATE SET count = count + 1 WHERE count < $quota
+                    RETURNING count
+                    """, ("$user", userId), ("$day", Sql.QuotaDay(now)), ("$quota", dailyQuota)) is null)
+                return false;
             Execute(c, t, """
                 INSERT INTO analytics (user_id, name, parameters, received_at) VALUES ($user, $name, $params, $now)
-                """, ("$user", userId), ("$name", name), ("$params", parameters), ("$now", Now()));
-            return 0;
+                """, ("$user", userId), ("$name", name), ("$params", parameters), ("$now", now.ToUnixTimeMilliseconds()));
+            return true;
         });
+
+    public async Task<PruneResult> PruneAsync(DateTimeOffset unusedAccountsBefore, DateTimeOffset analyticsBefore,
+        int maxAnalytics, CancellationToken ct)
+    {
+        var accounts = await DeleteInStepsAsync("""
+            DELETE FROM users WHERE rowid IN (SELECT rowid FROM users
+                WHERE created_at < $before AND id NOT IN (SELECT owner FROM children) LIMIT $step)
+            """, ("$before", unusedAccountsBefore.ToUnixTimeMilliseconds()));
+        var events = await DeleteInStepsAsync("""
+            DELETE FROM analytics WHERE id IN (SELECT id FROM analytics WHERE received_at < $before LIMIT $step)
+            """, ("$before", analyticsBefore.ToUnixTimeMilliseconds()));
+        events += await DeleteInStepsAsync("""
+            DELETE FROM analytics WHERE id IN (SELECT id FROM analytics
+                WHERE id <= (SELECT MAX(id) FROM analytics) - $keep ORDER BY id LIMIT $step)
+            """, ("$keep", maxAnalytics));
+        await DeleteInStepsAsync("""
+            DELETE FROM analytics_quota WHERE rowid IN (SELECT rowid FROM analytics_quota WHERE day < $today LIMIT $step)
+            """, ("$today", Sql.QuotaDay(DateTimeOffset.UtcNow)));
+        return new PruneResult(accounts, events);
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -176,6 +209,23 @@ public sealed class SqliteCloudStore : ICloudStore
             await _writer.DisposeAsync();
         // pooled reader connections would keep the file open after the store is gone
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+    }
+
+    /// <summary>One queued write per step, so players' writes are not held up behind a long delete.</summary>
+    private async Task<long> DeleteInStepsAsync(string sql, (string Name, object Value) bound)
+    {
+        long total = 0;
+        int deleted;
+        do
+        {
+            deleted = await WriteAsync((c, t) =>
+            {
+                using var command = Sql.Command(c, t, sql, bound, ("$step", Sql.PruneStep));
+                return command.ExecuteNonQuery();
+            });
+            total += deleted;
+        } while (deleted == Sql.PruneStep);
+        return total;
     }
 
     private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, string? addsTo = null)

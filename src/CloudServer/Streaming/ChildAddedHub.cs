@@ -16,7 +16,6 @@ public sealed class ChildAddedHub : IAsyncDisposable
     private readonly CloudLimits _limits;
     private readonly ILogger _log;
     private readonly ConcurrentDictionary<string, NodeFeed> _feeds = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, int> _openStreams = new(StringComparer.Ordinal);
     private readonly Timer _safetyPoll;
 
     public ChildAddedHub(ICloudStore store, CloudLimits limits, ILogger<ChildAddedHub> log)
@@ -36,21 +35,6 @@ public sealed class ChildAddedHub : IAsyncDisposable
         var feed = _feeds[node];
         await feed.PrimeAsync(ct);
         return feed.Add(onDropped);
-    }
-
-    /// <summary>Counts a player's open streams against the limit; false when the player has too many.</summary>
-    public bool TryTakeStreamSlot(string userId)
-    {
-        if (_openStreams.AddOrUpdate(userId, 1, (_, n) => n + 1) <= _limits.StreamsPerPlayer)
-            return true;
-        ReleaseStreamSlot(userId);
-        return false;
-    }
-
-    public void ReleaseStreamSlot(string userId)
-    {
-        if (_openStreams.AddOrUpdate(userId, 0, (_, n) => n - 1) <= 0)
-            _openStreams.TryRemove(new KeyValuePair<string, int>(userId, 0));
     }
 
     public async ValueTask DisposeAsync()
