@@ -1,13 +1,18 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
 namespace CloudBench;
 
-/// <summary>A cloud server in a process of its own on a free loopback port, for as long as the bench runs.</summary>
+/// <summary>
+/// A cloud server in a process of its own on a free loopback port, for as long as the bench (or a test) runs; on
+/// Linux it can be pinned to some cores (taskset) and held to an open-file limit (prlimit).
+/// </summary>
 public sealed class ServerProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output = new();
 
     private ServerProcess(Process process, Uri address)
     {
@@ -16,6 +21,11 @@ public sealed class ServerProcess : IDisposable
     }
 
     public Uri Address { get; }
+
+    public int Id => _process.Id;
+
+    /// <summary>What the server has printed so far, both streams.</summary>
+    public IReadOnlyList<string> Output => [.. _output];
 
     /// <summary>Processor time the server has used so far.</summary>
     public TimeSpan ProcessorTime
@@ -27,33 +37,44 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
-    public static async Task<ServerProcess> StartAsync(string dataDir, string? postgres)
+    /// <param name="cores">A taskset core list (e.g. "0" or "2-5"), or null to run anywhere.</param>
+    /// <param name="openFiles">The process's open-file limit, or null for the one it inherits.</param>
+    /// <param name="echo">Prints what the server writes to its error stream.</param>
+    public static async Task<ServerProcess> StartAsync(string dataDir, string? postgres, string? cores = null,
+        int? openFiles = null, bool echo = true)
     {
         var address = new Uri($"http://127.0.0.1:{FreePort()}");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        // the server built beside this bench
-        start.ArgumentList.Add(typeof(CloudServer.CloudApp).Assembly.Location);
-        foreach (var arg in new[] { "--urls", address.ToString().TrimEnd('/'), "--data-dir", dataDir })
-            start.ArgumentList.Add(arg);
+        var command = new List<string>();
+        if (cores is not null)
+            command.AddRange(["taskset", "-c", cores]);
+        if (openFiles is { } files)
+            command.AddRange(["prlimit", $"--nofile={files}:{files}", "--"]);
+        // the server built beside this program
+        command.AddRange(["dotnet", typeof(CloudServer.CloudApp).Assembly.Location,
+            "--urls", address.ToString().TrimEnd('/'), "--data-dir", dataDir]);
         if (postgres is not null)
-        {
-            start.ArgumentList.Add("--postgres");
-            start.ArgumentList.Add(postgres);
-        }
+            command.AddRange(["--postgres", postgres]);
+
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in command.Skip(1))
+            start.ArgumentList.Add(arg);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) =>
+        var server = new ServerProcess(process, address);
+        process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is { Length: > 0 })
+                server._output.Enqueue(e.Data);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not { Length: > 0 })
+                return;
+            server._output.Enqueue(e.Data);
+            if (echo)
                 Console.Error.WriteLine("server: " + e.Data);
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var server = new ServerProcess(process, address);
         await server.WaitUntilServingAsync();
         return server;
     }
@@ -61,7 +82,7 @@ public sealed class ServerProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
-            _process.Kill();
+            _process.Kill(entireProcessTree: true);
         _process.WaitForExit(5000);
         _process.Dispose();
     }
