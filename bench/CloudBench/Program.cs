@@ -1,14 +1,26 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
 using CloudBench;
 using Npgsql;
 
-// Simulated players against the cloud server: writes per second, write latency and the child-added fan-out delay,
-// for the SQLite and the PostgreSQL store side by side.
-// Usage: dotnet run -c Release --project bench/CloudBench -- [--players N] [--writes W] [--url URL] [--postgres CS]
-//   --url URL      measure that running server only
-//   --postgres CS  a PostgreSQL role that may create databases (default: $CLOUD_TEST_POSTGRES); the bench makes a
-//                  database of its own there and drops it afterwards
+// Simulated players against the cloud server, for the SQLite and the PostgreSQL store side by side: writes per second,
+// write latency, the child-added fan-out delay and the server's own processor time per write and per stream event.
+// The server runs in a process of its own pinned to --server-cores, the players in another pinned to --player-cores.
+// Usage: dotnet run -c Release --project bench/CloudBench -- [--players N] [--writes W] [--server-cores LIST]
+//            [--player-cores LIST] [--url URL] [--postgres CS]
+//   --server-cores LIST  taskset cores of the server (default 1)
+//   --player-cores LIST  taskset cores of the simulated players (default 2-7)
+//   --url URL            measure that running server only (no processor times)
+//   --postgres CS        a PostgreSQL role that may create databases (default: $CLOUD_TEST_POSTGRES); the bench makes
+//                        a database of its own there and drops it afterwards
+if (args.Length > 0 && args[0] == PlayersCommand.Name)
+    return await PlayersCommand.RunAsync(args[1..]);
+
 var players = 100;
 var writes = 10;
+var serverCores = "1";
+var playerCores = "2-7";
 string? url = null;
 var postgres = Environment.GetEnvironmentVariable("CLOUD_TEST_POSTGRES") is { Length: > 0 } pg ? pg : null;
 for (var i = 0; i < args.Length; i++)
@@ -19,8 +31,14 @@ for (var i = 0; i < args.Length; i++)
         case "--players" when int.TryParse(value, out var n) && n > 0:
             players = n;
             break;
-        case "--writes" when int.TryParse(value, out var w) && w > 0:
+        case "--writes" when int.TryParse(value, out var w) && w > 1:
             writes = w;
+            break;
+        case "--server-cores" when value is not null:
+            serverCores = value;
+            break;
+        case "--player-cores" when value is not null:
+            playerCores = value;
             break;
         case "--url" when value is not null:
             url = value;
@@ -29,28 +47,34 @@ for (var i = 0; i < args.Length; i++)
             postgres = value;
             break;
         default:
-            Console.Error.WriteLine("usage: CloudBench [--players N] [--writes W] [--url URL] [--postgres CS]");
+            Console.Error.WriteLine("usage: CloudBench [--players N] [--writes W (2 or more)] [--server-cores LIST] " +
+                "[--player-cores LIST] [--url URL] [--postgres CS]");
             return 2;
     }
     i++;
 }
+// pinning needs taskset and the cores named
+var pinned = OperatingSystem.IsLinux() && File.Exists("/usr/bin/taskset") && Cores.Fit(serverCores) && Cores.Fit(playerCores);
+var serverOn = pinned ? serverCores : null;
+var playersOn = pinned ? playerCores : null;
+var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[..3] : ["?", "?", "?"];
 
 var columns = new List<(string Label, Figures Figures)>();
 if (url is not null)
 {
-    columns.Add(("server", await Workload.RunAsync(new Uri(url), players, writes)));
+    columns.Add(("server", await PlayersCommand.StartAsync(new Uri(url), null, players, writes, playersOn)));
 }
 else
 {
     var scratch = Directory.CreateTempSubdirectory("cloud-bench-").FullName;
     try
     {
-        using (var sqlite = await ServerProcess.StartAsync(Path.Combine(scratch, "sqlite"), null))
-            columns.Add(("SQLite", await MeasureAsync(sqlite, players, writes)));
+        using (var sqlite = await ServerProcess.StartAsync(Path.Combine(scratch, "sqlite"), null, serverOn))
+            columns.Add(("SQLite", await PlayersCommand.StartAsync(sqlite.Address, sqlite.Id, players, writes, playersOn)));
         if (postgres is null)
             Console.WriteLine("PostgreSQL: not measured (give --postgres or set CLOUD_TEST_POSTGRES)");
         else
-            columns.Add(("PostgreSQL", await RunOnPostgresAsync(postgres, scratch, players, writes)));
+            columns.Add(("PostgreSQL", await RunOnPostgresAsync(postgres, scratch, players, writes, serverOn, playersOn)));
     }
     finally
     {
@@ -58,37 +82,40 @@ else
     }
 }
 
-Console.WriteLine($"cloud bench: {players} players, {writes} writes each, one child-added stream each");
-Console.WriteLine($"{"",-18}" + string.Concat(columns.Select(c => $"{c.Label,12}")));
-Row("writes/s", f => f.WritesPerSecond.ToString("F0"));
-Row("write p50 ms", f => f.WriteP50.ToString("F1"));
-Row("write p99 ms", f => f.WriteP99.ToString("F1"));
-Row("fan-out p50 ms", f => f.FanOutP50.ToString("F1"));
-Row("fan-out p99 ms", f => f.FanOutP99.ToString("F1"));
-Row("failed calls", f => f.FailedCalls.ToString());
-Row("undelivered", f => f.Undelivered.ToString());
-Row("server cpu s", f => f.ServerCpuSeconds?.ToString("F2") ?? "-");
+Console.WriteLine($"cloud bench: {players} players, {writes} writes each (the first adds the record), one child-added " +
+    "stream each, 4 players an address");
+Console.WriteLine(pinned
+    ? $"server on core(s) {serverCores}, players in a process of their own on cores {playerCores} (taskset); " +
+      "PostgreSQL itself not pinned"
+    : "not pinned (taskset or the cores are missing): server and players share the machine's cores");
+Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {string.Join(" ", load)} at the start");
+Console.WriteLine($"{"",-30}" + string.Concat(columns.Select(c => $"{c.Label,12}")));
+Row("rewrites/s", f => f.WritesPerSecond.ToString("F0", CultureInfo.InvariantCulture));
+Row("write p50 ms", f => f.WriteP50.ToString("F1", CultureInfo.InvariantCulture));
+Row("write p99 ms", f => f.WriteP99.ToString("F1", CultureInfo.InvariantCulture));
+Row("fan-out p50 ms", f => f.FanOutP50.ToString("F1", CultureInfo.InvariantCulture));
+Row("fan-out p99 ms", f => f.FanOutP99.ToString("F1", CultureInfo.InvariantCulture));
+Row("to all streams p50 ms", f => f.ToAllP50.ToString("F1", CultureInfo.InvariantCulture));
+Row("to all streams p99 ms", f => f.ToAllP99.ToString("F1", CultureInfo.InvariantCulture));
+Row("server cpu us a write", f => f.CpuPerWrite?.ToString("F1", CultureInfo.InvariantCulture) ?? "-");
+Row("server cpu us a stream event", f => f.CpuPerStreamEvent?.ToString("F2", CultureInfo.InvariantCulture) ?? "-");
+Row("failed calls", f => f.FailedCalls.ToString(CultureInfo.InvariantCulture));
+Row("undelivered", f => f.Undelivered.ToString(CultureInfo.InvariantCulture));
 return columns.All(c => c.Figures.FailedCalls == 0 && c.Figures.Undelivered == 0) ? 0 : 1;
 
 void Row(string name, Func<Figures, string> cell) =>
-    Console.WriteLine($"{name,-18}" + string.Concat(columns.Select(c => $"{cell(c.Figures),12}")));
+    Console.WriteLine($"{name,-30}" + string.Concat(columns.Select(c => $"{cell(c.Figures),12}")));
 
-static async Task<Figures> MeasureAsync(ServerProcess server, int players, int writes)
-{
-    var before = server.ProcessorTime;
-    var figures = await Workload.RunAsync(server.Address, players, writes);
-    return figures with { ServerCpuSeconds = (server.ProcessorTime - before).TotalSeconds };
-}
-
-static async Task<Figures> RunOnPostgresAsync(string admin, string scratch, int players, int writes)
+static async Task<Figures> RunOnPostgresAsync(string admin, string scratch, int players, int writes, string? serverOn,
+    string? playersOn)
 {
     var database = "cloudbench_" + Guid.NewGuid().ToString("N");
     await AdminAsync(admin, $"CREATE DATABASE \"{database}\"");
     try
     {
         var connection = new NpgsqlConnectionStringBuilder(admin) { Database = database }.ToString();
-        using var server = await ServerProcess.StartAsync(Path.Combine(scratch, "pg"), connection);
-        return await MeasureAsync(server, players, writes);
+        using var server = await ServerProcess.StartAsync(Path.Combine(scratch, "pg"), connection, serverOn);
+        return await PlayersCommand.StartAsync(server.Address, server.Id, players, writes, playersOn);
     }
     finally
     {
@@ -102,4 +129,48 @@ static async Task AdminAsync(string admin, string sql)
     await connection.OpenAsync();
     await using var command = new NpgsqlCommand(sql, connection);
     await command.ExecuteNonQueryAsync();
+}
+
+/// <summary>The simulated players' own process: it runs the workload and prints its figures as one JSON line.</summary>
+internal static class PlayersCommand
+{
+    public const string Name = "players";
+
+    public static async Task<Figures> StartAsync(Uri server, int? serverPid, int players, int writes, string? cores)
+    {
+        var command = new List<string>();
+        if (cores is not null)
+            command.AddRange(["taskset", "-c", cores]);
+        command.AddRange(["dotnet", typeof(PlayersCommand).Assembly.Location, Name, server.ToString(),
+            players.ToString(CultureInfo.InvariantCulture), writes.ToString(CultureInfo.InvariantCulture),
+            serverPid?.ToString(CultureInfo.InvariantCulture) ?? "-"]);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true };
+        foreach (var arg in command.Skip(1))
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the players did not start");
+        var output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"the players' process failed ({process.ExitCode})");
+        return JsonSerializer.Deserialize<Figures>(output.Trim().Split('\n')[^1])!;
+    }
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var figures = await Workload.RunAsync(new Uri(args[0]), int.Parse(args[1], CultureInfo.InvariantCulture),
+            int.Parse(args[2], CultureInfo.InvariantCulture),
+            args[3] == "-" ? null : int.Parse(args[3], CultureInfo.InvariantCulture));
+        Console.WriteLine(JsonSerializer.Serialize(figures));
+        return 0;
+    }
+}
+
+/// <summary>Whether a taskset core list names only cores this machine has.</summary>
+internal static class Cores
+{
+    public static bool Fit(string list) => list.Split(',').All(part =>
+    {
+        var ends = part.Split('-');
+        return ends.All(e => int.TryParse(e, out var core) && core >= 0 && core < Environment.ProcessorCount);
+    });
 }

@@ -192,32 +192,32 @@ public sealed class FloodTests
         {
             var tcp = new TcpClient();
             held.Add(tcp);
-            await tcp.ConnectAsync(server.BaseUri.Host, server.BaseUri.Port);
             if (await AnswersAsync(tcp, server.BaseUri))
                 answered++;
         }
         Assert.Equal(4, answered);
 
         using var elsewhere = new TcpClient(new IPEndPoint(LocalAddress.Loopback(0), 0));
-        await elsewhere.ConnectAsync(server.BaseUri.Host, server.BaseUri.Port);
         Assert.True(await AnswersAsync(elsewhere, server.BaseUri));
         foreach (var tcp in held)
             tcp.Dispose();
     }
 
-    /// <summary>Sends a time probe over a kept-alive connection; false when the server closed it instead.</summary>
+    /// <summary>Connects and sends a time probe, keeping the connection; false when the server turned it away.</summary>
     private static async Task<bool> AnswersAsync(TcpClient tcp, Uri server)
     {
-        var stream = tcp.GetStream();
         try
         {
+            // a connection refused at once may already fail to connect
+            await tcp.ConnectAsync(server.Host, server.Port);
+            var stream = tcp.GetStream();
             await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET /v1/time HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n"));
             var buffer = new byte[512];
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
             var read = await stream.ReadAsync(buffer, timeout.Token);
             return read > 0 && Encoding.ASCII.GetString(buffer, 0, read).StartsWith("HTTP/1.1 204", StringComparison.Ordinal);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or SocketException)
         {
             return false;
         }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Buffers;
+using System.IO.Pipelines;
 using System.Text;
 using CloudServer.Access;
 using CloudServer.Records;
@@ -57,40 +59,35 @@ internal static class ChildAddedStream
             response.Headers.CacheControl = "no-cache";
             response.Headers["X-Accel-Buffering"] = "no";
             context.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
-            await response.WriteAsync(": stream open\n\n", ct);
+            var output = response.BodyWriter;
+            output.Write(": stream open\n\n"u8);
             if (resumeText.Length == 0)
-                lastSent = await WriteSnapshotAsync(response, store, schema.Node, high, limits.StreamBatch, ct);
+                lastSent = await WriteSnapshotAsync(output, store, schema.Node, high, limits.StreamBatch, ct);
 
             IReadOnlyList<AddedChild> backlog;
             do
             {
                 backlog = await store.ReadAddedAfterAsync(schema.Node, lastSent, limits.StreamBatch, ct);
                 foreach (var child in backlog)
-                    lastSent = await WriteEventAsync(response, child, ct);
-                await response.Body.FlushAsync(ct);
+                    EventBatch.Write(output, child, withId: true);
+                if (backlog.Count > 0)
+                    lastSent = backlog[^1].Id;
+                await output.FlushAsync(ct);
             } while (backlog.Count == limits.StreamBatch);
 
-            while (!ct.IsCancellationRequested)
+            // whatever has come meanwhile goes out in one write: under a burst, a stream that waited takes several
+            // batches at once
+            while (await subscription.Reader.WaitToReadAsync(ct))
             {
-                using var beat = CancellationTokenSource.CreateLinkedTokenSource(ct);
-                beat.CancelAfter(limits.StreamHeartbeat);
-                try
+                while (subscription.TryRead(out var batch))
                 {
-                    if (!await subscription.Reader.WaitToReadAsync(beat.Token))
-                        break;
+                    var fresh = batch.After(lastSent);
+                    if (fresh.IsEmpty)
+                        continue;
+                    output.Write(fresh.Span);
+                    lastSent = Math.Max(lastSent, batch.LastId);
                 }
-                catch (OperationCanceledException) when (!ct.IsCancellationRequested)
-                {
-                    await response.WriteAsync(": ping\n\n", ct);
-                    await response.Body.FlushAsync(ct);
-                    continue;
-                }
-                while (subscription.Reader.TryRead(out var child))
-                {
-                    if (child.Id > lastSent)
-                        lastSent = await WriteEventAsync(response, child, ct);
-                }
-                await response.Body.FlushAsync(ct);
+                await output.FlushAsync(ct);
             }
         }
         catch (OperationCanceledException)
@@ -105,7 +102,7 @@ internal static class ChildAddedStream
     }
 
     /// <summary>What is already there, in key order; returns the event id the picture reaches.</summary>
-    private static async Task<long> WriteSnapshotAsync(HttpResponse response, ICloudStore store, string node, long high,
+    private static async Task<long> WriteSnapshotAsync(PipeWriter output, ICloudStore store, string node, long high,
         int batch, CancellationToken ct)
     {
         var afterKey = "";
@@ -114,23 +111,12 @@ internal static class ChildAddedStream
         {
             page = await store.ReadSnapshotAsync(node, high, afterKey, batch, ct);
             foreach (var child in page)
-                await WriteEventAsync(response, child, ct, withId: false);
+                EventBatch.Write(output, child, withId: false);
             if (page.Count > 0)
                 afterKey = page[^1].Key;
+            await output.FlushAsync(ct);
         } while (page.Count == batch);
-        await response.WriteAsync($"id: {high}\nevent: snapshot_done\ndata: {{}}\n\n", ct);
+        Encoding.ASCII.GetBytes($"id: {high}\nevent: snapshot_done\ndata: {{}}\n\n", output);
         return high;
-    }
-
-    private static async Task<long> WriteEventAsync(HttpResponse response, AddedChild child, CancellationToken ct,
-        bool withId = true)
-    {
-        var text = new StringBuilder(child.Value.Length + 64);
-        if (withId)
-            text.Append("id: ").Append(child.Id).Append('\n');
-        text.Append("event: child_added\n")
-            .Append("data: {\"key\":\"").Append(child.Key).Append("\",\"value\":").Append(child.Value).Append("}\n\n");
-        await response.WriteAsync(text.ToString(), ct);
-        return child.Id;
     }
 }

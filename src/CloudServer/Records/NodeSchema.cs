@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -32,73 +33,106 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
 
     private string? Check(ReadOnlySpan<byte> json, out string? error)
     {
-        JsonDocument document;
+        // one pass over the bytes: each member's value is kept by its rule; the first fault found is reported, but
+        // text that is not JSON at all counts first, as a whole-document parse would find it
+        var values = new Member[Fields.Count];
+        var seen = new bool[Fields.Count];
+        string? fault = null;
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 4 });
         try
         {
-            document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                reader.Skip();
+                fault = "The record must be a JSON object.";
+            }
+            else
+            {
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var rule = FindRule(ref reader);
+                    reader.Read();
+                    if (rule < 0 || seen[rule])
+                        fault ??= "The record has an unexpected or repeated member.";
+                    else
+                        values[rule] = Value(ref reader);
+                    if (rule >= 0)
+                        seen[rule] = true;
+                    reader.Skip();
+                }
+            }
+            if (reader.Read())
+                throw new JsonException("more after the record");
         }
         catch (JsonException)
         {
             error = "The record is not valid JSON.";
             return null;
         }
-
-        using (document)
+        if (fault is not null)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                error = "The record must be a JSON object.";
-                return null;
-            }
+            error = fault;
+            return null;
+        }
 
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            for (var i = 0; i < Fields.Count; i++)
             {
-                if (!seen.Add(member.Name) || Fields.All(f => f.Name != member.Name))
+                if (!seen[i])
                 {
-                    error = "The record has an unexpected or repeated member.";
+                    error = $"The record lacks {Fields[i].Name}.";
+                    return null;
+                }
+                if (!WriteChecked(writer, Fields[i], values[i]))
+                {
+                    error = $"The record's {Fields[i].Name} is out of shape.";
                     return null;
                 }
             }
-
-            var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer))
-            {
-                writer.WriteStartObject();
-                foreach (var rule in Fields)
-                {
-                    if (!root.TryGetProperty(rule.Name, out var value))
-                    {
-                        error = $"The record lacks {rule.Name}.";
-                        return null;
-                    }
-                    if (!WriteChecked(writer, rule, value))
-                    {
-                        error = $"The record's {rule.Name} is out of shape.";
-                        return null;
-                    }
-                }
-                writer.WriteEndObject();
-            }
-            error = null;
-            return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            writer.WriteEndObject();
         }
+        error = null;
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static bool WriteChecked(Utf8JsonWriter writer, FieldRule rule, JsonElement value)
+    /// <summary>The rule a member name belongs to, or -1 (reading an unknown name fails on text that does not decode).</summary>
+    private int FindRule(ref Utf8JsonReader reader)
+    {
+        for (var i = 0; i < Fields.Count; i++)
+        {
+            if (reader.ValueTextEquals(Fields[i].Name))
+                return i;
+        }
+        _ = reader.GetString();
+        return -1;
+    }
+
+    /// <summary>A member's value as read: its kind, the number when it is a 32-bit whole number, the text of a string.</summary>
+    private readonly record struct Member(JsonTokenType Type, int? Number, string? Text);
+
+    private static Member Value(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.Number => new Member(JsonTokenType.Number, reader.TryGetInt32(out var n) ? n : null, null),
+        JsonTokenType.String => new Member(JsonTokenType.String, null, reader.GetString()),
+        var other => new Member(other, null, null),
+    };
+
+    private static bool WriteChecked(Utf8JsonWriter writer, FieldRule rule, Member value)
     {
         switch (rule.Kind)
         {
             case FieldKind.Int32:
-                if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || number < rule.MinInt)
+                if (value.Number is not { } number || number < rule.MinInt)
                     return false;
                 writer.WriteNumber(rule.Name, number);
                 return true;
             case FieldKind.Text:
-                if (value.ValueKind != JsonValueKind.String)
+                if (value.Type != JsonTokenType.String)
                     return false;
-                var text = value.GetString()!;
+                var text = value.Text!;
                 if (rule.ExactLength >= 0 && text.Length != rule.ExactLength)
                     return false;
                 if (text.Length > rule.MaxLength || text.Any(char.IsControl))

@@ -17,6 +17,7 @@ public sealed class ChildAddedHub : IAsyncDisposable
     private readonly ILogger _log;
     private readonly ConcurrentDictionary<string, NodeFeed> _feeds = new(StringComparer.Ordinal);
     private readonly Timer _safetyPoll;
+    private readonly Timer _heartbeat;
 
     public ChildAddedHub(ICloudStore store, CloudLimits limits, ILogger<ChildAddedHub> log)
     {
@@ -27,6 +28,13 @@ public sealed class ChildAddedHub : IAsyncDisposable
             _feeds[schema.Node] = new NodeFeed(this, schema.Node);
         _store.ChildrenAdded += OnChildrenAdded;
         _safetyPoll = new Timer(_ => OnChildrenAdded(null), null, limits.FeedSafetyPoll, limits.FeedSafetyPoll);
+        // one timer for every stream: a stream that just had events gets a needless comment now and then, and none
+        // needs a timer of its own
+        _heartbeat = new Timer(_ =>
+        {
+            foreach (var feed in _feeds.Values)
+                feed.Broadcast(EventBatch.Ping);
+        }, null, limits.StreamHeartbeat, limits.StreamHeartbeat);
     }
 
     /// <summary>Registers a stream reader; from this moment on it receives every child added to the node.</summary>
@@ -41,6 +49,7 @@ public sealed class ChildAddedHub : IAsyncDisposable
     {
         _store.ChildrenAdded -= OnChildrenAdded;
         await _safetyPoll.DisposeAsync();
+        await _heartbeat.DisposeAsync();
     }
 
     private void OnChildrenAdded(string? node)
@@ -101,6 +110,15 @@ public sealed class ChildAddedHub : IAsyncDisposable
                 _ = Task.Run(PumpAsync);
         }
 
+        public void Broadcast(EventBatch events)
+        {
+            Subscription[] targets;
+            lock (_lock)
+                targets = [.. _subscribers];
+            foreach (var target in targets)
+                target.Offer(events);
+        }
+
         private void Remove(Subscription subscription)
         {
             lock (_lock)
@@ -122,15 +140,10 @@ public sealed class ChildAddedHub : IAsyncDisposable
                             CancellationToken.None);
                         if (batch.Count == 0)
                             break;
-                        Subscription[] targets;
-                        lock (_lock)
-                            targets = [.. _subscribers];
-                        foreach (var child in batch)
-                        {
-                            foreach (var target in targets)
-                                target.Offer(child);
-                        }
-                        _high = batch[^1].Id;
+                        // encoded once, written by every stream as it is
+                        var events = new EventBatch(batch);
+                        Broadcast(events);
+                        _high = events.LastId;
                     } while (batch.Count == hub._limits.StreamBatch);
                 }
                 catch (StoreUnavailableException)
