@@ -4,11 +4,15 @@ using Platform.Services.CloudHttp;
 
 namespace CloudBench;
 
-/// <summary>What one run against one server measured (times in ms, the server's processor time in µs).</summary>
-public sealed record Figures(int Players, int Writes, double WritesPerSecond, double WriteP50, double WriteP99,
-    double FanOutP50, double FanOutP99, double ToAllP50, double ToAllP99, int FailedCalls, long Undelivered)
+/// <summary>The pace of a run: additions a second over all players, rewrites a second of each player, and how many.</summary>
+public sealed record Pace(double AdditionsPerSecond, double RewritesPerSecond, int PacedRewrites, int SaturatedWrites);
+
+/// <summary>Latencies in ms, the server's processor time in µs.</summary>
+public sealed record Figures(int Players, double AddP50, double AddP99, double ToAllP50, double ToAllP99,
+    double FanOutP99, double RewriteP50, double RewriteP99, double SaturatedPerSecond, double SaturatedP50,
+    double SaturatedP99, int FailedCalls, long Undelivered)
 {
-    /// <summary>The server's processor time per write of a record that is there already (no stream event).</summary>
+    /// <summary>The server's processor time per rewrite of a record (no stream event), at saturation.</summary>
     public double? CpuPerWrite { get; init; }
 
     /// <summary>The server's processor time per child-added event sent down one stream.</summary>
@@ -17,26 +21,36 @@ public sealed record Figures(int Players, int Writes, double WritesPerSecond, do
 
 /// <summary>
 /// Simulated players, a few to each loopback address: each signs in, reads the board and holds a child-added stream.
-/// Then every player adds its record at once, which every stream should report: the fan-out delay runs from the
-/// server's acknowledgement of that write to the event's bytes reaching each stream (0 when they overtook the
-/// acknowledgement), and "to all" is, for each record, the delay until the last stream had it. Then every player
-/// writes its record again W - 1 times as fast as the server takes it. With the server's process id, its processor
-/// time is read around each phase: a write's is that of the rewrites, a stream event's is what the additions took
-/// beyond their writes, over the events they made.
+/// Then the players add their records at a given pace over all of them, each at a random moment, and every stream
+/// should report every one: "to all" is, per record, the time from the server's acknowledgement of its write until
+/// the last stream had its bytes (fan-out is the same per stream and record). Then each player rewrites its record at
+/// a given pace, and last every player rewrites it as fast as the server takes it, which gives the server's capacity.
+/// Latencies run from the moment a call was due, so a late start counts against it. With the server's process id, its
+/// processor time is read around the phases: a write's is that of the saturated rewrites, a stream event's is what
+/// the additions took beyond their writes, over the events they made. A smaller round goes first, unmeasured: a
+/// fresh server's first calls run code the runtime has not compiled yet.
 /// </summary>
 public static class Workload
 {
     private const string Node = "PlayersNew";
     private const int PlayersPerAddress = 4;
+    private const int WarmUpPlayers = 100;
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
 
-    public static async Task<Figures> RunAsync(Uri server, int players, int writes, int? serverPid)
+    public static async Task<Figures> RunAsync(Uri server, int players, Pace pace, int? serverPid)
     {
-        // keys of this run only, so a server that already holds players can be measured too
+        await RoundAsync(server, Math.Min(players, WarmUpPlayers), pace with { PacedRewrites = 2, SaturatedWrites = 3 },
+            null, firstAddress: 1000);
+        return await RoundAsync(server, players, pace, serverPid, firstAddress: 0);
+    }
+
+    private static async Task<Figures> RoundAsync(Uri server, int players, Pace pace, int? serverPid, int firstAddress)
+    {
+        // keys of this round only, so a server that already holds players can be measured too
         var prefix = "bench_" + Guid.NewGuid().ToString("N")[..8] + "_";
         var loopback = IPAddress.TryParse(server.Host, out var host) && IPAddress.IsLoopback(host);
         HttpMessageHandler Handler(int player) => loopback
-            ? LocalAddress.Handler(LocalAddress.Loopback(player / PlayersPerAddress))
+            ? LocalAddress.Handler(LocalAddress.Loopback(firstAddress + player / PlayersPerAddress))
             : new SocketsHttpHandler();
         var clients = Enumerable.Range(0, players)
             .Select(i => new CloudHttpClient(server, null, new CloudHttpOptions { RequestTimeout = Wait }, Handler(i)))
@@ -47,6 +61,7 @@ public static class Workload
         var streams = new List<LeanStream>();
         var failed = 0;
         var cpu = new ServerClock(serverPid);
+        var random = new Random(7);
         try
         {
             await Task.WhenAll(clients.Select(async c =>
@@ -72,15 +87,20 @@ public static class Workload
             }
             await Task.WhenAll(streams.Select(s => s.Ready)).WaitAsync(Wait);
 
-            var latencies = new double[players * writes];
-            var ackedAt = new long[players];
+            // additions: each player once, at a random moment of the window the pace gives
+            var window = players / pace.AdditionsPerSecond;
+            var addedAt = new long[players];
+            var adds = new double[players];
             var beforeAdding = cpu.Read();
+            var start = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 10;
+            var addTimes = Enumerable.Range(0, players).Select(_ => random.NextDouble() * window).ToArray();
             await Task.WhenAll(clients.Select((client, i) => Task.Run(async () =>
             {
-                var started = Stopwatch.GetTimestamp();
+                var due = At(start, addTimes[i]);
+                await UntilAsync(due);
                 var reply = await client.WriteChildAsync(Node, prefix + i, Record(i, 0));
-                ackedAt[i] = Stopwatch.GetTimestamp();
-                latencies[i * writes] = Stopwatch.GetElapsedTime(started, ackedAt[i]).TotalMilliseconds;
+                addedAt[i] = Stopwatch.GetTimestamp();
+                adds[i] = Ms(addedAt[i] - due);
                 if (!reply.Ok)
                     Interlocked.Increment(ref failed);
             })));
@@ -88,23 +108,44 @@ public static class Workload
             await UntilAsync(() => Interlocked.Read(ref received) >= expected, Wait);
             var afterAdding = cpu.Read();
 
+            // paced rewrites: each player at its own phase of the period
+            var rewrites = new double[players * pace.PacedRewrites];
+            var period = 1 / pace.RewritesPerSecond;
+            start = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 10;
+            var phases = Enumerable.Range(0, players).Select(_ => random.NextDouble() * period).ToArray();
+            await Task.WhenAll(clients.Select((client, i) => Task.Run(async () =>
+            {
+                for (var w = 0; w < pace.PacedRewrites; w++)
+                {
+                    var due = At(start, phases[i] + w * period);
+                    await UntilAsync(due);
+                    var reply = await client.WriteChildAsync(Node, prefix + i, Record(i, 1 + w));
+                    rewrites[i * pace.PacedRewrites + w] = Ms(Stopwatch.GetTimestamp() - due);
+                    if (!reply.Ok)
+                        Interlocked.Increment(ref failed);
+                }
+            })));
+
+            // saturated: every player writes again as soon as its last write is acknowledged
+            var saturated = new double[players * pace.SaturatedWrites];
+            var beforeSaturating = cpu.Read();
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(clients.Select((client, i) => Task.Run(async () =>
             {
-                for (var w = 1; w < writes; w++)
+                for (var w = 0; w < pace.SaturatedWrites; w++)
                 {
                     var started = Stopwatch.GetTimestamp();
-                    var reply = await client.WriteChildAsync(Node, prefix + i, Record(i, w));
-                    latencies[i * writes + w] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                    var reply = await client.WriteChildAsync(Node, prefix + i, Record(i, 100 + w));
+                    saturated[i * pace.SaturatedWrites + w] = Ms(Stopwatch.GetTimestamp() - started);
                     if (!reply.Ok)
                         Interlocked.Increment(ref failed);
                 }
             })));
             clock.Stop();
-            var afterRewriting = cpu.Read();
+            var afterSaturating = cpu.Read();
 
-            var delays = new List<double>(arrivals.Length);
             var toAll = new List<double>(players);
+            var delays = new List<double>(arrivals.Length);
             for (var child = 0; child < players; child++)
             {
                 var last = 0.0;
@@ -117,7 +158,7 @@ public static class Workload
                         complete = false;
                         continue;
                     }
-                    var delay = Math.Max(0, (at - ackedAt[child]) * 1000.0 / Stopwatch.Frequency);
+                    var delay = Math.Max(0, Ms(at - addedAt[child]));
                     delays.Add(delay);
                     last = Math.Max(last, delay);
                 }
@@ -125,16 +166,17 @@ public static class Workload
                     toAll.Add(last);
             }
 
-            var rewrites = players * (writes - 1);
-            double? perWrite = rewrites > 0 && afterRewriting is { } c2 && afterAdding is { } c1
-                ? (c2 - c1).TotalMicroseconds / rewrites
+            var writes = players * pace.SaturatedWrites;
+            double? perWrite = afterSaturating is { } s1 && beforeSaturating is { } s0
+                ? (s1 - s0).TotalMicroseconds / writes
                 : null;
-            double? perEvent = perWrite is { } w1 && afterAdding is { } a && beforeAdding is { } b
-                ? ((a - b).TotalMicroseconds - players * w1) / expected
+            double? perEvent = perWrite is { } w1 && afterAdding is { } a1 && beforeAdding is { } a0
+                ? ((a1 - a0).TotalMicroseconds - players * w1) / expected
                 : null;
-            return new Figures(players, writes, rewrites / clock.Elapsed.TotalSeconds,
-                Percentile(latencies, 0.50), Percentile(latencies, 0.99),
-                Percentile(delays, 0.50), Percentile(delays, 0.99), Percentile(toAll, 0.50), Percentile(toAll, 0.99),
+            return new Figures(players, Percentile(adds, 0.50), Percentile(adds, 0.99),
+                Percentile(toAll, 0.50), Percentile(toAll, 0.99), Percentile(delays, 0.99),
+                Percentile(rewrites, 0.50), Percentile(rewrites, 0.99),
+                writes / clock.Elapsed.TotalSeconds, Percentile(saturated, 0.50), Percentile(saturated, 0.99),
                 failed, expected - Interlocked.Read(ref received))
             {
                 CpuPerWrite = perWrite,
@@ -153,7 +195,11 @@ public static class Workload
     }
 
     private static string Record(int player, int write) =>
-        $$"""{"PlayerName":"Bench {{player}}","RatingValue":{{player * 100 + write}},"CurrentRank":1,"MedalsValue":"00000000","FlagID":-1}""";
+        $$"""{"PlayerName":"Bench {{player}}","RatingValue":{{player * 1000 + write}},"CurrentRank":1,"MedalsValue":"00000000","FlagID":-1}""";
+
+    private static long At(long start, double seconds) => start + (long)(seconds * Stopwatch.Frequency);
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private static double Percentile(IReadOnlyCollection<double> values, double share)
     {
@@ -161,6 +207,13 @@ public static class Workload
             return double.NaN;
         var sorted = values.Order().ToArray();
         return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+
+    private static async Task UntilAsync(long due)
+    {
+        var left = due - Stopwatch.GetTimestamp();
+        if (left > 0)
+            await Task.Delay(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
     }
 
     private static async Task UntilAsync(Func<bool> done, TimeSpan limit)

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace CloudServer.Access;
 
@@ -21,5 +22,17 @@ public static class Addresses
         return new IPAddress(bytes) + "/64";
     }
 
-    public static string Key(HttpContext context) => Key(context.Connection.RemoteIpAddress);
+    private const string ItemKey = "cloud.address";
+
+    /// <summary>The key of a request's address, worked out once for its connection.</summary>
+    public static string Key(HttpContext context)
+    {
+        var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
+        if (items is not null && items.TryGetValue(ItemKey, out var known) && known is string key)
+            return key;
+        key = Key(context.Connection.RemoteIpAddress);
+        if (items is not null)
+            items[ItemKey] = key;
+        return key;
+    }
 }

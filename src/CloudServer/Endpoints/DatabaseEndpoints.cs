@@ -6,8 +6,6 @@ namespace CloudServer.Endpoints;
 /// <summary>The realtime database: ordered read of a node, write of one's own child, child-added streams.</summary>
 internal static class DatabaseEndpoints
 {
-    public sealed record WriteAnswer(string Key, bool Added, long EventId);
-
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/v1/db/{node}", async (HttpContext context, ICloudStore store, string node, string? orderBy) =>
@@ -57,11 +55,25 @@ internal static class DatabaseEndpoints
                 WriteOutcome.NotOwner => Http.Error(StatusCodes.Status403Forbidden,
                     "Permission denied: a player writes only their own child."),
                 WriteOutcome.NoAccount => Http.SignInFirst(),
-                _ => Results.Ok(new WriteAnswer(key, result.Outcome == WriteOutcome.Added, result.AddedId)),
+                _ => await WriteAnswerAsync(context, key, result),
             };
         }).RequireRateLimiting(CloudApp.PlayerPolicy);
 
         app.MapGet("/v1/db/{node}/added", ChildAddedStream.RunAsync).RequireRateLimiting(CloudApp.PlayerPolicy);
+    }
+
+    /// <summary>{key, added, eventId}, written by hand: the most frequent answer of all.</summary>
+    private static async Task<IResult> WriteAnswerAsync(HttpContext context, string key, WriteResult result)
+    {
+        await Http.WriteJsonAsync(context.Response, w =>
+        {
+            w.WriteStartObject();
+            w.WriteString("key", key);
+            w.WriteBoolean("added", result.Outcome == WriteOutcome.Added);
+            w.WriteNumber("eventId", result.AddedId);
+            w.WriteEndObject();
+        }, context.RequestAborted);
+        return Results.Empty;
     }
 
     internal static IResult UnknownNode() => Http.Error(StatusCodes.Status404NotFound, "There is no such node.");

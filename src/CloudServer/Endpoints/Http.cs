@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using CloudServer.Access;
 using CloudServer.Store;
@@ -35,16 +36,23 @@ internal static class Http
     {
         if (request.ContentLength > maxBytes)
             return null;
-        var buffer = new MemoryStream();
-        var chunk = new byte[4096];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, ct)) > 0)
+        var buffer = ArrayPool<byte>.Shared.Rent(maxBytes + 1);
+        try
         {
-            if (buffer.Length + read > maxBytes)
-                return null;
-            buffer.Write(chunk, 0, read);
+            var length = 0;
+            int read;
+            while ((read = await request.Body.ReadAsync(buffer.AsMemory(length, maxBytes + 1 - length), ct)) > 0)
+            {
+                length += read;
+                if (length > maxBytes)
+                    return null;
+            }
+            return buffer.AsSpan(0, length).ToArray();
         }
-        return buffer.ToArray();
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public static IResult TooLarge(int maxBytes) =>

@@ -13,7 +13,12 @@ public sealed class SqliteCloudStore : ICloudStore
 
     private const int MaxBatch = 256;
 
+    /// <summary>Reads at once: each holds a connection (three open files) and, the driver being synchronous, a thread.</summary>
+    private const int MaxReaders = 8;
+
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _readers = new(MaxReaders, MaxReaders);
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(
         new UnboundedChannelOptions { SingleReader = true });
     private SqliteConnection? _writer;
@@ -36,7 +41,7 @@ public sealed class SqliteCloudStore : ICloudStore
     {
         _writer = new SqliteConnection(_connectionString);
         await _writer.OpenAsync(ct);
-        Execute(_writer, null, """
+        await using (var schema = Sql.Command(_writer, null, """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = FULL;
             CREATE TABLE IF NOT EXISTS users (
@@ -53,14 +58,15 @@ public sealed class SqliteCloudStore : ICloudStore
             CREATE INDEX IF NOT EXISTS analytics_received ON analytics (received_at);
             CREATE TABLE IF NOT EXISTS analytics_quota (
                 user_id TEXT NOT NULL, day INTEGER NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (user_id, day));
-            """);
+            """))
+            await schema.ExecuteNonQueryAsync(ct);
         _writerLoop = Task.Run(WriterLoop, CancellationToken.None);
     }
 
     public Task CreateUserAsync(string userId, string tokenHash, CancellationToken ct) =>
-        WriteAsync((c, t) =>
+        WriteAsync(t =>
         {
-            Execute(c, t, "INSERT INTO users (id, token_hash, created_at) VALUES ($id, $hash, $now)",
+            Execute(t, "INSERT INTO users (id, token_hash, created_at) VALUES ($id, $hash, $now)",
                 ("$id", userId), ("$hash", tokenHash), ("$now", Now()));
             return 0;
         });
@@ -68,14 +74,14 @@ public sealed class SqliteCloudStore : ICloudStore
     public async Task<string?> FindUserAsync(string tokenHash, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null, "SELECT id FROM users WHERE token_hash = $hash", ("$hash", tokenHash));
+        await using var command = Sql.Command(c.Connection, null, "SELECT id FROM users WHERE token_hash = $hash", ("$hash", tokenHash));
         return await command.ExecuteScalarAsync(ct) as string;
     }
 
     public async Task<IReadOnlyList<StoredChild>> ReadChildrenAsync(string node, string orderBy, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null, """
+        await using var command = Sql.Command(c.Connection, null, """
             SELECT key, value FROM children WHERE node = $node
             ORDER BY CAST(json_extract(value, $path) AS INTEGER), key
             """, ("$node", node), ("$path", "$." + orderBy));
@@ -84,26 +90,25 @@ public sealed class SqliteCloudStore : ICloudStore
 
     public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
         CancellationToken ct) =>
-        WriteAsync((c, t) =>
+        WriteAsync(t =>
         {
-            var owner = Scalar(c, t, "SELECT owner FROM children WHERE node = $node AND key = $key",
-                ("$node", node), ("$key", key)) as string;
-            if (owner is not null)
-            {
-                if (owner != userId)
-                    return new WriteResult(WriteOutcome.NotOwner);
-                Execute(c, t, "UPDATE children SET value = $value, updated_at = $now WHERE node = $node AND key = $key",
-                    ("$value", value), ("$now", Now()), ("$node", node), ("$key", key));
+            // most writes replace the writer's own record: one statement does it
+            if (Execute(t, """
+                    UPDATE children SET value = $value, updated_at = $now
+                    WHERE node = $node AND key = $key AND owner = $owner
+                    """, ("$value", value), ("$now", Now()), ("$node", node), ("$key", key), ("$owner", userId)) == 1)
                 return new WriteResult(WriteOutcome.Replaced);
-            }
-            if (Scalar(c, t, "SELECT 1 FROM children WHERE node = $node AND owner = $owner",
+            if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND key = $key", ("$node", node), ("$key", key))
+                is not null)
+                return new WriteResult(WriteOutcome.NotOwner);
+            if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND owner = $owner",
                     ("$node", node), ("$owner", userId)) is not null)
                 return new WriteResult(WriteOutcome.NotOwner);
-            if (Scalar(c, t, "SELECT 1 FROM users WHERE id = $owner", ("$owner", userId)) is null)
+            if (Scalar(t, "SELECT 1 FROM users WHERE id = $owner", ("$owner", userId)) is null)
                 return new WriteResult(WriteOutcome.NoAccount);
-            var id = (long)Scalar(c, t, "SELECT COALESCE(MAX(added_id), 0) + 1 FROM children WHERE node = $node",
+            var id = (long)Scalar(t, "SELECT COALESCE(MAX(added_id), 0) + 1 FROM children WHERE node = $node",
                 ("$node", node))!;
-            Execute(c, t, """
+            Execute(t, """
                 INSERT INTO children (node, key, owner, value, added_id, updated_at)
                 VALUES ($node, $key, $owner, $value, $id, $now)
                 """, ("$node", node), ("$key", key), ("$owner", userId), ("$value", value), ("$id", id),
@@ -115,7 +120,7 @@ public sealed class SqliteCloudStore : ICloudStore
         CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null, """
+        await using var command = Sql.Command(c.Connection, null, """
             SELECT added_id, key, value FROM children WHERE node = $node AND added_id > $after
             ORDER BY added_id LIMIT $limit
             """, ("$node", node), ("$after", afterId), ("$limit", limit));
@@ -126,7 +131,7 @@ public sealed class SqliteCloudStore : ICloudStore
         CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null, """
+        await using var command = Sql.Command(c.Connection, null, """
             SELECT added_id, key, value FROM children WHERE node = $node AND added_id <= $upTo AND key > $after
             ORDER BY key LIMIT $limit
             """, ("$node", node), ("$upTo", upToId), ("$after", afterKey), ("$limit", limit));
@@ -136,7 +141,7 @@ public sealed class SqliteCloudStore : ICloudStore
     public async Task<long> LastAddedIdAsync(string node, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null,
+        await using var command = Sql.Command(c.Connection, null,
             "SELECT COALESCE(MAX(added_id), 0) FROM children WHERE node = $node", ("$node", node));
         return (long)(await command.ExecuteScalarAsync(ct))!;
     }
@@ -144,17 +149,17 @@ public sealed class SqliteCloudStore : ICloudStore
     public async Task<StoredObject?> GetObjectAsync(string name, CancellationToken ct)
     {
         await using var c = await OpenReaderAsync(ct);
-        await using var command = Sql.Command(c, null, "SELECT content, sha256 FROM objects WHERE name = $name",
+        await using var command = Sql.Command(c.Connection, null, "SELECT content, sha256 FROM objects WHERE name = $name",
             ("$name", name));
         return await Sql.ReadObjectAsync(command, name, ct);
     }
 
     public Task PublishObjectsAsync(IReadOnlyList<(string Name, byte[] Content)> objects, CancellationToken ct) =>
-        WriteAsync((c, t) =>
+        WriteAsync(t =>
         {
             foreach (var (name, content) in objects)
             {
-                Execute(c, t, """
+                Execute(t, """
                     INSERT INTO objects (name, content, sha256, updated_at) VALUES ($name, $content, $sha, $now)
                     ON CONFLICT (name) DO UPDATE SET content = excluded.content, sha256 = excluded.sha256,
                         updated_at = excluded.updated_at
@@ -165,16 +170,16 @@ public sealed class SqliteCloudStore : ICloudStore
 
     public Task<bool> AppendAnalyticsAsync(string userId, string name, string parameters, int dailyQuota,
         CancellationToken ct) =>
-        WriteAsync((c, t) =>
+        WriteAsync(t =>
         {
             var now = DateTimeOffset.UtcNow;
-            if (Scalar(c, t, """
+            if (Scalar(t, """
                     INSERT INTO analytics_quota (user_id, day, count) VALUES ($user, $day, 1)
                     ON CONFLICT (user_id, day) DO UPDATE SET count = count + 1 WHERE count < $quota
                     RETURNING count
                     """, ("$user", userId), ("$day", Sql.QuotaDay(now)), ("$quota", dailyQuota)) is null)
                 return false;
-            Execute(c, t, """
+            Execute(t, """
                 INSERT INTO analytics (user_id, name, parameters, received_at) VALUES ($user, $name, $params, $now)
                 """, ("$user", userId), ("$name", name), ("$params", parameters), ("$now", now.ToUnixTimeMilliseconds()));
             return true;
@@ -205,8 +210,11 @@ public sealed class SqliteCloudStore : ICloudStore
         _writes.Writer.TryComplete();
         if (_writerLoop is not null)
             await _writerLoop;
+        foreach (var command in _prepared.Values)
+            await command.DisposeAsync();
         if (_writer is not null)
             await _writer.DisposeAsync();
+        _readers.Dispose();
         // pooled reader connections would keep the file open after the store is gone
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
@@ -218,19 +226,15 @@ public sealed class SqliteCloudStore : ICloudStore
         int deleted;
         do
         {
-            deleted = await WriteAsync((c, t) =>
-            {
-                using var command = Sql.Command(c, t, sql, bound, ("$step", Sql.PruneStep));
-                return command.ExecuteNonQuery();
-            });
+            deleted = await WriteAsync(t => Execute(t, sql, bound, ("$step", Sql.PruneStep)));
             total += deleted;
         } while (deleted == Sql.PruneStep);
         return total;
     }
 
-    private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, string? addsTo = null)
+    private async Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, string? addsTo = null)
     {
-        var pending = new PendingWrite((c, t) => work(c, t)!, addsTo);
+        var pending = new PendingWrite(t => work(t)!, addsTo);
         ObjectDisposedException.ThrowIf(!_writes.Writer.TryWrite(pending), this);
         return (T)(await pending.Completion.Task)!;
     }
@@ -238,85 +242,114 @@ public sealed class SqliteCloudStore : ICloudStore
     private async Task WriterLoop()
     {
         var batch = new List<PendingWrite>(MaxBatch);
-        var results = new List<object?>(MaxBatch);
-        var failures = new List<Exception?>(MaxBatch);
+        var results = new object?[MaxBatch];
+        var addedNodes = new HashSet<string>(StringComparer.Ordinal);
         while (await _writes.Reader.WaitToReadAsync())
         {
             batch.Clear();
-            results.Clear();
-            failures.Clear();
             while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var next))
                 batch.Add(next);
             try
             {
                 using var transaction = _writer!.BeginTransaction(deferred: false);
                 for (var i = 0; i < batch.Count; i++)
-                {
-                    // a savepoint per write, so one failing write does not undo the others of its batch
-                    transaction.Save("w");
-                    try
-                    {
-                        results.Add(batch[i].Work(_writer, transaction));
-                        failures.Add(null);
-                        transaction.Release("w");
-                    }
-                    catch (Exception e)
-                    {
-                        transaction.Rollback("w");
-                        results.Add(null);
-                        failures.Add(e);
-                    }
-                }
+                    results[i] = batch[i].Work(transaction);
                 transaction.Commit();
+                for (var i = 0; i < batch.Count; i++)
+                    batch[i].Completion.TrySetResult(results[i]);
             }
-            catch (Exception e)
+            catch (Exception)
             {
+                // one write failed, or the commit did: each goes again alone, so one bad write fails only itself
                 foreach (var pending in batch)
-                    pending.Completion.TrySetException(e);
-                continue;
+                    RunAlone(pending);
             }
 
-            var addedNodes = new HashSet<string>(StringComparer.Ordinal);
-            for (var i = 0; i < batch.Count; i++)
+            addedNodes.Clear();
+            foreach (var pending in batch)
             {
-                if (failures[i] is { } failure)
-                {
-                    batch[i].Completion.TrySetException(failure);
-                    continue;
-                }
-                if (batch[i].AddsTo is { } node && results[i] is WriteResult { Outcome: WriteOutcome.Added })
+                if (pending.AddsTo is { } node && pending.Completion.Task is { IsCompletedSuccessfully: true } done
+                    && done.Result is WriteResult { Outcome: WriteOutcome.Added })
                     addedNodes.Add(node);
-                batch[i].Completion.TrySetResult(results[i]);
             }
             foreach (var node in addedNodes)
                 ChildrenAdded?.Invoke(node);
         }
     }
 
-    private async Task<SqliteConnection> OpenReaderAsync(CancellationToken ct)
+    private void RunAlone(PendingWrite pending)
     {
+        try
+        {
+            using var transaction = _writer!.BeginTransaction(deferred: false);
+            var result = pending.Work(transaction);
+            transaction.Commit();
+            pending.Completion.TrySetResult(result);
+        }
+        catch (Exception e)
+        {
+            pending.Completion.TrySetException(e);
+        }
+    }
+
+    /// <summary>A pooled reader connection, one of at most <see cref="MaxReaders"/> at a time.</summary>
+    private async Task<Reader> OpenReaderAsync(CancellationToken ct)
+    {
+        await _readers.WaitAsync(ct);
         var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(ct);
-        return connection;
+        try
+        {
+            await connection.OpenAsync(ct);
+            return new Reader(connection, _readers);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            _readers.Release();
+            throw;
+        }
     }
 
-    private static void Execute(SqliteConnection c, SqliteTransaction? t, string sql,
-        params (string Name, object Value)[] parameters)
+    private sealed class Reader(SqliteConnection connection, SemaphoreSlim gate) : IAsyncDisposable
     {
-        using var command = Sql.Command(c, t, sql, parameters);
-        command.ExecuteNonQuery();
+        public SqliteConnection Connection { get; } = connection;
+
+        public async ValueTask DisposeAsync()
+        {
+            await Connection.DisposeAsync();
+            gate.Release();
+        }
     }
 
-    private static object? Scalar(SqliteConnection c, SqliteTransaction? t, string sql,
-        params (string Name, object Value)[] parameters)
+    /// <summary>
+    /// A statement of the writer, prepared once and kept: a write is a few small statements, and parsing them anew
+    /// each time cost more than running them. Only the writer loop calls it.
+    /// </summary>
+    private SqliteCommand Prepared(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters)
     {
-        using var command = Sql.Command(c, t, sql, parameters);
-        return command.ExecuteScalar();
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            command = _writer!.CreateCommand();
+            command.CommandText = sql;
+            foreach (var (name, _) in parameters)
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            _prepared[sql] = command;
+        }
+        command.Transaction = t;
+        for (var i = 0; i < parameters.Length; i++)
+            command.Parameters[i].Value = parameters[i].Value;
+        return command;
     }
+
+    private int Execute(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters) =>
+        Prepared(t, sql, parameters).ExecuteNonQuery();
+
+    private object? Scalar(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters) =>
+        Prepared(t, sql, parameters).ExecuteScalar();
 
     private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    private sealed record PendingWrite(Func<SqliteConnection, SqliteTransaction, object> Work, string? AddsTo)
+    private sealed record PendingWrite(Func<SqliteTransaction, object> Work, string? AddsTo)
     {
         public TaskCompletionSource<object?> Completion { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using CloudServer.Records;
 using CloudServer.Store;
 
@@ -73,6 +74,7 @@ public sealed class ChildAddedHub : IAsyncDisposable
         private readonly List<Subscription> _subscribers = [];
         private volatile bool _primed;
         private long _high;
+        private long _nextRound;
         private int _requests;
 
         public async Task PrimeAsync(CancellationToken ct)
@@ -130,6 +132,12 @@ public sealed class ChildAddedHub : IAsyncDisposable
             int seen;
             do
             {
+                // at most one round a fan-out interval: under a burst of additions every stream gets them in a few
+                // large writes instead of one small write per commit; a lone addition goes out at once
+                var wait = _nextRound - Stopwatch.GetTimestamp();
+                if (wait > 0)
+                    await Task.Delay(TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+                _nextRound = Stopwatch.GetTimestamp() + (long)(hub._limits.FanOutInterval.TotalSeconds * Stopwatch.Frequency);
                 seen = Volatile.Read(ref _requests);
                 try
                 {
