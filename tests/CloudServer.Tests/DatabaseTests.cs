@@ -68,6 +68,27 @@ public sealed class DatabaseTests
         Assert.Equal(["Player_0", "Player_1"], board.Value!.Select(c => c.Key));
     }
 
+    [Theory, InlineData(StoreKind.Sqlite), PostgresData]
+    public async Task Players_racing_for_one_key_leave_one_owner_and_a_player_racing_itself_keeps_its_key(StoreKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var second = kind == StoreKind.Postgres ? await server.StartAnotherAsync() : server.BaseUri;
+        var players = Enumerable.Range(0, 10).Select(i => server.NewClient("p" + i, server: i % 2 == 0 ? server.BaseUri : second))
+            .ToArray();
+        await Task.WhenAll(players.Select(p => p.SignInAsync()));
+        var replies = await Task.WhenAll(players.SelectMany(p => Enumerable.Range(0, 3).Select(w =>
+            p.WriteChildAsync(Records.Node, "Player_0", Records.Json("Racer", w)))));
+        var winners = players.Where((_, i) => replies.Skip(i * 3).Take(3).Any(r => r.Ok)).ToArray();
+        Assert.Single(winners);
+        // the winner's own racing writes all went through; everyone else was refused as not the owner
+        Assert.All(replies.Where(r => !r.Ok), r => Assert.Equal(403, r.Status));
+        Assert.Equal(3, replies.Count(r => r.Ok));
+        var board = await players[0].ReadOrderedAsync(Records.Node, "RatingValue");
+        Assert.Single(board.Value!);
+        foreach (var player in players)
+            player.Dispose();
+    }
+
     [PostgresFact]
     public async Task Servers_sharing_one_database_pass_child_added_between_them()
     {

@@ -3,9 +3,9 @@ using Npgsql;
 namespace CloudServer.Store;
 
 /// <summary>
-/// The store in PostgreSQL, which several server processes may share. Each write is its own transaction; additions
-/// to a node take that node's counter row first, so event ids commit in order, and announce themselves with NOTIFY,
-/// which every server LISTENs for to wake its streams.
+/// The store in PostgreSQL, which several server processes may share. Each write is its own statement; an addition
+/// takes its node's counter row within that statement, so event ids commit in order, and announces itself with
+/// NOTIFY, which every server LISTENs for to wake its streams.
 /// </summary>
 public sealed class PostgresCloudStore : ICloudStore
 {
@@ -82,44 +82,68 @@ public sealed class PostgresCloudStore : ICloudStore
         CancellationToken ct)
     {
         await using var c = await _source.OpenConnectionAsync(ct);
-        await using var t = await c.BeginTransactionAsync(ct);
-        var result = await ReplaceOwnAsync(c, t, node, key, userId, value, ct);
-        if (result is null)
+        // another server (or another call of this player) may add the key or the player's child meanwhile: the
+        // addition then fails on the table's keys and the checks run again
+        while (true)
         {
-            await ExecuteAsync(c, t, ct, "INSERT INTO node_counters (node, last_id) VALUES (@node, 0) ON CONFLICT DO NOTHING",
-                ("node", node));
-            // the counter row's lock is held to commit: additions to one node commit in event-id order
-            await using var next = Sql.Command(c, t, "UPDATE node_counters SET last_id = last_id + 1 WHERE node = @node RETURNING last_id",
-                ("node", node));
-            var id = (long)(await next.ExecuteScalarAsync(ct))!;
-            // another server may have added this key while this one waited for the counter
-            result = await ReplaceOwnAsync(c, t, node, key, userId, value, ct);
-            if (result is null)
+            // most writes replace the writer's own record: one statement does it
+            await using (var replace = Sql.Command(c, null, """
+                UPDATE children SET value = @value, updated_at = now()
+                WHERE node = @node AND key = @key AND owner = @owner
+                """, ("value", value), ("node", node), ("key", key), ("owner", userId)))
             {
-                await using var owns = Sql.Command(c, t, "SELECT 1 FROM children WHERE node = @node AND owner = @owner",
-                    ("node", node), ("owner", userId));
-                if (await owns.ExecuteScalarAsync(ct) is not null)
-                    return new WriteResult(WriteOutcome.NotOwner);
-                // the account's row is held to commit, so pruning cannot take it away under its first child
-                await using var account = Sql.Command(c, t, "SELECT 1 FROM users WHERE id = @owner FOR KEY SHARE",
-                    ("owner", userId));
-                if (await account.ExecuteScalarAsync(ct) is null)
+                if (await replace.ExecuteNonQueryAsync(ct) == 1)
+                    return new WriteResult(WriteOutcome.Replaced);
+            }
+            // the key is another's, or the player owns another child; its own key just added by a call of its own
+            // goes round again to be replaced
+            await using (var taken = Sql.Command(c, null, """
+                SELECT bool_or(key = @key AND owner = @owner) FROM children
+                WHERE node = @node AND (key = @key OR owner = @owner)
+                """, ("node", node), ("key", key), ("owner", userId)))
+            {
+                switch (await taken.ExecuteScalarAsync(ct))
+                {
+                    case true:
+                        continue;
+                    case false:
+                        return new WriteResult(WriteOutcome.NotOwner);
+                }
+            }
+            try
+            {
+                if (await AddAsync(c, node, key, userId, value, ct) is not { } id)
                     return new WriteResult(WriteOutcome.NoAccount);
-                await ExecuteAsync(c, t, ct, """
-                    INSERT INTO children (node, key, owner, value, added_id, updated_at)
-                    VALUES (@node, @key, @owner, @value, @id, now());
-                    SELECT pg_notify(@channel, @node);
-                    """, ("node", node), ("key", key), ("owner", userId), ("value", value), ("id", id),
-                    ("channel", Channel));
-                result = new WriteResult(WriteOutcome.Added, id);
+                ChildrenAdded?.Invoke(node);
+                return new WriteResult(WriteOutcome.Added, id);
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.UniqueViolation)
+            {
             }
         }
-        if (result.Value.Outcome is WriteOutcome.NotOwner or WriteOutcome.NoAccount)
-            return result.Value;
-        await t.CommitAsync(ct);
-        if (result.Value.Outcome == WriteOutcome.Added)
-            ChildrenAdded?.Invoke(node);
-        return result.Value;
+    }
+
+    /// <summary>
+    /// Adds a child in one statement: the node's counter row gives the next event id and stays locked only until this
+    /// statement commits, so additions commit in event-id order; the writer's account row is held meanwhile, so pruning
+    /// cannot take it away under its first child. Null when the account is gone.
+    /// </summary>
+    private static async Task<long?> AddAsync(NpgsqlConnection c, string node, string key, string userId, string value,
+        CancellationToken ct)
+    {
+        await using var add = Sql.Command(c, null, """
+            WITH account AS (SELECT 1 FROM users WHERE id = @owner FOR KEY SHARE),
+            next AS (
+                INSERT INTO node_counters (node, last_id) VALUES (@node, 1)
+                ON CONFLICT (node) DO UPDATE SET last_id = node_counters.last_id + 1
+                RETURNING last_id),
+            added AS (
+                INSERT INTO children (node, key, owner, value, added_id, updated_at)
+                SELECT @node, @key, @owner, @value, last_id, now() FROM next WHERE EXISTS (SELECT 1 FROM account)
+                RETURNING added_id)
+            SELECT added_id, pg_notify(@channel, @node) FROM added
+            """, ("node", node), ("key", key), ("owner", userId), ("value", value), ("channel", Channel));
+        return await add.ExecuteScalarAsync(ct) is long id ? id : null;
     }
 
     public async Task<IReadOnlyList<AddedChild>> ReadAddedAfterAsync(string node, long afterId, int limit,
@@ -236,21 +260,6 @@ public sealed class PostgresCloudStore : ICloudStore
             total += deleted;
         } while (deleted == Sql.PruneStep);
         return total;
-    }
-
-    /// <summary>Replaces the child when the writer owns it; null when the key is not there yet.</summary>
-    private static async Task<WriteResult?> ReplaceOwnAsync(NpgsqlConnection c, NpgsqlTransaction t, string node,
-        string key, string userId, string value, CancellationToken ct)
-    {
-        await using var find = Sql.Command(c, t, "SELECT owner FROM children WHERE node = @node AND key = @key FOR UPDATE",
-            ("node", node), ("key", key));
-        if (await find.ExecuteScalarAsync(ct) is not string owner)
-            return null;
-        if (owner != userId)
-            return new WriteResult(WriteOutcome.NotOwner);
-        await ExecuteAsync(c, t, ct, "UPDATE children SET value = @value, updated_at = now() WHERE node = @node AND key = @key",
-            ("value", value), ("node", node), ("key", key));
-        return new WriteResult(WriteOutcome.Replaced);
     }
 
     private async Task ListenLoop()
