@@ -74,7 +74,7 @@ public sealed record CloudLimits
     public TimeSpan StreamHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
 
     /// <summary>A node's new children go out to its streams at most this often, gathered (see the hub).</summary>
-    public TimeSpan FanOutInterval { get; init; } = TimeSpan.FromMilliseconds(20);
+    public TimeSpan FanOutInterval { get; init; } = TimeSpan.FromMilliseconds(40);
 
     /// <summary>Feeds re-read the store this often even without a signal (a lost notification costs at most this).</summary>
     public TimeSpan FeedSafetyPoll { get; init; } = TimeSpan.FromSeconds(5);
