@@ -76,6 +76,9 @@ public sealed record CloudLimits
     /// <summary>A node's new children go out to its streams at most this often, gathered (see the hub).</summary>
     public TimeSpan FanOutInterval { get; init; } = TimeSpan.FromMilliseconds(40);
 
+    /// <summary>Streams offered a batch before other queued work gets a turn.</summary>
+    public int FanOutStep { get; init; } = 64;
+
     /// <summary>Feeds re-read the store this often even without a signal (a lost notification costs at most this).</summary>
     public TimeSpan FeedSafetyPoll { get; init; } = TimeSpan.FromSeconds(5);
 

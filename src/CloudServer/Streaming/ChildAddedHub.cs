@@ -114,11 +114,29 @@ public sealed class ChildAddedHub : IAsyncDisposable
 
         public void Broadcast(EventBatch events)
         {
-            Subscription[] targets;
-            lock (_lock)
-                targets = [.. _subscribers];
-            foreach (var target in targets)
+            foreach (var target in Targets())
                 target.Offer(events);
+        }
+
+        /// <summary>
+        /// Offers a batch a step of streams at a time, letting other work in between: each offer wakes a stream's
+        /// send, and a thousand of them queued at once would hold every write behind them.
+        /// </summary>
+        private async Task BroadcastInStepsAsync(EventBatch events)
+        {
+            var targets = Targets();
+            for (var i = 0; i < targets.Length; i++)
+            {
+                if (i > 0 && i % hub._limits.FanOutStep == 0)
+                    await Task.Yield();
+                targets[i].Offer(events);
+            }
+        }
+
+        private Subscription[] Targets()
+        {
+            lock (_lock)
+                return [.. _subscribers];
         }
 
         private void Remove(Subscription subscription)
@@ -150,7 +168,7 @@ public sealed class ChildAddedHub : IAsyncDisposable
                             break;
                         // encoded once, written by every stream as it is
                         var events = new EventBatch(batch);
-                        Broadcast(events);
+                        await BroadcastInStepsAsync(events);
                         _high = events.LastId;
                     } while (batch.Count == hub._limits.StreamBatch);
                 }
