@@ -37,6 +37,11 @@ public sealed class Pruner(ICloudStore store, Callers callers, CloudLimits limit
                 {
                     // the outage is logged once by the store's health; the next round tries again
                 }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    // a failed round must not stop the server: the next one tries again
+                    log.LogWarning("Pruning failed: {Message}", e.Message);
+                }
             }
         }
         catch (OperationCanceledException)
