@@ -6,6 +6,7 @@ using Platform.UI;
 using TowerGame.Battlefield;
 using TowerGame.Core;
 using TowerGame.Enemies;
+using static TowerGame.Progression.TutorialManager;
 
 namespace TowerGame.Progression;
 
@@ -73,14 +74,17 @@ public static class TutorialBuilder
             source == null ? null : TutorialCopy.Of(scene, o, source, clickable: true, name).GetComponent<Button>();
         GameObject? Mirror(GameObject? source, string name) =>
             source == null ? null : TutorialCopy.Of(scene, o, source, clickable: false, name);
+        Action End(StepsTypes step) => manager.StepOf(step).End;
+        GameObject EnemyPanel(string name, string key, ParatrooperKind kind, StepsTypes step) =>
+            Panel(scene, o, name, key, TutorialArt.Paratrooper(kind), End(step));
 
         var freeItem = screens.Boosters?.ItemOf(TutorialTable.FreeBooster);
         var boosterButton = Copy(freeItem?.GameObject, "BoosterButton");
         boosterButton?.GameObject.AddComponent(new TutorialBoosterButton { _button = boosterButton, _booster = freeItem });
 
         var result = screens.LevelResult;
-        var rankEnd = RankEndButton(scene, o, manager.endLevelEndTutorial);
-        var (window, windowText, windowOk) = EndlessWindow(scene, o, manager.endEndlessTutorial);
+        var rankEnd = RankEndButton(scene, o, End(StepsTypes.LevelEndTutorial));
+        var (window, windowText, windowOk) = EndlessWindow(scene, o, End(StepsTypes.EndlessTutorial));
         var dialogs = roots.TutorialCanvas;
         var product = screens.Upgrades?._products.ElementAtOrDefault(TutorialTable.UpgradeIndex);
         var ranks = screens.Ranks;
@@ -91,7 +95,7 @@ public static class TutorialBuilder
         manager.Attach(new TutorialViews
         {
             ChangeMode = screens.ModeSwitch,
-            BoxTutorial = Panel(scene, o, "BoxTutorial", "Tut_Box", UiArt.Painter(TutorialArt.Crate), manager.EndBoxTutorial),
+            BoxTutorial = Panel(scene, o, "BoxTutorial", "Tut_Box", UiArt.Painter(TutorialArt.Crate), End(StepsTypes.Box)),
             GoDownGorvek1 = Copy(screens.BaseDown?.GameObject, "GoDownGorvek1"),
             Dialog = DialogOf(scene, dialogs, "Dialog", TutorialTable.FirstVisitDialog),
             Dialog1 = DialogOf(scene, dialogs, "Dialog1", TutorialTable.UpgradeDialog),
@@ -102,8 +106,8 @@ public static class TutorialBuilder
             UpgradeProduct = product,
             UpgradeGorvekButton = Copy(product?._buyButton?.GameObject, "UpgradeGorvekButton"),
             Panel = screens.TabBar,
-            PlaneTutorial = Panel(scene, o, "PlaneTutorial", "Tut_Plane", UiArt.Painter(TutorialArt.Plane), manager.EndPlaneShootingTutorial),
-            DronTutorial = Panel(scene, o, "DronTutorial", "Tut_Drone", TutorialArt.Drone(() => manager.Time.RealTime), manager.EndKillDronsTutorial),
+            PlaneTutorial = Panel(scene, o, "PlaneTutorial", "Tut_Plane", UiArt.Painter(TutorialArt.Plane), End(StepsTypes.PlaneShoot)),
+            DronTutorial = Panel(scene, o, "DronTutorial", "Tut_Drone", TutorialArt.Drone(() => manager.Time.RealTime), End(StepsTypes.KillDrones)),
             TutorialBoosterButton = boosterButton?.GameObject,
             BoosterButton = boosterButton,
             BoosterTutorial = Panel(scene, o, "BoosterTutorial", "Tut_Boosters",
@@ -130,11 +134,11 @@ public static class TutorialBuilder
             LevelEndContinueBasic = result?.ContinueButton,
             LaserButton = screens.Laser,
             LaserButtonTutorial = Copy(screens.Laser?.GameObject, "LaserButtonTutorial"),
-            DropsoldierTutorial = EnemyPanel(scene, o, "DropsoldierTutorial", "Tut_Paratrooper", ParatrooperKind.Basic, manager),
-            SptifireTutorial = EnemyPanel(scene, o, "SptifireTutorial", "Tut_Flamethrower", ParatrooperKind.Flamethrower, manager),
-            BulletproofTutorial = EnemyPanel(scene, o, "BulletproofTutorial", "Tut_Heavy", ParatrooperKind.Heavy, manager),
-            RocketfiringTutorial = EnemyPanel(scene, o, "RocketfiringTutorial", "Tut_Bazooka", ParatrooperKind.Bazooka, manager),
-            BombTutorial = EnemyPanel(scene, o, "BombTutorial", "Tut_Grenadier", ParatrooperKind.Grenade, manager),
+            DropsoldierTutorial = EnemyPanel("DropsoldierTutorial", "Tut_Paratrooper", ParatrooperKind.Basic, StepsTypes.DropSolider),
+            SptifireTutorial = EnemyPanel("SptifireTutorial", "Tut_Flamethrower", ParatrooperKind.Flamethrower, StepsTypes.SpitfireSoldier),
+            BulletproofTutorial = EnemyPanel("BulletproofTutorial", "Tut_Heavy", ParatrooperKind.Heavy, StepsTypes.BulletproofSoldier),
+            RocketfiringTutorial = EnemyPanel("RocketfiringTutorial", "Tut_Bazooka", ParatrooperKind.Bazooka, StepsTypes.RocketfiringSoldier),
+            BombTutorial = EnemyPanel("BombTutorial", "Tut_Grenadier", ParatrooperKind.Grenade, StepsTypes.BombSoldier),
             ViewProgressButton = Copy(screens.ProfileRoom?.Transform.Find("Open")?.GameObject, "ViewProgressButton"),
             ProgressManager = screens.Profile,
             BaseScroll = screens.BaseScroll,
@@ -174,9 +178,6 @@ public static class TutorialBuilder
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
-
-    private static GameObject EnemyPanel(Scene scene, Transform overlay, string name, string key, ParatrooperKind kind, TutorialManager manager) =>
-        Panel(scene, overlay, name, key, TutorialArt.Paratrooper(kind), manager.EndEnemyTutorial);
 
     /// <summary>The rank step's end: an OK over the result screen's continue, with the line that explains the bar above the bar.</summary>
     private static Button RankEndButton(Scene scene, Transform overlay, Action onOk)

@@ -181,7 +181,7 @@ public sealed partial class TutorialManager
     public void TapAnywhere() => _scriptedTapFrame = Time.FrameCount;
 
     /// <summary>Shows a panel of the overlay and asks for its button (its first one).</summary>
-    private void showPanel(GameObject? panel)
+    internal void ShowPanel(GameObject? panel)
     {
         if (panel == null)
             return;
@@ -189,5 +189,6 @@ public sealed partial class TutorialManager
         _asked = panel.GetComponentInChildren<Button>();
     }
 
-    private void ask(UIElement? element) => _asked = element;
+    /// <summary>What a player is asked to tap, when the hand does not point at it.</summary>
+    internal void Ask(UIElement? element) => _asked = element;
 }

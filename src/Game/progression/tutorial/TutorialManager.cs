@@ -8,9 +8,10 @@ using TowerGame.Core;
 namespace TowerGame.Progression;
 
 /// <summary>
-/// The guided tutorial: its overlay (dimmer, touch blocker, hand and explanation text) and the step machinery. Steps
-/// start on game events; one shows at a time, a step that comes while another waits or shows is queued, and a finished
-/// step is stored as completed so that it never returns. Every start tests its own completion first, so a step queued
+/// The guided tutorial: its overlay (dimmer, touch blocker, hand and explanation text) and the step machinery. Each step
+/// is a <see cref="TutorialStep"/> (its event, its condition, its wait, what it shows and how that is undone); the
+/// manager holds them, lets one show at a time, queues a step that comes while another waits or shows, and stores a
+/// finished step as completed so that it never returns. Every start tests its own completion first, so a step queued
 /// twice, or raised again after a restart, never shows twice. A battle step whose battle ends before it shows is
 /// dropped for this time, and one on screen when the battle is left is taken down with its hold and blocker.
 /// </summary>
@@ -42,9 +43,6 @@ public sealed partial class TutorialManager : Component
         ViewProgress = 20,
     }
 
-    /// <summary>A step's start operation, as the queue holds it.</summary>
-    public delegate void tutorialStart();
-
     /// <summary>What the next tap calls.</summary>
     public delegate void Callback();
 
@@ -59,11 +57,14 @@ public sealed partial class TutorialManager : Component
         StepsTypes.SpitfireSoldier, StepsTypes.BulletproofSoldier, StepsTypes.RocketfiringSoldier, StepsTypes.BombSoldier,
     ];
 
-    private readonly Queue<tutorialStart> tutorialQueue = new();
-    private readonly Dictionary<StepsTypes, Action> _registered = new();
+    private readonly Queue<TutorialStep> tutorialQueue = new();
+    private readonly Dictionary<StepsTypes, TutorialStep> _steps;
+    private readonly HashSet<TutorialStep> _listening = new();
     private TutorialViews _views = new();
-    private OnScreen? _shown;
-    private (StepsTypes Type, Routine Routine)? _waiting;
+    private TutorialStep? _shown;
+    private (TutorialStep Step, Routine Routine)? _waiting;
+
+    public TutorialManager() => _steps = Order.ToDictionary(type => type, type => TutorialSteps.Of(this, type));
 
     /// <summary>A step is waiting to show or showing.</summary>
     public static bool isAnyTutorialActive { get; set; }
@@ -85,7 +86,7 @@ public sealed partial class TutorialManager : Component
     public StepsTypes? Showing => _shown?.Type;
 
     /// <summary>The step waiting for its delay, or null.</summary>
-    public StepsTypes? Waiting => _waiting?.Type;
+    public StepsTypes? Waiting => _waiting?.Step.Type;
 
     public int QueuedCount => tutorialQueue.Count;
 
@@ -96,6 +97,9 @@ public sealed partial class TutorialManager : Component
         Order.Where(step => settings.GetInt(KeyOf(step), 0) == 1);
 
     public void Attach(TutorialViews views) => _views = views;
+
+    /// <summary>The step object of a step's member.</summary>
+    public TutorialStep StepOf(StepsTypes type) => _steps[type];
 
     /// <summary>The overlay keeps touches from the screens below it (a step asks for its own tap, or an explanation shows).</summary>
     public bool BlocksTouches => BlockRaycastBG is { ActiveSelf: true };
@@ -130,24 +134,19 @@ public sealed partial class TutorialManager : Component
             return;
         Game.OnEnd += onBattleEnded;
         Game.OnExit += onBattleLeft;
-        register(StepsTypes.Box, () => Enemies.FallingBox.BoxCreated += startBoxTutorial, () => Enemies.FallingBox.BoxCreated -= startBoxTutorial);
-        if (!didCompleteTutroial(StepsTypes.GorvekDialog))
-            startGorvekDialogTutorial();
-        register(StepsTypes.GorvekUpgrade, () => Game.OnExit += startGorvekUpgradeTutorial, () => Game.OnExit -= startGorvekUpgradeTutorial);
-        register(StepsTypes.PlaneShoot, () => CardsPanel.OnClosed += startPlaneShootingTutorial, () => CardsPanel.OnClosed -= startPlaneShootingTutorial);
-        register(StepsTypes.KillDrones, () => Enemies.Drons.DronSpawned += startKillDronsTutorial, () => Enemies.Drons.DronSpawned -= startKillDronsTutorial);
-        register(StepsTypes.UseBoosters, () => Enemies.PlaneSpawn.OnEnemySpawned += startUseBoostersTutorial, () => Enemies.PlaneSpawn.OnEnemySpawned -= startUseBoostersTutorial);
-        register(StepsTypes.SwitchToInfinite, () => Game.OnExit += startSwitchToInfiniteTutorial, () => Game.OnExit -= startSwitchToInfiniteTutorial);
-        register(StepsTypes.RankTutorial, () => Game.OnExit += startRankTutorial, () => Game.OnExit -= startRankTutorial);
-        register(StepsTypes.EndlessTutorial, () => Game.OnInfiniteEnd += startEndlessTutorial, () => Game.OnInfiniteEnd -= startEndlessTutorial);
-        register(StepsTypes.LevelEndTutorial, () => Game.OnEnd += startLevelEndTutorial, () => Game.OnEnd -= startLevelEndTutorial);
-        register(StepsTypes.LaserButton, () => Game.OnStart += startLaserButtonTutorial, () => Game.OnStart -= startLaserButtonTutorial);
-        register(StepsTypes.ViewProgress, () => Game.OnExit += startViewProgressTutorial, () => Game.OnExit -= startViewProgressTutorial);
-        register(StepsTypes.DropSolider, () => Enemies.Soldier.OnSpawnedBasic += startDropSoldierTutorial, () => Enemies.Soldier.OnSpawnedBasic -= startDropSoldierTutorial);
-        register(StepsTypes.SpitfireSoldier, () => Enemies.Flamethrower.OnSpawned += startSpitfireTutorial, () => Enemies.Flamethrower.OnSpawned -= startSpitfireTutorial);
-        register(StepsTypes.BulletproofSoldier, () => Enemies.Soldier.OnSpawnedHeavy += startBulletproofTutorial, () => Enemies.Soldier.OnSpawnedHeavy -= startBulletproofTutorial);
-        register(StepsTypes.RocketfiringSoldier, () => Enemies.GrenadeLauncherSoldier.OnSpawned += startRocketfiringTutorial, () => Enemies.GrenadeLauncherSoldier.OnSpawned -= startRocketfiringTutorial);
-        register(StepsTypes.BombSoldier, () => Enemies.GrenaderSoldier.OnSpawned += startBombTutorial, () => Enemies.GrenaderSoldier.OnSpawned -= startBombTutorial);
+        foreach (var type in Order)
+        {
+            var step = _steps[type];
+            if (didCompleteTutroial(type))
+                continue;
+            if (step.StartsAtOnce)
+                step.Start();
+            else
+            {
+                step.Listen(true);
+                _listening.Add(step);
+            }
+        }
     }
 
     protected override void OnDestroy()
@@ -155,9 +154,9 @@ public sealed partial class TutorialManager : Component
         Game.OnExit -= dismissBoosterExplanation;
         Game.OnEnd -= onBattleEnded;
         Game.OnExit -= onBattleLeft;
-        foreach (var remove in _registered.Values)
-            remove();
-        _registered.Clear();
+        foreach (var step in _listening)
+            step.Listen(false);
+        _listening.Clear();
         Time.Holds.Release(TimeHoldNames.Tutorial);
         Time.Holds.Release(TimeHoldNames.BoosterExplanation);
     }
@@ -175,11 +174,11 @@ public sealed partial class TutorialManager : Component
             settings.SetInt(KeyOf(step), 1);
     }
 
-    /// <summary>Appends the start unless the queue already holds an equal one.</summary>
-    public void AddTutorialToQueue(tutorialStart tut)
+    /// <summary>Appends the step unless the queue already holds it.</summary>
+    public void AddTutorialToQueue(TutorialStep step)
     {
-        if (!tutorialQueue.Contains(tut))
-            tutorialQueue.Enqueue(tut);
+        if (!tutorialQueue.Contains(step))
+            tutorialQueue.Enqueue(step);
     }
 
     /// <summary>Frees the tutorial and runs the oldest queued start; one whose condition fails leaves the rest waiting.</summary>
@@ -187,121 +186,82 @@ public sealed partial class TutorialManager : Component
     {
         isAnyTutorialActive = false;
         if (tutorialQueue.Count > 0)
-            tutorialQueue.Dequeue()();
-    }
-
-    private void register(StepsTypes type, Action add, Action remove)
-    {
-        if (didCompleteTutroial(type))
-            return;
-        add();
-        _registered[type] = remove;
-    }
-
-    private void unregister(StepsTypes type)
-    {
-        if (_registered.Remove(type, out var remove))
-            remove();
+            tutorialQueue.Dequeue().Start();
     }
 
     /// <summary>
     /// The common start after a step's own condition: a completed step never shows again; while another step waits or
-    /// shows this one is queued; else the tutorial is taken and the step may show.
+    /// shows this one is queued; else the step takes the tutorial and shows, at once or after its wait.
     /// </summary>
-    private bool begin(StepsTypes type, tutorialStart start)
+    internal void TryStart(TutorialStep step)
     {
-        if (didCompleteTutroial(type))
-            return false;
+        if (didCompleteTutroial(step.Type))
+            return;
         if (isAnyTutorialActive)
         {
-            AddTutorialToQueue(start);
-            return false;
+            AddTutorialToQueue(step);
+            return;
         }
         isAnyTutorialActive = true;
-        return true;
+        step.Taken();
+        if (step.Wait() is { } wait)
+            afterWait(step, wait);
+        else
+            show(step);
     }
 
-    /// <summary>The wait before a step shows; with <paramref name="battleTest"/>, a battle over by then drops the step for this time.</summary>
-    private void afterWait(StepsTypes type, IEnumerable<Step> wait, bool battleTest, Action show)
+    /// <summary>The wait before a step shows; a battle step whose battle is over by then is dropped for this time.</summary>
+    private void afterWait(TutorialStep step, IEnumerable<Step> wait)
     {
         var battle = Game.LevelCounter;
         var routine = StartRoutine(waitThenShow());
         if (routine.IsRunning)
-            _waiting = (type, routine);
+            _waiting = (step, routine);
 
         IEnumerator<Step> waitThenShow()
         {
-            foreach (var step in wait)
-                yield return step;
+            foreach (var s in wait)
+                yield return s;
             _waiting = null;
-            if (battleTest && !(Game.IsActive && Game.LevelCounter == battle))
+            if (step.Scope == StepScope.Battle && !(Game.IsActive && Game.LevelCounter == battle))
             {
                 EndedTutorial();
                 yield break;
             }
-            show();
+            show(step);
         }
     }
 
-    /// <summary>1 s of game time, then until the card panel is closed.</summary>
-    private IEnumerable<Step> delay()
+    private void show(TutorialStep step)
     {
-        yield return Step.Seconds(TutorialTable.DelaySeconds);
-        foreach (var step in panelWait())
-            yield return step;
+        step.Show();
+        _shown = step;
     }
-
-    /// <summary>Every frame, starting at once, until the card panel is closed.</summary>
-    private IEnumerable<Step> panelWait()
-    {
-        while (CardsPanel is { IsOpen: true })
-            yield return Step.NextFrame;
-    }
-
-    /// <summary>A menu step shows in the frame after the battle was left, once the menu has opened.</summary>
-    private static IEnumerable<Step> menuOpened()
-    {
-        yield return Step.NextFrame;
-    }
-
-    private static IEnumerable<Step> seconds(float game)
-    {
-        yield return Step.Seconds(game);
-    }
-
-    private static IEnumerable<Step> realSeconds(float real)
-    {
-        yield return Step.RealSeconds(real);
-    }
-
-    /// <summary>A step on screen: its type, whether it belongs to the battle (or its result screens), and how its overlay is undone.</summary>
-    private sealed record OnScreen(StepsTypes Type, bool InBattle, Action Undo);
-
-    private void onScreen(StepsTypes type, bool inBattle, Action undo) => _shown = new OnScreen(type, inBattle, undo);
 
     /// <summary>
     /// The end rule: the overlay is undone first (the next step may dim or pause at once), then the step is stored as
     /// completed, its start unregistered unless it stays on its event, and the next queued step runs.
     /// </summary>
-    private void finish(StepsTypes type, bool unregisterStart = true)
+    internal void Finish(TutorialStep step)
     {
-        if (_shown is not { } shown || shown.Type != type)
+        if (_shown != step)
             return;
-        takeDown(shown);
-        setTutorialAsCompleted(type);
-        if (unregisterStart)
-            unregister(type);
+        takeDown(step);
+        setTutorialAsCompleted(step.Type);
+        if (!step.StaysOnEvent && _listening.Remove(step))
+            step.Listen(false);
         EndedTutorial();
     }
 
-    private void takeDown(OnScreen shown)
+    private void takeDown(TutorialStep shown)
     {
         _shown = null;
         _asked = null;
         shown.Undo();
     }
 
-    private void pause(bool paused) => Time.Holds.Set(TimeHoldNames.Tutorial, paused);
+    /// <summary>Stops game time under a step, or gives it back.</summary>
+    internal void Pause(bool paused) => Time.Holds.Set(TimeHoldNames.Tutorial, paused);
 
     // the battle's result is in: a battle step still waiting will never show in it
     private void onBattleEnded(bool won) => dropBattleSteps(keepResultSteps: true);
@@ -311,18 +271,19 @@ public sealed partial class TutorialManager : Component
 
     private void dropBattleSteps(bool keepResultSteps)
     {
-        var keep = tutorialQueue.Where(start => !isBattleStart(start, keepResultSteps)).ToArray();
+        bool drops(TutorialStep step) => step.Scope == StepScope.Battle || (!keepResultSteps && step.Scope == StepScope.Result);
+        var keep = tutorialQueue.Where(step => !drops(step)).ToArray();
         tutorialQueue.Clear();
-        foreach (var start in keep)
-            tutorialQueue.Enqueue(start);
+        foreach (var step in keep)
+            tutorialQueue.Enqueue(step);
         var dropped = false;
-        if (_waiting is { } waiting && isBattleStep(waiting.Type, keepResultSteps))
+        if (_waiting is { } waiting && drops(waiting.Step))
         {
             _waiting = null;
             waiting.Routine.Stop();
             dropped = true;
         }
-        if (_shown is { InBattle: true } shown && isBattleStep(shown.Type, keepResultSteps))
+        if (_shown is { } shown && drops(shown))
         {
             takeDown(shown);
             dropped = true;
@@ -330,27 +291,6 @@ public sealed partial class TutorialManager : Component
         if (dropped)
             EndedTutorial();
     }
-
-    private static bool isResultStep(StepsTypes type) => type is StepsTypes.LevelEndTutorial or StepsTypes.EndlessTutorial;
-
-    private static bool isBattleStep(StepsTypes type, bool keepResultSteps) =>
-        type is StepsTypes.Box or StepsTypes.PlaneShoot or StepsTypes.KillDrones or StepsTypes.UseBoosters or StepsTypes.LaserButton
-            or StepsTypes.DropSolider or StepsTypes.SpitfireSoldier or StepsTypes.BulletproofSoldier or StepsTypes.RocketfiringSoldier
-            or StepsTypes.BombSoldier
-        || (!keepResultSteps && isResultStep(type));
-
-    private bool isBattleStart(tutorialStart start, bool keepResultSteps) =>
-        BattleStarts.Any(s => s.Start.Equals(start) && isBattleStep(s.Type, keepResultSteps));
-
-    private IEnumerable<(StepsTypes Type, tutorialStart Start)> BattleStarts =>
-    [
-        (StepsTypes.Box, startBoxTutorial), (StepsTypes.PlaneShoot, startPlaneShootingTutorial),
-        (StepsTypes.KillDrones, startKillDronsTutorial), (StepsTypes.UseBoosters, startUseBoostersTutorial),
-        (StepsTypes.LaserButton, startLaserButtonTutorial), (StepsTypes.DropSolider, startDropSoldierTutorial),
-        (StepsTypes.SpitfireSoldier, startSpitfireTutorial), (StepsTypes.BulletproofSoldier, startBulletproofTutorial),
-        (StepsTypes.RocketfiringSoldier, startRocketfiringTutorial), (StepsTypes.BombSoldier, startBombTutorial),
-        (StepsTypes.LevelEndTutorial, startLevelEndFromQueue), (StepsTypes.EndlessTutorial, startEndlessTutorial),
-    ];
 
     public static void ResetStatics() => isAnyTutorialActive = false;
 }

@@ -131,7 +131,7 @@ public sealed class TutorialStepTests
         Assert.Equal(StepsTypes.GorvekUpgrade, f.Tutorial.Showing);
         Assert.Equal(3, f.Tutorial.QueuedCount);
         // raised again while one shows, a queued step stays queued once
-        f.Tutorial.startSwitchToInfiniteTutorial();
+        f.Tutorial.StepOf(StepsTypes.SwitchToInfinite).Start();
         Assert.Equal(3, f.Tutorial.QueuedCount);
 
         var product = f.Views.UpgradeProduct!;
@@ -192,13 +192,48 @@ public sealed class TutorialStepTests
     }
 
     [Fact]
+    public void Steps_started_together_show_one_at_a_time_in_the_order_they_came_each_once_and_only_where_their_condition_holds()
+    {
+        using var f = new TutorialFixture(TutorialFixture.AllBut(StepsTypes.Box, StepsTypes.KillDrones, StepsTypes.DropSolider, StepsTypes.PlaneShoot));
+        f.StartBattle();
+        f.TakeCard();
+        Assert.Equal(0, Level.CurrentId);
+
+        // the plane step is for the levels after the first: its start does nothing here
+        f.Tutorial.StepOf(StepsTypes.PlaneShoot).Start();
+        Assert.Null(f.Tutorial.Waiting);
+        foreach (var step in new[] { StepsTypes.Box, StepsTypes.DropSolider, StepsTypes.KillDrones, StepsTypes.Box, StepsTypes.DropSolider })
+            f.Tutorial.StepOf(step).Start();
+        // the crate waits for its delay; the others queue once each, the crate's second start behind them
+        Assert.Equal(StepsTypes.Box, f.Tutorial.Waiting);
+        Assert.Equal(3, f.Tutorial.QueuedCount);
+
+        var shown = new List<StepsTypes>();
+        while (f.World.RunUntil(() => f.Tutorial.Showing != null, 3f) && shown.Count < 5)
+        {
+            var step = f.Tutorial.Showing!.Value;
+            shown.Add(step);
+            Assert.Equal(0f, f.TimeScale);
+            Assert.True(f.Blocked);
+            f.Tap(f.Tutorial.PlayerTarget!);
+            Assert.NotEqual(step, f.Tutorial.Showing);
+        }
+
+        Assert.Equal([StepsTypes.Box, StepsTypes.DropSolider, StepsTypes.KillDrones], shown);
+        Assert.Equal(1f, f.TimeScale);
+        Assert.False(isAnyTutorialActive);
+        Assert.Equal(0, f.Tutorial.QueuedCount);
+        Assert.Equal(Order.Except([StepsTypes.PlaneShoot]), f.Tutorial.Completed);
+    }
+
+    [Fact]
     public void A_step_completed_before_its_turn_in_the_queue_is_passed_over_when_it_comes()
     {
         using var f = new TutorialFixture(TutorialFixture.AllBut(StepsTypes.Box, StepsTypes.KillDrones));
         f.StartBattle();
         f.TakeCard();
-        f.Tutorial.startBoxTutorial();
-        f.Tutorial.startKillDronsTutorial();
+        f.Tutorial.StepOf(StepsTypes.Box).Start();
+        f.Tutorial.StepOf(StepsTypes.KillDrones).Start();
         f.World.RunSeconds(1.2f);
         Assert.Equal(StepsTypes.Box, f.Tutorial.Showing);
         GameContext.Current.Settings.SetInt(KeyOf(StepsTypes.KillDrones), 1);

@@ -1,0 +1,35 @@
+using static TowerGame.Progression.TutorialManager;
+
+namespace TowerGame.Progression;
+
+/// <summary>The first visit, when the main scene starts: the hand on the way down to the base, where the story dialog begins.</summary>
+public sealed class GorvekDialogStep(TutorialManager manager) : TutorialStep(manager, StepsTypes.GorvekDialog, startsOn: null)
+{
+    public override bool StartsAtOnce => true;
+
+    protected internal override bool Holds() => Views.GoDownGorvek1 != null;
+
+    protected internal override void Show()
+    {
+        var down = Views.GoDownGorvek1!;
+        Views.Panel?.Unselect();
+        Manager.activateBG(true);
+        Manager.activateButton(down, TutorialTable.FollowSeconds);
+        down.OnClick += tapped;
+        Manager.setTouchAbove(down, TutorialTable.FollowSeconds, shouldRotateToRight: false);
+    }
+
+    private void tapped()
+    {
+        Views.Dialog?.GameObject.SetActive(true);
+        SlideDown();
+        End();
+    }
+
+    protected internal override void Undo()
+    {
+        Manager.hideTouch();
+        Manager.activateBG(false);
+        Drop(Views.GoDownGorvek1, tapped);
+    }
+}

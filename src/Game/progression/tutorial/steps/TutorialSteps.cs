@@ -1,0 +1,29 @@
+using static TowerGame.Progression.TutorialManager;
+
+namespace TowerGame.Progression;
+
+/// <summary>The step object of each member of <see cref="StepsTypes"/> that has a step.</summary>
+public static class TutorialSteps
+{
+    public static TutorialStep Of(TutorialManager manager, StepsTypes type) => type switch
+    {
+        StepsTypes.Box => new PanelStep(manager, type, StepEvent.BoxCreated, v => v.BoxTutorial),
+        StepsTypes.GorvekDialog => new GorvekDialogStep(manager),
+        StepsTypes.GorvekUpgrade => new GorvekUpgradeStep(manager),
+        StepsTypes.PlaneShoot => new PanelStep(manager, type, StepEvent.CardsClosed, v => v.PlaneTutorial) { Condition = () => Core.Level.CurrentId > 0 },
+        StepsTypes.KillDrones => new PanelStep(manager, type, StepEvent.DronSpawned, v => v.DronTutorial) { PanelWaitOnly = true },
+        StepsTypes.UseBoosters => new UseBoostersStep(manager),
+        StepsTypes.SwitchToInfinite => new SwitchToInfiniteStep(manager),
+        StepsTypes.RankTutorial => new RankStep(manager),
+        StepsTypes.EndlessTutorial => new EndlessStep(manager),
+        StepsTypes.LevelEndTutorial => new LevelEndStep(manager),
+        StepsTypes.LaserButton => new LaserButtonStep(manager),
+        StepsTypes.ViewProgress => new ViewProgressStep(manager),
+        StepsTypes.DropSolider => new PanelStep(manager, type, StepEvent.SoldierSpawned, v => v.DropsoldierTutorial) { EnemyKind = true },
+        StepsTypes.SpitfireSoldier => new PanelStep(manager, type, StepEvent.FlamethrowerSpawned, v => v.SptifireTutorial) { EnemyKind = true },
+        StepsTypes.BulletproofSoldier => new PanelStep(manager, type, StepEvent.HeavySpawned, v => v.BulletproofTutorial) { EnemyKind = true },
+        StepsTypes.RocketfiringSoldier => new PanelStep(manager, type, StepEvent.BazookaSpawned, v => v.RocketfiringTutorial) { EnemyKind = true },
+        StepsTypes.BombSoldier => new PanelStep(manager, type, StepEvent.GrenadierSpawned, v => v.BombTutorial) { EnemyKind = true },
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "this member has no step"),
+    };
+}
