@@ -9,7 +9,8 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The between-wave bonus-card panel: opens with game time stopped, offers a row of cards drawn from the card table
-/// and closes when one is taken (or the battle ends), letting time run again.
+/// and closes when one is taken (or the battle ends), letting time run again. It takes its turn among the modal
+/// overlays: while another is on screen the panel waits, game time already stopped, and opens once that one closes.
 /// </summary>
 public sealed class CardsPanel : Component
 {
@@ -18,6 +19,7 @@ public sealed class CardsPanel : Component
     public const int FlareFrameGap = 4;
 
     private bool _isOpen;
+    private bool _asked;
     private Animator? _animator;
     private Routine? _flare;
 
@@ -42,7 +44,14 @@ public sealed class CardsPanel : Component
 
     public CanvasGroup? Group { get; init; }
 
+    /// <summary>The order of the modal overlays the panel takes its turn in; none opens it at once.</summary>
+    public OverlayQueue? Overlays { get; init; }
+
+    /// <summary>The panel is on screen (not while it waits for its turn).</summary>
     public bool IsOpen => _isOpen;
+
+    /// <summary>A wave asked for the choice and it is not made yet: the panel is on screen or waits for its turn.</summary>
+    public bool IsPending => _asked;
 
     /// <summary>Times the panel was opened; a card's demo press belongs to one opening.</summary>
     public int Openings { get; private set; }
@@ -66,7 +75,18 @@ public sealed class CardsPanel : Component
             Instance = null;
     }
 
+    /// <summary>A wave asks for the choice: game time stops now, and the panel opens once no other overlay is on screen.</summary>
     public void Open(bool isBoss)
+    {
+        _asked = true;
+        Time.Holds.Take(TimeHoldNames.Cards);
+        if (Overlays == null)
+            show(isBoss);
+        else
+            Overlays.Ask(this, () => show(isBoss));
+    }
+
+    private void show(bool isBoss)
     {
         Openings++;
         TakenThisOpening = false;
@@ -74,20 +94,29 @@ public sealed class CardsPanel : Component
         _animator?.SetTrigger("Open");
         _isOpen = true;
         setInteractive(true);
-        Time.Holds.Take(TimeHoldNames.Cards);
         StopRoutine(_flare);
         _flare = StartRoutine(flare());
     }
 
-    /// <summary>Closes an open panel: time runs again and <see cref="OnClosed"/> is raised. A closed panel is left alone.</summary>
+    /// <summary>
+    /// Closes an open panel: time runs again, the next overlay takes its turn and <see cref="OnClosed"/> is raised. A
+    /// panel still waiting for its turn gives it up and lets time run; a closed panel is left alone.
+    /// </summary>
     public void Close()
     {
-        if (!_isOpen)
+        if (!_asked)
             return;
+        _asked = false;
+        Time.Holds.Release(TimeHoldNames.Cards);
+        if (!_isOpen)
+        {
+            Overlays?.Done(this);
+            return;
+        }
         _animator?.SetTrigger("Close");
         _isOpen = false;
         setInteractive(false);
-        Time.Holds.Release(TimeHoldNames.Cards);
+        Overlays?.Done(this);
         OnClosed?.Invoke();
     }
 

@@ -41,7 +41,7 @@ public static class CardsPanelBuilder
         .Transition(AnimatorController.AnyState, "Flare", AnimatorCondition.Trigger("Go"))
         .Transition("Flare", "Idle", AnimatorCondition.Finished);
 
-    public static CardsPanel Build(Scene scene, MainSceneRoots roots)
+    public static CardsPanel Build(Scene scene, MainSceneRoots roots, OverlayQueue? overlays = null)
     {
         var table = CardTable.Load(GameContext.Current.Folders.Packaged(CardTable.FileName), GameContext.Current.Log);
         var root = UiKit.Node(scene, "CardsPanel", roots.CardsCanvas, Vector2.Zero);
@@ -80,6 +80,7 @@ public static class CardsPanelBuilder
             _animators = flares,
             _activeSkills = skills,
             Group = group,
+            Overlays = overlays,
         });
         root.AddComponent(new CardsPanelFade { Content = content.Transform });
         foreach (var bonus in bonuses)

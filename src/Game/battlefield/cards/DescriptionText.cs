@@ -28,6 +28,9 @@ public sealed class DescriptionText : Component
 
     private CanvasGroup? _canvasGroup;
 
+    /// <summary>A gain text is on screen (or about to fade in).</summary>
+    public static bool IsFloating => s_parent is { GameObject.IsDestroyed: false, Children.Count: > 0 };
+
     public string Title => _title?.Text ?? "";
     public string Description => _description?.Text ?? "";
 

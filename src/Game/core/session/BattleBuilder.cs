@@ -47,7 +47,8 @@ public static class BattleBuilder
 
         yield return 0.6f;
         var screens = roots.ScreensCanvas.GameObject;
-        var cards = CardsPanelBuilder.Build(scene, roots);
+        var overlays = scene.CreateObject(nameof(OverlayQueue)).AddComponent(new OverlayQueue());
+        var cards = CardsPanelBuilder.Build(scene, roots, overlays);
         var (endPanel, endlessPanel) = EndScreensBuilder.Build(scene, roots);
         var tutorialParent = scene.CreateObject("TutorialParent", screens.Transform);
 
@@ -65,6 +66,7 @@ public static class BattleBuilder
             BoosterParent = boosters.Transform,
             LocationSetter = location,
             TutorialParent = tutorialParent.Transform,
+            Overlays = overlays,
         });
         endlessPanel.Game = game;
         Services.AdvertisingBuilder.Build(scene);

@@ -33,6 +33,7 @@ public sealed partial class Game : Component
     public Transform? BoosterParent { get; set; }
     public LocationSetter? LocationSetter { get; set; }
     public Transform? TutorialParent { get; set; }
+    public OverlayQueue? Overlays { get; set; }
 
     /// <summary>Wall-clock time when the battle started.</summary>
     public DateTime StartTime { get; private set; }

@@ -74,7 +74,7 @@ public sealed class TutorialPlayer : Component
         // a new player's name prompt comes over everything: the suggested name is kept
         if (Scene.Find<WriteName>() is { IsShown: true, DoneButton: { } done })
             return (done, done);
-        if (Scene.Find<Tutorial>() is { CloseButton: { } close })
+        if (Scene.Find<Tutorial>() is { IsShown: true, CloseButton: { } close })
             return (close, close);
         var views = tutorial.Views;
         if ((Showing(views.Dialog) ?? Showing(views.Dialog1) ?? Showing(views.Dialog2)) is { } dialog)

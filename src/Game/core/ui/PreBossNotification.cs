@@ -92,7 +92,8 @@ public sealed class PreBossNotification : Component
 
     private IEnumerator<Step> ShowAndHide(float d, bool showing)
     {
-        while (CardsPanel is { IsOpen: true })
+        // the card choice comes first, also while its panel waits for its turn among the overlays
+        while (CardsPanel is { IsPending: true })
             yield return Step.NextFrame;
         if (showing)
         {

@@ -14,7 +14,7 @@ public static class UiBuilder
         var menu = MenuScreen.Build(scene, roots.MenuCanvas);
         var panel = PageBuilder.TabBar(scene, roots.MenuCanvas, settings);
         Progression.HealthParentBuilder.Build(scene, roots);
-        var tutorial = Progression.TutorialBuilder.BuildOverlay(scene, roots, game.CardsPanel);
+        var tutorial = Progression.TutorialBuilder.BuildOverlay(scene, roots, game.CardsPanel, game.Overlays);
         var choosing = MenuControls.Build(scene, menu, game, panel);
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         var laser = Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);

@@ -7,8 +7,8 @@ namespace TowerGame.Progression;
 
 /// <summary>
 /// The first-start intro overlay: made from its template by the very first battle start, it tells how to aim and
-/// fire; its close button hides and destroys it, and so does leaving the battle. It stays clear of the cards below it
-/// and never holds time.
+/// fire; its close button hides and destroys it, and so does leaving the battle. It takes its turn among the modal
+/// overlays, so the first wave's cards, which ask after it, open once it is closed; it holds no time of its own.
 /// </summary>
 public class Tutorial : Component
 {
@@ -25,12 +25,18 @@ public class Tutorial : Component
         UiKit.Label(scene, "Aim", panel.Transform, new Vector2(0f, 25f), new Vector2(900f, 50f), texts.Get("Tut_Intro_Aim"), 36f);
         UiKit.Label(scene, "Sweep", panel.Transform, new Vector2(0f, -30f), new Vector2(900f, 50f), texts.Get("Tut_Intro_Sweep"), 36f);
         var close = UiKit.Button(scene, "Close", panel.Transform, new Vector2(0f, -100f), new Vector2(320f, 76f), texts.Get("Tut_Ok"), 40f);
-        root.AddComponent(new Tutorial { CloseButton = close });
+        root.AddComponent(new Tutorial { Panel = panel.GameObject, CloseButton = close });
         root.SetActive(false);
     });
 
+    private OverlayQueue? _overlays;
+
     // editor data
+    public GameObject? Panel { get; init; }
     public Button? CloseButton { get; init; }
+
+    /// <summary>The intro is on screen (it has had its turn).</summary>
+    public bool IsShown => GameObject.ActiveInHierarchy && Panel is not { ActiveSelf: false };
 
     protected override void Awake()
     {
@@ -44,13 +50,23 @@ public class Tutorial : Component
         if (CloseButton != null)
             CloseButton.OnClick -= OnEnd;
         Game.OnExit -= OnEnd;
+        _overlays?.Done(this);
     }
 
-    public void Run() => GameObject.SetActive(true);
+    public void Run()
+    {
+        GameObject.SetActive(true);
+        _overlays = Scene.Find<OverlayQueue>();
+        if (_overlays == null)
+            return;
+        Panel?.SetActive(false);
+        _overlays.Ask(this, () => Panel?.SetActive(true));
+    }
 
     public void OnEnd()
     {
         GameObject.SetActive(false);
         GameObject.Destroy();
+        _overlays?.Done(this);
     }
 }

@@ -37,7 +37,7 @@ public static class TutorialBuilder
     private static readonly Vector2 OkSize = new(340f, 96f);
 
     /// <summary>The overlay: the dimmer (with the touch blocker in it) as its first child, the hand and the text box.</summary>
-    public static TutorialManager BuildOverlay(Scene scene, MainSceneRoots roots, CardsPanel? cards)
+    public static TutorialManager BuildOverlay(Scene scene, MainSceneRoots roots, CardsPanel? cards, OverlayQueue? overlays)
     {
         var overlay = UiKit.Node(scene, nameof(TutorialManager), roots.TutorialCanvas, Vector2.Zero);
         var dimmer = UiKit.Node(scene, "BG", overlay.Transform, Vector2.Zero)
@@ -63,6 +63,7 @@ public static class TutorialBuilder
             TouchAnim = animator,
             ExplainText = text,
             CardsPanel = cards,
+            Overlays = overlays,
         });
     }
 

@@ -10,19 +10,29 @@ public sealed partial class TutorialManager
     private string? boosterTutorialKey;
     private Routine? _boosterWait;
 
-    /// <summary>A booster's one-time explanation is on screen.</summary>
+    /// <summary>A booster's one-time explanation is on screen, or waits for its turn among the overlays.</summary>
     public bool IsBoosterExplanationOpen => boosterTutorialObj != null;
 
     /// <summary>
     /// A booster's one-time explanation, apart from the step queue: the screen dims, the booster's panel shows and game
-    /// time stops until the next tap, which closes it and stores 1 under the booster's key.
+    /// time stops until the next tap, which closes it and stores 1 under the booster's key. It takes its turn among the
+    /// overlays, except when the booster step's own free booster opens it: that step holds the screen and shows its
+    /// panel once this one is closed.
     /// </summary>
     public void startBoosterTutorialGeneral(GameObject tutorialParent, string name)
     {
-        activateBG(true);
         boosterTutorialObj = tutorialParent;
         boosterTutorialKey = name;
-        tutorialParent.SetActive(true);
+        if (Overlays == null || _shown is UseBoostersStep)
+            openBoosterExplanation(tutorialParent);
+        else
+            Overlays.Ask(tutorialParent, () => openBoosterExplanation(tutorialParent));
+    }
+
+    private void openBoosterExplanation(GameObject panel)
+    {
+        activateBG(true);
+        panel.SetActive(true);
         StopRoutine(_boosterWait);
         _boosterWait = waitForClick(endBoosterTutorialGeneral);
         Time.Holds.Take(TimeHoldNames.BoosterExplanation);
@@ -46,12 +56,15 @@ public sealed partial class TutorialManager
     private void closeBoosterExplanation()
     {
         StopRoutine(_boosterWait);
-        boosterTutorialObj?.SetActive(false);
+        var panel = boosterTutorialObj;
+        panel?.SetActive(false);
         boosterTutorialObj = null;
         boosterTutorialKey = null;
         // the booster step dims the screen too; it takes its own dimmer down at the same tap
         if (_shown == null)
             activateBG(false);
         Time.Holds.Release(TimeHoldNames.BoosterExplanation);
+        if (panel != null)
+            Overlays?.Done(panel);
     }
 }

@@ -63,6 +63,8 @@ public sealed partial class TutorialManager : Component
     private TutorialViews _views = new();
     private TutorialStep? _shown;
     private (TutorialStep Step, Routine Routine)? _waiting;
+    private TutorialStep? _asking;
+    private int _battle;
 
     public TutorialManager() => _steps = Order.ToDictionary(type => type, type => TutorialSteps.Of(this, type));
 
@@ -80,13 +82,16 @@ public sealed partial class TutorialManager : Component
     public Label? ExplainText { get; init; }
     public CardsPanel? CardsPanel { get; init; }
 
+    /// <summary>The order of the modal overlays a step takes its turn in before it shows; none shows it at once.</summary>
+    public OverlayQueue? Overlays { get; init; }
+
     public TutorialViews Views => _views;
 
     /// <summary>The step on screen, or null (one waiting for its delay is not on screen yet).</summary>
     public StepsTypes? Showing => _shown?.Type;
 
-    /// <summary>The step waiting for its delay, or null.</summary>
-    public StepsTypes? Waiting => _waiting?.Step.Type;
+    /// <summary>The step waiting for its delay or for its turn among the overlays, or null.</summary>
+    public StepsTypes? Waiting => (_waiting?.Step ?? _asking)?.Type;
 
     public int QueuedCount => tutorialQueue.Count;
 
@@ -167,11 +172,15 @@ public sealed partial class TutorialManager : Component
 
     public void setTutorialAsCompleted(StepsTypes type) => GameContext.Current.Settings.SetInt(KeyOf(type), 1);
 
-    /// <summary>Stores every step as completed: a save past the tutorial (benchmarks, tests of other parts).</summary>
+    /// <summary>
+    /// Stores every step as completed and the first battle as started, so its intro does not come: a save past the
+    /// tutorial (benchmarks, tests of other parts).
+    /// </summary>
     public static void CompleteAll(Platform.Storage.StoredSettings settings)
     {
         foreach (var step in Order)
             settings.SetInt(KeyOf(step), 1);
+        settings.SetInt(Game.IsFirstStartKey, 0);
     }
 
     /// <summary>Appends the step unless the queue already holds it.</summary>
@@ -191,7 +200,8 @@ public sealed partial class TutorialManager : Component
 
     /// <summary>
     /// The common start after a step's own condition: a completed step never shows again; while another step waits or
-    /// shows this one is queued; else the step takes the tutorial and shows, at once or after its wait.
+    /// shows this one is queued; else the step takes the tutorial and shows, at once or after its wait, when its turn
+    /// among the overlays comes.
     /// </summary>
     internal void TryStart(TutorialStep step)
     {
@@ -203,17 +213,23 @@ public sealed partial class TutorialManager : Component
             return;
         }
         isAnyTutorialActive = true;
+        _battle = Game.LevelCounter;
         step.Taken();
         if (step.Wait() is { } wait)
             afterWait(step, wait);
         else
-            show(step);
+            ask(step);
     }
 
-    /// <summary>The wait before a step shows; a battle step whose battle is over by then is dropped for this time.</summary>
+    // a battle step whose battle is over before it shows is dropped for this time
+    private bool battleGone(TutorialStep step) => step.Scope == StepScope.Battle && !(Game.IsActive && Game.LevelCounter == _battle);
+
+    /// <summary>
+    /// The wait before a step shows. A battle step then also waits for the gain texts of the card just taken to float
+    /// away: they run on game time, and the step would hold them on screen under its own panel.
+    /// </summary>
     private void afterWait(TutorialStep step, IEnumerable<Step> wait)
     {
-        var battle = Game.LevelCounter;
         var routine = StartRoutine(waitThenShow());
         if (routine.IsRunning)
             _waiting = (step, routine);
@@ -222,18 +238,36 @@ public sealed partial class TutorialManager : Component
         {
             foreach (var s in wait)
                 yield return s;
+            while (step.Scope == StepScope.Battle && DescriptionText.IsFloating)
+                yield return Step.NextFrame;
             _waiting = null;
-            if (step.Scope == StepScope.Battle && !(Game.IsActive && Game.LevelCounter == battle))
+            if (battleGone(step))
             {
                 EndedTutorial();
                 yield break;
             }
-            show(step);
+            ask(step);
         }
+    }
+
+    private void ask(TutorialStep step)
+    {
+        _asking = step;
+        if (Overlays == null)
+            show(step);
+        else
+            Overlays.Ask(step, () => show(step));
     }
 
     private void show(TutorialStep step)
     {
+        _asking = null;
+        if (battleGone(step))
+        {
+            Overlays?.Done(step);
+            EndedTutorial();
+            return;
+        }
         step.Show();
         _shown = step;
     }
@@ -258,6 +292,7 @@ public sealed partial class TutorialManager : Component
         _shown = null;
         _asked = null;
         shown.Undo();
+        Overlays?.Done(shown);
     }
 
     /// <summary>Stops game time under a step, or gives it back.</summary>
@@ -281,6 +316,12 @@ public sealed partial class TutorialManager : Component
         {
             _waiting = null;
             waiting.Routine.Stop();
+            dropped = true;
+        }
+        if (_asking is { } asking && drops(asking))
+        {
+            _asking = null;
+            Overlays?.Done(asking);
             dropped = true;
         }
         if (_shown is { } shown && drops(shown))

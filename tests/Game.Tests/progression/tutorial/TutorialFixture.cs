@@ -8,16 +8,18 @@ namespace TowerGame.Progression;
 
 /// <summary>
 /// The main scene's battle objects on a save that has not been through the guided tutorial (the steps given are already
-/// completed), started; and a player who taps with the pointer, a press in one frame and its release in the next.
+/// completed; the first battle's intro only with <c>intro</c>), started; and a player who taps with the pointer, a
+/// press in one frame and its release in the next.
 /// </summary>
 internal sealed class TutorialFixture : IDisposable
 {
-    public TutorialFixture(StepsTypes[] completed, Action<StoredSettings>? settings = null, bool isTest = false)
+    public TutorialFixture(StepsTypes[] completed, Action<StoredSettings>? settings = null, bool isTest = false, bool intro = false)
     {
         World = TestWorld.Create().WithTutorial().WithBattle(endless: false).WithSettings(s =>
         {
             foreach (var step in completed)
                 s.SetInt(KeyOf(step), 1);
+            s.SetInt(Game.IsFirstStartKey, intro ? 1 : 0);
             settings?.Invoke(s);
         }).Build();
         Game.isTest = isTest;
@@ -53,6 +55,9 @@ internal sealed class TutorialFixture : IDisposable
 
     /// <summary>The first card offered, as a player picks it.</summary>
     public void TakeCard() => Battlefield.CardsPanel.Instance!._bonuses.First(b => b.GameObject.ActiveInHierarchy).GetComponentInChildren<Button>()!.Click();
+
+    /// <summary>Runs until the step is on screen, a few seconds at most.</summary>
+    public void RunUntilShowing(StepsTypes step) => Assert.True(World.RunUntil(() => Tutorial.Showing == step, 5f), $"{step} did not show");
 
     public void LeaveBattle()
     {

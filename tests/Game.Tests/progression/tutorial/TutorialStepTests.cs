@@ -67,7 +67,9 @@ public sealed class TutorialStepTests
         Assert.Null(f.Tutorial.Showing);
 
         f.TakeCard();
-        f.World.RunSeconds(1.2f);
+        // after the card taken and its gain texts, which float on game time and would stand under the step
+        f.RunUntilShowing(StepsTypes.LaserButton);
+        Assert.False(Battlefield.DescriptionText.IsFloating);
         Assert.Equal(StepsTypes.LaserButton, f.Tutorial.Showing);
         Assert.Equal(0f, f.TimeScale);
         Assert.True(f.Blocked);
@@ -95,7 +97,10 @@ public sealed class TutorialStepTests
         using var f = new TutorialFixture(TutorialFixture.AllBut(StepsTypes.LaserButton));
         f.StartBattle();
         f.TakeCard();
-        f.World.RunSeconds(onScreen ? 1.2f : 0.5f);
+        if (onScreen)
+            f.RunUntilShowing(StepsTypes.LaserButton);
+        else
+            f.World.RunSeconds(0.5f);
         Assert.Equal(StepsTypes.LaserButton, onScreen ? f.Tutorial.Showing : f.Tutorial.Waiting);
 
         f.LeaveBattle();
@@ -110,8 +115,7 @@ public sealed class TutorialStepTests
 
         f.StartBattle();
         f.TakeCard();
-        f.World.RunSeconds(1.2f);
-        Assert.Equal(StepsTypes.LaserButton, f.Tutorial.Showing);
+        f.RunUntilShowing(StepsTypes.LaserButton);
     }
 
     [Fact]
@@ -234,8 +238,7 @@ public sealed class TutorialStepTests
         f.TakeCard();
         f.Tutorial.StepOf(StepsTypes.Box).Start();
         f.Tutorial.StepOf(StepsTypes.KillDrones).Start();
-        f.World.RunSeconds(1.2f);
-        Assert.Equal(StepsTypes.Box, f.Tutorial.Showing);
+        f.RunUntilShowing(StepsTypes.Box);
         GameContext.Current.Settings.SetInt(KeyOf(StepsTypes.KillDrones), 1);
 
         f.Tap(f.Views.BoxTutorial!.GetComponentInChildren<Platform.UI.Button>()!);

@@ -6,10 +6,13 @@ namespace TowerGame.Progression;
 
 /// <summary>
 /// A paratrooper dropped from the third campaign level on: a free booster over its button in the row; its press opens
-/// the booster's panel, and the next tap anywhere ends the step.
+/// the boosters' panel, and the next tap anywhere ends the step. A first press explains the booster instead of firing
+/// it: the panel follows once that explanation is closed, so one panel shows at a time.
 /// </summary>
 public sealed class UseBoostersStep(TutorialManager manager) : TutorialStep(manager, StepsTypes.UseBoosters, StepEvent.PlaneDropped)
 {
+    private Routine? _afterPress;
+
     public override StepScope Scope => StepScope.Battle;
 
     protected internal override bool Holds() => Level.CurrentId > 1;
@@ -40,8 +43,15 @@ public sealed class UseBoostersStep(TutorialManager manager) : TutorialStep(mana
         Drop(Views.BoosterButton, pressed);
         Manager.hideText();
         Manager.hideTouch();
-        Views.BoosterTutorial?.SetActive(true);
         Manager.Ask(null);
+        _afterPress = Manager.StartRoutine(showPanel());
+    }
+
+    private IEnumerator<Step> showPanel()
+    {
+        while (Manager.IsBoosterExplanationOpen)
+            yield return Step.NextFrame;
+        Views.BoosterTutorial?.SetActive(true);
         Manager.waitForClick(End);
     }
 
@@ -49,6 +59,7 @@ public sealed class UseBoostersStep(TutorialManager manager) : TutorialStep(mana
 
     protected internal override void Undo()
     {
+        Manager.StopRoutine(_afterPress);
         Drop(Views.BoosterButton, pressed);
         Views.BoosterTutorial?.SetActive(false);
         Manager.hideTouch();
