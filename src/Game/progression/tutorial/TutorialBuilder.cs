@@ -32,7 +32,8 @@ public static class TutorialBuilder
         Button? RankButton,
         RankParent? Ranks,
         AchievementAndProgress? Profile,
-        VornRoom? ProfileRoom);
+        VornRoom? ProfileRoom,
+        WriteName? NamePrompt);
 
     private static readonly Vector2 OkSize = new(340f, 96f);
 
@@ -40,6 +41,7 @@ public static class TutorialBuilder
     public static TutorialManager BuildOverlay(Scene scene, MainSceneRoots roots, CardsPanel? cards, OverlayQueue? overlays)
     {
         var overlay = UiKit.Node(scene, nameof(TutorialManager), roots.TutorialCanvas, Vector2.Zero);
+        overlay.AddComponent(new CanvasGroup());
         var dimmer = UiKit.Node(scene, "BG", overlay.Transform, Vector2.Zero)
             .AddComponent(new Image { Size = ViewMetrics.ReferenceSize, Color = Rgba.Hex(0x000000, 0), RaycastTarget = false });
         var blocker = UiKit.Node(scene, "BlockRaycastBG", dimmer.Transform, Vector2.Zero);
@@ -143,6 +145,7 @@ public static class TutorialBuilder
             ViewProgressButton = Copy(screens.ProfileRoom?.Transform.Find("Open")?.GameObject, "ViewProgressButton"),
             ProgressManager = screens.Profile,
             BaseScroll = screens.BaseScroll,
+            NamePrompt = screens.NamePrompt,
         });
         // the hand and the text above every panel of the overlay; controls lifted on top go above them
         o.Find("TextBox")?.SetAsLastSibling();
@@ -180,13 +183,16 @@ public static class TutorialBuilder
         return panel.GameObject;
     }
 
-    /// <summary>The rank step's end: an OK over the result screen's continue, with the line that explains the bar above the bar.</summary>
+    /// <summary>
+    /// The rank step's end: an OK over the result screen's continue, with the line that explains the bar under it, clear
+    /// of the reward and of the bar itself.
+    /// </summary>
     private static Button RankEndButton(Scene scene, Transform overlay, Action onOk)
     {
         var texts = GameContext.Current.Texts;
-        var ok = UiKit.Button(scene, "RankEndButton", overlay, new Vector2(0f, -515f), OkSize, texts.Get("Tut_Ok"), 44f);
+        var ok = UiKit.Button(scene, "RankEndButton", overlay, TutorialTable.RankEndPosition, OkSize, texts.Get("Tut_Ok"), 44f);
         ok.OnClick += onOk;
-        var line = UiKit.Panel(scene, "Explain", ok.Transform, new Vector2(0f, 330f), new Vector2(900f, 110f), Palette.PagePanel, 26f);
+        var line = UiKit.Panel(scene, "Explain", ok.Transform, TutorialTable.RankExplainOffset, new Vector2(900f, 110f), Palette.PagePanel, 26f);
         line.RaycastTarget = false;
         line.Outline = Palette.Accent;
         UiKit.Label(scene, "Text", line.Transform, Vector2.Zero, new Vector2(860f, 90f), texts.Get("Tut_Rank_Progress"), 40f);
@@ -194,20 +200,24 @@ public static class TutorialBuilder
         return ok;
     }
 
-    /// <summary>The endless step's window over the endless result screen, its text and its OK.</summary>
+    /// <summary>
+    /// The endless step's window over the endless result screen, its text and its OK: over the screen's buttons, which
+    /// wait for the OK anyway, so the header and the run's figures it explains stay in view.
+    /// </summary>
     private static (GameObject Window, GameObject Text, Button Ok) EndlessWindow(Scene scene, Transform overlay, Action onOk)
     {
         var texts = GameContext.Current.Texts;
         var size = new Vector2(900f, 420f);
-        var window = UiKit.Panel(scene, "InfiniteWindow", overlay, new Vector2(0f, 560f), size, Palette.PagePanel, 36f);
+        var at = TutorialTable.EndlessWindowPosition;
+        var window = UiKit.Panel(scene, "InfiniteWindow", overlay, at, size, Palette.PagePanel, 36f);
         window.Outline = Palette.Accent;
         UiKit.Node(scene, "Medal", window.Transform, new Vector2(-330f, 40f))
             .AddComponent(new Image { Size = new Vector2(150f), Painter = UiArt.Painter(UiArt.Star), RaycastTarget = false });
-        var text = UiKit.Node(scene, "InfiniteText", overlay, new Vector2(80f, 600f));
+        var text = UiKit.Node(scene, "InfiniteText", overlay, at + new Vector2(80f, 40f));
         UiKit.Label(scene, "Title", text.Transform, new Vector2(0f, 90f), new Vector2(680f, 70f), texts.Get("Tut_Endless_Title"), 52f, Palette.Gold);
         UiKit.Label(scene, "Text1", text.Transform, new Vector2(0f, 10f), new Vector2(680f, 50f), texts.Get("Tut_Endless_Text1"), 36f);
         UiKit.Label(scene, "Text2", text.Transform, new Vector2(0f, -45f), new Vector2(680f, 50f), texts.Get("Tut_Endless_Text2"), 36f, Palette.TextDim);
-        var ok = UiKit.Button(scene, "EndInfiniteButton", overlay, new Vector2(0f, 420f), OkSize, texts.Get("Tut_Ok"), 44f);
+        var ok = UiKit.Button(scene, "EndInfiniteButton", overlay, at + new Vector2(0f, -140f), OkSize, texts.Get("Tut_Ok"), 44f);
         ok.OnClick += onOk;
         window.GameObject.SetActive(false);
         text.SetActive(false);

@@ -7,8 +7,10 @@ using TowerGame.Core;
 namespace TowerGame.Progression;
 
 /// <summary>
-/// The tutorial's hand pointer: a drawn hand whose fingertip is the object's position, turned like the overlay asks
-/// (mirrored when turned to the right), tapping towards its target on its animator's loop in real time.
+/// The tutorial's hand pointer: a drawn hand whose fingertip lands just inside the top-right corner it is put on,
+/// turned like the overlay asks (mirrored when turned to the right), tapping towards its target on its animator's loop
+/// in real time. The finger points down into the target and the hand rests above it, so the target's own label stays
+/// in view.
 /// </summary>
 public sealed class TutorialHand : UIElement
 {
@@ -45,9 +47,6 @@ public sealed class TutorialHand : UIElement
         Rotation = toTheRight ? -TutorialTable.HandRotation : TutorialTable.HandRotation;
     }
 
-    /// <summary>The drawing's finger points along local +y; a quarter turn lays it along the hand's own -x.</summary>
-    private const float ArtTurn = 90f;
-
     public override void DrawUI(IRenderer renderer, float alpha) => _painter?.Invoke(renderer, Center, ScaledSize, alpha);
 
     // the finger points along local +y; the press pushes the whole hand along it and back
@@ -57,7 +56,7 @@ public sealed class TutorialHand : UIElement
         var press = MathF.Sin(phase * MathF.PI);
         var scale = MathF.Min(size.X, size.Y) / TutorialTable.HandSize.X;
         // the fingertip lands a little inside the corner the hand stands on
-        var hand = new ArtFrame(f.Origin + TutorialTable.HandInset * scale, Rotation + (Mirrored ? -ArtTurn : ArtTurn), scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
+        var hand = new ArtFrame(f.Origin + TutorialTable.HandInset * scale, Rotation, scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
         var skin = Palette.Text;
         var shade = Palette.TextDim;
         // the palm and folded fingers below the pointing finger, whose tip is the origin; the cuff at the wrist

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.Routines;
 using Platform.Scenes;
 using Platform.UI;
@@ -23,25 +24,29 @@ public sealed partial class TutorialManager
     /// <summary>A tap anywhere is awaited (the booster explanation, the booster step's last panel).</summary>
     public bool WaitsForTap => _clickWaits.Any(r => r.IsRunning);
 
-    /// <summary>Dimmer and blocker on or off; the dimmer fades in real time, and touches pass again at once when it goes.</summary>
+    /// <summary>
+    /// Dimmer and blocker on or off; the dimmer fades in real time from where it stands (a dimmer already on, as when an
+    /// explanation opens over a step, stays on), and touches pass again at once when it goes.
+    /// </summary>
     public void activateBG(bool activate)
     {
         StopRoutine(_dimmerFade);
         BlockRaycastBG?.SetActive(activate);
         if (BG == null)
             return;
+        var from = BG.GameObject.ActiveSelf ? BG.Color.A / 255f : 0f;
         if (activate)
         {
             BG.GameObject.SetActive(true);
-            _dimmerFade = StartRoutine(Coroutines.LerpImageAlpha(BG, 0f, TutorialTable.DimmerAlpha, TutorialTable.DimmerFadeSeconds, 0f));
+            _dimmerFade = StartRoutine(Coroutines.LerpImageAlpha(BG, from, TutorialTable.DimmerAlpha, TutorialTable.DimmerFadeSeconds, 0f));
         }
         else if (BG.GameObject.ActiveSelf)
-            _dimmerFade = StartRoutine(fadeOut(BG));
+            _dimmerFade = StartRoutine(fadeOut(BG, from));
     }
 
-    private IEnumerator<Step> fadeOut(Image dimmer)
+    private IEnumerator<Step> fadeOut(Image dimmer, float from)
     {
-        var fade = Coroutines.LerpImageAlpha(dimmer, TutorialTable.DimmerAlpha, 0f, TutorialTable.DimmerFadeSeconds, 0f);
+        var fade = Coroutines.LerpImageAlpha(dimmer, from, 0f, TutorialTable.DimmerFadeSeconds, 0f);
         while (fade.MoveNext())
             yield return fade.Current;
         dimmer.GameObject.SetActive(false);
@@ -105,16 +110,19 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// The hand at the image's top-right corner, turned (mirrored when to the right), its tap restarted; with a follow
-    /// time it keeps to that corner while the image moves. The image is what a player is asked to tap.
+    /// time it keeps to that corner while the image moves. The image is what a player is asked to tap. A hand that
+    /// would reach past the view's right edge is turned to the right, so it stays in view.
     /// </summary>
     public void setTouchAbove(UIElement image, float followFor, bool shouldRotateToRight)
     {
         if (Touch == null)
             return;
-        Touch.GetComponent<TutorialHand>()?.Turn(shouldRotateToRight);
-        Touch.SetActive(true);
         var scaled = image.ScaledSize;
-        Touch.Transform.Position = image.Transform.Position + scaled / 2f;
+        var corner = image.Transform.Position + scaled / 2f;
+        var turned = shouldRotateToRight || corner.X + TutorialTable.HandReach > ViewMetrics.ReferenceWidth / 2f;
+        Touch.GetComponent<TutorialHand>()?.Turn(turned);
+        Touch.SetActive(true);
+        Touch.Transform.Position = corner;
         TouchAnim?.ResetTrigger(TutorialHand.RestartTrigger);
         TouchAnim?.SetTrigger(TutorialHand.RestartTrigger);
         if (followFor != 0f)
@@ -140,6 +148,23 @@ public sealed partial class TutorialManager
         ExplainText.GameObject.SetActive(true);
         if (ExplainText.Transform.Parent is { } box && box != Transform)
             box.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The explanation keeps its place, unless the control it asks for (with the hand above it) stands under it there:
+    /// then it takes the other place, so it never covers what it talks about.
+    /// </summary>
+    private void keepTextClear()
+    {
+        if (ExplainText?.Transform.Parent is not { } box || box == Transform || !box.GameObject.ActiveSelf || _asked is not { } target)
+            return;
+        var reach = target.ScaledSize / 2f;
+        var low = target.Center - reach;
+        var high = target.Center + reach + new Vector2(0f, TutorialTable.HandSize.Y);
+        var half = TutorialTable.TextSize / 2f;
+        var at = TutorialTable.TextPosition;
+        var covers = low.X < at.X + half.X && high.X > at.X - half.X && low.Y < at.Y + half.Y && high.Y > at.Y - half.Y;
+        box.LocalPosition = covers ? TutorialTable.TextOtherPosition : at;
     }
 
     public void hideText()

@@ -65,6 +65,7 @@ public sealed partial class TutorialManager : Component
     private (TutorialStep Step, Routine Routine)? _waiting;
     private TutorialStep? _asking;
     private int _battle;
+    private CanvasGroup? _group;
 
     public TutorialManager() => _steps = Order.ToDictionary(type => type, type => TutorialSteps.Of(this, type));
 
@@ -121,6 +122,7 @@ public sealed partial class TutorialManager : Component
 
     protected override void Awake()
     {
+        _group = GetComponent<CanvasGroup>();
         Game.OnExit += dismissBoosterExplanation;
         BG?.GameObject.SetActive(false);
         BlockRaycastBG?.SetActive(false);
@@ -152,6 +154,14 @@ public sealed partial class TutorialManager : Component
                 _listening.Add(step);
             }
         }
+    }
+
+    protected override void Update()
+    {
+        // the new player's name prompt comes over a step that shows already (the first visit's): the step waits out of sight
+        if (_group != null)
+            _group.Alpha = _views.NamePrompt is { IsShown: true } ? 0f : 1f;
+        keepTextClear();
     }
 
     protected override void OnDestroy()

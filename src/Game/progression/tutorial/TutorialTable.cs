@@ -30,13 +30,17 @@ public static class TutorialTable
     public const float HandTapSeconds = 0.9f;
     public const float HandTapTravel = 26f;
     public static readonly Vector2 HandSize = new(150f, 150f);
-    public static readonly Vector2 HandInset = new(-36f, -30f);
+    public static readonly Vector2 HandInset = new(-18f, -14f);
+
+    /// <summary>How far a hand not turned reaches right of the corner it stands on (view pixels).</summary>
+    public const float HandReach = 45f;
 
     /// <summary>The booster the tutorial hands out for free, over its own button in the row.</summary>
     public const BoostersTypes FreeBooster = BoostersTypes.Nuclear;
 
-    /// <summary>Where the explanation text stands, whatever it explains.</summary>
+    /// <summary>Where the explanation text stands, and where it stands when what it asks for is under the first place.</summary>
     public static readonly Vector2 TextPosition = new(0f, -200f);
+    public static readonly Vector2 TextOtherPosition = new(0f, 200f);
     public static readonly Vector2 TextSize = new(960f, 120f);
 
     /// <summary>A step's explanation panel: size and place (the booster step's stays clear of the booster explanation).</summary>
@@ -44,6 +48,16 @@ public static class TutorialTable
     public static readonly Vector2 PanelPosition = new(0f, 120f);
     public static readonly Vector2 BoosterPanelPosition = new(0f, 560f);
     public static readonly Vector2 BoosterPanelSize = new(900f, 260f);
+
+    /// <summary>
+    /// The rank step over a won level's result screen: its OK over the screen's continue button, and the line that
+    /// explains the rank bar under the OK, clear of the reward and of the bar.
+    /// </summary>
+    public static readonly Vector2 RankEndPosition = new(0f, -515f);
+    public static readonly Vector2 RankExplainOffset = new(0f, -185f);
+
+    /// <summary>The endless step's window: over the endless result screen's buttons, clear of its header and figures.</summary>
+    public static readonly Vector2 EndlessWindowPosition = new(0f, -310f);
 
     /// <summary>
     /// The story dialogs: where they stand (over the base's first row of rooms, clear of what the steps point at) and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.UI;
 using TowerGame.Core;
 
@@ -45,6 +46,34 @@ public sealed class TutorialPictureTests
         copy.GetComponent<TutorialCopy>()!.DrawUI(r, 1f);
 
         Assert.Equal([(knob.Center, knob.ScaledSize)], r.Clips);
+    }
+
+    /// <summary>
+    /// The hand stands on a target's top-right corner with its fingertip on the target and the rest of it outside, so the
+    /// target's label stays readable: turned or not, it covers a small corner of the target at most, and it stays in
+    /// view beside a target at the view's edge (the base's button).
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_hand_points_into_its_target_from_outside_and_in_view(bool atTheEdge, bool turnedToTheRight)
+    {
+        using var f = new TutorialFixture([]);
+        var target = atTheEdge ? f.Views.GoDownGorvek1! : f.Views.SwitchModeButton!;
+        target.Transform.Position = target.GetComponent<TutorialCopy>()!.Source!.Transform.Position;
+        f.Tutorial.setTouchAbove(target, 0f, turnedToTheRight);
+        var hand = f.Tutorial.Touch!.GetComponent<TutorialHand>()!;
+
+        var r = new BoundsRenderer();
+        hand.DrawUI(r, 1f);
+
+        var (low, high) = (target.Center - target.ScaledSize / 2f, target.Center + target.ScaledSize / 2f);
+        var overlap = Vector2.Max(Vector2.Zero, Vector2.Min(high, r.Max) - Vector2.Max(low, r.Min));
+        Assert.True(overlap.X > 0f && overlap.Y > 0f, "the fingertip reaches the target");
+        var share = overlap.X * overlap.Y / (target.ScaledSize.X * target.ScaledSize.Y);
+        Assert.True(share < 0.15f, $"the hand covers {share:P0} of its target");
+        Assert.True(ViewMetrics.Contains(r.Min) && ViewMetrics.Contains(r.Max), $"the hand reaches out of view: {r.Min}..{r.Max}");
     }
 
     private static bool Under(Platform.Scenes.Transform t, Platform.Scenes.Transform root)

@@ -179,6 +179,12 @@ public sealed class TutorialStepTests
         f.World.RunSeconds(GorvekManager.SlideTime);
         var room = f.Views.ViewProgressButton!;
         Assert.InRange(room.Center.Y, -960f + room.ScaledSize.Y / 2f, 960f - room.ScaledSize.Y / 2f);
+        // the line that asks for the room stands clear of it and of the hand above it
+        var line = f.Tutorial.ExplainText!.Transform.Parent!.GameObject.GetComponent<Platform.UI.UIElement>()!;
+        Assert.True(line.IsActiveAndEnabled);
+        var (lineLow, lineHigh) = (line.Center.Y - line.ScaledSize.Y / 2f, line.Center.Y + line.ScaledSize.Y / 2f);
+        var (roomLow, roomHigh) = (room.Center.Y - room.ScaledSize.Y / 2f, room.Center.Y + room.ScaledSize.Y / 2f + TutorialTable.HandSize.Y);
+        Assert.True(lineLow > roomHigh || lineHigh < roomLow, $"the line at {line.Center} covers the room at {room.Center}");
         f.Tap(room);
         var screen = f.Views.ProgressManager!;
         Assert.True(screen.IsOpen);

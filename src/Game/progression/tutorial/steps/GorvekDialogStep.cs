@@ -2,7 +2,10 @@ using static TowerGame.Progression.TutorialManager;
 
 namespace TowerGame.Progression;
 
-/// <summary>The first visit, when the main scene starts: the hand on the way down to the base, where the story dialog begins.</summary>
+/// <summary>
+/// The first visit, when the main scene starts: the hand and the line on the way down to the base, where the story
+/// dialog begins; a first-time player is told what to tap, as in the later steps on the same button.
+/// </summary>
 public sealed class GorvekDialogStep(TutorialManager manager) : TutorialStep(manager, StepsTypes.GorvekDialog, startsOn: null)
 {
     public override bool StartsAtOnce => true;
@@ -17,6 +20,7 @@ public sealed class GorvekDialogStep(TutorialManager manager) : TutorialStep(man
         Manager.activateButton(down, TutorialTable.FollowSeconds);
         down.OnClick += tapped;
         Manager.setTouchAbove(down, TutorialTable.FollowSeconds, shouldRotateToRight: false);
+        Manager.activateText("Tut_GoDownToGorvek");
     }
 
     private void tapped()
@@ -29,6 +33,7 @@ public sealed class GorvekDialogStep(TutorialManager manager) : TutorialStep(man
     protected internal override void Undo()
     {
         Manager.hideTouch();
+        Manager.hideText();
         Manager.activateBG(false);
         Drop(Views.GoDownGorvek1, tapped);
     }
