@@ -33,6 +33,9 @@ public sealed class CloudProblemHandler : Component
     /// <summary>The button that opens the window again; hidden with the handler when there was no problem.</summary>
     public GameObject? OpenButton { get; init; }
 
+    /// <summary>The window is on screen, waiting to be closed.</summary>
+    public bool IsOpen => BG.ActiveInHierarchy;
+
     /// <summary>Builds the handler under <paramref name="parent"/> and its open button under <paramref name="buttonParent"/> (the menu).</summary>
     public static CloudProblemHandler Build(Scene scene, Transform parent, Transform? buttonParent = null)
     {

@@ -127,6 +127,8 @@ public sealed partial class TutorialManager
         TouchAnim?.SetTrigger(TutorialHand.RestartTrigger);
         if (followFor != 0f)
             fixPositionOf(Touch.Transform, image.Transform, image.Size / 2f, followFor);
+        else if (_follows.Remove(Touch.Transform, out var following))
+            following.Stop();
         _asked = image;
     }
 

@@ -66,6 +66,7 @@ public sealed partial class TutorialManager : Component
     private TutorialStep? _asking;
     private int _battle;
     private CanvasGroup? _group;
+    private Services.CloudProblemHandler? _cloudProblem;
 
     public TutorialManager() => _steps = Order.ToDictionary(type => type, type => TutorialSteps.Of(this, type));
 
@@ -137,6 +138,7 @@ public sealed partial class TutorialManager : Component
     /// </summary>
     protected override void Start()
     {
+        _cloudProblem = Scene.Find<Services.CloudProblemHandler>();
         if (Game.isTest)
             return;
         Game.OnEnd += onBattleEnded;
@@ -156,11 +158,12 @@ public sealed partial class TutorialManager : Component
         }
     }
 
+    // the new player's name prompt and the cloud's problem come over a step that shows already (the first visit's):
+    // while one of them asks, the step waits out of sight
     protected override void Update()
     {
-        // the new player's name prompt comes over a step that shows already (the first visit's): the step waits out of sight
         if (_group != null)
-            _group.Alpha = _views.NamePrompt is { IsShown: true } ? 0f : 1f;
+            _group.Alpha = _views.NamePrompt is { IsShown: true } || _cloudProblem is { IsOpen: true } ? 0f : 1f;
         keepTextClear();
     }
 

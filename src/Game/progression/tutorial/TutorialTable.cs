@@ -30,7 +30,7 @@ public static class TutorialTable
     public const float HandTapSeconds = 0.9f;
     public const float HandTapTravel = 26f;
     public static readonly Vector2 HandSize = new(150f, 150f);
-    public static readonly Vector2 HandInset = new(-18f, -14f);
+    public static readonly Vector2 HandInset = new(-36f, -14f);
 
     /// <summary>How far a hand not turned reaches right of the corner it stands on (view pixels).</summary>
     public const float HandReach = 45f;

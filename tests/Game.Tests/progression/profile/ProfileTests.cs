@@ -133,6 +133,10 @@ public sealed class ProfileTests
         var prompt = world.Scene.FindAll<WriteName>().Single();
         Assert.True(world.RunUntil(() => prompt.IsShown, 5f));
         Assert.Equal(TutorialManager.StepsTypes.GorvekDialog, f.Tutorial.Showing);
+        // the step waits out of sight while the prompt asks
+        var hand = f.Tutorial.Touch!.GetComponent<TutorialHand>()!;
+        world.Frames(1);
+        Assert.Equal(0f, hand.EffectiveAlpha);
 
         // the suggested name kept on the keyboard, DONE is pressed with the pointer
         Type(world, prompt.NewName);
@@ -140,6 +144,7 @@ public sealed class ProfileTests
         f.Tap(prompt.DoneButton!);
         Assert.False(prompt.IsShown);
         Assert.Equal(TutorialManager.StepsTypes.GorvekDialog, f.Tutorial.Showing);
+        Assert.Equal(1f, hand.EffectiveAlpha);
     }
 
     [Fact]

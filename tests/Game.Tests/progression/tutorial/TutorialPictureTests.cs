@@ -50,8 +50,8 @@ public sealed class TutorialPictureTests
 
     /// <summary>
     /// The hand stands on a target's top-right corner with its fingertip on the target and the rest of it outside, so the
-    /// target's label stays readable: turned or not, it covers a small corner of the target at most, and it stays in
-    /// view beside a target at the view's edge (the base's button).
+    /// target's label stays readable: turned or not, it covers a small corner of the target at most, and beside a target
+    /// at the view's edge (the base's button) it reaches no further out of view than the target.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
@@ -59,11 +59,13 @@ public sealed class TutorialPictureTests
     [InlineData(true, false)]
     public void The_hand_points_into_its_target_from_outside_and_in_view(bool atTheEdge, bool turnedToTheRight)
     {
-        using var f = new TutorialFixture([]);
+        using var f = new TutorialFixture(TutorialManager.Order.ToArray());
         var target = atTheEdge ? f.Views.GoDownGorvek1! : f.Views.SwitchModeButton!;
         target.Transform.Position = target.GetComponent<TutorialCopy>()!.Source!.Transform.Position;
         f.Tutorial.setTouchAbove(target, 0f, turnedToTheRight);
         var hand = f.Tutorial.Touch!.GetComponent<TutorialHand>()!;
+        // the tap at its deepest
+        f.World.RunSeconds(TutorialTable.HandTapSeconds / 2f);
 
         var r = new BoundsRenderer();
         hand.DrawUI(r, 1f);
@@ -73,7 +75,11 @@ public sealed class TutorialPictureTests
         Assert.True(overlap.X > 0f && overlap.Y > 0f, "the fingertip reaches the target");
         var share = overlap.X * overlap.Y / (target.ScaledSize.X * target.ScaledSize.Y);
         Assert.True(share < 0.15f, $"the hand covers {share:P0} of its target");
-        Assert.True(ViewMetrics.Contains(r.Min) && ViewMetrics.Contains(r.Max), $"the hand reaches out of view: {r.Min}..{r.Max}");
+        // no further out of view than the target itself
+        var view = ViewMetrics.ReferenceSize / 2f;
+        var (lowest, highest) = (Vector2.Min(-view, low), Vector2.Max(view, high));
+        Assert.True(r.Min.X >= lowest.X && r.Min.Y >= lowest.Y && r.Max.X <= highest.X && r.Max.Y <= highest.Y,
+            $"the hand reaches out of view: {r.Min}..{r.Max}, its target {low}..{high}");
     }
 
     private static bool Under(Platform.Scenes.Transform t, Platform.Scenes.Transform root)
