@@ -46,6 +46,11 @@ public static class TutorialTable
     /// <summary>A step's explanation panel: size and place (the booster step's stays clear of the booster explanation).</summary>
     public static readonly Vector2 PanelSize = new(900f, 560f);
     public static readonly Vector2 PanelPosition = new(0f, 120f);
+
+    /// <summary>Where a step's panel stands instead when the figure it introduces is under its place, and how near counts as under.</summary>
+    public static readonly Vector2 PanelAbovePosition = new(0f, 560f);
+    public static readonly Vector2 PanelBelowPosition = new(0f, -330f);
+    public const float FigureMargin = 60f;
     public static readonly Vector2 BoosterPanelPosition = new(0f, 560f);
     public static readonly Vector2 BoosterPanelSize = new(900f, 260f);
 

@@ -5,7 +5,10 @@ using static TowerGame.Progression.TutorialManager;
 
 namespace TowerGame.Progression;
 
-/// <summary>The modal overlays of a battle take turns: one on screen at a time, the others in the order they asked.</summary>
+/// <summary>
+/// The modal overlays of a battle take turns: one on screen at a time, the others in the order they asked; and a step's
+/// panel stands clear of the figure it talks about.
+/// </summary>
 [Collection("Statics")]
 public sealed class OverlayOrderTests
 {
@@ -98,5 +101,25 @@ public sealed class OverlayOrderTests
         Assert.Empty(onScreen(f));
         Assert.Equal(1f, f.TimeScale);
         Assert.True(BoostersPanel.Instance!.ItemOf(TutorialTable.FreeBooster)!.IsTutorialCompleted);
+    }
+
+    [Fact]
+    public void A_paratroopers_panel_stands_clear_of_the_paratrooper_it_introduces()
+    {
+        using var f = new TutorialFixture(TutorialFixture.AllBut(StepsTypes.DropSolider));
+        f.StartBattle();
+        f.TakeCard();
+        Enemies.Human? soldier = null;
+        Assert.True(f.World.RunUntil(() => (soldier = Enemies.Human.s_humans.FindLast(h => h._type == Enemies.Human.Type.Soldier)) != null, 20f));
+        // the paratrooper drifts down through the middle, where the panel usually stands
+        var camera = f.World.Engine.Camera;
+        soldier!.Transform.Position = camera.ViewToWorld(TutorialTable.PanelPosition + new System.Numerics.Vector2(0f, 150f));
+        Assert.True(f.World.RunUntil(() => f.Tutorial.Showing == StepsTypes.DropSolider, 10f));
+
+        var seen = camera.WorldToView(soldier.Transform.Position);
+        var panel = f.Views.DropsoldierTutorial!.GetComponent<Platform.UI.UIElement>()!;
+        var reach = panel.ScaledSize / 2f;
+        Assert.True(MathF.Abs(seen.X - panel.Center.X) > reach.X || MathF.Abs(seen.Y - panel.Center.Y) > reach.Y,
+            $"the panel at {panel.Center} covers the paratrooper at {seen}");
     }
 }
