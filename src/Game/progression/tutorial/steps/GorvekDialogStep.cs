@@ -12,16 +12,7 @@ public sealed class GorvekDialogStep(TutorialManager manager) : TutorialStep(man
 
     protected internal override bool Holds() => Views.GoDownGorvek1 != null;
 
-    protected internal override void Show()
-    {
-        var down = Views.GoDownGorvek1!;
-        Views.Panel?.Unselect();
-        Manager.activateBG(true);
-        Manager.activateButton(down, TutorialTable.FollowSeconds);
-        down.OnClick += tapped;
-        Manager.setTouchAbove(down, TutorialTable.FollowSeconds, shouldRotateToRight: false);
-        Manager.activateText("Tut_GoDownToGorvek");
-    }
+    protected internal override void Show() => ShowWayDown(Views.GoDownGorvek1, tapped);
 
     private void tapped()
     {

@@ -12,13 +12,7 @@ public sealed class GorvekUpgradeStep(TutorialManager manager) : TutorialStep(ma
 
     protected internal override IEnumerable<Step> Wait() => MenuOpened();
 
-    protected internal override void Show()
-    {
-        Views.Panel?.Unselect();
-        Manager.activateBG(true);
-        if (Views.GoDownGorvek is { } down)
-            LiftWithHand(down, downTapped, "Tut_GoDownToGorvek");
-    }
+    protected internal override void Show() => ShowWayDown(Views.GoDownGorvek, downTapped);
 
     private void downTapped()
     {

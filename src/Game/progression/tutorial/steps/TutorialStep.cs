@@ -103,6 +103,15 @@ public abstract class TutorialStep
         button.OnClick += onClick;
     }
 
+    /// <summary>The way down to the base: the tab bar reset, the screen dimmed, the base's button lifted with the hand and its line.</summary>
+    protected void ShowWayDown(Button? down, Action onTap)
+    {
+        Views.Panel?.Unselect();
+        Manager.activateBG(true);
+        if (down != null)
+            LiftWithHand(down, onTap, "Tut_GoDownToGorvek");
+    }
+
     /// <summary>A lifted button's end: its click removed and the button hidden.</summary>
     protected static void Drop(Button? button, Action onClick)
     {

@@ -11,13 +11,7 @@ public sealed class ViewProgressStep(TutorialManager manager) : TutorialStep(man
 
     protected internal override IEnumerable<Step> Wait() => MenuOpened();
 
-    protected internal override void Show()
-    {
-        Views.Panel?.Unselect();
-        Manager.activateBG(true);
-        if (Views.GoDownGorvek_2 is { } down)
-            LiftWithHand(down, downTapped, "Tut_GoDownToGorvek");
-    }
+    protected internal override void Show() => ShowWayDown(Views.GoDownGorvek_2, downTapped);
 
     private void downTapped()
     {
