@@ -19,7 +19,9 @@ public sealed class Canvas : Component
     private static void Walk(Transform t, UIElement? mask, List<(UIElement, UIElement?)> into)
     {
         var obj = t.GameObject;
-        if (!obj.ActiveInHierarchy)
+        // a branch shrunk to nothing (a window closed by its scale) neither shows nor takes touches; its painters would
+        // still draw their fixed outlines at its centre
+        if (!obj.ActiveInHierarchy || t.LocalScale.X == 0f || t.LocalScale.Y == 0f)
             return;
         foreach (var c in obj.Components)
             if (c is UIElement { IsDestroyed: false, Enabled: true } element)
