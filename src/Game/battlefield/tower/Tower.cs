@@ -49,9 +49,12 @@ public sealed partial class Tower : Component
     /// <summary>The instance's hit points.</summary>
     public static float HP => Instance?.hp ?? 0f;
 
+    /// <summary>The hit points of a tower with no upgrade: the tower-HP card's first figure.</summary>
+    public const float BaseMaxHp = 1000f;
+
     // editor data
     /// <summary>Base maximum hit points.</summary>
-    public float maxHp { get; init; } = 400f;
+    public float maxHp { get; init; } = BaseMaxHp;
 
     public Zone Zone { get; init; } = null!;
     public Image? _hpBarImage { get; init; }
@@ -73,7 +76,10 @@ public sealed partial class Tower : Component
         {
             hp = Math.Clamp(value, 0f, _maxHp);
             HealthPercentageChanged?.Invoke(hp / _maxHp);
-            ShowHitPoints(hp);
+            if (Game.IsActive)
+                ShowHitPoints(hp);
+            else
+                ShowNextStart();
         }
     }
 
@@ -132,6 +138,8 @@ public sealed partial class Tower : Component
     {
         StandUp();
         _hp = _maxHp;
+        // the battle goes on from here, whether or not it has taken up again yet
+        ShowHitPoints(hp);
     }
 
     /// <summary>A battle starts: the hit points before the refill are kept, then the tower is full again.</summary>
@@ -154,7 +162,13 @@ public sealed partial class Tower : Component
         StopRoutine(_fall);
         StandUp();
         SetSteelImage(false);
-        // this battle's cards are dropped when the next one starts
+        ShowNextStart();
+    }
+
+    // a whole tower with the hit points the next battle starts with (its cards are dropped then); an upgrade bought
+    // in the base shows at once
+    private void ShowNextStart()
+    {
         var startMax = maxHp * PlayerSpecs.Specs.Current.MaxHpFactor.StartSpec;
         ShowHitPoints(startMax, startMax);
     }

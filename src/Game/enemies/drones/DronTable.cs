@@ -54,16 +54,16 @@ public static class DronTable
 
     public static readonly DronSpec[] Specs =
     [
-        new(nameof(T.AimingDron), Dron.Type.Gunlayer, Health: 30f, RateOfFire: 0.35f, Speed: 1f, AnimationTime: 2.4f, RotationSpeed: 1.5f, Damage: 14f, ShotSpeed: 0.45f),
-        new(nameof(T.SnipingDron), Dron.Type.Sniper, Health: 24f, RateOfFire: 0.5f, Speed: 1f, AnimationTime: 2f, RotationSpeed: 2f, Damage: 8f, ShotSpeed: 9f),
-        new(nameof(T.ProtectingDron), Dron.Type.Defender, Health: 40f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 3f, RotationSpeed: 1f, Damage: 20f, ShotSpeed: 4f)
+        new(nameof(T.AimingDron), Dron.Type.Gunlayer, Health: 30f, RateOfFire: 0.35f, Speed: 1f, AnimationTime: 2.4f, RotationSpeed: 1.5f, Damage: 35f, ShotSpeed: 0.45f),
+        new(nameof(T.SnipingDron), Dron.Type.Sniper, Health: 24f, RateOfFire: 0.5f, Speed: 1f, AnimationTime: 2f, RotationSpeed: 2f, Damage: 20f, ShotSpeed: 9f),
+        new(nameof(T.ProtectingDron), Dron.Type.Defender, Health: 40f, RateOfFire: 0.3f, Speed: 1f, AnimationTime: 3f, RotationSpeed: 1f, Damage: 50f, ShotSpeed: 4f)
         {
             ShieldHealth = 40f,
             ShieldReload = 6f,
             BombRest = 2f,
         },
-        new(nameof(T.KamikazeDron), Dron.Type.Kamikaze, Health: 10f, RateOfFire: 1f, Speed: 0.3f, AnimationTime: 1.6f, RotationSpeed: 3f, Damage: 12f),
-        new(nameof(T.LaserDron), Dron.Type.Laser, Health: 35f, RateOfFire: 2f, Speed: 1f, AnimationTime: 2.6f, RotationSpeed: 1.2f, Damage: 1.5f),
+        new(nameof(T.KamikazeDron), Dron.Type.Kamikaze, Health: 10f, RateOfFire: 1f, Speed: 0.3f, AnimationTime: 1.6f, RotationSpeed: 3f, Damage: 30f),
+        new(nameof(T.LaserDron), Dron.Type.Laser, Health: 35f, RateOfFire: 2f, Speed: 1f, AnimationTime: 2.6f, RotationSpeed: 1.2f, Damage: 3.75f),
         new(nameof(T.HealingDron), Dron.Type.Medic, Health: 28f, RateOfFire: 0.5f, Speed: 1f, AnimationTime: 2.2f, RotationSpeed: 3f, Damage: 0f)
         {
             HealShare = 0.25f,

@@ -7,11 +7,11 @@ public static class HumanTable
 {
     public static readonly IReadOnlyList<HumanSpec> Kinds =
     [
-        new(LevelInfo.EnemiesTypes.BasicSoldier, ParatrooperKind.Basic, Human.Type.Soldier, 10f, 0.8f, EnemyShotKind.Bullet, 9f, 3f),
-        new(LevelInfo.EnemiesTypes.HeavySoldier, ParatrooperKind.Heavy, Human.Type.HeavySoldier, 30f, 0.6f, EnemyShotKind.Bullet, 9f, 5f) { Gravity = 0.6f },
-        new(LevelInfo.EnemiesTypes.BazookaSoldier, ParatrooperKind.Bazooka, Human.Type.GrenadeLauncherSoldier, 18f, 0.35f, EnemyShotKind.HomingRocket, 5f, 10f),
-        new(LevelInfo.EnemiesTypes.FirethrowerSoldier, ParatrooperKind.Flamethrower, Human.Type.Flamethrower, 20f, 1f, EnemyShotKind.Flame, 0f, 1.5f),
-        new(LevelInfo.EnemiesTypes.GrenadeSoldier, ParatrooperKind.Grenade, Human.Type.Grenader, 15f, 0.4f, EnemyShotKind.Grenade, 4.5f, 8f),
+        new(LevelInfo.EnemiesTypes.BasicSoldier, ParatrooperKind.Basic, Human.Type.Soldier, 10f, 0.8f, EnemyShotKind.Bullet, 9f, 7.5f),
+        new(LevelInfo.EnemiesTypes.HeavySoldier, ParatrooperKind.Heavy, Human.Type.HeavySoldier, 30f, 0.6f, EnemyShotKind.Bullet, 9f, 12.5f) { Gravity = 0.6f },
+        new(LevelInfo.EnemiesTypes.BazookaSoldier, ParatrooperKind.Bazooka, Human.Type.GrenadeLauncherSoldier, 18f, 0.35f, EnemyShotKind.HomingRocket, 5f, 25f),
+        new(LevelInfo.EnemiesTypes.FirethrowerSoldier, ParatrooperKind.Flamethrower, Human.Type.Flamethrower, 20f, 1f, EnemyShotKind.Flame, 0f, 3.75f),
+        new(LevelInfo.EnemiesTypes.GrenadeSoldier, ParatrooperKind.Grenade, Human.Type.Grenader, 15f, 0.4f, EnemyShotKind.Grenade, 4.5f, 20f),
     ];
 
     /// <summary>The freeze perk never lowers gravity below this share of the starting scale; each time it halves it.</summary>

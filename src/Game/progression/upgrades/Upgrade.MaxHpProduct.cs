@@ -5,10 +5,10 @@ namespace TowerGame.Progression;
 
 public sealed partial class Upgrade
 {
-    /// <summary>The tower's hit points: the permanent factor times 1000, whole; each level multiplies it by 1.1.</summary>
+    /// <summary>The tower's hit points: the permanent factor times the tower's base (1000), whole; each level multiplies it by 1.1.</summary>
     public sealed class MaxHpProduct : Product
     {
-        protected override string _value => Truncated(PlayerSpecs.Specs.Current.MaxHpFactor.PSpec, 1000f).ToString(CultureInfo.CurrentCulture);
+        protected override string _value => Truncated(PlayerSpecs.Specs.Current.MaxHpFactor.PSpec, Battlefield.Tower.BaseMaxHp).ToString(CultureInfo.CurrentCulture);
 
         protected override int RecordLevel => PlayerSpecs.Specs.Current.MaxHpFactor.PCounter;
 

@@ -158,4 +158,29 @@ public sealed class TowerTests
         // only the look: the next battle still starts from the hit points this one left
         Assert.Equal(0f, TheTower._hp);
     }
+
+    [Fact]
+    public void After_a_lost_battle_the_menu_shows_a_whole_tower_with_the_hit_points_an_upgrade_gives()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.Frames(1);
+        UI.Instance!.Views.TapToPlayButton!.Click();
+        world.RunSeconds(1f);
+        world.Game.CardsPanel!.Close();
+        Hit(new Damage(DamageType.Other, TheTower._maxHp * 0.6f));
+        Hit(new Damage(DamageType.Other, TheTower._maxHp));
+        Assert.True(world.RunUntil(() => world.Game.EndPanel!.IsShown, 10f));
+        world.RunSeconds(1f);
+        world.Game.EndPanel!.ContinueButton!.Click();
+        world.RunSeconds(2f);
+
+        // an upgrade bought in the base after the loss
+        PlayerSpecs.Specs.Current.MaxHpFactor.AddPSpec(0.1f);
+        world.Frames(1);
+
+        var startMax = (int)(TheTower.maxHp * PlayerSpecs.Specs.Current.MaxHpFactor.PSpec);
+        Assert.Equal((1f, 0f), (TheTower.Drawer!.Health, TheTower.Drawer.Fallen));
+        Assert.Equal(1f, TheTower._hpBarImage!.FillAmount);
+        Assert.Equal(startMax.ToString(System.Globalization.CultureInfo.InvariantCulture), TheTower._hpBarText!.Text);
+    }
 }

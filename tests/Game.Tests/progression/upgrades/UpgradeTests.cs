@@ -65,6 +65,21 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void The_tower_hp_card_shows_the_hit_points_the_tower_starts_a_battle_with()
+    {
+        var room = Product<Upgrade.MaxHpProduct>();
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Game.NewGame();
+            Assert.Equal(room.Value, ((int)Battlefield.Tower.Instance!._maxHp).ToString(CultureInfo.InvariantCulture));
+            Assert.Equal(room.Value, Battlefield.Tower.Instance._hpBarText!.Text);
+            _host.Game.FinishGame(false);
+            Wallet.Coins.Value = room.Price;
+            room._buyButton!.Click();
+        }
+    }
+
+    [Fact]
     public void A_purchase_with_exactly_the_price_succeeds_and_one_coin_fewer_changes_nothing_but_the_notice()
     {
         var damage = Product<Upgrade.DamageProduct>();
