@@ -36,6 +36,9 @@ public sealed class AchievementAndProgress : Component, IBackClosable
     /// <summary>Raised when a close of the screen has ended.</summary>
     public event Action? onClosedWindow;
 
+    /// <summary>The screen starts closing (the fade-out begins).</summary>
+    public event Action? Closing;
+
     /// <summary>Opened (or opening), and not closing.</summary>
     public bool IsOpen { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class AchievementAndProgress : Component, IBackClosable
     /// <summary>Fades the screen in (on its progress tab) or out (closing every tab).</summary>
     public void OnOpen(bool open)
     {
+        var closing = IsOpen && !open;
         IsOpen = open;
         if (Parent != null)
         {
@@ -75,6 +79,8 @@ public sealed class AchievementAndProgress : Component, IBackClosable
             closeAll();
         StopRoutine(_fade);
         _fade = StartRoutine(fade(open));
+        if (closing)
+            Closing?.Invoke();
     }
 
     /// <summary>The flag picture of an id; none for an id outside the flag table (no flag is -1).</summary>

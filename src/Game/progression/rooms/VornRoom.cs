@@ -9,7 +9,7 @@ namespace TowerGame.Progression;
 
 /// <summary>
 /// The profile room: the player's name and rating, its three figures' animations, and its button, which slides up
-/// from the base and opens the profile screen.
+/// from the base and opens the profile screen; closing that screen slides back down to the base.
 /// </summary>
 public sealed class VornRoom : Component
 {
@@ -65,7 +65,20 @@ public sealed class VornRoom : Component
     {
         GorvekManager?.MoveUp();
         Achievement?.Invoke(true);
+        // closed (X or Escape), the screen goes back to the base it was opened from, as the base's other pages do
+        if (AchievementAndProgress.Instance is { } screen)
+        {
+            screen.Closing -= backToBase;
+            screen.Closing += backToBase;
+        }
         Analytics.ProfileHaveBeenOpened();
+    }
+
+    private void backToBase()
+    {
+        if (AchievementAndProgress.Instance is { } screen)
+            screen.Closing -= backToBase;
+        GorvekManager?.MoveDown();
     }
 
     public void manageAnimations()

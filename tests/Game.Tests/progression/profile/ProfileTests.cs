@@ -147,6 +147,31 @@ public sealed class ProfileTests
         Assert.Equal(1f, hand.EffectiveAlpha);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opened_from_the_profile_room_the_screen_closes_back_to_the_base(bool escape)
+    {
+        using var world = TestWorld.Create().WithBattle().Build();
+        world.Frames(1);
+        GorvekManager.Instance!.MoveDown();
+        world.RunSeconds(1f);
+        var screen = world.Scene.FindAll<AchievementAndProgress>().Single();
+        world.Scene.Find<VornRoom>()!.OnOpenVornWindow();
+        world.RunSeconds(AchievementAndProgress.FadeSeconds + 0.1f);
+        Assert.False(GorvekManager.isDown);
+
+        if (escape)
+            world.Input.PressKey("Escape");
+        else
+            world.Input.Click(screen.CloseButton!.Center);
+        world.RunSeconds(AchievementAndProgress.FadeSeconds + 0.1f);
+
+        Assert.False(screen.IsOpen);
+        Assert.True(GorvekManager.isDown);
+        Assert.False(GorvekManager.Instance.IsSliding);
+    }
+
     [Fact]
     public void The_screen_fades_in_and_out_while_game_time_stands_still()
     {
