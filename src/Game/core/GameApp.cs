@@ -26,7 +26,11 @@ public static class GameApp
     /// <summary>Exit code of a run that found its data folder held by another run.</summary>
     public const int AlreadyRunningExitCode = 3;
 
-    public static int Run(LaunchOptions options)
+    /// <summary>
+    /// One run over its data folder. <paramref name="drive"/> may change how the run goes once its engine exists (a
+    /// scripted player's input and the frames it saves).
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<Engine, RunOptions, RunOptions>? drive = null)
     {
         var dataDir = options.DataDir ?? Folders.DefaultDataPath(Name);
         // held for the whole run, so a second run on the same folder cannot overwrite this one's progress
@@ -56,6 +60,8 @@ public static class GameApp
                 ScreenshotPath = options.ScreenshotPath,
                 Title = "Tower Defence",
             };
+            if (drive != null)
+                run = drive(engine, run);
             if (options.Headless)
                 HeadlessRunner.Run(engine, run);
             else

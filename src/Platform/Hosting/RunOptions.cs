@@ -1,3 +1,5 @@
+using Platform.Input;
+
 namespace Platform.Hosting;
 
 /// <summary>How a run goes: headless or windowed, how long, and what to save at the end.</summary>
@@ -21,4 +23,10 @@ public sealed record RunOptions
 
     /// <summary>Window runs: frames follow one another as fast as they are drawn, whatever rate the game asks for.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Window runs: the pointer and keys come from this source (a scripted player) instead of the window's mouse and keyboard.</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Window runs: asked once each frame is drawn; a path it gives saves that frame's screen there as a PNG.</summary>
+    public Func<string?>? Capture { get; init; }
 }

@@ -27,8 +27,8 @@ public static class WindowRunner
             Raylib.SetTargetFPS(0);
         using var renderer = new RaylibRenderer(engine.Log);
         var previousInput = engine.Pointer.Source;
-        var input = new RaylibInput(() => renderer.View, engine.Log);
-        engine.Pointer.Source = input;
+        var window = options.Input == null ? new RaylibInput(() => renderer.View, engine.Log) : null;
+        engine.Pointer.Source = options.Input ?? window!;
         long frames = 0;
         using var signals = new QuitSignals(engine);
         // a window that never had the focus (a display without a window manager) must not read as sent to the background
@@ -54,6 +54,8 @@ public static class WindowRunner
                 var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
                 if (quitting && options.ScreenshotPath != null)
                     SaveScreen(options.ScreenshotPath, engine.Log);
+                if (options.Capture?.Invoke() is { } capture)
+                    SaveScreen(capture, engine.Log);
                 Raylib.EndDrawing();
                 engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
                 engine.Profile.KeptPages = renderer.KeptPages;
@@ -66,7 +68,7 @@ public static class WindowRunner
         {
             engine.Shutdown();
             engine.Pointer.Source = previousInput;
-            input.Dispose();
+            window?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -32,6 +32,9 @@ public sealed class TutorialPlayer : Component
         }
     }
 
+    /// <summary>Whether a scripted player outside the demo mode lets this one go through the tutorial for it.</summary>
+    public bool StandsIn { get; set; }
+
     /// <summary>Taps made so far (for tests and the curious).</summary>
     public int Taps { get; private set; }
 
@@ -45,7 +48,7 @@ public sealed class TutorialPlayer : Component
             pointer.Release();
             return;
         }
-        if (!Acts || _tutorial == null)
+        if (!(Acts || StandsIn) || _tutorial == null)
         {
             _seen = null;
             return;
