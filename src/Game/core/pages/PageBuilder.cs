@@ -12,11 +12,13 @@ public static class PageBuilder
 
     private static readonly Vector2 BarSize = new(1080f, 190f);
     private static readonly Vector2 TabSize = new(340f, 150f);
+    private const float TabStep = 358f;
 
     /// <summary>The tab bar along the bottom of the view, under the given canvas root.</summary>
     public static Panel TabBar(Scene scene, Transform root, Page? settings)
     {
-        var bar = UiKit.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel, 0f);
+        // opaque: the base scrolls under it
+        var bar = UiKit.Panel(scene, "TabBar", root, new Vector2(0f, -ViewMetrics.ReferenceHeight / 2f + BarSize.Y / 2f), BarSize, Palette.Panel with { A = 255 }, 0f);
         var texts = GameContext.Current.Texts;
         Panel.Btn Tab(string name, string caption, float x)
         {
@@ -27,9 +29,9 @@ public static class PageBuilder
             UiKit.Label(scene, "Caption", button.Transform, Vector2.Zero, TabSize - new Vector2(30f, 20f), caption, 40f);
             return new Panel.Btn { _button = button, _selected = marker.GameObject };
         }
-        var upgrade = Tab("UpgradeTab", texts.Get("UI_Upgrades"), -355f);
+        var upgrade = Tab("UpgradeTab", texts.Get("UI_Upgrades"), -TabStep);
         var turrets = Tab("TurretsTab", texts.Get("UI_Weapons"), 0f);
-        var settingsTab = Tab("SettingsTab", texts.Get("UI_Settings"), 355f);
+        var settingsTab = Tab("SettingsTab", texts.Get("UI_Settings"), TabStep);
         return bar.GameObject.AddComponent(new Panel
         {
             _settings = settings,

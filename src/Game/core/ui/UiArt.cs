@@ -15,6 +15,12 @@ public static class UiArt
     public static Action<IRenderer, Vector2, Vector2, float> Painter(Action<Sketch, ArtFrame, Vector2> draw) =>
         Sketch.Painter(draw, Outline);
 
+    /// <summary>
+    /// A coin button's fill: grey while the coins do not cover its price (a press still says why), orange when they do.
+    /// Its price is written in <see cref="Palette.Outline"/>, which reads on both.
+    /// </summary>
+    public static Rgba CoinButtonFill(bool affordable, bool pressed) => !affordable ? Palette.Disabled : pressed ? Palette.AccentDark : Palette.Accent;
+
     /// <summary>A painter of <see cref="Box"/> whose fill is asked for at every frame (a button's pressed tone).</summary>
     public static Action<IRenderer, Vector2, Vector2, float> BoxPainter(float radius, Func<Rgba> fill) =>
         Painter((s, f, size) => Box(s, f, size, radius, fill()));

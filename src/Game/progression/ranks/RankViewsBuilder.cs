@@ -111,7 +111,8 @@ public static class RankViewsBuilder
 
         var completed = UiKit.Node(scene, "CompletedParent", t, new Vector2(300f, 0f));
         completed.AddComponent(new Image { Size = new Vector2(70f, 70f), RaycastTarget = false, Painter = UiArt.Painter(Check) });
-        UiKit.Label(scene, "Passed", completed.Transform, new Vector2(-150f, -34f), new Vector2(260f, 44f), texts.Get("Ranks_Passed"), 32f, Palette.Health, TextAlign.Right);
+        // under the name, where the requirement of a rank to come stands: clear of the tick
+        UiKit.Label(scene, "Passed", completed.Transform, new Vector2(-360f, -34f), new Vector2(500f, 44f), texts.Get("Ranks_Passed"), 34f, Palette.Health, TextAlign.Left);
         var unlock = UiKit.Node(scene, "UnlockParent", t, Vector2.Zero);
         UiKit.Node(scene, "Lock", unlock.Transform, new Vector2(385f, 0f))
             .AddComponent(new Image { Size = new Vector2(70f, 80f), RaycastTarget = false, Painter = UiArt.Painter(Lock) });

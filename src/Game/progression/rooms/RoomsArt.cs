@@ -79,8 +79,8 @@ public static class RoomsArt
     /// <summary>A speed-up button: a coin for the coin one, a play mark for the video one; grey while it cannot be pressed.</summary>
     public static void SpeedUpButton(Sketch s, ArtFrame f, Vector2 size, bool video, bool enabled, bool pressed)
     {
-        var fill = !enabled ? Palette.Disabled : video ? Palette.Steel : Palette.Accent;
-        UiArt.Box(s, f, size, 22f, pressed ? fill.Shade(0.75f) : fill);
+        var fill = !video ? UiArt.CoinButtonFill(enabled, pressed) : !enabled ? Palette.Disabled : pressed ? Palette.Steel.Shade(0.75f) : Palette.Steel;
+        UiArt.Box(s, f, size, 22f, fill);
         var icon = new Vector2(-size.X / 2f + size.Y / 2f, 0f);
         var r = size.Y * 0.3f;
         if (video)

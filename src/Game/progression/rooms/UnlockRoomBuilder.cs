@@ -151,8 +151,8 @@ public static class UnlockRoomBuilder
         loaderObject.SetActive(false);
 
         var (buy, buyText) = SpeedUp(scene, t, "BuyTime", new Vector2(-SpeedUpX, SpeedUpY), video: false);
-        UiKit.Label(scene, "Price", buy.Transform, new Vector2(SpeedUpSize.X / 2f - 44f, 0f), new Vector2(72f, 40f),
-            RoomTable.SpeedUpPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, Palette.Gold);
+        UiKit.Label(scene, "Price", buy.Transform, new Vector2(SpeedUpSize.X / 2f - 55f, 0f), new Vector2(100f, 50f),
+            RoomTable.SpeedUpPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 34f, Palette.Outline);
         var (watch, watchText) = SpeedUp(scene, t, "WatchAds", new Vector2(SpeedUpX, SpeedUpY), video: true);
 
         var (popupObject, page) = RoomsBuilder.PageFrame(scene, pages, popupName, PopupSize);
@@ -179,9 +179,12 @@ public static class UnlockRoomBuilder
     private static (Button Button, Label Text) SpeedUp(Scene scene, Transform room, string name, Vector2 at, bool video)
     {
         var button = UiKit.Node(scene, name, room, at).AddComponent(new Button { Size = SpeedUpSize });
-        button.Painter = UiArt.Painter((s, f, sz) => RoomsArt.SpeedUpButton(s, f, sz, video, button.Interactable, button.IsPressed));
+        // the coin button greys out while the coins do not cover it, as the upgrades' do; a press still says why
+        button.Painter = UiArt.Painter((s, f, sz) => RoomsArt.SpeedUpButton(s, f, sz, video,
+            button.Interactable && (video || Wallet.Coins.Value >= RoomTable.SpeedUpPrice), button.IsPressed));
         button.GameObject.AddComponent(new ButtonWithSound());
-        var text = UiKit.Label(scene, "Text", button.Transform, new Vector2(video ? 30f : 0f, 0f), new Vector2(120f, 64f), RoomTable.SpeedUpText, 48f);
+        var text = UiKit.Label(scene, "Text", button.Transform, new Vector2(video ? 30f : -12f, 0f), new Vector2(video ? 120f : 100f, 64f), RoomTable.SpeedUpText, 48f,
+            video ? Palette.Text : Palette.Outline);
         return (button, text);
     }
 

@@ -20,7 +20,8 @@ public static class TurretShopBuilder
     private static readonly Vector2 PreviewPosition = new(0f, 340f);
     private static readonly Vector2 PreviewSize = new(420f, 330f);
     private static readonly Vector2 ListPosition = new(0f, -180f);
-    private static readonly Vector2 ListSize = new(1040f, 400f);
+    // as wide as the preview box, so the cards stay inside the page's frame
+    private static readonly Vector2 ListSize = new(960f, 400f);
     private static readonly Vector2 CardSize = new(300f, 370f);
     private const float CardSpacing = 320f;
     private static readonly Vector2 CloseButtonPosition = new(0f, -560f);
@@ -28,6 +29,10 @@ public static class TurretShopBuilder
 
     /// <summary>Where the page's centre goes when it is shown over a battle.</summary>
     public static readonly Vector2 InGamePosition = new(0f, 40f);
+
+    // over a battle the page has no base round it: its own opaque frame, from the heading to the back button
+    private static readonly Vector2 InGameFrameOffset = new(0f, 80f);
+    private static readonly Vector2 InGameFrameSize = new(1040f, 1460f);
 
     /// <summary>The battle screen's weapon button (endless only), left of the sight button, below the booster row.</summary>
     public static readonly Vector2 GunButtonPosition = new(Battlefield.LaserButtonBuilder.Position.X - 140f, Battlefield.LaserButtonBuilder.Position.Y);
@@ -74,6 +79,9 @@ public static class TurretShopBuilder
         var backdrop = UiKit.Node(scene, "TurretShopInGameBackground", menuCanvas, Vector2.Zero);
         backdrop.Transform.SetSiblingIndex(backdropIndex);
         backdrop.AddComponent(new Button { Size = ViewMetrics.ReferenceSize, Color = Palette.Dim, ShowsHover = false });
+        // a tap on the frame is not a tap beside the page: it keeps the shop open
+        UiKit.Node(scene, "Frame", backdrop.Transform, InGamePosition + InGameFrameOffset)
+            .AddComponent(new Image { Size = InGameFrameSize, Color = Palette.PagePanel, CornerRadius = 36f, Outline = Palette.Gold });
         backdrop.SetActive(false);
         var inGame = UiKit.Node(scene, "TurretShopInGamePosition", menuCanvas, InGamePosition).Transform;
 

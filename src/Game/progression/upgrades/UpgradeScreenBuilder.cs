@@ -99,12 +99,10 @@ public static class UpgradeScreenBuilder
 
         Upgrade.Product? product = null;
         var buy = UiKit.Node(scene, "BuyButton", t, new Vector2(-55f, -122f)).AddComponent(new Button { Size = BuySize, CornerRadius = 24f });
-        buy.Painter = UiArt.BoxPainter(24f, () => product != null && Wallet.Coins.Value < product.Price
-            ? Palette.Disabled
-            : buy.IsPressed ? Palette.AccentDark : Palette.Accent);
+        buy.Painter = UiArt.BoxPainter(24f, () => UiArt.CoinButtonFill(product == null || Wallet.Coins.Value >= product.Price, buy.IsPressed));
         UiKit.Node(scene, "Coin", buy.Transform, new Vector2(-95f, 0f))
             .AddComponent(new Image { Size = new Vector2(58f, 58f), Painter = UiArt.Painter(UiArt.Coin), RaycastTarget = false });
-        var price = UiKit.Label(scene, "Price", buy.Transform, new Vector2(30f, 0f), new Vector2(180f, 64f), "", 46f);
+        var price = UiKit.Label(scene, "Price", buy.Transform, new Vector2(30f, 0f), new Vector2(180f, 64f), "", 46f, Palette.Outline);
         buy.GameObject.AddComponent(new Core.Sound.ButtonWithSound());
 
         var video = UiKit.Node(scene, "VideoButton", t, new Vector2(170f, -122f)).AddComponent(new Button { Size = VideoSize });
