@@ -52,9 +52,9 @@ public sealed class RankItem : Component
             CompletedParent?.SetActive(false);
             UnlockParent?.SetActive(false);
             int from = 0, to = 0;
-            Achievements.GetCurrentRankRange(ref from, ref to, out var percentage, out _, 0);
+            Achievements.GetCurrentRankRange(ref from, ref to, out _, out _, 0);
             if (ProgressSlider != null)
-                ProgressSlider.FillAmount = percentage;
+                ProgressSlider.FillAmount = RankTable.ProgressFill(from, to);
             if (ProgressText != null)
                 ProgressText.Text = from + "/" + to + ForRank;
         }

@@ -16,4 +16,10 @@ public static class RankTable
     /// <summary>The level number a player sees (index + 1) that gives a rank; 0 for rank 0, which every player has.</summary>
     public static int UnlockLevel(int rank) =>
         rank <= 0 ? 0 : AchievementTable.RankLevels[Math.Min(rank, AchievementTable.RankLevels.Length) - 1] + 1;
+
+    /// <summary>
+    /// A rank bar's fill: the share its text reads ("3/5 for Rank" fills three fifths), whatever part of the way from the
+    /// last rank that is; 0 without a target.
+    /// </summary>
+    public static float ProgressFill(int count, int target) => target > 0 ? Math.Clamp((float)count / target, 0f, 1f) : 0f;
 }

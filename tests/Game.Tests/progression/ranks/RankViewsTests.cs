@@ -70,6 +70,8 @@ public sealed class RankViewsTests
         Assert.True(items[0].CompletedParent!.ActiveSelf);
         Assert.True(items[1].SliderParent!.ActiveSelf);
         Assert.Equal("6/10" + RankItem.ForRank, items[1].ProgressText!.Text);
+        // the bar reads as its text does, not as the share of the way from rank 1
+        Assert.Equal(0.6f, items[1].ProgressSlider!.FillAmount, 5);
         world.RunSeconds(0.3f);
         Assert.Equal(1f, panel.Group!.Alpha);
         Assert.True(panel.IsOpen);

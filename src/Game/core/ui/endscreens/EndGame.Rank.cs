@@ -23,9 +23,9 @@ public sealed partial class EndGame
     private void setSlider(bool didWin)
     {
         int from = 0, to = 0;
-        Ranks.GetCurrentRankRange(ref from, ref to, out var percentage, out var switchedToNew, didWin ? 1 : 0);
-        // past the last threshold the model's fraction runs over 1
-        percentage = Math.Clamp(percentage, 0f, 1f);
+        Ranks.GetCurrentRankRange(ref from, ref to, out _, out var switchedToNew, didWin ? 1 : 0);
+        // the bar shows what the text ends on (from - 1 over to), not the share of the way from the last rank
+        var percentage = Progression.RankTable.ProgressFill(from - 1, to);
         Ranks.RankPreviousShown(out var previous, out var previousFill, from, percentage);
         // until ranks exist there is no target, and the progress has nothing to show
         ProgressParent?.SetActive(to > 0);
@@ -46,8 +46,8 @@ public sealed partial class EndGame
     private IEnumerator<Step> basicResultLerper()
     {
         int from = 0, to = 0;
-        Ranks.GetCurrentRankRange(ref from, ref to, out var percentage, out _, 1);
-        percentage = Math.Clamp(percentage, 0f, 1f);
+        Ranks.GetCurrentRankRange(ref from, ref to, out _, out _, 1);
+        var percentage = Progression.RankTable.ProgressFill(from - 1, to);
         Ranks.RankPreviousShown(out var previous, out var previousFill, from, percentage);
         showProgress(previous, to, previousFill);
         yield return Step.RealSeconds(RankWait);

@@ -39,6 +39,31 @@ public sealed class EndGameTests
         Assert.False(screen.Panel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    // this win reaches a rank: the bar fills up, the badge flies, then the next rank's progress shows
+    [InlineData(4, true)]
+    [InlineData(7, false)]
+    public void TheRankBarFillsTheShareItsTextReads(int maxLevel, bool win)
+    {
+        using var world = CampaignAt(maxLevel);
+        Progression.Achievements.Init([], Progression.AchievementTable.RankLevels);
+        GameContext.Current.Ranks = new Progression.AchievementsRankModel();
+        world.Game.NewGame();
+        if (win)
+            world.Game.Win();
+        else
+            world.Game.Lose();
+        world.RunSeconds(4f);
+
+        var screen = world.Game.EndPanel!;
+        var text = screen.ProgressText!.Text;
+        var figures = text.Split(' ')[0].Split('/').Select(int.Parse).ToArray();
+        Assert.Equal((float)figures[0] / figures[1], screen.ProgressSlider!.FillAmount, 4);
+    }
+
     [Fact]
     public void DemoModePressesContinueAfterOneSecondAndAPlayersPressPaysNothingMore()
     {
