@@ -48,6 +48,8 @@ public static class FlagArt
                 s.Rect(f, Vector2.Zero, new Vector2(h * 0.2f, h * 0.6f), c[1], outline: false);
                 break;
             case FlagPattern.StripesCanton:
+                // white between the seven red stripes
+                s.Rect(f, Vector2.Zero, new Vector2(w, h), c[1], outline: false);
                 for (var i = 0; i < 7; i++)
                     s.Rect(f, new Vector2(0f, h / 2f - h / 13f * (2 * i + 0.5f)), new Vector2(w, h / 13f), c[0], outline: false);
                 var canton = new Vector2(w * 0.4f, h * 7f / 13f);
