@@ -1,4 +1,5 @@
 using Platform.Storage;
+using TowerGame.Enemies;
 
 namespace TowerGame.Core;
 
@@ -59,5 +60,25 @@ public sealed class PackagedLevelsTests
 
         Assert.Equal(shipped.Order(), versions.Versions.Select(v => v.FileName).Order());
         Assert.All(versions.Versions, v => Assert.True(v.FileVersion > 0));
+    }
+
+    // the enemy health a wave brings: a kamikaze comes in a pack of the pack's mean size
+    private static float Strength(Wave wave) => wave.ValueWave.EnemiesIDsToSpawn.Sum(key =>
+        DronTable.Find(key) is { } dron
+            ? dron.Health * (dron.Type == Dron.Type.Kamikaze ? (DronTable.KamikazePackMin + DronTable.KamikazePackMaxExclusive - 1) / 2f : 1f)
+            : HumanTable.For(Enum.Parse<LevelInfo.EnemiesTypes>(key)).Health);
+
+    [Fact]
+    public void The_endless_run_starts_near_the_fourth_campaign_level_and_still_brings_every_paratrooper_kind()
+    {
+        var fourth = Packaged(LevelsLoader.LevelFileName(3));
+        var perWave = fourth.Waves.Average(Strength);
+        var endless = Packaged(LevelsLoader.EndlessLevelFile).Waves[0];
+
+        // an endless run plays its first wave over and over, one paratrooper more each time
+        Assert.InRange(Strength(endless), perWave, 2f * perWave);
+        // every kind the endless medals count is still there
+        Assert.All(HumanTable.Kinds, kind => Assert.Contains(kind.Key.ToString(), endless.ValueWave.EnemiesIDsToSpawn));
+        Assert.Contains(endless.ValueWave.EnemiesIDsToSpawn, key => DronTable.Find(key) != null);
     }
 }
