@@ -24,16 +24,23 @@ var missed = new List<string>();
 var failed = false;
 try
 {
-    // the first launch meets a new player; the second lets the demo mode win the levels up to the review prompt (the
-    // gallery's own aim is a plain one); the third finds the cloud out of reach
-    var launches = new (LaunchOptions Options, Func<Tour, IEnumerable<Tour.Wait>> Script)[]
+    // the first launch meets a new player; between it and the second, levels 2 to 4 are won headless in the demo
+    // mode (the gallery's own aim is a plain one), so the second's demo win of level 5 asks for a review; the third
+    // finds the cloud out of reach
+    var launches = new (LaunchOptions Options, Func<Tour, IEnumerable<Tour.Wait>>? Script)[]
     {
         (new LaunchOptions { DataDir = data, Seed = 1 }, Screens.FreshSave),
-        (new LaunchOptions { DataDir = data, Seed = 2, AutoPilot = true }, Screens.Demo),
-        (new LaunchOptions { DataDir = data, Seed = 3, Offline = true }, Screens.Offline),
+        (new LaunchOptions { DataDir = data, Seed = 2, Headless = true, AutoPilot = true, Battle = 1, Battles = 3, Frames = 400_000 }, null),
+        (new LaunchOptions { DataDir = data, Seed = 3, AutoPilot = true }, Screens.Demo),
+        (new LaunchOptions { DataDir = data, Seed = 4, Offline = true }, Screens.Offline),
     };
     foreach (var (options, script) in launches)
     {
+        if (script == null)
+        {
+            failed |= GameApp.Run(options) != 0;
+            continue;
+        }
         Tour? tour = null;
         var code = GameApp.Run(options, (engine, run) =>
         {

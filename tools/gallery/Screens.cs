@@ -58,11 +58,8 @@ public static class Screens
             yield return wait;
         yield return tour.Shot("booster");
         yield return For(1);
-        yield return Calm(player);
-        yield return tour.Key("Escape");
-        yield return For(1);
-        yield return tour.Shot("pause-campaign");
-        yield return tour.Click("CONTINUE");
+        foreach (var wait in Pause(tour, "pause-campaign"))
+            yield return wait;
         foreach (var wait in EndOfLevel(tour, "victory"))
             yield return wait;
 
@@ -101,17 +98,13 @@ public static class Screens
             yield return Calm(player);
             yield return tour.Shot("battle-" + weapons[i].ToLowerInvariant());
         }
-        // a medal for the end screen to walk through
-        yield return Until(() => Achievements.All.Any(a => a.State > 0), 240, "a medal earned");
-        yield return Calm(player);
-        yield return tour.Key("Escape");
-        yield return For(1);
-        yield return tour.Shot("pause-endless");
-        yield return tour.Click("CONTINUE");
+        foreach (var wait in Pause(tour, "pause-endless"))
+            yield return wait;
         yield return Do(() => player.Fights = false);
         yield return Until(() => player.Scene.Find<EndEndlessGame>() is { IsShown: true } && player.Calm, 300, "the endless end");
-        yield return For(2);
-        yield return tour.Shot("endless-fallen");
+        // it walks through the medals' progress
+        yield return For(4);
+        yield return tour.Shot("endless-end-medals");
         yield return tour.Click("CONTINUE");
         yield return Until(() => player.Scene.Find<RewardedVideoOverlay>() != null, 10, "the rewarded video");
         yield return For(1.5);
@@ -119,8 +112,7 @@ public static class Screens
         yield return Until(() => Game.IsActive && player.Scene.Find<RewardedVideoOverlay>() == null, 30, "the endless battle continued");
         yield return For(1);
         yield return Until(() => player.Scene.Find<EndEndlessGame>() is { IsShown: true } && player.Calm, 300, "the endless end after the continue");
-        yield return For(6);
-        yield return tour.Shot("endless-medals");
+        yield return For(2);
         yield return tour.Click("HOME");
         yield return Until(() => TutorialManager.LeavesMenuFree(player.Scene) && player.Labelled("TAP TO PLAY") != null, 30, "the menu after the endless run");
 
@@ -191,6 +183,18 @@ public static class Screens
         yield return For(0.5);
     }
 
+    // Escape over a running battle, once no card panel or tutorial step stands over it
+    private static IEnumerable<Wait> Pause(Tour tour, string name)
+    {
+        var player = tour.Player;
+        yield return Until(() => Game.IsActive && CardsPanel.Instance is not { IsOpen: true } && player.Calm, 30, "a battle free to pause");
+        yield return tour.Key("Escape");
+        yield return Until(() => player.Scene.Find<Pause>() is { IsAsking: true }, 5, "the pause window");
+        yield return For(1);
+        yield return tour.Shot(name);
+        yield return tour.Click("CONTINUE");
+    }
+
     // a campaign battle to its end screen, and back to the menu
     private static IEnumerable<Wait> EndOfLevel(Tour tour, string name)
     {
@@ -242,11 +246,13 @@ public static class Screens
         yield return For(0.6);
     }
 
-    // the demo mode plays the campaign on to its fifth level, whose first win asks for a review
+    // the demo mode plays the fifth level, whose first win asks for a review
     public static IEnumerable<Wait> Demo(Tour tour)
     {
         var player = tour.Player;
-        yield return Until(() => player.InMainScene && player.Shows("ENJOYING THE GAME?"), 900, "the review prompt");
+        yield return Until(() => player.InMainScene && TutorialManager.LeavesMenuFree(player.Scene), 30, "the menu");
+        yield return tour.Click("TAP TO PLAY");
+        yield return Until(() => player.Shows("ENJOYING THE GAME?"), 600, "the review prompt");
         yield return For(1);
         yield return tour.Shot("review-prompt");
         yield return tour.Click("NOT NOW");

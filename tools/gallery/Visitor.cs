@@ -44,9 +44,9 @@ public sealed class Visitor(Engine engine, ScriptedInput input)
         }
         if (!InMainScene || _dragging)
             return;
-        if (TakesCards && CardsPanel.Instance is { IsOpen: true, TakenThisOpening: false } panel && !input.PointerHeld)
+        if (TakesCards && CardsPanel.Instance is { IsOpen: true, TakenThisOpening: false } panel)
         {
-            if ((panel._bonuses.Count > 0 ? panel._bonuses[0] : null)?.GetComponent<UIElement>() is { } card && Reaches(card))
+            if (Ready() && (panel._bonuses.Count > 0 ? panel._bonuses[0] : null)?.GetComponent<UIElement>() is { } card && Reaches(card))
                 Tap(card.Center);
             return;
         }
@@ -73,23 +73,20 @@ public sealed class Visitor(Engine engine, ScriptedInput input)
         }
         if (input.PointerHeld)
             input.Move(at);
-        else if (Engine.Events.HitTest(Scene, at)?.GetComponent<Control>() != null)
+        else
             input.Press(at);
     }
 
-    // the enemy nearest the tower that is on screen and over the open field
+    // the lowest enemy over the aiming area (a press there reaches the field, not a button)
     private Vector2? EnemyInSight()
     {
         Vector2? best = null;
-        var view = ViewMetrics.ReferenceSize / 2f;
         foreach (var enemy in TowerGame.Core.Enemies.EnemiesList)
         {
             if (enemy.IsDestroyed || !enemy.GameObject.ActiveInHierarchy)
                 continue;
             var at = Engine.Camera.WorldToView(enemy.Transform.Position);
-            if (MathF.Abs(at.X) > view.X - 40f || at.Y > view.Y - 200f || at.Y < -view.Y + 500f)
-                continue;
-            if (best == null || at.Y < best.Value.Y)
+            if ((best == null || at.Y < best.Value.Y) && Engine.Events.HitTest(Scene, at)?.GetComponent<TopControl>() != null)
                 best = at;
         }
         return best;
