@@ -64,7 +64,7 @@ public sealed partial class Tower : Component
     /// <summary>What stands on the tower's top (the weapon mount): it goes down with the tower when it falls.</summary>
     public Transform? Carried { get; set; }
 
-    /// <summary>Hit points over the maximum, on every write of the hit points.</summary>
+    /// <summary>Hit points over the maximum, on every write of the hit points; 1 when the tower shows as the next battle starts it.</summary>
     public event FloatChanged? HealthPercentageChanged;
 
     public float _maxHp => maxHp * _maxHpFactor;
@@ -171,6 +171,8 @@ public sealed partial class Tower : Component
     {
         var startMax = maxHp * PlayerSpecs.Specs.Current.MaxHpFactor.StartSpec;
         ShowHitPoints(startMax, startMax);
+        // the bar's colour too (a listener in the battle ignores it outside one)
+        HealthPercentageChanged?.Invoke(1f);
     }
 
     /// <summary>Hit points lost over the hit points at the battle's start (infinite or NaN after a fall; the end screen bands it).</summary>

@@ -180,7 +180,7 @@ public sealed class TowerTests
 
         var startMax = (int)(TheTower.maxHp * PlayerSpecs.Specs.Current.MaxHpFactor.PSpec);
         Assert.Equal((1f, 0f), (TheTower.Drawer!.Health, TheTower.Drawer.Fallen));
-        Assert.Equal(1f, TheTower._hpBarImage!.FillAmount);
+        Assert.Equal((1f, Palette.Health), (TheTower._hpBarImage!.FillAmount, TheTower._hpBarImage.Color));
         Assert.Equal(startMax.ToString(System.Globalization.CultureInfo.InvariantCulture), TheTower._hpBarText!.Text);
     }
 }
