@@ -98,6 +98,8 @@ public static class Screens
             yield return Calm(player);
             yield return tour.Shot("battle-" + weapons[i].ToLowerInvariant());
         }
+        // a medal earned in the run, for the end screen to walk through (the kamikaze packs bring the drones' first)
+        yield return Until(() => Achievements.All.Any(a => a.State > 0), 300, "a medal earned");
         foreach (var wait in Pause(tour, "pause-endless"))
             yield return wait;
         yield return Do(() => player.Fights = false);
