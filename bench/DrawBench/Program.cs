@@ -36,7 +36,7 @@ for (var i = 0; i < args.Length; i++)
 if (startup)
 {
     var launches = BenchGame.Launches(quick ? 1 : 3, LaunchOnce);
-    Console.WriteLine($"startup (window): first frame / main scene {string.Join(", ", launches)} s after launch");
+    Console.WriteLine($"startup (window, embedded cloud): first frame / start-up calls answered / main scene {string.Join(", ", launches)} s after launch");
     return launches.Any(l => l.StartsWith("failed", StringComparison.Ordinal)) ? 1 : 0;
 }
 if (quick)
@@ -100,20 +100,49 @@ Console.WriteLine($"  memory at the last frame: resident {residentMiB:F0} MiB, m
     $"{pages.Count} kept-picture pages of {pages.Pixels * 4 / 1048576.0:F1} MiB ({pages.Evicted} given up for room)");
 return game.Log.ErrorCount == 0 ? 0 : 1;
 
-// one launch, as a player's: real clocks, the window from the first frame; prints "first frame / main scene" seconds
+// one launch, as a player's: the game's own entry, a window and the embedded cloud in a fresh data folder; prints "first
+// frame / start-up calls answered / main scene" seconds after launch. A watcher thread reads the run from outside, so
+// the game runs exactly as it does for a player; a frame counts once presented (its draw time is written after the swap).
 static int LaunchToMainScene()
 {
-    using var game = new BenchGame(new LaunchOptions(), headless: false);
-    double? first = null;
-    double? main = null;
-    WindowRunner.Run(game.Engine, new RunOptions { Title = "Tower Defence start-up bench", Frames = 100_000 },
-        stop: () => main != null,
-        afterFrame: () =>
+    var dataDir = Directory.CreateTempSubdirectory("towergame-launch-").FullName;
+    double? first = null, answered = null, main = null;
+    var watcher = new Thread(() =>
+    {
+        var mainSeen = false;
+        long mainFrameDraw = 0;
+        while (main == null)
         {
-            first ??= BenchGame.SecondsSinceLaunch();
-            if (game.InMainScene)
-                main ??= BenchGame.SecondsSinceLaunch();
-        });
-    Console.WriteLine(main is { } m ? $"{first:F3} / {m:F3}" : "the main scene never came");
+            Thread.Sleep(1);
+            if (!GameContext.Current.HasEngine)
+                continue;
+            var engine = GameContext.Current.Engine;
+            var drawn = engine.Profile.DrawTicks;
+            if (drawn != 0)
+                first ??= BenchGame.SecondsSinceLaunch();
+            if (TowerGame.Services.Leaderboard.finishedConnecting)
+                answered ??= BenchGame.SecondsSinceLaunch();
+            // the scene switches inside a frame: the main scene shows once that frame's draw time is written
+            if (!mainSeen && engine.ActiveScene?.Name == SceneNames.Main)
+                (mainSeen, mainFrameDraw) = (true, drawn);
+            else if (mainSeen && drawn != mainFrameDraw)
+            {
+                main = BenchGame.SecondsSinceLaunch();
+                engine.Quit();
+            }
+        }
+    }) { IsBackground = true };
+    watcher.Start();
+    var (options, _) = LaunchOptions.Parse(["--data-dir", dataDir]);
+    var code = GameApp.Run(options!);
+    try
+    {
+        Directory.Delete(dataDir, recursive: true);
+    }
+    catch (IOException)
+    {
+        // a file still held is left to the system's temporary-folder clean-up
+    }
+    Console.WriteLine(main is { } m ? $"{first:F3} / {answered:F3} / {m:F3}" : $"the main scene never came (exit code {code})");
     return main != null ? 0 : 1;
 }

@@ -8,8 +8,8 @@ using TowerGame.Core;
 // Usage: dotnet run -c Release --project bench/HeadlessBench -- [endless] [crowded] [campaign] [startup] [--frames N] [--short]
 var scenarios = new Dictionary<string, Scenario>
 {
-    // the endless demo with the single cannon: up to some 30 enemies
-    ["endless"] = new(new() { Endless = true, AutoPilot = true, Seed = 1 }),
+    // the endless demo with the single cannon, waves 10 to 40: steady play, past the first waves' warm-up
+    ["endless"] = new(new() { Endless = true, AutoPilot = true, Seed = 1 }, FromWave: 10, ToWave: 40),
     // the shotgun's endless run to a late wave, then the mount holds its fire and the wave's enemies gather on the field
     ["crowded"] = new(new() { Endless = true, AutoPilot = true, Seed = 2, Turret = 2 }, FromWave: 50, HoldFire: true),
     ["campaign"] = new(new() { Battle = 24, AutoPilot = true, Seed = 7, Battles = 1 }),
@@ -56,7 +56,7 @@ foreach (var name in names)
         continue;
     }
     var scenario = scenarios[name];
-    failed |= !Play(name, quick ? scenario with { FromWave = Math.Min(scenario.FromWave, 8) } : scenario, frames);
+    failed |= !Play(name, quick ? scenario with { FromWave = Math.Min(scenario.FromWave, 8), ToWave = null } : scenario, frames);
 }
 return failed ? 1 : 0;
 
@@ -79,7 +79,7 @@ static bool Play(string name, Scenario scenario, int frames)
     double physicsMs = 0;
     var waves = (From: BenchGame.Wave, To: BenchGame.Wave);
     var gcBefore = GC.CollectionCount(0);
-    for (var i = 0; i < frames && BenchGame.InBattle && !engine.QuitRequested; i++)
+    for (var i = 0; (scenario.ToWave is { } last ? BenchGame.Wave <= last : i < frames) && BenchGame.InBattle && !engine.QuitRequested; i++)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
@@ -105,5 +105,8 @@ static bool Play(string name, Scenario scenario, int frames)
     return game.Log.ErrorCount == 0;
 }
 
-/// <summary>A battle to measure: how it is launched, the wave measuring starts at, and whether the mount then stops firing.</summary>
-internal sealed record Scenario(LaunchOptions Options, int FromWave = 0, bool HoldFire = false);
+/// <summary>
+/// A battle to measure: how it is launched, the wave measuring starts at, whether the mount then stops firing, and the
+/// last wave measured (without one, a number of frames is).
+/// </summary>
+internal sealed record Scenario(LaunchOptions Options, int FromWave = 0, bool HoldFire = false, int? ToWave = null);

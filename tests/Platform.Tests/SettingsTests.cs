@@ -27,6 +27,26 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Setting_a_value_the_store_holds_writes_nothing()
+    {
+        var path = Path.Combine(_dir, StoredSettings.FileName);
+        var settings = new StoredSettings(path);
+        settings.SetInt("Coins", 25);
+        settings.SetFloat("SoundVolume", 0.5f);
+        settings.SetString("Name", "Ann");
+        File.WriteAllText(path, "written by the test");
+
+        settings.SetInt("Coins", 25);
+        settings.SetFloat("SoundVolume", 0.5f);
+        settings.SetString("Name", "Ann");
+        Assert.Equal("written by the test", File.ReadAllText(path));
+
+        settings.SetInt("Coins", 26);
+        Assert.Equal(26, new StoredSettings(path).GetInt("Coins"));
+        Assert.Equal("Ann", new StoredSettings(path).GetString("Name"));
+    }
+
+    [Fact]
     public void A_broken_file_reads_as_empty_and_is_kept_aside()
     {
         var path = Path.Combine(_dir, StoredSettings.FileName);

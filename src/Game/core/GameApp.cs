@@ -50,9 +50,13 @@ public static class GameApp
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"unhandled: {e.ExceptionObject}");
         try
         {
-            var engine = CreateEngine(options, folders, log);
-            if (unwritable)
-                SaveProblemNotice.Report();
+            Engine Create()
+            {
+                var engine = CreateEngine(options, folders, log);
+                if (unwritable)
+                    SaveProblemNotice.Report();
+                return engine;
+            }
             var run = new RunOptions
             {
                 Headless = options.Headless,
@@ -63,10 +67,15 @@ public static class GameApp
             if (drive != null)
                 run = drive(engine, run);
             if (options.Headless)
+            {
+                var engine = Create();
                 HeadlessRunner.Run(engine, run);
-            else
-                WindowRunner.Run(engine, run);
-            return engine.ExitCode;
+                return engine.ExitCode;
+            }
+            // the window opens while the engine, the run's services and the loading scene are made on a worker thread
+            var building = Task.Run(Create);
+            WindowRunner.Run(building, log, run);
+            return building.Result.ExitCode;
         }
         catch (Exception e)
         {

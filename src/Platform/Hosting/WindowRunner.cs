@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.Threading;
 using Raylib_cs;
 
 namespace Platform.Hosting;
@@ -15,17 +16,37 @@ public static class WindowRunner
     /// shuts the engine down (its quit event) before the window closes. <paramref name="afterFrame"/> runs after each
     /// presented frame, with the engine's profile of it complete.
     /// </summary>
-    public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null)
+    public static void Run(Engine engine, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null) =>
+        Run(Task.FromResult(engine), engine.Log, options, stop, afterFrame);
+
+    /// <summary>
+    /// The same for an engine still being made on another thread: the window opens and loads its fonts meanwhile, and
+    /// the first frame runs once both are ready. <paramref name="log"/> takes the window's own problems.
+    /// </summary>
+    public static void Run(Task<Engine> building, Log log, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null)
     {
-        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // vertical sync is the game's to ask for before the first frame: some drivers keep the swap interval a window
+        // was created with, whatever is asked later
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // frames are paced here, not by raylib, so that a hand-over can end the wait early
+        Raylib.SetTargetFPS(0);
+        using var renderer = new RaylibRenderer(log);
+        Engine engine;
+        try
+        {
+            engine = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         engine.Display.Target = options.TargetFps;
-        if (options.Uncapped)
-            Raylib.SetTargetFPS(0);
-        using var renderer = new RaylibRenderer(engine.Log);
         var previousInput = engine.Pointer.Source;
         var window = options.Input == null ? new RaylibInput(() => renderer.View, engine.Log) : null;
         engine.Pointer.Source = options.Input ?? window!;
@@ -33,12 +54,14 @@ public static class WindowRunner
         using var signals = new QuitSignals(engine);
         // a window that never had the focus (a display without a window manager) must not read as sent to the background
         var hadFocus = false;
+        var interval = 0.0;
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
             {
+                var frameStart = Stopwatch.GetTimestamp();
                 if (engine.Display.TakeChange() && !options.Uncapped)
-                    ApplyFrameRate(engine.Display);
+                    interval = ApplyFrameRate(engine.Display);
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var focused = Raylib.IsWindowFocused();
                 hadFocus |= focused;
@@ -62,6 +85,7 @@ public static class WindowRunner
                 afterFrame?.Invoke();
                 if (last)
                     break;
+                WaitForNextFrame(engine.MainThread, frameStart, interval);
             }
         }
         finally
@@ -74,13 +98,26 @@ public static class WindowRunner
         }
     }
 
-    private static void ApplyFrameRate(FrameRate rate)
+    /// <summary>Applies the game's vertical sync; returns the seconds between frame starts its target rate asks for (0: none).</summary>
+    private static double ApplyFrameRate(FrameRate rate)
     {
         if (rate.VSync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(Math.Max(0, rate.Target));
+        return rate.Target > 0 ? 1.0 / rate.Target : 0;
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's interval; a hand-over posted from another thread meanwhile starts the next
+    /// frame at once, so a chain of answers (the loading scene's cloud calls) takes a frame per answer, not a display
+    /// interval per answer.
+    /// </summary>
+    private static void WaitForNextFrame(MainThreadDispatcher main, long frameStart, double interval)
+    {
+        var left = interval - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0)
+            main.WaitForHandOver(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk, keeping its shape, so the whole view is reachable.</summary>

@@ -6,7 +6,7 @@ namespace Platform.Storage;
 
 /// <summary>
 /// Key-value settings kept in one JSON file, <c>{"ints":{…},"floats":{…},"strings":{…}}</c>.
-/// Every setter writes the file at once, atomically. A file that cannot be read is moved aside
+/// Every setter that changes a value writes the file at once, atomically. A file that cannot be read is moved aside
 /// (kept for inspection) and the store starts empty. On reading, a number beyond its kind's range is clamped to it and a
 /// value of the wrong kind (text where a number belongs, a fraction where an int belongs) is dropped; either way a copy
 /// of the file is kept aside. A file that cannot be read for now (a permission, a failing disk) is left as it is: the
@@ -52,7 +52,7 @@ public sealed class StoredSettings
 
     public IEnumerable<string> Keys => _data.Ints.Keys.Concat(_data.Floats.Keys).Concat(_data.Strings.Keys);
 
-    public void SetInt(string key, int value) { _data.Ints[key] = value; Save(); }
+    public void SetInt(string key, int value) => Set(_data.Ints, key, value);
     /// <summary>Stores the value; infinity is clamped to the largest finite value and NaN to 0 (logged), as no file can hold them.</summary>
     public void SetFloat(string key, float value)
     {
@@ -61,11 +61,10 @@ public sealed class StoredSettings
             _log?.Warning($"setting {key}: {value} is not a finite value and is stored clamped");
             value = float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue);
         }
-        _data.Floats[key] = value;
-        Save();
+        Set(_data.Floats, key, value);
     }
 
-    public void SetString(string key, string value) { _data.Strings[key] = value; Save(); }
+    public void SetString(string key, string value) => Set(_data.Strings, key, value);
 
     public void DeleteKey(string key)
     {
@@ -189,6 +188,15 @@ public sealed class StoredSettings
         }
         var kept = aside == null ? "not kept aside (the folder cannot be written)" : "kept as " + Path.GetFileName(aside);
         _log?.Error($"settings file {why}; {kept}{(copy == null ? ", starting empty" : "")}");
+    }
+
+    // a value the store holds already is not written again: the file would be the same, and every write waits for the disk
+    private void Set<T>(Dictionary<string, T> values, string key, T value)
+    {
+        if (values.TryGetValue(key, out var held) && EqualityComparer<T>.Default.Equals(held, value))
+            return;
+        values[key] = value;
+        Save();
     }
 
     private void Save()

@@ -42,8 +42,16 @@ public sealed class MainThreadDispatcher
         lock (_delayed)
             if (_delayed.Count > 0)
                 return true;
-        if (!_queue.IsEmpty)
-            return true;
+        return !_queue.IsEmpty || WaitForHandOver(timeout);
+    }
+
+    /// <summary>
+    /// Blocks until an action has been posted since the last pump began, or the time-out passes. Delayed actions do
+    /// not count: they wait for frames, not for time. The window waits so between frames, so a worker's answer starts
+    /// the next frame when it comes.
+    /// </summary>
+    public bool WaitForHandOver(TimeSpan timeout)
+    {
         var deadline = DateTime.UtcNow + timeout;
         lock (_signal)
         {
