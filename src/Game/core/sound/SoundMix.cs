@@ -10,17 +10,9 @@ namespace TowerGame.Core.Sound;
 /// the oldest, how far a repeated sound's pitch may wander, and the master limiter on the final mix. Read once when the
 /// audio opens and checked there; a broken table is logged and every family plays at full level on two voices.
 /// </summary>
-public sealed class SoundMix
+public sealed partial class SoundMix
 {
     public const string FileName = "mix.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     private readonly IReadOnlyDictionary<MixFamily, Family> _families;
 
@@ -53,7 +45,7 @@ public sealed class SoundMix
     /// <summary>Reads and checks a table; every fault is an <see cref="InvalidDataException"/> naming the line.</summary>
     public static SoundMix Parse(string json)
     {
-        var file = JsonSerializer.Deserialize<TableFile>(json, Json) ?? throw new InvalidDataException("empty mix table");
+        var file = JsonSerializer.Deserialize(json, MixJson.Default.TableFile) ?? throw new InvalidDataException("empty mix table");
         var families = file.Families ?? throw new InvalidDataException("no \"families\" table");
         foreach (var family in Enum.GetValues<MixFamily>())
         {
@@ -97,4 +89,10 @@ public sealed class SoundMix
     private sealed record MasterLine(float CeilingDb, float LookAheadMs, float ReleaseMs, float GainDb = 0f);
 
     private sealed record TableFile(MasterLine? Master, Dictionary<MixFamily, Family>? Families);
+
+    // made at build time: the table is read while the game starts, where building the reader by reflection costs
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true, UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(TableFile))]
+    private sealed partial class MixJson : JsonSerializerContext;
 }
