@@ -210,9 +210,7 @@ public sealed class Engine
     private void DrawScene(Scene scene, IRenderer renderer)
     {
         _drawers.Clear();
-        foreach (var d in scene.Drawers)
-            if (d.IsActiveAndEnabled)
-                _drawers.Add((d, _drawers.Count));
+        scene.ActiveDrawers(_drawers);
         _drawers.Sort(DrawOrder);
         foreach (var (drawer, _) in _drawers)
         {

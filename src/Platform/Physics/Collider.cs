@@ -25,6 +25,9 @@ public abstract class Collider : Component
     internal Rigidbody? Owner;
     internal PhysicsWorld? World;
     internal int Id;
+    // a key for hashing that never changes; which value a collider gets decides nothing
+    private static int s_hashKeys;
+    internal readonly int HashKey = Interlocked.Increment(ref s_hashKeys);
 
     private protected Collider() { }
 

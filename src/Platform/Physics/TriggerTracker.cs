@@ -40,10 +40,17 @@ internal sealed class TriggerTracker
         _collectHit = CollectHit;
     }
 
-    /// <summary>Colliders ordered by id, so a pair has one identity whichever side found it.</summary>
+    /// <summary>
+    /// Colliders ordered by id, so a pair has one identity whichever side found it; hashed by the colliders' fixed keys
+    /// (an id changes when a collider comes back into the world, and the runtime's object hash is slow to read).
+    /// </summary>
     private readonly record struct Pair(Collider A, Collider B)
     {
         public static Pair Of(Collider x, Collider y) => x.Id < y.Id ? new(x, y) : new(y, x);
+
+        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+
+        public override int GetHashCode() => HashCode.Combine(A.HashKey, B.HashKey);
     }
 
     public void Step()
@@ -186,6 +193,8 @@ internal sealed class TriggerTracker
 
     private static bool Heard(Collider c) => c.GameObject.TriggerReceivers > 0 || c.Owner?.GameObject.TriggerReceivers > 0;
 
+    private static bool HearsStay(Collider c) => c.GameObject.StayReceivers > 0 || c.Owner?.GameObject.StayReceivers > 0;
+
     private static bool SameBody(Collider a, Collider b) => a.NativeBody == b.NativeBody || a.GameObject == b.GameObject;
 
     private bool InWorld(Collider c) => c.World == _world && c.Fixtures.Count > 0;
@@ -199,6 +208,9 @@ internal sealed class TriggerTracker
                 _previous.Remove(pair);
             return;
         }
+        // a stay nobody on either side handles goes nowhere
+        if (phase == TriggerPhase.Stay && !HearsStay(pair.A) && !HearsStay(pair.B))
+            return;
         Send(pair.A, pair.B, phase);
         Send(pair.B, pair.A, phase);
     }

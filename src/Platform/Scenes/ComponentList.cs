@@ -2,14 +2,17 @@ namespace Platform.Scenes;
 
 /// <summary>
 /// Components in the order they joined the scene. A removal leaves a hole, found by a binary search on that order,
-/// and <see cref="Compact"/> closes the holes between the scene's passes: a destroy costs no shift of the whole list,
-/// and a pass walks the list itself, bounded by the count it started with, instead of a copy.
+/// and <see cref="Compact"/> closes the holes between the scene's passes, moving only what lies past the first one: a
+/// destroy costs no shift of the whole list, and a pass walks the list itself, bounded by the count it started with,
+/// instead of a copy.
 /// </summary>
 internal sealed class ComponentList
 {
     private Component?[] _items = new Component?[64];
     private long[] _orders = new long[64];
     private int _holes;
+    // the lowest slot a hole may be in: the slots below it stay where they are when the list is compacted
+    private int _firstHole;
 
     /// <summary>Slots, holes included.</summary>
     public int Count { get; private set; }
@@ -65,7 +68,8 @@ internal sealed class ComponentList
         if (i < 0 || _items[i] != c)
             return;
         _items[i] = null;
-        _holes++;
+        if (_holes++ == 0 || i < _firstHole)
+            _firstHole = i;
     }
 
     /// <summary>Closes the holes; never while a pass walks the list.</summary>
@@ -73,8 +77,8 @@ internal sealed class ComponentList
     {
         if (_holes == 0)
             return;
-        var kept = 0;
-        for (var i = 0; i < Count; i++)
+        var kept = _firstHole;
+        for (var i = _firstHole; i < Count; i++)
         {
             if (_items[i] is not { } c)
                 continue;

@@ -38,6 +38,9 @@ public sealed class GameObject
     /// <summary>The template this object was created from (for clones), if any.</summary>
     public Template? Template { get; internal set; }
 
+    /// <summary>The root of a tree the scene is building from a template right now.</summary>
+    internal bool IsBeingBuilt { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and all the way up, not destroyed, and not part of a tree still being built.</summary>
@@ -72,6 +75,9 @@ public sealed class GameObject
     /// <summary>Components here with trigger hooks: the physics world tracks only the overlaps someone hears.</summary>
     internal int TriggerReceivers { get; private set; }
 
+    /// <summary>Components here that handle a trigger's stay: a stay goes out only where one hears it.</summary>
+    internal int StayReceivers { get; private set; }
+
     /// <summary>Moved since the physics world last brought this object's body and shapes up to date.</summary>
     internal bool PhysicsStale { get; set; }
 
@@ -87,6 +93,8 @@ public sealed class GameObject
         _components.Add(component);
         if (component.TriggerHooks != 0)
             TriggerReceivers++;
+        if ((component.TriggerHooks & TriggerHooks.Stay) != 0)
+            StayReceivers++;
         Scene.Register(component);
         RefreshComponent(component);
         return component;
@@ -208,6 +216,8 @@ public sealed class GameObject
             c.IsDestroyed = true;
             if (c.TriggerHooks != 0)
                 TriggerReceivers--;
+            if ((c.TriggerHooks & TriggerHooks.Stay) != 0)
+                StayReceivers--;
             Scene.Unregister(c);
         }
     }

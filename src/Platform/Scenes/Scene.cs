@@ -29,11 +29,12 @@ public sealed class Scene
     private readonly Dictionary<Type, ComponentList[]> _listsOf = new();
     private readonly List<Component> _startQueue = new();
     private List<GameObject> _destroyQueue = new();
-    private readonly List<Drawer> _drawers = new();
+    private readonly ComponentList _drawers = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Component> _startBatch = new();
     private List<GameObject> _destroyBatch = new();
-    private readonly HashSet<GameObject> _building = new();
+    // object trees being built from templates (each root is marked): nothing in them wakes until the build ends
+    private int _building;
     private PhysicsWorld? _physics;
 
     public Scene(Engine engine, string name)
@@ -90,8 +91,8 @@ public sealed class Scene
 
     private GameObject Build(Template template, Vector2 position, float rotation, Transform? parent, bool asFirstChild, GameObject? original)
     {
-        var root = new GameObject(this, template.Name) { Template = template };
-        _building.Add(root);
+        var root = new GameObject(this, template.Name) { Template = template, IsBeingBuilt = true };
+        _building++;
         HierarchyChanged();
         try
         {
@@ -108,7 +109,8 @@ public sealed class Scene
         }
         finally
         {
-            _building.Remove(root);
+            root.IsBeingBuilt = false;
+            _building--;
             HierarchyChanged();
         }
         root.RefreshTree();
@@ -132,12 +134,12 @@ public sealed class Scene
     {
         if (!IsActivated)
             return true;
-        if (_building.Count == 0)
+        if (_building == 0)
             return false;
         var t = obj.Transform;
         while (t.Parent != null)
             t = t.Parent;
-        return _building.Contains(t.GameObject);
+        return t.GameObject.IsBeingBuilt;
     }
 
     /// <summary>Queues an object (and its children) for destruction at the end of the frame.</summary>
@@ -204,8 +206,15 @@ public sealed class Scene
         }
     }
 
-    /// <summary>The world's drawers and the canvases, live ones only, in creation order (the draw loop's lists).</summary>
-    internal ListView<Drawer> Drawers => new(_drawers);
+    /// <summary>The world's drawers that are active and enabled, in creation order, added to the draw loop's list.</summary>
+    internal void ActiveDrawers(List<(Drawer Drawer, int Index)> into)
+    {
+        for (var i = 0; i < _drawers.Count; i++)
+            if (_drawers[i] is Drawer { IsActiveAndEnabled: true } d)
+                into.Add((d, into.Count));
+    }
+
+    /// <summary>The canvases, live ones only, in creation order.</summary>
     internal ListView<Canvas> Canvases => new(_canvases);
 
     /// <summary>The active canvases by sort order (back first, or front first), equal orders in creation order, into a reused list.</summary>
@@ -427,6 +436,7 @@ public sealed class Scene
         _updaters.Compact();
         _lateUpdaters.Compact();
         _routineOwners.Compact();
+        _drawers.Compact();
         foreach (var list in _byType.Values)
             list.Compact();
     }
