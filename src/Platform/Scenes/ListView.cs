@@ -14,6 +14,8 @@ public readonly struct ListView<T> : IReadOnlyList<T>
 
     public int Count => _list.Count;
 
+    internal List<T> List => _list;
+
     public T this[int index] => _list[index];
 
     public List<T>.Enumerator GetEnumerator() => _list.GetEnumerator();

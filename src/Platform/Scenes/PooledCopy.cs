@@ -19,6 +19,12 @@ internal readonly struct PooledCopy<T> : IDisposable
             _items[i] = source[i];
     }
 
+    /// <summary>A copy of the list behind a view; handing the view itself over as a read-only list would box it.</summary>
+    public PooledCopy(ListView<T> source)
+        : this(source.List)
+    {
+    }
+
     public ReadOnlySpan<T> Items => _items.AsSpan(0, _count);
 
     public void Dispose()

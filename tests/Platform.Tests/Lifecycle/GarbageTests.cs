@@ -46,6 +46,29 @@ public sealed class GarbageTests
         Assert.All(scene.FindAll<Listener>(), l => Assert.True(l.Heard > 0));
     }
 
+    [Fact]
+    public void Switching_a_tree_off_and_on_allocates_nothing()
+    {
+        var world = new TestWorld();
+        var parent = world.Scene.CreateObject("Parent");
+        for (var i = 0; i < 4; i++)
+            world.Scene.CreateObject("Child" + i, parent.Transform).AddComponent<Listener>();
+        void Toggle()
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+            world.Engine.Frame(1f / 60f);
+        }
+        for (var i = 0; i < 10; i++)
+            Toggle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Toggle();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Listener : Drawer
     {
         public int Heard { get; private set; }

@@ -11,7 +11,10 @@ public abstract class ArtDrawer : Drawer
 {
     private float _flashAt = float.NegativeInfinity;
 
-    protected Sketch Sketch { get; } = new();
+    private Sketch? _sketch;
+
+    // made at the first draw: a run without a window never draws, and a battle makes drawers all the time
+    protected Sketch Sketch => _sketch ??= new();
 
     /// <summary>Seconds for cosmetic loops (propellers, rotors, bobbing, smoke); null follows game time.</summary>
     public float? Clock { get; set; }

@@ -13,8 +13,10 @@ public sealed class SkillRow : Component
     protected override void LateUpdate()
     {
         var shown = 0;
-        foreach (var skill in Skills)
+        // by index: a foreach over the read-only list would make its enumerator on the heap every frame
+        for (var i = 0; i < Skills.Count; i++)
         {
+            var skill = Skills[i];
             if (skill.Value <= 0)
                 continue;
             skill.Transform.LocalPosition = new Vector2(shown / PerColumn * Step * 1.5f, -(shown % PerColumn) * Step);
