@@ -12,10 +12,7 @@ public sealed class SettingsTests : IDisposable
     public void Values_are_written_at_once_and_read_back_with_defaults_for_missing_keys()
     {
         var path = Path.Combine(_dir, StoredSettings.FileName);
-        var settings = new StoredSettings(path);
-        settings.SetInt("Coins", 25);
-        settings.SetFloat("SoundVolume", 0.5f);
-        settings.SetString("Name", "Ann");
+        SetEachKind(new StoredSettings(path));
 
         var again = new StoredSettings(path);
         Assert.Equal(25, again.GetInt("Coins"));
@@ -31,19 +28,22 @@ public sealed class SettingsTests : IDisposable
     {
         var path = Path.Combine(_dir, StoredSettings.FileName);
         var settings = new StoredSettings(path);
-        settings.SetInt("Coins", 25);
-        settings.SetFloat("SoundVolume", 0.5f);
-        settings.SetString("Name", "Ann");
+        SetEachKind(settings);
         File.WriteAllText(path, "written by the test");
 
-        settings.SetInt("Coins", 25);
-        settings.SetFloat("SoundVolume", 0.5f);
-        settings.SetString("Name", "Ann");
+        SetEachKind(settings);
         Assert.Equal("written by the test", File.ReadAllText(path));
 
         settings.SetInt("Coins", 26);
         Assert.Equal(26, new StoredSettings(path).GetInt("Coins"));
         Assert.Equal("Ann", new StoredSettings(path).GetString("Name"));
+    }
+
+    private static void SetEachKind(StoredSettings settings)
+    {
+        settings.SetInt("Coins", 25);
+        settings.SetFloat("SoundVolume", 0.5f);
+        settings.SetString("Name", "Ann");
     }
 
     [Fact]

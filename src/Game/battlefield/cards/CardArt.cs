@@ -48,7 +48,7 @@ public static class CardArt
         if (disc)
         {
             s.Circle(f, 0, 0, 96, accent.Shade(0.45f));
-            s.Flat(f, discColor, Ring(0, 0, 86, 32));
+            s.Flat(f, discColor, Ring(stackalloc Vector2[32], 0, 0, 86));
             s.Group();
         }
         emblem(s, f, discColor);
@@ -64,9 +64,10 @@ public static class CardArt
 
     private static Action<Sketch, ArtFrame, Rgba> OnDisc(Action<Sketch, ArtFrame> emblem) => (s, f, _) => emblem(s, f);
 
-    private static Vector2[] Ring(float x, float y, float r, int n)
+    // the points go into the caller's stack space: the badges are drawn every frame
+    private static ReadOnlySpan<Vector2> Ring(Span<Vector2> pts, float x, float y, float r)
     {
-        var pts = new Vector2[n];
+        var n = pts.Length;
         for (var i = 0; i < n; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / n);
@@ -77,7 +78,7 @@ public static class CardArt
 
     private static void Star(Sketch s, ArtFrame f, float x, float y, float outer, float inner, Rgba color, int points = 5)
     {
-        var core = new Vector2[points];
+        Span<Vector2> core = stackalloc Vector2[points];
         for (var i = 0; i < points; i++)
         {
             var a = MathF.PI / 2f + i * MathF.Tau / points;
@@ -192,8 +193,8 @@ public static class CardArt
 
     private static void Stars(Sketch s, ArtFrame f)
     {
-        s.Flat(f, Palette.Gold.WithAlpha(0.5f), Ring(0, 0, 70, 20));
-        s.Flat(f, Palette.Gold.Shade(0.45f), Ring(0, 0, 60, 20));
+        s.Flat(f, Palette.Gold.WithAlpha(0.5f), Ring(stackalloc Vector2[20], 0, 0, 70));
+        s.Flat(f, Palette.Gold.Shade(0.45f), Ring(stackalloc Vector2[20], 0, 0, 60));
         s.Group();
         Star(s, f, -54, 22, 34, 14, Palette.Gold);
         Star(s, f, 52, 30, 28, 12, Palette.Gold);
