@@ -133,6 +133,25 @@ public sealed class PlayerSpecsTests
     }
 
     [Fact]
+    public void A_save_the_file_holds_already_writes_nothing()
+    {
+        using var world = TestWorld.Create().Build();
+        var specs = new PlayerSpecs.Specs(PlayerSpecs.Load());
+        Assert.True(PlayerSpecs.Save(specs));
+        var path = world.Context.Folders.Data(PlayerSpecs.FileName);
+        var stamp = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, stamp);
+
+        Assert.True(PlayerSpecs.Save(specs));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(path));
+
+        specs.DamageFactor.AddPSpec(1f);
+        Assert.True(PlayerSpecs.Save(specs));
+        Assert.NotEqual(stamp, File.GetLastWriteTimeUtc(path));
+        Assert.Equal(specs.ToPermSpecs(), PlayerSpecs.Load());
+    }
+
+    [Fact]
     public void IgnoredSavesWriteNothing()
     {
         using var world = TestWorld.Create().Build();
