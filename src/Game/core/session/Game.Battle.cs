@@ -83,11 +83,15 @@ public sealed partial class Game
         var info = level.ValueLevel;
         if (Level.IsEndlessMode)
         {
-            LevelPower *= (Wave.CurrentId + 1) % EndlessLeapEvery == 0 ? EndlessPowerLeap : EndlessPowerStep;
-            if (_score > Records.EndlessModeScore)
-                Records.EndlessModeScore = _score;
-            if (Wave.CurrentId > Records.EndlessModeWave)
-                Records.EndlessModeWave = Wave.CurrentId;
+            // the three go into the settings file as one write: each write waits for the disk
+            SaveChange.Run(() =>
+            {
+                LevelPower *= (Wave.CurrentId + 1) % EndlessLeapEvery == 0 ? EndlessPowerLeap : EndlessPowerStep;
+                if (_score > Records.EndlessModeScore)
+                    Records.EndlessModeScore = _score;
+                if (Wave.CurrentId > Records.EndlessModeWave)
+                    Records.EndlessModeWave = Wave.CurrentId;
+            });
         }
         else if (Wave.CurrentId + 1 >= info.WavesCount)
         {
