@@ -64,15 +64,19 @@ public static class GameApp
                 ScreenshotPath = options.ScreenshotPath,
                 Title = "Tower Defence",
             };
-            if (drive != null)
-                run = drive(engine, run);
-            if (options.Headless)
+            // a driven run changes its options once its engine exists, so it makes the engine first
+            if (options.Headless || drive != null)
             {
                 var engine = Create();
-                HeadlessRunner.Run(engine, run);
+                if (drive != null)
+                    run = drive(engine, run);
+                if (options.Headless)
+                    HeadlessRunner.Run(engine, run);
+                else
+                    WindowRunner.Run(engine, run);
                 return engine.ExitCode;
             }
-            // the window opens while the engine, the run's services and the loading scene are made on a worker thread
+            // a player's window opens while the engine, the run's services and the loading scene are made on a worker thread
             var building = Task.Run(Create);
             WindowRunner.Run(building, log, run);
             return building.Result.ExitCode;
