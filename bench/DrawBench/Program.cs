@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bench;
 using Platform.Hosting;
 using Platform.Timing;
@@ -58,6 +59,8 @@ var measured = 0;
 // the first frames open the window and load the fonts: they are left out
 const int Settle = 30;
 var gcBefore = 0;
+var cpuBefore = TimeSpan.Zero;
+var rasteriserThreads = 0;
 var (residentMiB, heapMiB, pages) = (0.0, 0.0, (Count: 0, Pixels: 0L, Evicted: 0));
 WindowRunner.Run(engine, new RunOptions
 {
@@ -72,6 +75,7 @@ WindowRunner.Run(engine, new RunOptions
     {
         bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         gcBefore = GC.CollectionCount(0);
+        cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         return;
     }
     var p = engine.Profile;
@@ -84,15 +88,20 @@ WindowRunner.Run(engine, new RunOptions
     drawing.Add(drawMs);
     // the last frame's memory, while the window and its textures are still there (reading it makes garbage: once)
     if (measured == frames + Settle)
+    {
+        rasteriserThreads = RasteriserThreads();
         (residentMiB, heapMiB, pages) = (Environment.WorkingSet / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, p.KeptPages);
+    }
 });
 var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, total.Count);
 var share = total.Mean > 0 ? drawing.Mean / total.Mean * 100.0 : 0;
 Console.WriteLine($"draw bench: endless wave {wave} (seed {seed}, turret {turret}), {total.Count} frames, {total.MinEnemies}-{total.MaxEnemies} enemies, errors {game.Log.ErrorCount}");
 Console.WriteLine($"  ms a frame: p50 {total.Percentile(50):F2}, p99 {total.Percentile(99):F2}, mean {total.Mean:F2}; " +
     $"frames over 16.7 ms: {total.Share(16.7):F1}%");
 Console.WriteLine($"  split (mean): logic {logic.Mean:F3}, physics {physics.Mean:F3}, drawing {drawing.Mean:F3} ms ({share:F1}% drawing; " +
     $"drawing p50 {drawing.Percentile(50):F2}, p99 {drawing.Percentile(99):F2})");
+Console.WriteLine($"  rasteriser: {DescribeRasteriser(rasteriserThreads)}; CPU a frame, every thread of the process: {cpuMs:F2} ms");
 Console.WriteLine($"  garbage: {bytes / 1024.0 / Math.Max(1, total.Count):F2} KB a frame, " +
     $"{(GC.CollectionCount(0) - gcBefore) / (total.Count * BenchGame.FrameLength / 60.0):F1} gen-0 collections a minute of play; " +
     $"resident memory {Environment.WorkingSet / 1048576.0:F0} MiB");
@@ -145,4 +154,26 @@ static int LaunchToMainScene()
     }
     Console.WriteLine(main is { } m ? $"{first:F3} / {answered:F3} / {m:F3}" : $"the main scene never came (exit code {code})");
     return main != null ? 0 : 1;
+}
+
+// Mesa's software rasteriser names its workers "llvmpipe-N"; their number moves a window frame's time more than anything
+// else on the machine, so the window's figures are printed with it. 0 under another GL driver or outside Linux.
+static int RasteriserThreads()
+{
+    try
+    {
+        return Directory.EnumerateDirectories("/proc/self/task")
+            .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return 0;
+    }
+}
+
+static string DescribeRasteriser(int threads)
+{
+    var asked = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
+    var setting = string.IsNullOrEmpty(asked) ? "LP_NUM_THREADS unset" : $"LP_NUM_THREADS={asked}";
+    return threads > 0 ? $"llvmpipe, {threads} threads ({setting})" : $"no llvmpipe threads seen ({setting})";
 }
