@@ -22,6 +22,9 @@ public sealed class Engine
     private readonly List<(Drawer Drawer, int Index)> _drawers = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<(UIElement, UIElement?)> _uiScratch = new();
+    // the frame's leading still drawers, painted by one delegate made once: the renderer may ask for them twice a frame
+    private readonly Action<IRenderer> _paintStill;
+    private int _stillDrawers;
     private string? _pendingScene;
     private SceneLoad? _backgroundLoad;
 
@@ -32,6 +35,7 @@ public sealed class Engine
         Log = log;
         Random = random;
         MainThread = new MainThreadDispatcher(log);
+        _paintStill = PaintStill;
     }
 
     public GameClock Clock { get; }
@@ -190,40 +194,41 @@ public sealed class Engine
         Profile.FrameTicks = Stopwatch.GetTimestamp() - start;
     }
 
-    /// <summary>Draws the world's drawers, then the canvases, all inside the view (a wide window's bars stay empty).</summary>
+    /// <summary>
+    /// Draws the world's drawers, then the canvases, all inside the view (a wide window's bars stay empty). The leading
+    /// drawers that are <see cref="Drawer.Still"/> go to the renderer first, as the frame's still part.
+    /// </summary>
     public void Draw(IRenderer renderer)
     {
         var scene = ActiveScene;
-        if (scene == null)
-            return;
+        _drawers.Clear();
+        _stillDrawers = 0;
+        if (scene != null)
+        {
+            scene.ActiveDrawers(_drawers);
+            _drawers.Sort(DrawOrder);
+            while (_stillDrawers < _drawers.Count && _drawers[_stillDrawers].Drawer.Still)
+                _stillDrawers++;
+        }
         renderer.PushClip(Vector2.Zero, ViewMetrics.ReferenceSize);
         try
         {
-            DrawScene(scene, renderer);
+            renderer.DrawStill(_paintStill);
+            if (scene != null)
+                DrawScene(scene, renderer);
         }
         finally
         {
             renderer.PopClip();
+            _drawers.Clear();
         }
     }
 
+    private void PaintStill(IRenderer renderer) => DrawDrawers(renderer, 0, _stillDrawers);
+
     private void DrawScene(Scene scene, IRenderer renderer)
     {
-        _drawers.Clear();
-        scene.ActiveDrawers(_drawers);
-        _drawers.Sort(DrawOrder);
-        foreach (var (drawer, _) in _drawers)
-        {
-            try
-            {
-                drawer.Draw(renderer, Camera);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"draw {drawer.GetType().Name}");
-            }
-        }
-        _drawers.Clear();
+        DrawDrawers(renderer, _stillDrawers, _drawers.Count);
         foreach (var canvas in scene.ActiveCanvases(_canvases, frontFirst: false))
         {
             try
@@ -233,6 +238,22 @@ public sealed class Engine
             catch (Exception e)
             {
                 Log.Exception(e, "draw canvas");
+            }
+        }
+    }
+
+    private void DrawDrawers(IRenderer renderer, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var drawer = _drawers[i].Drawer;
+            try
+            {
+                drawer.Draw(renderer, Camera);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"draw {drawer.GetType().Name}");
             }
         }
     }

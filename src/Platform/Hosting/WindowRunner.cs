@@ -9,8 +9,6 @@ namespace Platform.Hosting;
 /// <summary>Runs the engine in a Raylib window: the mouse is the touch, frames follow the display.</summary>
 public static class WindowRunner
 {
-    private static readonly Rgba Letterbox = new(12, 12, 16);
-
     /// <summary>
     /// Runs until the window closes, the game quits, a termination signal, the frame limit or the stop condition; then
     /// shuts the engine down (its quit event) before the window closes. <paramref name="afterFrame"/> runs after each
@@ -72,7 +70,7 @@ public static class WindowRunner
                 var last = options.Frames is { } limit && frames >= limit;
                 var drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(Letterbox.R, Letterbox.G, Letterbox.B, (byte)255));
+                // the renderer clears what the frame leaves bare
                 engine.Draw(renderer);
                 var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
                 if (quitting && options.ScreenshotPath != null)

@@ -49,4 +49,11 @@ public interface IRenderer
     /// Renderers that keep nothing leave it to the caller.
     /// </summary>
     bool DrawKept(ulong key, Vector2 min, Vector2 max, Vector2 origin, float rotationDegrees, bool mirrored, IKeptPicture picture) => false;
+
+    /// <summary>
+    /// Starts the frame with its still part: what <paramref name="paint"/> draws (the leading drawers whose look holds),
+    /// over a cleared view. A renderer may keep it as one copy of the view and paint it again only when what it draws
+    /// changes, so <paramref name="paint"/> may run more than once a frame, and into a renderer that only compares.
+    /// </summary>
+    void DrawStill(Action<IRenderer> paint) => paint(this);
 }

@@ -193,10 +193,9 @@ internal sealed class PictureCache : IDisposable
         while (_pixels + pixels > _pixelBudget)
             if (!EvictLeastRecent())
                 return false;
-        var target = LoadColourTarget(width, height);
+        var target = ColourTarget.Load(width, height);
         if (target.Id == 0)
             return false;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
@@ -204,26 +203,6 @@ internal sealed class PictureCache : IDisposable
         _pages.Add(page);
         _pixels += (long)width * height;
         return true;
-    }
-
-    /// <summary>A render texture without the depth buffer raylib's own would add: 2D pictures never read one.</summary>
-    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
-    {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        if (target.Id == 0)
-            return default;
-        Rlgl.EnableFramebuffer(target.Id);
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        target.Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.FramebufferAttach(target.Id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = texture != 0 && Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            Raylib.UnloadRenderTexture(target);
-            return default;
-        }
-        return target;
     }
 
     /// <summary>

@@ -6,12 +6,17 @@ namespace Platform.Rendering;
 /// <summary>
 /// Draws view-space shapes and text into the Raylib window. Colours and the font are premultiplied by their alpha and
 /// blended as such, so a picture kept in a render texture (<see cref="DrawKept"/>) composes exactly as its shapes would.
-/// Circles take as many segments as their size on screen needs.
+/// Circles take as many segments as their size on screen needs. The frame's still part is kept as one opaque copy of
+/// the view, painted again only when what it draws changes, and drawn first with blending off; the screen outside it
+/// is the only part cleared.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     // pixels of empty border around a kept picture, so filtering at its edges reads nothing of its neighbours
     private const int KeptPadding = 2;
+
+    // the screen outside the view, and the view's ground under whatever a frame paints
+    private static readonly Color Letterbox = new(12, 12, 16, 255);
 
     private static readonly string[] FontCandidates =
     {
@@ -41,11 +46,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // every call of DrawKept, copy or not
     private IKeptPicture? _toBake;
     private readonly Action<RenderTexture2D, Rectangle, Vector2> _bakeNext;
+    private readonly StillHash _stillHash;
+    // the copy of the frame's still part, the key of what it holds (valid only while _stillKept), and where it lies
+    private RenderTexture2D _still;
+    private ulong _stillKey;
+    private bool _stillKept;
+    // the texture being painted into instead of the screen, while the still copy is painted
+    private RenderTexture2D? _target;
+    private int _screenWidth;
+    private int _screenHeight;
+    // the scissor applied now, if any: a clip that covers the whole target needs none, and so no flush of the batch
+    private (int X, int Y, int Width, int Height)? _scissor;
 
     public RaylibRenderer(Log log)
     {
         _log = log;
         _bakeNext = (target, region, at) => Bake(target, region, at, _toBake!);
+        _stillHash = new StillHash(this);
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path == null)
         {
@@ -92,6 +109,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int screenWidth, int screenHeight)
     {
         _view = ViewTransform.Fit(screenWidth, screenHeight);
+        (_screenWidth, _screenHeight) = (screenWidth, screenHeight);
         _pictures.BeginFrame(_view.Scale);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
@@ -288,14 +306,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var fraction = new Vector2(screen.X - MathF.Floor(screen.X), screen.Y - MathF.Floor(screen.Y));
             var anchor = new Vector2(-min.X, max.Y) * scale + new Vector2(KeptPadding) + fraction;
             var size = span + fraction + new Vector2(2 * KeptPadding + 1);
-            if (_clips.Count > 0)
-                Raylib.EndScissorMode();
+            SuspendScissor();
             var outer = _toBake;
             _toBake = picture;
             var made = _pictures.TryMake(key, size, anchor, _bakeNext, out kept);
             _toBake = outer;
-            if (_clips.Count > 0)
-                ApplyClip();
+            ResumeScissor();
             if (!made)
                 return false;
         }
@@ -331,6 +347,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _view = view;
             Raylib.EndTextureMode();
+            // a picture first kept while the still copy is painted: back to the copy
+            if (_target is { } still)
+                Raylib.BeginTextureMode(still);
         }
     }
 
@@ -346,20 +365,136 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count == 0)
             return;
         _clips.Pop();
-        Raylib.EndScissorMode();
         if (_clips.Count > 0)
             ApplyClip();
+        else
+            SuspendScissor();
     }
 
     private void ApplyClip()
     {
-        var (x, y, width, height) = _view.ToScreen(_clips.Peek());
-        Raylib.BeginScissorMode(x, y, width, height);
+        var rect = _view.ToScreen(_clips.Peek());
+        var (width, height) = _target is { } target ? (target.Texture.Width, target.Texture.Height) : (_screenWidth, _screenHeight);
+        if (rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= width && rect.Y + rect.Height >= height)
+            SuspendScissor();
+        else if (_scissor != rect)
+        {
+            Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+            _scissor = rect;
+        }
+    }
+
+    /// <summary>Lifts the scissor (drawing it limited so far goes out first); <see cref="ResumeScissor"/> puts the clips back.</summary>
+    private void SuspendScissor()
+    {
+        if (_scissor == null)
+            return;
+        Raylib.EndScissorMode();
+        _scissor = null;
+    }
+
+    private void ResumeScissor()
+    {
+        if (_clips.Count > 0)
+            ApplyClip();
+    }
+
+    public void DrawStill(Action<IRenderer> paint)
+    {
+        var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
+        _stillHash.Begin(_view);
+        paint(_stillHash);
+        if (_stillHash.Calls == 0 || !HoldStill(area.Width, area.Height))
+        {
+            ClearScreen();
+            paint(this);
+            return;
+        }
+        if (!_stillKept || _stillKey != _stillHash.Value)
+        {
+            PaintStill(paint, area.X, area.Y);
+            (_stillKey, _stillKept) = (_stillHash.Value, true);
+        }
+        ShowStill(area);
+    }
+
+    /// <summary>A still copy of the given size, made when there is none of it; false when it cannot be made.</summary>
+    private bool HoldStill(int width, int height)
+    {
+        if (_still.Id != 0 && _still.Texture.Width == width && _still.Texture.Height == height)
+            return true;
+        if (_still.Id != 0)
+            Raylib.UnloadRenderTexture(_still);
+        _stillKept = false;
+        _still = width > 0 && height > 0 ? ColourTarget.Load(width, height) : default;
+        return _still.Id != 0;
+    }
+
+    private void ClearScreen()
+    {
+        // a clear obeys the scissor, and the bars outside the view need it too; the clear itself queues nothing
+        if (_scissor != null)
+            Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(Letterbox);
+        if (_scissor != null)
+            Rlgl.EnableScissorTest();
+    }
+
+    /// <summary>Paints the still part into its copy, whose top-left pixel is the screen's pixel (x, y).</summary>
+    private void PaintStill(Action<IRenderer> paint, int x, int y)
+    {
+        var view = _view;
+        SuspendScissor();
+        Raylib.BeginTextureMode(_still);
+        _target = _still;
+        _view = view with { Offset = view.Offset - new Vector2(x, y) };
+        try
+        {
+            Raylib.ClearBackground(Letterbox);
+            ResumeScissor();
+            paint(this);
+            SuspendScissor();
+        }
+        finally
+        {
+            _view = view;
+            _target = null;
+            Raylib.EndTextureMode();
+            ResumeScissor();
+        }
+    }
+
+    /// <summary>The still copy on its pixels, opaque, and the bars around it: no clear, and nothing under it blends.</summary>
+    private void ShowStill((int X, int Y, int Width, int Height) area)
+    {
+        var scissor = _scissor != null;
+        Rlgl.DrawRenderBatchActive();
+        if (scissor)
+            Rlgl.DisableScissorTest();
+        Rlgl.DisableColorBlend();
+        if (area.Y > 0)
+            Raylib.DrawRectangle(0, 0, _screenWidth, area.Y, Letterbox);
+        if (area.Y + area.Height < _screenHeight)
+            Raylib.DrawRectangle(0, area.Y + area.Height, _screenWidth, _screenHeight - area.Y - area.Height, Letterbox);
+        if (area.X > 0)
+            Raylib.DrawRectangle(0, area.Y, area.X, area.Height, Letterbox);
+        if (area.X + area.Width < _screenWidth)
+            Raylib.DrawRectangle(area.X + area.Width, area.Y, _screenWidth - area.X - area.Width, area.Height, Letterbox);
+        // render textures are stored bottom up
+        Raylib.DrawTexturePro(_still.Texture, new Rectangle(0, 0, area.Width, -area.Height),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (scissor)
+            Rlgl.EnableScissorTest();
     }
 
     public void Dispose()
     {
         _pictures.Dispose();
+        if (_still.Id != 0)
+            Raylib.UnloadRenderTexture(_still);
+        _still = default;
         foreach (var (_, font) in _fonts.Concat(_regular ?? []))
             Raylib.UnloadFont(font);
         _fonts.Clear();

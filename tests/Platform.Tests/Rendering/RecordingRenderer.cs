@@ -21,4 +21,11 @@ public sealed class RecordingRenderer : IRenderer
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public void PushClip(Vector2 center, Vector2 size) => Calls.Add($"PushClip {center} {size}");
     public void PopClip() => Calls.Add("PopClip");
+
+    public void DrawStill(Action<IRenderer> paint)
+    {
+        Calls.Add("Still");
+        paint(this);
+        Calls.Add("EndStill");
+    }
 }

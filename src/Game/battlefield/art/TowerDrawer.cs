@@ -24,10 +24,16 @@ public sealed class TowerDrawer : ArtDrawer
 
     private static readonly int[] MerlonFallOrder = { 2, 3, 1, 0 };
 
+    // below this share of its health the tower smokes and burns
+    private const float BurningBelow = 0.25f;
+
     public TowerDrawer() => Layer = 10;
 
     /// <summary>Hit points over the maximum, 0..1.</summary>
     public float Health { get; set; } = 1f;
+
+    /// <summary>Unhurt by a fresh hit, standing and not burning, the tower looks the same from frame to frame.</summary>
+    public override bool Still => Health >= BurningBelow && Fallen <= 0f && FlashAmount <= 0f;
 
     /// <summary>Shows the armour plating.</summary>
     public bool Steel { get; set; }
@@ -99,7 +105,7 @@ public sealed class TowerDrawer : ArtDrawer
 
     private void Damage(Sketch s, ArtFrame f, float health, float fallen)
     {
-        var cracks = health < 0.25f ? 5 : health < 0.5f ? 3 : health < 0.8f ? 2 : 0;
+        var cracks = health < BurningBelow ? 5 : health < 0.5f ? 3 : health < 0.8f ? 2 : 0;
         for (var i = 0; i < cracks; i++)
         {
             var c = Cracks[i];
@@ -111,7 +117,7 @@ public sealed class TowerDrawer : ArtDrawer
             s.Ellipse(f, new Vector2(-40f, 160f), 34f, 22f, Palette.Outline.WithAlpha(0.35f), false);
             s.Ellipse(f, new Vector2(55f, 230f), 26f, 16f, Palette.Outline.WithAlpha(0.35f), false);
         }
-        if (health >= 0.25f)
+        if (health >= BurningBelow)
             return;
         var t = Now;
         var puffs = fallen > 0f ? 8 : 4;

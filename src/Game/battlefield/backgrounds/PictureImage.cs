@@ -21,6 +21,9 @@ public sealed class PictureImage : Drawer
 
     public bool Tiled { get; init; }
 
+    /// <summary>A picture shown or hidden holds its look; one fading in or out changes every frame.</summary>
+    public override bool Still => Color.A is 0 or 255;
+
     /// <summary>Where the picture's box is centred in view space.</summary>
     public Vector2 BoxCentre(Camera camera) => Picture is not { } picture
         ? camera.WorldToView(Transform.Position)
