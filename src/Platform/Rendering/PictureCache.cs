@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Copies of pictures in render textures, for the window's renderer. A picture seen in three frames is painted once into a
-/// page (premultiplied alpha, at the screen's scale) and drawn from there as one textured quad. Pages are shelves of
+/// Copies of pictures in render textures, for the window's renderer. A picture seen in three frames gets room in a page
+/// and is painted into it (premultiplied alpha, at the screen's scale) when the next frame begins, before that frame
+/// draws anything; from then on it is drawn from there as one textured quad. Pages are shelves of
 /// rows; a large picture (a backdrop) has a page of its own size. Pages hold colour only, and their pixels stay within a
 /// budget in proportion to the screen's: a new page past it takes the place of the page drawn from least recently, whose
 /// copies go (pictures still in use come back over the next frames). A changed screen scale drops every copy.
@@ -21,7 +22,7 @@ internal sealed class PictureCache : IDisposable
     // keeps about ten in use (the copies of poses that are not drawn again stay on their pages until the page goes)
     private const float ScreensOfPages = 12f;
     private const long MinPixelBudget = 2L * PageSize * PageSize;
-    // at most this many copies are made in one frame, so a screen full of new pictures costs no long frame
+    // at most this many copies are made for one frame, so a screen full of new pictures costs no long frame
     private const int BakesPerFrame = 8;
     // frames a picture is seen in before it is copied: a pose held for a moment, not one that changes every physics step
     private const int SightingsBeforeCopy = 3;
@@ -37,6 +38,8 @@ internal sealed class PictureCache : IDisposable
         public Rectangle Region;
         // where the anchor lies in the copy, in pixels from the region's top-left corner
         public Vector2 Anchor;
+        // the caller's number for painting the copy, while it waits for the next frame's start; -1 once painted
+        public int Waiting;
     }
 
     private sealed class Page(RenderTexture2D target, int width, int height)
@@ -58,6 +61,7 @@ internal sealed class PictureCache : IDisposable
     private long _pixels;
     private long _pixelBudget = MinPixelBudget;
     private readonly List<ulong> _stale = new();
+    private readonly List<ulong> _waiting = new();
     private long _frame;
     private int _bakesLeft;
     private float _scale;
@@ -89,18 +93,20 @@ internal sealed class PictureCache : IDisposable
     /// <summary>A picture's copy as drawn: the page's texture, the region's source rectangle, the anchor within it.</summary>
     public readonly record struct Kept(Texture2D Texture, Rectangle Source, Vector2 Anchor);
 
-    /// <summary>The copy for the key when there is one; else whether a copy should be made now (seen before, room this frame).</summary>
+    /// <summary>The copy for the key when there is one; else whether room for a copy should be asked for now (seen before, room this frame).</summary>
     public bool TryGet(ulong key, out Kept kept, out bool copyNow)
     {
         kept = default;
         copyNow = false;
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out var existed);
+        if (!existed)
+            entry.Waiting = -1;
         if (entry.Page != null)
         {
             entry.LastFrame = _frame;
             entry.Page.LastFrame = _frame;
             kept = KeptOf(entry);
-            return true;
+            return entry.Waiting < 0;
         }
         if (entry.LastFrame != _frame)
             entry.Seen++;
@@ -110,23 +116,50 @@ internal sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the key's copy: room for <paramref name="sizePixels"/>, then <paramref name="bake"/> paints into the page
-    /// with the anchor at the given pixel of the region. The caller keeps clips off meanwhile (they would cut the page).
+    /// Takes room for the key's copy, <paramref name="sizePixels"/> with the anchor at the given pixel of the region;
+    /// <see cref="MakeWaiting"/> paints it, under the caller's number <paramref name="painting"/>, before the next frame.
     /// </summary>
-    public bool TryMake(ulong key, Vector2 sizePixels, Vector2 anchorPixels, Action<RenderTexture2D, Rectangle, Vector2> bake, out Kept kept)
+    public bool Reserve(ulong key, Vector2 sizePixels, Vector2 anchorPixels, int painting)
     {
-        kept = default;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
         // a failed placement may have dropped every copy, the table with them: then nothing is written through the ref
         if (Unsafe.IsNullRef(ref entry) || entry.Page != null || !Place(ref entry, sizePixels))
             return false;
         _bakesLeft--;
         entry.Anchor = anchorPixels;
+        entry.Waiting = painting;
         entry.Page!.LastFrame = _frame;
-        bake(entry.Page!.Target, entry.Region, entry.Anchor);
-        Copies++;
-        kept = KeptOf(entry);
+        _waiting.Add(key);
         return true;
+    }
+
+    /// <summary>
+    /// Paints the copies that got room in the last frame, page by page (one change of target each): <paramref name="paint"/>
+    /// gets the caller's number and paints it with its anchor at the given pixel of the region, into the page begun.
+    /// </summary>
+    public void MakeWaiting(Action<Rectangle, Vector2, int> paint)
+    {
+        if (_waiting.Count == 0)
+            return;
+        foreach (var page in _pages)
+        {
+            var begun = false;
+            foreach (var key in _waiting)
+            {
+                ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+                if (Unsafe.IsNullRef(ref entry) || entry.Page != page || entry.Waiting < 0)
+                    continue;
+                if (!begun)
+                    Raylib.BeginTextureMode(page.Target);
+                begun = true;
+                paint(entry.Region, entry.Anchor, entry.Waiting);
+                entry.Waiting = -1;
+                Copies++;
+            }
+            if (begun)
+                Raylib.EndTextureMode();
+        }
+        _waiting.Clear();
     }
 
     private static Kept KeptOf(in Entry entry)
@@ -251,6 +284,7 @@ internal sealed class PictureCache : IDisposable
         _pages.Clear();
         _pixels = 0;
         _entries.Clear();
+        _waiting.Clear();
     }
 
     public void Dispose() => Reset();

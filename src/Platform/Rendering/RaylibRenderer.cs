@@ -41,11 +41,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<ClipRect> _clips = new();
     private readonly Vector2[] _polygon = new Vector2[64];
     private readonly PictureCache _pictures = new();
+    private readonly ShapeAtlas _atlas = new();
+    private bool _disposed;
     private ViewTransform _view;
-    // the picture the next copy paints, read by one delegate made once: a lambda over the picture would be allocated on
-    // every call of DrawKept, copy or not
-    private IKeptPicture? _toBake;
-    private readonly Action<RenderTexture2D, Rectangle, Vector2> _bakeNext;
+    private readonly PaintRecorder _recorder;
+    private readonly Shader _copyShader;
+    // made once: a method group handed over each frame would be a new delegate each time
+    private readonly Action<Rectangle, Vector2, int> _paintCopy;
     private readonly StillHash _stillHash;
     // the copy of the frame's still part, the key of what it holds (valid only while _stillKept), and where it lies
     private RenderTexture2D _still;
@@ -61,7 +63,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Log log)
     {
         _log = log;
-        _bakeNext = (target, region, at) => Bake(target, region, at, _toBake!);
+        _recorder = new PaintRecorder(this);
+        _copyShader = LoadCopyShader();
+        _paintCopy = PaintCopy;
         _stillHash = new StillHash(this);
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path == null)
@@ -110,8 +114,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _view = ViewTransform.Fit(screenWidth, screenHeight);
         (_screenWidth, _screenHeight) = (screenWidth, screenHeight);
-        _pictures.BeginFrame(_view.Scale);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        _pictures.BeginFrame(_view.Scale);
+        // last frame's new copies, before this frame draws anything: no copy switches the target in mid-frame
+        _pictures.MakeWaiting(_paintCopy);
+        _recorder.Clear();
+    }
+
+    /// <summary>
+    /// The still copy's shader: the texel as it is, without raylib's tint, the plain copy a software rasteriser can take
+    /// a shorter way for.
+    /// </summary>
+    private static unsafe Shader LoadCopyShader()
+    {
+        var code = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n"u8;
+        fixed (byte* fs = code)
+            return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
     }
 
     private static void PremultiplyTexture(ref Texture2D texture)
@@ -180,7 +198,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillCircle(Vector2 center, float radius, Rgba color)
     {
         var r = L(radius);
-        Raylib.DrawCircleSector(S(center), r, 0f, 360f, Segments(r), C(color));
+        var c = S(center);
+        if (_atlas.TryDisc(r, out var disc))
+            Quad(_atlas.Texture, disc, c - new Vector2(r), c + new Vector2(r), C(color));
+        else
+            Raylib.DrawCircleSector(c, r, 0f, 360f, Segments(r), C(color));
+    }
+
+    /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
+    private static void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
+    {
+        var (u0, v0) = (source.X / texture.Width, source.Y / texture.Height);
+        var (u1, v1) = ((source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
+        Quad(texture, c, (u0, v0, min), (u0, v1, new Vector2(min.X, max.Y)), (u1, v1, max), (u1, v0, new Vector2(max.X, min.Y)));
+    }
+
+    /// <summary>A quad of four corners, counter-clockwise on screen, each with its texture coordinate, in one colour.</summary>
+    private static void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
+        (float U, float V, Vector2 At) d, (float U, float V, Vector2 At) e)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(a.U, a.V);
+        Rlgl.Vertex2f(a.At.X, a.At.Y);
+        Rlgl.TexCoord2f(b.U, b.V);
+        Rlgl.Vertex2f(b.At.X, b.At.Y);
+        Rlgl.TexCoord2f(d.U, d.V);
+        Rlgl.Vertex2f(d.At.X, d.At.Y);
+        Rlgl.TexCoord2f(e.U, e.V);
+        Rlgl.Vertex2f(e.At.X, e.At.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color)
@@ -227,26 +277,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var scale = MathF.Max(1f, L(thickness)) / (2f * length);
         var radius = new Vector2(-scale * delta.Y, scale * delta.X);
         var end = start + delta;
-        var c = C(color);
-        var texture = Raylib.GetShapesTexture();
-        var rect = Raylib.GetShapesTextureRectangle();
-        var (u0, v0) = (rect.X / texture.Width, rect.Y / texture.Height);
-        var (u1, v1) = ((rect.X + rect.Width) / texture.Width, (rect.Y + rect.Height) / texture.Height);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var white = _atlas.White;
+        var texture = _atlas.Texture;
+        var (u0, v0) = (white.X / texture.Width, white.Y / texture.Height);
+        var (u1, v1) = ((white.X + white.Width) / texture.Width, (white.Y + white.Height) / texture.Height);
         // raylib's triangles, (end-, start-, start+) and (end-, start+, end+), as one counter-clockwise quad
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(end.X - radius.X, end.Y - radius.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(start.X - radius.X, start.Y - radius.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(start.X + radius.X, start.Y + radius.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(end.X + radius.X, end.Y + radius.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Quad(texture, C(color), (u0, v0, end - radius), (u0, v1, start - radius), (u1, v1, start + radius), (u1, v0, end + radius));
     }
 
     public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
@@ -306,14 +342,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var fraction = new Vector2(screen.X - MathF.Floor(screen.X), screen.Y - MathF.Floor(screen.Y));
             var anchor = new Vector2(-min.X, max.Y) * scale + new Vector2(KeptPadding) + fraction;
             var size = span + fraction + new Vector2(2 * KeptPadding + 1);
-            SuspendScissor();
-            var outer = _toBake;
-            _toBake = picture;
-            var made = _pictures.TryMake(key, size, anchor, _bakeNext, out kept);
-            _toBake = outer;
-            ResumeScissor();
-            if (!made)
-                return false;
+            // painted into its page when the next frame begins; the caller paints it itself this once
+            _pictures.Reserve(key, size, anchor, _recorder.Record(picture));
+            return false;
         }
         var source = kept.Source;
         var width = source.Width;
@@ -331,25 +362,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    /// <summary>Paints a picture into a page's region, its anchor at the given pixel of the region.</summary>
-    private void Bake(RenderTexture2D target, Rectangle region, Vector2 anchor, IKeptPicture picture)
+    /// <summary>Paints a recorded picture into the page begun, its anchor at the given pixel of the region.</summary>
+    private void PaintCopy(Rectangle region, Vector2 anchor, int picture)
     {
         var view = _view;
-        Raylib.BeginTextureMode(target);
         // view point (0, 0) lands on the anchor's pixel
         var pixel = new Vector2(region.X, region.Y) + anchor;
         _view = new ViewTransform(view.Scale, pixel - new Vector2(ViewMetrics.ReferenceWidth / 2f, ViewMetrics.ReferenceHeight / 2f) * view.Scale);
         try
         {
-            picture.Paint(this, Vector2.Zero);
+            _recorder.Replay(picture, this);
         }
         finally
         {
             _view = view;
-            Raylib.EndTextureMode();
-            // a picture first kept while the still copy is painted: back to the copy
-            if (_target is { } still)
-                Raylib.BeginTextureMode(still);
         }
     }
 
@@ -472,6 +498,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (scissor)
             Rlgl.DisableScissorTest();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copyShader);
         if (area.Y > 0)
             Raylib.DrawRectangle(0, 0, _screenWidth, area.Y, Letterbox);
         if (area.Y + area.Height < _screenHeight)
@@ -483,7 +510,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // render textures are stored bottom up
         Raylib.DrawTexturePro(_still.Texture, new Rectangle(0, 0, area.Width, -area.Height),
             new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         if (scissor)
             Rlgl.EnableScissorTest();
@@ -491,7 +518,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        // the window runner disposes before it closes the window, and again on leaving: the second finds nothing left
+        if (_disposed)
+            return;
+        _disposed = true;
         _pictures.Dispose();
+        _atlas.Dispose();
+        Raylib.UnloadShader(_copyShader);
         if (_still.Id != 0)
             Raylib.UnloadRenderTexture(_still);
         _still = default;

@@ -7,7 +7,12 @@ namespace TowerGame.Battlefield;
 /// <summary>A blast that flashes, grows into a fireball with a shock ring and fades to smoke as <see cref="Progress"/> runs 0..1.</summary>
 public sealed class BlastDrawer : ArtDrawer
 {
-    public BlastDrawer() => Layer = 50;
+    public BlastDrawer()
+    {
+        Layer = 50;
+        // a new picture every frame
+        Sketch.Keeps = false;
+    }
 
     public float Progress { get; set; }
 

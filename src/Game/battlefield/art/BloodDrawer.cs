@@ -7,7 +7,12 @@ namespace TowerGame.Battlefield;
 /// <summary>A red splash of a hit: drops flying out and falling as <see cref="Progress"/> runs 0..1; <see cref="Pool"/> draws a spreading pool.</summary>
 public sealed class BloodDrawer : ArtDrawer
 {
-    public BloodDrawer() => Layer = 45;
+    public BloodDrawer()
+    {
+        Layer = 45;
+        // a splash is a new picture every frame, and a pool's two shapes are too few to be worth a copy
+        Sketch.Keeps = false;
+    }
 
     public float Progress { get; set; }
     public int Seed { get; set; }

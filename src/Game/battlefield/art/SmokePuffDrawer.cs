@@ -10,6 +10,9 @@ namespace TowerGame.Battlefield;
 /// </summary>
 public sealed class SmokePuffDrawer : ArtDrawer
 {
+    // a new picture every frame
+    public SmokePuffDrawer() => Sketch.Keeps = false;
+
     /// <summary>0 as the puff leaves the mouth, 1 when it has faded; null between puffs.</summary>
     public float? Progress { get; set; }
 

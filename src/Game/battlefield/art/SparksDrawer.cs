@@ -7,7 +7,12 @@ namespace TowerGame.Battlefield;
 /// <summary>Sparks of a hit on metal: short streaks flying out from the object and shrinking as <see cref="Progress"/> runs 0..1.</summary>
 public sealed class SparksDrawer : ArtDrawer
 {
-    public SparksDrawer() => Layer = 51;
+    public SparksDrawer()
+    {
+        Layer = 51;
+        // a new picture every frame
+        Sketch.Keeps = false;
+    }
 
     public float Progress { get; set; }
     public int Count { get; set; } = 9;

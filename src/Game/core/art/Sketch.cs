@@ -37,6 +37,13 @@ public sealed class Sketch : IKeptPicture
     public float TintAmount { get; set; }
     public float OutlineWidth { get; set; } = ShapeKit.OutlineWidth;
 
+    /// <summary>
+    /// Whether <see cref="End"/> offers the drawing to the renderer to keep. An effect whose every frame is a new
+    /// picture (a blast growing, sparks flying) says no: its copies would never be drawn again, only fill the pages and
+    /// cost their making. Not reset by <see cref="Begin"/>.
+    /// </summary>
+    public bool Keeps { get; set; } = true;
+
     /// <summary>The rims' alpha relative to <see cref="Alpha"/> (interface boxes keep a slightly see-through rim).</summary>
     public float RimAlpha { get; set; } = 1f;
 
@@ -196,7 +203,7 @@ public sealed class Sketch : IKeptPicture
 
     private bool DrawKept()
     {
-        if (_ops.Count < KeptMinimum)
+        if (!Keeps || _ops.Count < KeptMinimum)
             return false;
         var anchor = _anchor ?? new ArtFrame(_ops[0].Kind is Kind.Polygon or Kind.Line ? _points[_ops[0].Start] : _ops[0].Center, 0f, 1f, false);
         var turned = anchor.Rotation % 360f != 0f;

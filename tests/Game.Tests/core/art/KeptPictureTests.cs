@@ -1,5 +1,9 @@
 using System.Numerics;
+using Platform;
+using Platform.Input;
 using Platform.Rendering;
+using Platform.Timing;
+using TowerGame.Battlefield;
 
 namespace TowerGame.Core;
 
@@ -61,6 +65,42 @@ public sealed class KeptPictureTests
         Assert.True(bounds.Max.X <= max.X + 0.01f && bounds.Max.Y <= max.Y + 0.01f, $"{bounds.Max} above {max}");
         var place = new ArtFrame(origin, turn, 1f, flipped);
         Assert.All(live.Points.Zip(copy.Points), pair => Assert.True(Vector2.Distance(pair.First, place.P(pair.Second)) < 0.02f));
+    }
+
+    [Fact]
+    public void A_sketch_that_keeps_nothing_offers_no_picture_and_paints_its_shapes()
+    {
+        var renderer = new KeepingRenderer { Keep = true };
+        var s = new Sketch { Keeps = false }.Begin(renderer);
+        var frame = new ArtFrame(new Vector2(10f, 20f), 0f, 1f, false);
+        s.Anchor(frame);
+        Figure(s, frame, Palette.Olive);
+        s.End();
+
+        Assert.Empty(renderer.Keys);
+        Assert.NotEmpty(renderer.Calls);
+    }
+
+    public static TheoryData<string, Func<Drawer>> Effects() => new()
+    {
+        { "blast", () => new BlastDrawer { Progress = 0.4f } },
+        { "sparks", () => new SparksDrawer { Progress = 0.4f } },
+        { "splash", () => new BloodDrawer { Progress = 0.4f } },
+        { "smoke puff", () => new SmokePuffDrawer { Progress = 0.5f } },
+    };
+
+    /// <summary>An effect whose every frame is a new picture never offers one to keep.</summary>
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effects_that_change_every_frame_offer_nothing_to_keep(string name, Func<Drawer> make)
+    {
+        var engine = new Engine(LoopSettings.Default, new ScriptedInput(), new Log { Echo = false }, new SeededRandom(1), simulatedWallClock: true);
+        var drawer = engine.StartEmptyScene().CreateObject(name).AddComponent(make());
+        var renderer = new KeepingRenderer();
+        drawer.Draw(renderer, engine.Camera);
+
+        Assert.NotEmpty(renderer.Calls);
+        Assert.Empty(renderer.Keys);
     }
 
     /// <summary>Records the shapes' kinds and points, and the pictures offered to keep (kept when <see cref="Keep"/>).</summary>
