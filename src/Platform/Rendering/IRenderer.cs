@@ -23,6 +23,31 @@ public interface IRenderer
     /// <summary>A convex polygon, points in order.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color);
 
+    /// <summary>
+    /// An ellipse of the given radii along its axes, turned by <paramref name="rotationDegrees"/> (counter-clockwise);
+    /// renderers without one of their own draw it as a polygon of <see cref="EllipsePoints"/> points.
+    /// </summary>
+    void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
+    {
+        Span<Vector2> points = stackalloc Vector2[EllipsePoints];
+        FillPolygon(Ellipse(points, center, radii, rotationDegrees), color);
+    }
+
+    const int EllipsePoints = 24;
+
+    /// <summary>The points of an ellipse's polygon, counter-clockwise from the end of its first axis.</summary>
+    static ReadOnlySpan<Vector2> Ellipse(Span<Vector2> into, Vector2 center, Vector2 radii, float rotationDegrees)
+    {
+        var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);
+        for (var i = 0; i < into.Length; i++)
+        {
+            var (s, c) = MathF.SinCos(i * MathF.Tau / into.Length);
+            var (x, y) = (c * radii.X, s * radii.Y);
+            into[i] = center + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        }
+        return into;
+    }
+
     void Line(Vector2 from, Vector2 to, float thickness, Rgba color);
 
     /// <summary>Draws text; the position is the anchor (left, centre or right of the text's vertical middle).</summary>

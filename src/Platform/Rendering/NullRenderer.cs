@@ -15,6 +15,7 @@ public sealed class NullRenderer : IRenderer
     public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color) { }
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color) { }
     public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color) { }
+    public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color) { }
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) { }
     public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) { }
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);

@@ -10,7 +10,7 @@ namespace Platform.Rendering;
 /// </summary>
 internal sealed class PaintRecorder(IRenderer measurer) : IRenderer
 {
-    private enum Kind { FillRect, FillRoundedRect, OutlineRect, OutlineRoundedRect, FillCircle, OutlineCircle, FillSector, FillPolygon, Line, Text, PushClip, PopClip }
+    private enum Kind { FillRect, FillRoundedRect, OutlineRect, OutlineRoundedRect, FillCircle, OutlineCircle, FillSector, FillPolygon, FillEllipse, Line, Text, PushClip, PopClip }
 
     private readonly record struct Call(Kind Kind, Vector2 A, Vector2 B, float X, float Y, float Z, Rgba Color, int Start = 0, int Count = 0, string? Text = null);
 
@@ -44,6 +44,7 @@ internal sealed class PaintRecorder(IRenderer measurer) : IRenderer
                 case Kind.OutlineCircle: into.OutlineCircle(c.A, c.X, c.Y, c.Color); break;
                 case Kind.FillSector: into.FillSector(c.A, c.X, c.Y, c.Z, c.Color); break;
                 case Kind.FillPolygon: into.FillPolygon(points.Slice(c.Start, c.Count), c.Color); break;
+                case Kind.FillEllipse: into.FillEllipse(c.A, c.B, c.X, c.Color); break;
                 case Kind.Line: into.Line(c.A, c.B, c.X, c.Color); break;
                 case Kind.Text: into.Text(c.Text!, c.A, c.X, c.Color, (TextAlign)c.Start, (FontFace)c.Count); break;
                 case Kind.PushClip: into.PushClip(c.A, c.B); break;
@@ -88,6 +89,9 @@ internal sealed class PaintRecorder(IRenderer measurer) : IRenderer
             _points.Add(p);
         _calls.Add(new Call(Kind.FillPolygon, default, default, 0f, 0f, 0f, color, start, points.Length));
     }
+
+    public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color) =>
+        _calls.Add(new Call(Kind.FillEllipse, center, radii, rotationDegrees, 0f, 0f, color));
 
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
         _calls.Add(new Call(Kind.Line, from, to, thickness, 0f, 0f, color));

@@ -164,9 +164,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color)
     {
         var s = new Vector2(L(size.X), L(size.Y));
-        var p = S(center) - s / 2f;
-        var roundness = Math.Clamp(2f * L(radius) / MathF.Max(1f, MathF.Min(s.X, s.Y)), 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(p, s), roundness, 8, C(color));
+        var min = S(center) - s / 2f;
+        var max = min + s;
+        var c = C(color);
+        // raylib's rounded box draws a plain one below a pixel a side (one of negative size faces away and shows nothing)
+        if (!(s.X >= 1f && s.Y >= 1f))
+        {
+            Raylib.DrawRectangleRec(new Rectangle(min, s), c);
+            return;
+        }
+        var r = Math.Clamp(L(radius), 0f, MathF.Min(s.X, s.Y) / 2f);
+        if (!_atlas.TryDisc(r, out var disc))
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(min, s), r * 2f / MathF.Min(s.X, s.Y), 8, c);
+            return;
+        }
+        // three bands and a quarter of a disc in each corner: seven quads, where raylib's rounded box takes twenty-one
+        var white = _atlas.White;
+        Quad(_atlas.Texture, white, new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), c);
+        Quad(_atlas.Texture, white, new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), c);
+        Quad(_atlas.Texture, white, new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), c);
+        var half = disc.Width / 2f;
+        Quad(_atlas.Texture, disc with { Width = half, Height = half }, min, min + new Vector2(r), c);
+        Quad(_atlas.Texture, disc with { X = disc.X + half, Width = half, Height = half }, new Vector2(max.X - r, min.Y), new Vector2(max.X, min.Y + r), c);
+        Quad(_atlas.Texture, disc with { Y = disc.Y + half, Width = half, Height = half }, new Vector2(min.X, max.Y - r), new Vector2(min.X + r, max.Y), c);
+        Quad(_atlas.Texture, disc with { X = disc.X + half, Y = disc.Y + half, Width = half, Height = half }, max - new Vector2(r), max, c);
     }
 
     public void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color)
@@ -263,6 +285,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < n; i++)
             _polygon[i] = S(area < 0 ? points[n - 1 - i] : points[i]);
         Raylib.DrawTriangleFan(_polygon, n, C(color));
+    }
+
+    public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
+    {
+        var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);
+        var ax = new Vector2(cos, sin) * radii.X;
+        var ay = new Vector2(-sin, cos) * radii.Y;
+        if (!_atlas.TryDisc(L(MathF.Max(MathF.Abs(radii.X), MathF.Abs(radii.Y))), out var disc))
+        {
+            Span<Vector2> points = stackalloc Vector2[IRenderer.EllipsePoints];
+            FillPolygon(IRenderer.Ellipse(points, center, radii, rotationDegrees), color);
+            return;
+        }
+        var texture = _atlas.Texture;
+        var (u0, v0) = (disc.X / texture.Width, disc.Y / texture.Height);
+        var (u1, v1) = ((disc.X + disc.Width) / texture.Width, (disc.Y + disc.Height) / texture.Height);
+        // the disc stretched along the turned axes; view y points up, so +ay is the disc's top
+        Quad(texture, C(color), (u0, v0, S(center - ax + ay)), (u0, v1, S(center - ax - ay)), (u1, v1, S(center + ax - ay)), (u1, v0, S(center + ax + ay)));
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color)

@@ -97,6 +97,14 @@ internal sealed class StillHash(IRenderer measurer) : IRenderer
             _hash.Add(p);
     }
 
+    public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
+    {
+        Call(14, color);
+        _hash.Add(center);
+        _hash.Add(radii);
+        _hash.Add(rotationDegrees);
+    }
+
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color)
     {
         Call(9, color);

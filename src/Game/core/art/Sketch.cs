@@ -14,7 +14,7 @@ namespace TowerGame.Core;
 /// </summary>
 public sealed class Sketch : IKeptPicture
 {
-    private enum Kind { Polygon, Circle, Line, Ring, Panel }
+    private enum Kind { Polygon, Circle, Line, Ring, Panel, Ellipse }
 
     // too few shapes to be worth a copy of their own
     private const int KeptMinimum = 4;
@@ -29,6 +29,8 @@ public sealed class Sketch : IKeptPicture
     private readonly List<GroupState> _groups = new();
     private readonly List<Vector2> _local = new();
     private readonly List<Vector2> _localCenters = new();
+    // each op's turn relative to the anchor (ellipses; 0 for the rest)
+    private readonly List<float> _localTurns = new();
     private IRenderer _renderer = NullRenderer.Instance;
     private ArtFrame? _anchor;
 
@@ -133,10 +135,16 @@ public sealed class Sketch : IKeptPicture
     /// <summary>An elliptic slice; spans up to 180 degrees stay convex, the full 360 is an ellipse.</summary>
     public void Sector(ArtFrame f, Vector2 center, float rx, float ry, float fromDegrees, float toDegrees, Rgba color, bool outline = true)
     {
-        Span<Vector2> pts = stackalloc Vector2[26];
-        var full = toDegrees - fromDegrees >= 359.9f;
-        var n = ShapeKit.Arc(pts, center, rx, ry, fromDegrees, full ? toDegrees - 360f / 24f : toDegrees, full ? 23 : 16);
-        if (!full && toDegrees - fromDegrees < 179.9f)
+        if (toDegrees - fromDegrees >= 359.9f)
+        {
+            // the renderer's own ellipse, turned with the frame: its radii in _points, its turn in the radius
+            _points.Add(new Vector2(f.L(rx), f.L(ry)));
+            _ops.Add(new Op(Kind.Ellipse, _points.Count - 1, 1, f.P(center), f.Rotation, color, outline));
+            return;
+        }
+        Span<Vector2> pts = stackalloc Vector2[18];
+        var n = ShapeKit.Arc(pts, center, rx, ry, fromDegrees, toDegrees, 16);
+        if (toDegrees - fromDegrees < 179.9f)
             pts[n++] = center;
         AddPolygon(f, color, outline, pts[..n]);
     }
@@ -219,6 +227,7 @@ public sealed class Sketch : IKeptPicture
         foreach (var p in _points)
             _local.Add(ToLocal(p));
         _localCenters.Clear();
+        _localTurns.Clear();
         var hash = new PictureHash();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -234,13 +243,16 @@ public sealed class Sketch : IKeptPicture
                 return false;
             var center = ToLocal(op.Center);
             _localCenters.Add(center);
+            // a mirror turns an ellipse's axes the other way
+            var localTurn = op.Kind != Kind.Ellipse ? 0f : anchor.Mirrored ? anchor.Rotation - op.Radius : op.Radius - anchor.Rotation;
+            _localTurns.Add(localTurn);
             var rim = op.Outlined && op.Kind != Kind.Line && op.Kind != Kind.Ring ? g.OutlineWidth : 0f;
             hash.Add(group);
             hash.Add((int)op.Kind);
             hash.Add(Paint(op.Color, g).Packed);
             hash.Add(rim > 0f ? g.Rim.Packed : 0u);
             hash.Add(rim);
-            hash.Add(op.Radius);
+            hash.Add(op.Kind == Kind.Ellipse ? localTurn % 180f : op.Radius);
             var reach = rim;
             switch (op.Kind)
             {
@@ -254,6 +266,12 @@ public sealed class Sketch : IKeptPicture
                     hash.Add(center);
                     hash.Add(_points[op.Start].X);
                     Extend(ref min, ref max, center, reach);
+                    break;
+                case Kind.Ellipse:
+                    var radii = _points[op.Start];
+                    hash.Add(center);
+                    hash.Add(radii);
+                    Extend(ref min, ref max, center, MathF.Max(radii.X, radii.Y) + rim);
                     break;
                 case Kind.Panel:
                     var half = _points[op.Start] / 2f + new Vector2(rim);
@@ -306,6 +324,8 @@ public sealed class Sketch : IKeptPicture
                 }
                 else if (op.Kind == Kind.Panel)
                     renderer.FillRoundedRect(center, _points[op.Start] + new Vector2(w * 2f), op.Radius + w, g.Rim);
+                else if (op.Kind == Kind.Ellipse)
+                    renderer.FillEllipse(center, _points[op.Start] + new Vector2(w), Turn(i, local), g.Rim);
             }
             for (var i = start; i < g.End; i++)
             {
@@ -322,6 +342,7 @@ public sealed class Sketch : IKeptPicture
                         break;
                     case Kind.Ring: renderer.OutlineCircle(center, op.Radius, _points[op.Start].X, color); break;
                     case Kind.Panel: renderer.FillRoundedRect(center, _points[op.Start], op.Radius, color); break;
+                    case Kind.Ellipse: renderer.FillEllipse(center, _points[op.Start], Turn(i, local), color); break;
                 }
             }
             start = g.End;
@@ -329,6 +350,8 @@ public sealed class Sketch : IKeptPicture
     }
 
     private Vector2 Center(int op, bool local, Vector2 origin) => local ? origin + _localCenters[op] : _ops[op].Center;
+
+    private float Turn(int op, bool local) => local ? _localTurns[op] : _ops[op].Radius;
 
     private ReadOnlySpan<Vector2> Points(Op op, bool local, Vector2 origin, Span<Vector2> placed)
     {

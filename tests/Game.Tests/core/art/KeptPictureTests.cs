@@ -15,6 +15,7 @@ public sealed class KeptPictureTests
         s.Circle(f, 0f, 40f, 12f, Palette.Khaki);
         s.Rect(f, 0f, 10f, 20f, 40f, body);
         s.Capsule(f, new Vector2(-10f, 20f), new Vector2(-24f, 0f), 4f, body);
+        s.Ellipse(f.Child(new Vector2(16f, -12f), 40f), Vector2.Zero, 14f, 6f, Palette.Khaki);
         s.Group();
         s.Line(f, new Vector2(0f, 0f), new Vector2(30f, 5f), 3f, Palette.Outline);
         s.Ring(f, new Vector2(0f, 40f), 16f, 2f, Palette.Flame);
@@ -64,7 +65,10 @@ public sealed class KeptPictureTests
         Assert.True(bounds.Min.X >= min.X - 0.01f && bounds.Min.Y >= min.Y - 0.01f, $"{bounds.Min} below {min}");
         Assert.True(bounds.Max.X <= max.X + 0.01f && bounds.Max.Y <= max.Y + 0.01f, $"{bounds.Max} above {max}");
         var place = new ArtFrame(origin, turn, 1f, flipped);
-        Assert.All(live.Points.Zip(copy.Points), pair => Assert.True(Vector2.Distance(pair.First, place.P(pair.Second)) < 0.02f));
+        // a mirror walks an ellipse's points the other way round: each live point has its copy somewhere
+        var placed = copy.Points.Select(p => place.P(p)).ToList();
+        Assert.Equal(live.Points.Count, placed.Count);
+        Assert.All(live.Points, p => Assert.Contains(placed, q => Vector2.Distance(p, q) < 0.02f));
     }
 
     [Fact]
