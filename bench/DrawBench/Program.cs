@@ -5,9 +5,10 @@ using Platform.Timing;
 using TowerGame.Core;
 
 // The window's cost: a late endless wave played in the demo mode, frames uncapped with fixed 1/60 s steps; prints ms a
-// frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead.
+// frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead;
+// --memory M plays M minutes in the window and prints the memory at the end of each.
 // Usage (needs a display; xvfb-run gives one): dotnet run -c Release --project bench/DrawBench --
-//     [--wave W] [--frames N] [--seed N] [--turret ID] [--screenshot FILE.png] [--startup] [--short]
+//     [--wave W] [--frames N] [--seed N] [--turret ID] [--screenshot FILE.png] [--startup] [--memory M] [--short]
 const string LaunchOnce = "--launch-once";
 var wave = 30;
 // the shotgun's endless run: it reaches late waves in the demo mode, where the single cannon's stalls on today's main
@@ -17,6 +18,7 @@ var frames = 1_200;
 string? screenshot = null;
 var startup = false;
 var quick = false;
+var minutes = 0;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -27,10 +29,11 @@ for (var i = 0; i < args.Length; i++)
         case "--turret" when i + 1 < args.Length && int.TryParse(args[i + 1], out var t) && t >= 0: turret = t; i++; break;
         case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
         case "--startup": startup = true; break;
+        case "--memory" when i + 1 < args.Length && int.TryParse(args[i + 1], out var m) && m > 0: minutes = m; i++; break;
         case "--short": quick = true; break;
         case LaunchOnce: return LaunchToMainScene();
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --seed N, --turret ID, --screenshot FILE.png, --startup, --short");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --seed N, --turret ID, --screenshot FILE.png, --startup, --memory M, --short");
             return 2;
     }
 }
@@ -42,6 +45,11 @@ if (startup)
 }
 if (quick)
     (wave, frames) = (Math.Min(wave, 5), Math.Min(frames, 300));
+// a minute of play is 3,600 frames of 1/60 s
+var framesAMinute = (int)MathF.Round(60f / BenchGame.FrameLength);
+if (minutes > 0)
+    frames = minutes * framesAMinute;
+var memory = new List<double>();
 
 using var game = new BenchGame(new LaunchOptions { Endless = true, AutoPilot = true, Seed = seed, Turret = turret });
 if (!game.RunUntil(() => BenchGame.InBattle && BenchGame.Wave >= wave, 2_000_000))
@@ -86,6 +94,12 @@ WindowRunner.Run(engine, new RunOptions
     logic.Add(frameMs - physicsMs);
     physics.Add(physicsMs);
     drawing.Add(drawMs);
+    if (minutes > 0 && (measured - Settle) % framesAMinute == 0)
+    {
+        memory.Add(Environment.WorkingSet / 1048576.0);
+        Console.WriteLine($"  minute {memory.Count}: resident {memory[^1]:F0} MiB (anonymous {AnonymousMiB():F0}), managed heap " +
+            $"{GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MiB, {p.KeptPages.Count} kept-picture pages of {p.KeptPages.Pixels * 4 / 1048576.0:F1} MiB");
+    }
     // the last frame's memory, while the window and its textures are still there (reading it makes garbage: once)
     if (measured == frames + Settle)
     {
@@ -107,6 +121,8 @@ Console.WriteLine($"  garbage: {bytes / 1024.0 / Math.Max(1, total.Count):F2} KB
     $"resident memory {Environment.WorkingSet / 1048576.0:F0} MiB");
 Console.WriteLine($"  memory at the last frame: resident {residentMiB:F0} MiB, managed heap {heapMiB:F0} MiB, " +
     $"{pages.Count} kept-picture pages of {pages.Pixels * 4 / 1048576.0:F1} MiB ({pages.Evicted} given up for room)");
+if (memory.Count > 1)
+    Console.WriteLine($"  memory: resident {memory[0]:F0} MiB after minute 1, {memory[^1]:F0} MiB after minute {memory.Count}: {memory[^1] - memory[0]:+0;-0} MiB");
 return game.Log.ErrorCount == 0 ? 0 : 1;
 
 // one launch, as a player's: the game's own entry, a window and the embedded cloud in a fresh data folder; prints "first
@@ -176,4 +192,18 @@ static string DescribeRasteriser(int threads)
     var asked = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
     var setting = string.IsNullOrEmpty(asked) ? "LP_NUM_THREADS unset" : $"LP_NUM_THREADS={asked}";
     return threads > 0 ? $"llvmpipe, {threads} threads ({setting})" : $"no llvmpipe threads seen ({setting})";
+}
+
+// the process's anonymous resident memory (heaps, textures of a software GL), from Linux's status file; 0 elsewhere
+static double AnonymousMiB()
+{
+    try
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("RssAnon:", StringComparison.Ordinal));
+        return line != null && long.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb) ? kb / 1024.0 : 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return 0;
+    }
 }

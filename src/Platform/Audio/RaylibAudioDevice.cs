@@ -93,13 +93,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             return null;
         if (_clipSounds.TryGetValue(clip, out var sound))
             return sound;
-        fixed (float* data = clip.Samples)
+        fixed (short* data = clip.Pcm)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.FrameCount, // mono, so one sample per frame
                 SampleRate = AudioClip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = data,
             };

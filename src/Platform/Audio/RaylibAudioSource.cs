@@ -5,7 +5,7 @@ namespace Platform.Audio;
 internal sealed unsafe class RaylibAudioSource : AudioSource
 {
     private readonly RaylibAudioDevice _device;
-    private readonly float[] _chunk = new float[RaylibAudioDevice.StreamFrames];
+    private readonly short[] _chunk = new short[RaylibAudioDevice.StreamFrames];
     private Sound _alias;
     private bool _hasAlias;
     private AudioStream _stream;
@@ -26,14 +26,14 @@ internal sealed unsafe class RaylibAudioSource : AudioSource
             return;
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            var samples = _streamClip.Samples;
+            var samples = _streamClip.Pcm;
             for (var i = 0; i < _chunk.Length; i++)
             {
                 _chunk[i] = samples[_cursor];
                 if (++_cursor >= samples.Length)
                     _cursor = 0;
             }
-            fixed (float* data = _chunk)
+            fixed (short* data = _chunk)
                 Raylib.UpdateAudioStream(_stream, data, _chunk.Length);
         }
     }
@@ -47,7 +47,7 @@ internal sealed unsafe class RaylibAudioSource : AudioSource
         {
             if (!_hasStream)
             {
-                _stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1);
+                _stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 16, 1);
                 _hasStream = Raylib.IsAudioStreamValid(_stream);
                 if (!_hasStream)
                     return;

@@ -47,9 +47,9 @@ public static partial class Synth
         var samples = new float[layers.Length == 0 ? 0 : layers.Max(l => l.FrameCount)];
         foreach (var layer in layers)
         {
-            var source = layer.Samples;
+            var source = layer.Pcm;
             for (var i = 0; i < source.Length; i++)
-                samples[i] += source[i];
+                samples[i] += AudioClip.ToFloat(source[i]);
         }
         return Finish(name, samples);
     }

@@ -6,11 +6,12 @@ namespace Platform.Tests.Audio;
 public sealed class AudioClipTests
 {
     [Fact]
-    public void Samples_are_scrubbed_and_clamped()
+    public void Samples_are_scrubbed_clamped_and_kept_as_16_bits()
     {
-        var clip = new AudioClip("raw", [float.NaN, 2f, -3f, 0.25f, float.NegativeInfinity]);
+        var clip = new AudioClip("raw", [float.NaN, 2f, -3f, 0.25f, float.NegativeInfinity, 0.1f]);
 
-        Assert.Equal([0f, 1f, -1f, 0.25f, 0f], clip.Samples.ToArray());
+        Assert.Equal([0, 32767, -32768, 8192, 0, 3277], clip.Pcm.ToArray());
+        Assert.Equal(0.1f, clip.ToFloats()[^1], 4);
     }
 
     [Fact]

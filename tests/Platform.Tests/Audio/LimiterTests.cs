@@ -34,8 +34,9 @@ public sealed class LimiterTests
             Synth.Shot(1), Synth.Shot(2), Synth.HeavyShot(3), Synth.HeavyShot(4), Synth.Explosion(1f, 5),
             Synth.Explosion(0.4f, 6), Synth.LaserZap(7), Synth.MetalHit(8), Synth.SmallHit(9), Synth.Explosion(0.05f, 10),
         };
-        var peaks = clips.Select(c => Dsp.Peak(c.Samples)).ToArray();
-        var mix = Frames(Rate, i => Enumerable.Range(0, clips.Length).Sum(k => i < clips[k].FrameCount ? clips[k].Samples[i] / peaks[k] : 0f));
+        var samples = clips.Select(c => c.ToFloats()).ToArray();
+        var peaks = samples.Select(c => Dsp.Peak(c)).ToArray();
+        var mix = Frames(Rate, i => Enumerable.Range(0, clips.Length).Sum(k => i < samples[k].Length ? samples[k][i] / peaks[k] : 0f));
         Assert.True(Dsp.Peak(mix) > 3f);
 
         var limiter = Stereo();

@@ -41,7 +41,7 @@ public sealed class SynthTests
 
         Assert.True(MathF.Abs(clip.Length - seconds) <= 2f * Frame, $"{what}: {clip.Length} s");
         var peak = 0f;
-        foreach (var s in clip.Samples)
+        foreach (var s in clip.ToFloats())
         {
             Assert.True(float.IsFinite(s), what);
             peak = MathF.Max(peak, MathF.Abs(s));
@@ -59,15 +59,15 @@ public sealed class SynthTests
     {
         var clip = Synth.Tone("bad", frequency, seconds);
 
-        Assert.All(clip.Samples.ToArray(), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
+        Assert.All(clip.ToFloats(), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
     }
 
     [Fact]
     public void The_same_seed_gives_the_same_clip_and_another_seed_a_different_one()
     {
-        Assert.Equal(Synth.Shot(4).Samples.ToArray(), Synth.Shot(4).Samples.ToArray());
-        Assert.NotEqual(Synth.Shot(4).Samples.ToArray(), Synth.Shot(5).Samples.ToArray());
-        Assert.NotEqual(Synth.MusicLoop(1).Samples.ToArray(), Synth.MusicLoop(2).Samples.ToArray());
+        Assert.Equal(Synth.Shot(4).Pcm.ToArray(), Synth.Shot(4).Pcm.ToArray());
+        Assert.NotEqual(Synth.Shot(4).Pcm.ToArray(), Synth.Shot(5).Pcm.ToArray());
+        Assert.NotEqual(Synth.MusicLoop(1).Pcm.ToArray(), Synth.MusicLoop(2).Pcm.ToArray());
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class SynthTests
             "motor" => Synth.MotorLoop(90f),
             _ => Synth.NoiseLoop(1200f),
         };
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         var largestStep = 0f;
         for (var i = 1; i < s.Length; i++)
             largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
