@@ -18,15 +18,18 @@ internal sealed class PictureCache : IDisposable
     private const int PageSize = 1024;
     // beyond this a picture has its own page
     private const int SharedLimit = PageSize / 2;
-    // the pages' pixels, in screens' worth of the view at the screen's scale: a crowded battle with the menu under it
-    // keeps about ten in use (the copies of poses that are not drawn again stay on their pages until the page goes)
-    private const float ScreensOfPages = 12f;
+    // the pages' pixels, in screens' worth of the view at the screen's scale: a battle draws about half a screen from
+    // copies (its backdrop is the still copy's), and the room beyond holds the poses that come back
+    private const float ScreensOfPages = 6f;
     private const long MinPixelBudget = 2L * PageSize * PageSize;
     // at most this many copies are made for one frame, so a screen full of new pictures costs no long frame
     private const int BakesPerFrame = 8;
     // frames a picture is seen in before it is copied: a pose held for a moment, not one that changes every physics step
     private const int SightingsBeforeCopy = 3;
     private const int SweepEvery = 120;
+    // a page drawn from within this many frames is not given up for a new copy (that copy's picture is painted as it is
+    // instead): a screen whose pictures need more than the budget would otherwise give up a page every frame
+    private const int InUseFrames = 60;
     private const int EntriesCapacity = 8192;
 
     // a value in the table: a picture seen once each frame for a while makes no garbage
@@ -52,6 +55,8 @@ internal sealed class PictureCache : IDisposable
         public int CursorX;
         // the last frame a copy on this page was drawn or made
         public long LastFrame;
+        // new, or taken over from a page given up: cleared before its first copy is painted
+        public bool Blank = true;
     }
 
     // sized for the pictures a busy battle shows within a sweep (poses that change every frame bring new keys), so the
@@ -150,7 +155,12 @@ internal sealed class PictureCache : IDisposable
                 if (Unsafe.IsNullRef(ref entry) || entry.Page != page || entry.Waiting < 0)
                     continue;
                 if (!begun)
+                {
                     Raylib.BeginTextureMode(page.Target);
+                    if (page.Blank)
+                        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+                    page.Blank = false;
+                }
                 begun = true;
                 paint(entry.Region, entry.Anchor, entry.Waiting);
                 entry.Waiting = -1;
@@ -223,15 +233,14 @@ internal sealed class PictureCache : IDisposable
         var pixels = (long)width * height;
         if (pixels > _pixelBudget)
             return false;
+        RenderTexture2D target = default;
         while (_pixels + pixels > _pixelBudget)
-            if (!EvictLeastRecent())
+            if (!EvictLeastRecent(width, height, ref target))
                 return false;
-        var target = ColourTarget.Load(width, height);
+        if (target.Id == 0)
+            target = ColourTarget.Load(width, height);
         if (target.Id == 0)
             return false;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
         page = new Page(target, width, height);
         _pages.Add(page);
         _pixels += (long)width * height;
@@ -239,14 +248,15 @@ internal sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Drops the page drawn from least recently, with its copies; false when every page was drawn from this frame, whose
-    /// quads may still read them.
+    /// Drops the page drawn from least recently, with its copies; false when every page is in use (a page drawn from this
+    /// frame has quads that still read it). A page of the size wanted hands its texture over in <paramref name="reuse"/>: making
+    /// and freeing page after page would scatter the software rasteriser's heap.
     /// </summary>
-    private bool EvictLeastRecent()
+    private bool EvictLeastRecent(int width, int height, ref RenderTexture2D reuse)
     {
         Page? oldest = null;
         foreach (var page in _pages)
-            if (page.LastFrame != _frame && (oldest == null || page.LastFrame < oldest.LastFrame))
+            if (_frame - page.LastFrame > InUseFrames && (oldest == null || page.LastFrame < oldest.LastFrame))
                 oldest = page;
         if (oldest == null)
             return false;
@@ -258,7 +268,10 @@ internal sealed class PictureCache : IDisposable
             _entries.Remove(key);
         _pages.Remove(oldest);
         _pixels -= (long)oldest.Width * oldest.Height;
-        Raylib.UnloadRenderTexture(oldest.Target);
+        if (reuse.Id == 0 && oldest.Width == width && oldest.Height == height)
+            reuse = oldest.Target;
+        else
+            Raylib.UnloadRenderTexture(oldest.Target);
         Evictions++;
         return true;
     }

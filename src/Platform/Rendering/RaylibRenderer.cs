@@ -14,6 +14,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     // pixels of empty border around a kept picture, so filtering at its edges reads nothing of its neighbours
     private const int KeptPadding = 2;
+    // a picture less on the target than this is painted as it is, not kept
+    private const float MinShownToKeep = 0.5f;
 
     // the screen outside the view, and the view's ground under whatever a frame paints
     private static readonly Color Letterbox = new(12, 12, 16, 255);
@@ -374,6 +376,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!(scale > 0f) || !float.IsFinite(span.X) || !float.IsFinite(span.Y) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
             return false;
         var screen = S(origin);
+        // a picture wholly off the target (the base under the battle) is drawn by drawing nothing; one mostly off it is
+        // painted as it is, its shapes off the target costing next to nothing, rather than kept whole for a sliver
+        var (targetWidth, targetHeight) = TargetSize;
+        var shown = ShownShare(screen, min * scale, max * scale, rotationDegrees % 360f, mirrored, targetWidth, targetHeight);
+        if (shown <= 0f)
+            return true;
+        if (shown < MinShownToKeep)
+            return false;
         if (!_pictures.TryGet(key, out var kept, out var copyNow))
         {
             if (!copyNow)
@@ -387,19 +397,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         }
         var source = kept.Source;
-        var width = source.Width;
-        var height = -source.Height;
+        var sourceWidth = source.Width;
+        var sourceHeight = -source.Height;
         var pivot = kept.Anchor;
         if (mirrored)
         {
-            source.Width = -width;
-            pivot.X = width - pivot.X;
+            source.Width = -sourceWidth;
+            pivot.X = sourceWidth - pivot.X;
         }
         var turn = rotationDegrees % 360f;
         var at = turn == 0f ? new Vector2(MathF.Round(screen.X - pivot.X) + pivot.X, MathF.Round(screen.Y - pivot.Y) + pivot.Y) : screen;
         // screen y points down, so a counter-clockwise turn is a negative one there
-        Raylib.DrawTexturePro(kept.Texture, source, new Rectangle(at.X, at.Y, width, height), pivot, -turn, Color.White);
+        Raylib.DrawTexturePro(kept.Texture, source, new Rectangle(at.X, at.Y, sourceWidth, sourceHeight), pivot, -turn, Color.White);
         return true;
+    }
+
+    /// <summary>
+    /// The share of a picture spanning <paramref name="min"/> to <paramref name="max"/> pixels round its anchor at
+    /// <paramref name="screen"/> that lies on the target: an unturned one by its box; a turned one counts whole unless the
+    /// circle round its anchor that holds it lies off the target.
+    /// </summary>
+    internal static float ShownShare(Vector2 screen, Vector2 min, Vector2 max, float turn, bool mirrored, int width, int height)
+    {
+        if (turn != 0f)
+        {
+            var reach = MathF.Sqrt(MathF.Max(min.LengthSquared(), max.LengthSquared()));
+            return screen.X + reach <= 0f || screen.Y + reach <= 0f || screen.X - reach >= width || screen.Y - reach >= height ? 0f : 1f;
+        }
+        // screen y points down: the picture's top is its largest y
+        var (left, right) = mirrored ? (screen.X - max.X, screen.X - min.X) : (screen.X + min.X, screen.X + max.X);
+        var (top, bottom) = (screen.Y - max.Y, screen.Y - min.Y);
+        var shownWidth = MathF.Min(right, width) - MathF.Max(left, 0f);
+        var shownHeight = MathF.Min(bottom, height) - MathF.Max(top, 0f);
+        var area = (right - left) * (bottom - top);
+        return shownWidth <= 0f || shownHeight <= 0f ? 0f : area > 0f ? shownWidth * shownHeight / area : 1f;
     }
 
     /// <summary>Paints a recorded picture into the page begun, its anchor at the given pixel of the region.</summary>
@@ -440,7 +471,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void ApplyClip()
     {
         var rect = _view.ToScreen(_clips.Peek());
-        var (width, height) = _target is { } target ? (target.Texture.Width, target.Texture.Height) : (_screenWidth, _screenHeight);
+        var (width, height) = TargetSize;
         if (rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= width && rect.Y + rect.Height >= height)
             SuspendScissor();
         else if (_scissor != rect)
@@ -449,6 +480,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _scissor = rect;
         }
     }
+
+    /// <summary>The pixels of what is painted into now: the screen, or the still copy.</summary>
+    private (int Width, int Height) TargetSize => _target is { } target ? (target.Texture.Width, target.Texture.Height) : (_screenWidth, _screenHeight);
 
     /// <summary>Lifts the scissor (drawing it limited so far goes out first); <see cref="ResumeScissor"/> puts the clips back.</summary>
     private void SuspendScissor()
