@@ -17,7 +17,7 @@ public sealed class ClipTests
 
         world.Engine.Draw(renderer);
 
-        Assert.Equal(new[] { $"PushClip {Vector2.Zero} {ViewMetrics.ReferenceSize}", "Still", "EndStill", "FillRect", "PopClip" }, renderer.Calls);
+        Assert.Equal(new[] { $"PushClip {Vector2.Zero} {ViewMetrics.ReferenceSize}", "FillRect", "PopClip" }, renderer.Calls);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class ClipTests
 
         world.Engine.Draw(renderer);
 
-        Assert.Equal(radius > 0 ? "FillRoundedRect" : "FillRect", renderer.Calls[3]);
-        Assert.Equal(frame, renderer.Calls[4]);
+        Assert.Equal(radius > 0 ? "FillRoundedRect" : "FillRect", renderer.Calls[1]);
+        Assert.Equal(frame, renderer.Calls[2]);
     }
 }

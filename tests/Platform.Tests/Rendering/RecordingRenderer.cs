@@ -8,6 +8,9 @@ public sealed class RecordingRenderer : IRenderer
 {
     public List<string> Calls { get; } = new();
 
+    /// <summary>Writes down where the frame's still part begins and ends.</summary>
+    public bool MarksStill { get; init; }
+
     public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color) => Calls.Add("FillRect");
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color) => Calls.Add("FillRoundedRect");
     public void OutlineRect(Vector2 center, Vector2 size, float rotationDegrees, float thickness, Rgba color) => Calls.Add("OutlineRect");
@@ -24,8 +27,10 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawStill(Action<IRenderer> paint)
     {
-        Calls.Add("Still");
+        if (MarksStill)
+            Calls.Add("Still");
         paint(this);
-        Calls.Add("EndStill");
+        if (MarksStill)
+            Calls.Add("EndStill");
     }
 }

@@ -35,7 +35,7 @@ public sealed class StillPartTests
         world.Add(new Shape("line", still: false) { Layer = 20 });
         world.Add(new Shape("polygon", still: true) { Layer = 30 });
         world.Scene.CreateObject("Canvas").AddComponent(new Canvas());
-        var renderer = new RecordingRenderer();
+        var renderer = new RecordingRenderer { MarksStill = true };
 
         world.Engine.Draw(renderer);
         Assert.Equal(["Still", "FillRect", "FillCircle", "EndStill", "Line", "FillPolygon"], renderer.Calls[1..^1]);

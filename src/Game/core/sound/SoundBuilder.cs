@@ -1,3 +1,4 @@
+using System.Runtime;
 using Platform.Scenes;
 
 namespace TowerGame.Core.Sound;
@@ -11,15 +12,23 @@ public static class SoundBuilder
 
     /// <summary>
     /// Starts making, on worker threads, the clips the main scene's build reads (the music beds above all, the longest to
-    /// make), so a launch's loading screen does not wait for them. Each is made once whoever asks first.
+    /// make), so a launch's loading screen does not wait for them. Each is made once whoever asks first. Once they are
+    /// made, one full collection frees the float buffers their synthesis left on the large-object heap, which the run
+    /// would otherwise carry (tens of MiB) until a collection that may never come.
     /// </summary>
     public static void MakeClipsAhead()
     {
-        Task.Run(() => MusicBeds.Menu);
-        Task.Run(() => MusicBeds.Battle);
-        Task.Run(() => MusicBeds.Boss);
-        Task.Run(EnemiesSound.MakeClips);
-        Task.Run(UISound.MakeClips);
+        var made = Task.WhenAll(
+            Task.Run(() => MusicBeds.Menu),
+            Task.Run(() => MusicBeds.Battle),
+            Task.Run(() => MusicBeds.Boss),
+            Task.Run(EnemiesSound.MakeClips),
+            Task.Run(UISound.MakeClips));
+        made.ContinueWith(_ =>
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }, TaskScheduler.Default);
     }
 
     public static Sound Build(Scene scene)
