@@ -258,9 +258,10 @@ public static class Screens
         yield return Do(() => player.Fights = true);
         yield return Until(() => player.Shows("ENJOYING THE GAME?"), 600, "the review prompt");
         yield return Do(() => player.Fights = false);
-        yield return For(1);
+        // the demo's own player puts it off a second after it shows
+        yield return For(0.5);
         yield return tour.Shot("review-prompt");
-        yield return tour.Click("NOT NOW");
+        yield return Until(() => !player.Shows("ENJOYING THE GAME?"), 10, "the review prompt put off");
         yield return Until(() => Game.IsActive, 60, "the next demo battle");
         yield return Calm(player);
         yield return tour.Key("Escape");

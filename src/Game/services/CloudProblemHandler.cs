@@ -33,6 +33,8 @@ public sealed class CloudProblemHandler : Component
     /// <summary>The button that opens the window again; hidden with the handler when there was no problem.</summary>
     public GameObject? OpenButton { get; init; }
 
+    public Button? CloseButton { get; init; }
+
     /// <summary>The window is on screen, waiting to be closed.</summary>
     public bool IsOpen => BG.ActiveInHierarchy;
 
@@ -50,7 +52,7 @@ public sealed class CloudProblemHandler : Component
         var details = UiKit.Label(scene, "Details", window.Transform, new Vector2(0f, 90f), new Vector2(800f, 110f), "", 40f, Palette.TextDim);
         UiKit.Label(scene, "Body", window.Transform, new Vector2(0f, -40f), new Vector2(800f, 130f), texts.Get("Cloud_ProblemBody"), 40f);
         var close = UiKit.Button(scene, "Close", window.Transform, new Vector2(0f, -200f), new Vector2(300f, 110f), texts.Get("Cloud_ProblemClose"), 52f);
-        var handler = root.AddComponent(new CloudProblemHandler { BG = bg, Window = window, Details = details, OpenButton = open.GameObject });
+        var handler = root.AddComponent(new CloudProblemHandler { BG = bg, Window = window, Details = details, OpenButton = open.GameObject, CloseButton = close });
         open.OnClick += () => handler.SetWindowActive(true);
         close.OnClick += () => handler.SetWindowActive(false);
         return handler;
@@ -60,12 +62,20 @@ public sealed class CloudProblemHandler : Component
     {
         if (Details != null)
             Details.Text = CloudLoader.LoadProgress;
+        if (CloudLoader.WasProblem)
+            Overlays?.OpenNow(this);
         StartRoutine(hideUnlessProblem());
     }
+
+    private OverlayQueue? Overlays => Scene.Find<OverlayQueue>();
 
     /// <summary>Shows or hides the window: its dimmed background at once, the window scaling over half a second of real time.</summary>
     public void SetWindowActive(bool active)
     {
+        if (active)
+            Overlays?.OpenNow(this);
+        else
+            Overlays?.Done(this);
         BG.SetActive(active);
         if (active)
             Window.SetActive(true);

@@ -6,7 +6,7 @@ namespace TowerGame.Services;
 
 /// <summary>
 /// The coin-shortage dialog a refused purchase opens: it says the coins do not cover it. Its close button and a tap
-/// beside it close it.
+/// beside it close it. The player's tap opens it at once; an overlay asking meanwhile waits until it has gone.
 /// </summary>
 public sealed class NotEnoughMoney : Component
 {
@@ -29,6 +29,7 @@ public sealed class NotEnoughMoney : Component
             GameContext.Current.Log.Warning("the coin-shortage dialog was asked for before it was built");
             return;
         }
+        _instance.Scene.Find<OverlayQueue>()?.OpenNow(_instance);
         _instance._page.Open();
     }
 
@@ -40,6 +41,7 @@ public sealed class NotEnoughMoney : Component
             _closeButton.OnClick += _page.Close;
         if (_backgroundButton != null)
             _backgroundButton.OnClick += _page.Close;
+        _page.OnClosed += () => Scene.Find<OverlayQueue>()?.Done(this);
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ namespace TowerGame.Services;
 
 /// <summary>
 /// The desktop store's review prompt: a small "rate this game" panel with five stars and a button to leave it. The
-/// local store opens it each time a review flow is launched, unless it is already up.
+/// local store opens it each time a review flow is launched, unless it is already up, once no other overlay shows.
 /// </summary>
 public sealed class RateUsPanel : Component
 {
@@ -40,16 +40,19 @@ public sealed class RateUsPanel : Component
         }
         if (LaterButton != null)
             LaterButton.OnClick += _page.Close;
+        _page.OnClosed += () => Overlays?.Done(this);
         _store = GameContext.Current.Review as LocalStoreReview;
         if (_store != null)
-            _store.ReviewRequested += open;
+            _store.ReviewRequested += ask;
     }
 
     protected override void OnDestroy()
     {
         if (_store != null)
-            _store.ReviewRequested -= open;
+            _store.ReviewRequested -= ask;
     }
+
+    private OverlayQueue? Overlays => Scene.Find<OverlayQueue>();
 
     /// <summary>
     /// What the scripted players do with a prompt a won level left up before they tap to play: put it off, as a
@@ -63,10 +66,18 @@ public sealed class RateUsPanel : Component
         yield return Step.Until(() => !panel.GameObject.ActiveInHierarchy);
     }
 
-    private void open()
+    private void ask()
     {
         if (IsUp)
             return;
+        if (Overlays is { } overlays)
+            overlays.Ask(this, open);
+        else
+            open();
+    }
+
+    private void open()
+    {
         Question?.SetActive(true);
         Thanks?.SetActive(false);
         _page.Open();

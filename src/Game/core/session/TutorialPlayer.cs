@@ -10,8 +10,8 @@ namespace TowerGame.Core;
 /// The guided tutorial's player when nobody sits at the game: in the demo mode, and in headless runs that play
 /// battles. A second after the tutorial asks for something it taps it as a player would: where the hand points, the
 /// button that closes the panel on screen, anywhere when any tap will do, through every replica of a story dialog,
-/// the first start's intro, a new player's name prompt (keeping the suggested name), and back up from the base a dialog
-/// was read in. A headless run's taps are real presses and releases of its pointer where the pointer reaches the
+/// the first start's intro, a new player's name prompt (keeping the suggested name), the cloud's problem window, a
+/// review prompt (put off), and back up from the base a dialog was read in. A headless run's taps are real presses and releases of its pointer where the pointer reaches the
 /// control; a window's demo, which has no pointer of its own, presses the controls from code.
 /// </summary>
 public sealed class TutorialPlayer : Component
@@ -77,6 +77,11 @@ public sealed class TutorialPlayer : Component
         // a new player's name prompt comes over everything: the suggested name is kept
         if (Scene.Find<WriteName>() is { IsShown: true, DoneButton: { } done })
             return (done, done);
+        // the cloud's problem is read and the review prompt a won level asks for is put off: what waits behind them comes
+        if (Scene.Find<Services.CloudProblemHandler>() is { IsOpen: true, CloseButton: { } ok })
+            return (ok, ok);
+        if (Scene.Find<Services.RateUsPanel>() is { IsUp: true, LaterButton: { } later })
+            return (later, later);
         if (Scene.Find<Tutorial>() is { IsShown: true, CloseButton: { } close })
             return (close, close);
         var views = tutorial.Views;

@@ -29,6 +29,8 @@ public sealed class Pause : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    private OverlayQueue? Overlays => Scene.Find<OverlayQueue>();
+
     /// <summary>Open with its buttons shown, not counting down.</summary>
     public bool IsAsking => IsOpen && _panel is not { ActiveSelf: false };
 
@@ -56,8 +58,10 @@ public sealed class Pause : Component
         Game.OnExit -= onBattleExit;
     }
 
+    /// <summary>Opens at once, the player's own request: an overlay asking meanwhile waits until the window has gone.</summary>
     public void Open()
     {
+        Overlays?.OpenNow(this);
         GameObject.SetActive(true);
         StopRoutine(_countdown);
         _countdown = null;
@@ -86,6 +90,7 @@ public sealed class Pause : Component
         _countdown = null;
         GameObject.SetActive(false);
         Time.Holds.Release(TimeHoldNames.Pause);
+        Overlays?.Done(this);
         UI.Instance?.FinishGame(true);
     }
 
@@ -98,6 +103,7 @@ public sealed class Pause : Component
         _countdown = null;
         Time.Holds.Release(TimeHoldNames.Pause);
         GameObject.SetActive(false);
+        Overlays?.Done(this);
     }
 
     /// <summary>Ends once the given real seconds have passed since it started.</summary>
@@ -120,6 +126,7 @@ public sealed class Pause : Component
         }
         // an open card panel holds time on its own until a card is taken
         Time.Holds.Release(TimeHoldNames.Pause);
+        Overlays?.Done(this);
         // the routine ends with its object switched off, so it must be the last thing it does
         GameObject.SetActive(false);
     }

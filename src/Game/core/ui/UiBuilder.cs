@@ -46,8 +46,7 @@ public static class UiBuilder
         var ranks = Progression.RankViewsBuilder.Panel(scene, roots.PagesCanvas);
         var rankMenu = Progression.RankViewsBuilder.Menu(scene, menu.MenuUI.Transform, ranks);
         Progression.TutorialBuilder.BuildSteps(scene, tutorial, roots, new(choosing.ModeSwitch, gorvekBase.Down, gorvekBase.Manager, gorvekBase.Scroll,
-            upgradePage, panel, boosters, menu.ShowEndless, laser, game.EndPanel, rankMenu.RankButton, ranks, profile.Screen, rooms.Profile,
-            profile.Prompt));
+            upgradePage, panel, boosters, menu.ShowEndless, laser, game.EndPanel, rankMenu.RankButton, ranks, profile.Screen, rooms.Profile));
 
         var ui = scene.CreateObject("UI").AddComponent(new UI { Game = game, MenuClip = Sound.MusicBeds.Menu, GameClip = Sound.MusicBeds.Battle });
         ui.Attach(new UiViews

@@ -56,6 +56,8 @@ public sealed class WriteName : Component
         yield return Step.Until(() => !Game.IsActive);
         if (!Leaderboard.isNameBasic)
             yield break;
+        // the name comes first: it opens over the first visit's step, which the dialog after it needs the name for
+        Scene.Find<OverlayQueue>()?.OpenNow(this);
         BG?.SetActive(true);
         NewNameParent?.SetActive(true);
         Leaderboard.isNameBasic = false;
@@ -125,6 +127,7 @@ public sealed class WriteName : Component
         Leaderboard.OnChangedPlayerName(NewName);
         BG?.SetActive(false);
         NewNameParent?.SetActive(false);
+        Scene.Find<OverlayQueue>()?.Done(this);
     }
 
     /// <summary>The launch option's name, typed and confirmed; a refusal ends the run.</summary>

@@ -32,8 +32,7 @@ public static class TutorialBuilder
         Button? RankButton,
         RankParent? Ranks,
         AchievementAndProgress? Profile,
-        VornRoom? ProfileRoom,
-        WriteName? NamePrompt);
+        VornRoom? ProfileRoom);
 
     private static readonly Vector2 OkSize = new(340f, 96f);
 
@@ -145,7 +144,6 @@ public static class TutorialBuilder
             ViewProgressButton = Copy(screens.ProfileRoom?.Transform.Find("Open")?.GameObject, "ViewProgressButton"),
             ProgressManager = screens.Profile,
             BaseScroll = screens.BaseScroll,
-            NamePrompt = screens.NamePrompt,
         });
         // the hand and the text above every panel of the overlay; controls lifted on top go above them
         o.Find("TextBox")?.SetAsLastSibling();

@@ -66,7 +66,6 @@ public sealed partial class TutorialManager : Component
     private TutorialStep? _asking;
     private int _battle;
     private CanvasGroup? _group;
-    private Services.CloudProblemHandler? _cloudProblem;
 
     public TutorialManager() => _steps = Order.ToDictionary(type => type, type => TutorialSteps.Of(this, type));
 
@@ -109,7 +108,10 @@ public sealed partial class TutorialManager : Component
     public TutorialStep StepOf(StepsTypes type) => _steps[type];
 
     /// <summary>The overlay keeps touches from the screens below it (a step asks for its own tap, or an explanation shows).</summary>
-    public bool BlocksTouches => BlockRaycastBG is { ActiveSelf: true };
+    public bool BlocksTouches => BlockRaycastBG is { ActiveSelf: true } && !IsCovered;
+
+    /// <summary>The step or explanation on screen waits out of sight under an overlay opened over it.</summary>
+    public bool IsCovered => Overlays?.IsCovered(_shown ?? (object?)boosterTutorialObj) == true;
 
     /// <summary>The tutorial has the player's attention: a step waits or shows, or a story dialog is being read.</summary>
     public bool IsBusy => isAnyTutorialActive || new[] { _views.Dialog, _views.Dialog1, _views.Dialog2 }.Any(d => d is { IsShowing: true });
@@ -138,7 +140,6 @@ public sealed partial class TutorialManager : Component
     /// </summary>
     protected override void Start()
     {
-        _cloudProblem = Scene.Find<Services.CloudProblemHandler>();
         if (Game.isTest)
             return;
         Game.OnEnd += onBattleEnded;
@@ -158,12 +159,17 @@ public sealed partial class TutorialManager : Component
         }
     }
 
-    // the new player's name prompt and the cloud's problem come over a step that shows already (the first visit's):
-    // while one of them asks, the step waits out of sight
+    // an overlay the player opens (a pause, a dialog, a video) or one of start-up's (the name prompt, the cloud's
+    // problem) comes over a step or an explanation that shows already: it waits out of sight and lets the touches
+    // through to what covers it
     protected override void Update()
     {
         if (_group != null)
-            _group.Alpha = _views.NamePrompt is { IsShown: true } || _cloudProblem is { IsOpen: true } ? 0f : 1f;
+        {
+            var covered = IsCovered;
+            _group.Alpha = covered ? 0f : 1f;
+            _group.BlocksRaycasts = !covered;
+        }
         keepTextClear();
     }
 

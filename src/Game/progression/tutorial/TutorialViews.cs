@@ -74,7 +74,4 @@ public sealed class TutorialViews
 
     /// <summary>The base's scroll, which brings the profile room into view.</summary>
     public ScrollView? BaseScroll { get; init; }
-
-    /// <summary>The new player's name prompt: while it is on screen the step waits out of sight.</summary>
-    public WriteName? NamePrompt { get; init; }
 }

@@ -61,6 +61,7 @@ public static partial class Advertising
             s_rewarded = false;
             if (context.HasEngine)
                 context.Engine.Clock.Holds.Take(TimeHoldNames.Video);
+            _instance.Scene.Find<OverlayQueue>()?.OpenNow(_instance);
             context.Ads.Show();
             OnShowReward.Clear();
             OnShowReward.Add(onShowAction);
@@ -159,6 +160,8 @@ public static partial class Advertising
             var context = GameContext.Current;
             if (context.HasEngine)
                 context.Engine.Clock.Holds.Release(TimeHoldNames.Video);
+            if (_instance is { } unit)
+                unit.Scene.Find<OverlayQueue>()?.Done(unit);
             Load();
         }
 

@@ -9,19 +9,21 @@ namespace TowerGame.Progression;
 /// <summary>
 /// The main scene's battle objects on a save that has not been through the guided tutorial (the steps given are already
 /// completed; the first battle's intro only with <c>intro</c>), started; and a player who taps with the pointer, a
-/// press in one frame and its release in the next.
+/// press in one frame and its release in the next. With <c>scriptedAds</c> the test drives the video service by hand.
 /// </summary>
 internal sealed class TutorialFixture : IDisposable
 {
-    public TutorialFixture(StepsTypes[] completed, Action<StoredSettings>? settings = null, bool isTest = false, bool intro = false)
+    public TutorialFixture(StepsTypes[] completed, Action<StoredSettings>? settings = null, bool isTest = false, bool intro = false,
+        bool scriptedAds = false)
     {
-        World = TestWorld.Create().WithTutorial().WithBattle(endless: false).WithSettings(s =>
+        var world = TestWorld.Create().WithTutorial().WithBattle(endless: false).WithSettings(s =>
         {
             foreach (var step in completed)
                 s.SetInt(KeyOf(step), 1);
             s.SetInt(Game.IsFirstStartKey, intro ? 1 : 0);
             settings?.Invoke(s);
-        }).Build();
+        });
+        World = (scriptedAds ? world.WithScriptedAds() : world).Build();
         Game.isTest = isTest;
         World.Frames(1);
         Tutorial = World.Scene.Find<TutorialManager>()!;
