@@ -62,8 +62,16 @@ public sealed class CloudProblemHandler : Component
     {
         if (Details != null)
             Details.Text = CloudLoader.LoadProgress;
+        // the sync ended with the loading scene, so its flag is final: without a problem the window is never drawn,
+        // not even in the frames before the handler goes (slow ones on a loaded machine)
         if (CloudLoader.WasProblem)
             Overlays?.OpenNow(this);
+        else
+        {
+            BG.SetActive(false);
+            Window.SetActive(false);
+            OpenButton?.SetActive(false);
+        }
         StartRoutine(hideUnlessProblem());
     }
 
@@ -88,9 +96,7 @@ public sealed class CloudProblemHandler : Component
     {
         for (var i = 0; i < HideAfterFrames; i++)
             yield return Step.NextFrame;
-        if (CloudLoader.WasProblem)
-            yield break;
-        OpenButton?.SetActive(false);
-        GameObject.SetActive(false);
+        if (!CloudLoader.WasProblem)
+            GameObject.SetActive(false);
     }
 }

@@ -10,11 +10,15 @@ public sealed class CloudProblemHandlerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void Without_a_problem_the_handler_hides_itself_three_frames_after_it_starts()
+    public void Without_a_problem_the_window_never_shows_and_the_handler_hides_itself_three_frames_after_it_starts()
     {
         var handler = CloudProblemHandler.Build(_world.Scene, null!);
-        _world.Frames(CloudProblemHandler.HideAfterFrames);
-        Assert.True(handler.GameObject.ActiveSelf);
+        for (var frame = 0; frame < CloudProblemHandler.HideAfterFrames; frame++)
+        {
+            _world.Frames(1);
+            Assert.True(handler.GameObject.ActiveSelf);
+            Assert.False(handler.IsOpen || handler.Window.ActiveInHierarchy || handler.OpenButton!.ActiveInHierarchy, $"the window shows in frame {frame}");
+        }
         _world.Frames(1);
         Assert.False(handler.GameObject.ActiveSelf);
     }
