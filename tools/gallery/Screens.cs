@@ -254,10 +254,7 @@ public static class Screens
         var player = tour.Player;
         yield return Until(() => player.InMainScene && TutorialManager.LeavesMenuFree(player.Scene), 30, "the menu");
         yield return tour.Click("TAP TO PLAY");
-        // the demo aims; a finger on the field keeps its cannon firing after a tutorial tap on the field stopped it
-        yield return Do(() => player.Fights = true);
         yield return Until(() => player.Shows("ENJOYING THE GAME?"), 600, "the review prompt");
-        yield return Do(() => player.Fights = false);
         // the demo's own player puts it off a second after it shows
         yield return For(0.5);
         yield return tour.Shot("review-prompt");

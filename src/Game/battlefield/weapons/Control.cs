@@ -7,6 +7,7 @@ namespace TowerGame.Battlefield;
 /// <summary>
 /// A touch area that steers the turret: a press fires, a release stops, and while the pointer is inside the aim follows
 /// it. Leaving the area freezes the aim and keeps firing. The mouse is the touch: enter and exit come only while held.
+/// In the demo mode the demo aims and fires: a press and its release leave its cannon as it is.
 /// </summary>
 public abstract class Control : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IDragHandler
 {
@@ -18,9 +19,17 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
 
     public bool IsPointerDowned => _isPointerDowned;
 
-    public virtual void OnPointerDown(PointerEvent e) => Turret?.StartShooting();
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+        if (!Core.Enemies.AutoPilot)
+            Turret?.StartShooting();
+    }
 
-    public virtual void OnPointerUp(PointerEvent e) => Turret?.StopShooting();
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        if (!Core.Enemies.AutoPilot)
+            Turret?.StopShooting();
+    }
 
     public virtual void OnPointerEnter(PointerEvent e)
     {

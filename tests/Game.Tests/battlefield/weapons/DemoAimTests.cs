@@ -10,6 +10,38 @@ public sealed class DemoAimTests
     private static Turret MountedTurret(BattleFixture battle) =>
         Assert.Single(battle.World.Scene.FindAll<Turret>(), t => t.GameObject.ActiveInHierarchy);
 
+    // a tap on the field (the tutorial player's "tap anywhere" lands there) must not leave the demo's cannon silent
+    // while soldiers stand on the ground
+    [Fact]
+    public void After_a_players_tap_on_the_field_the_demo_aims_and_fires_again()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.Frames(1);
+        // tap to play: the menu leaves the field to the battle's touch areas
+        UI.Instance!.StartGame();
+        Assert.True(world.RunUntil(() => Game.IsActive, 2f));
+        world.Game.CardsPanel!.Close();
+        world.StopSpawning();
+        var template = HumanTemplates.Create(HumanTable.For(LevelInfo.EnemiesTypes.BasicSoldier));
+        var soldiers = new[] { -4f, -2.5f, 3f }.Select(x =>
+        {
+            var soldier = world.Scene.Instantiate(template, new Vector2(x, EnemyLayerBuilder.FloorMaxY), 0f, Enemy.Enemies.EnemyTransform).GetComponent<Soldier>()!;
+            soldier.Init(Tower.Instance);
+            return soldier;
+        }).ToList();
+        Assert.True(world.RunUntil(() => soldiers.All(s => s.MyState == Human.State.Standing), 2f));
+        Core.Enemies.AutoPilot = true;
+        world.Frames(1);
+
+        world.Input.Press(world.Engine.Camera.WorldToView(new Vector2(1f, 3f)));
+        world.Frames(1);
+        world.Input.Release();
+        world.Frames(1);
+        Assert.Contains(soldiers, s => s.IsAlive);
+
+        Assert.True(world.RunUntil(() => soldiers.All(s => !s.IsAlive), 15f), "soldiers outlived the tap");
+    }
+
     [Fact]
     public void The_demo_aim_passes_over_an_enemy_under_the_cannon_and_takes_the_next()
     {
