@@ -75,6 +75,22 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
+    public void The_mode_button_shares_the_sliders_row_across_the_title_panel()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).Build();
+        world.RunSeconds(1f);
+        var slider = Named(world, "ChangeMode");
+        var button = Element(Assert.Single(UI.Instance!.Views.ModeButtons, b => b.Interactable).GameObject);
+        var title = Named(world, "TitlePanel");
+
+        Assert.Equal(slider.Center.Y, button.Center.Y, 1f);
+        Assert.Equal(slider.ScaledSize.Y, button.ScaledSize.Y, 1f);
+        Assert.Equal(title.Center.X - title.ScaledSize.X / 2f, slider.Center.X - slider.ScaledSize.X / 2f, 1f);
+        Assert.Equal(title.Center.X + title.ScaledSize.X / 2f, button.Center.X + button.ScaledSize.X / 2f, 1f);
+        AssertApart([slider, button, title]);
+    }
+
+    [Fact]
     public void The_tab_bar_is_opaque_and_its_tabs_stand_apart()
     {
         using var world = TestWorld.Create().WithBattle(endless: false).Build();

@@ -12,13 +12,18 @@ namespace TowerGame.Core;
 /// </summary>
 public static class MenuControls
 {
-    public static readonly Vector2 ModeSwitchPosition = new(0f, 540f);
+    /// <summary>
+    /// The slider and the mode button share one row as wide as the title panel above them: the slider on the left,
+    /// the button of the same height right of it.
+    /// </summary>
+    public static readonly Vector2 ModeSwitchPosition = new(-160f, 540f);
     public static readonly Vector2 ModeSwitchSize = new(640f, 96f);
     private static readonly Vector2 KnobSize = new(312f, 76f);
 
-    /// <summary>The mode button stands right of the slider, inside the view.</summary>
-    public static readonly Vector2 ModeButtonPosition = new(435f, 540f);
-    public static readonly Vector2 ModeButtonSize = new(190f, 80f);
+    public static readonly Vector2 ModeButtonPosition = new(332f, 540f);
+    public static readonly Vector2 ModeButtonSize = new(296f, 96f);
+    private const float SwapGlyphX = -100f;
+    private const float SwapGlyphRadius = 26f;
     private static readonly AnimatorController ModeButtonAnimation = SetModeButton.Controller();
 
     /// <summary>The arrows stand beside the level widget, inside the view.</summary>
@@ -104,22 +109,42 @@ public static class MenuControls
         for (var i = 0; i < pair.Length; i++)
         {
             var root = UiKit.Node(scene, "SetModeButton" + i, parent, ModeButtonPosition);
-            root.AddComponent(new Image { Size = ModeButtonSize, Painter = UiArt.BoxPainter(ModeButtonSize.Y / 2f, () => Palette.PanelLight) });
+            root.AddComponent(new Image { Size = ModeButtonSize, Painter = UiArt.Painter(ModeButtonPicture) });
             root.AddComponent(new Sound.ButtonWithSound());
             root.AddComponent(new Animator { Controller = ModeButtonAnimation, UnscaledTime = true });
             root.AddComponent(new SetModeButtonFade());
             var texts = GameContext.Current.Texts;
-            var size = ModeButtonSize - new Vector2(16f, 10f);
+            // the caption fills the button right of the swap glyph
+            var (left, right) = (SwapGlyphX + SwapGlyphRadius + 14f, ModeButtonSize.X / 2f - 16f);
+            var at = new Vector2((left + right) / 2f, 0f);
+            var size = new Vector2(right - left, ModeButtonSize.Y - 16f);
             pair[i] = root.AddComponent(new SetModeButton
             {
                 _game = game,
-                Endless = UiKit.Label(scene, "Endless", root.Transform, Vector2.Zero, size, texts.Get("UI_Endless"), 30f).GameObject,
-                Level = UiKit.Label(scene, "Level", root.Transform, Vector2.Zero, size, texts.Get("UI_Campaign"), 30f).GameObject,
+                Endless = UiKit.Label(scene, "Endless", root.Transform, at, size, texts.Get("UI_Endless"), 36f).GameObject,
+                Level = UiKit.Label(scene, "Level", root.Transform, at, size, texts.Get("UI_Campaign"), 36f).GameObject,
             });
         }
         pair[0]._nextButton = pair[1];
         pair[1]._nextButton = pair[0];
         return pair;
+    }
+
+    // a steel button with two arrows swapping places: it switches to the mode its caption names
+    private static void ModeButtonPicture(Sketch s, ArtFrame f, Vector2 size)
+    {
+        UiArt.Box(s, f, size, size.Y / 2f, Palette.SteelDark);
+        var r = SwapGlyphRadius;
+        SwapArrow(s, f, new Vector2(SwapGlyphX, r * 0.45f), r, 1f);
+        SwapArrow(s, f, new Vector2(SwapGlyphX, -r * 0.45f), r, -1f);
+    }
+
+    private static void SwapArrow(Sketch s, ArtFrame f, Vector2 centre, float r, float side)
+    {
+        var tip = centre + new Vector2(side * r, 0f);
+        s.Line(f, centre - new Vector2(side * r, 0f), tip, 7f, Palette.Text);
+        s.Line(f, tip, tip + new Vector2(-side * r * 0.45f, r * 0.4f), 7f, Palette.Text);
+        s.Line(f, tip, tip + new Vector2(-side * r * 0.45f, -r * 0.4f), 7f, Palette.Text);
     }
 
     /// <summary>A tall button with a chevron pointing to its side; grey while there is no level that way.</summary>
