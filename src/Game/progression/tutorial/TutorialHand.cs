@@ -10,7 +10,8 @@ namespace TowerGame.Progression;
 /// The tutorial's hand pointer: a drawn hand whose fingertip lands just inside the top-right corner it is put on,
 /// turned like the overlay asks (mirrored when turned to the right), tapping towards its target on its animator's loop
 /// in real time. The finger points down into the target and the hand rests above it, so the target's own label stays
-/// in view.
+/// in view. Beside a target at the view's top it stands on the top-left corner instead, pointing right into it
+/// (mirrored: on the top-right corner, pointing left).
 /// </summary>
 public sealed class TutorialHand : UIElement
 {
@@ -34,17 +35,22 @@ public sealed class TutorialHand : UIElement
     public float Rotation { get; private set; } = TutorialTable.HandRotation;
     public bool Mirrored { get; private set; }
 
+    /// <summary>The fingertip's place from the corner the hand stands on.</summary>
+    public Vector2 Inset { get; private set; } = TutorialTable.HandInset;
+
     protected override void Awake()
     {
         _animator = GetComponent<Animator>();
         _painter = UiArt.Painter(Draw);
     }
 
-    public void Turn(bool toTheRight)
+    public void Turn(bool toTheRight, bool fromTheSide = false)
     {
         Mirrored = toTheRight;
+        var (rotation, inset) = fromTheSide ? (TutorialTable.HandSideRotation, TutorialTable.HandSideInset) : (TutorialTable.HandRotation, TutorialTable.HandInset);
         // a mirror after the turn is the opposite turn after the mirror
-        Rotation = toTheRight ? -TutorialTable.HandRotation : TutorialTable.HandRotation;
+        Rotation = toTheRight ? -rotation : rotation;
+        Inset = fromTheSide && toTheRight ? inset with { X = -inset.X } : inset;
     }
 
     public override void DrawUI(IRenderer renderer, float alpha) => _painter?.Invoke(renderer, Center, ScaledSize, alpha);
@@ -56,7 +62,7 @@ public sealed class TutorialHand : UIElement
         var press = MathF.Sin(phase * MathF.PI);
         var scale = MathF.Min(size.X, size.Y) / TutorialTable.HandSize.X;
         // the fingertip lands a little inside the corner the hand stands on
-        var hand = new ArtFrame(f.Origin + TutorialTable.HandInset * scale, Rotation, scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
+        var hand = new ArtFrame(f.Origin + Inset * scale, Rotation, scale, Mirrored).Child(new Vector2(0f, -TutorialTable.HandTapTravel * (1f - press)));
         var skin = Palette.Text;
         var shade = Palette.TextDim;
         // the palm and folded fingers below the pointing finger, whose tip is the origin; the cuff at the wrist

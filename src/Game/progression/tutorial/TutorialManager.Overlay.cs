@@ -111,22 +111,30 @@ public sealed partial class TutorialManager
     /// <summary>
     /// The hand at the image's top-right corner, turned (mirrored when to the right), its tap restarted; with a follow
     /// time it keeps to that corner while the image moves. The image is what a player is asked to tap. A hand that
-    /// would reach past the view's right edge is turned to the right, so it stays in view.
+    /// would reach past the view's right edge is turned to the right, and one that would rise past its top stands
+    /// beside the image (on its top-left corner, or its top-right one mirrored where the left has no room), so it stays
+    /// in view.
     /// </summary>
     public void setTouchAbove(UIElement image, float followFor, bool shouldRotateToRight)
     {
         if (Touch == null)
             return;
-        var scaled = image.ScaledSize;
-        var corner = image.Transform.Position + scaled / 2f;
-        var turned = shouldRotateToRight || corner.X + TutorialTable.HandReach > ViewMetrics.ReferenceWidth / 2f;
-        Touch.GetComponent<TutorialHand>()?.Turn(turned);
+        var reach = image.ScaledSize / 2f;
+        var view = ViewMetrics.ReferenceSize / 2f;
+        var position = image.Transform.Position;
+        var fromTheSide = position.Y + reach.Y + TutorialTable.HandRise > view.Y;
+        var turned = fromTheSide
+            ? position.X - reach.X - TutorialTable.HandSideReach < -view.X
+            : shouldRotateToRight || position.X + reach.X + TutorialTable.HandReach > view.X;
+        // the corner it stands on: the top-right one, or beside the image from the left the top-left one
+        var corner = new Vector2(fromTheSide && !turned ? -1f : 1f, 1f);
+        Touch.GetComponent<TutorialHand>()?.Turn(turned, fromTheSide);
         Touch.SetActive(true);
-        Touch.Transform.Position = corner;
+        Touch.Transform.Position = position + reach * corner;
         TouchAnim?.ResetTrigger(TutorialHand.RestartTrigger);
         TouchAnim?.SetTrigger(TutorialHand.RestartTrigger);
         if (followFor != 0f)
-            fixPositionOf(Touch.Transform, image.Transform, image.Size / 2f, followFor);
+            fixPositionOf(Touch.Transform, image.Transform, image.Size / 2f * corner, followFor);
         else if (_follows.Remove(Touch.Transform, out var following))
             following.Stop();
         _asked = image;

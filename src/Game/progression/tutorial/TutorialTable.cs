@@ -35,6 +35,17 @@ public static class TutorialTable
     /// <summary>How far a hand not turned reaches right of the corner it stands on (view pixels).</summary>
     public const float HandReach = 45f;
 
+    /// <summary>How far a hand standing on a top corner rises above it (view pixels).</summary>
+    public const float HandRise = 135f;
+
+    /// <summary>
+    /// The hand beside a target too near the view's top for a hand above it: its turn, the finger pointing right and a
+    /// little down into the top-left corner, the fingertip's place from that corner, and how far it reaches left of it.
+    /// </summary>
+    public const float HandSideRotation = -110f;
+    public static readonly Vector2 HandSideInset = new(-6f, -24f);
+    public const float HandSideReach = 150f;
+
     /// <summary>The booster the tutorial hands out for free, over its own button in the row.</summary>
     public const BoostersTypes FreeBooster = BoostersTypes.Nuclear;
 

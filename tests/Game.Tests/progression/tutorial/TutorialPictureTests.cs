@@ -51,16 +51,23 @@ public sealed class TutorialPictureTests
     /// <summary>
     /// The hand stands on a target's top-right corner with its fingertip on the target and the rest of it outside, so the
     /// target's label stays readable: turned or not, it covers a small corner of the target at most, and beside a target
-    /// at the view's edge (the base's button) it reaches no further out of view than the target.
+    /// at the view's edge (the base's button) or its top (the rank window's close button) it reaches no further out of
+    /// view than the target.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_hand_points_into_its_target_from_outside_and_in_view(bool atTheEdge, bool turnedToTheRight)
+    [InlineData("mode switch", false)]
+    [InlineData("mode switch", true)]
+    [InlineData("base button", false)]
+    [InlineData("rank window's close", false)]
+    public void The_hand_points_into_its_target_from_outside_and_in_view(string name, bool turnedToTheRight)
     {
         using var f = new TutorialFixture(TutorialManager.Order.ToArray());
-        var target = atTheEdge ? f.Views.GoDownGorvek1! : f.Views.SwitchModeButton!;
+        var target = name switch
+        {
+            "mode switch" => f.Views.SwitchModeButton!,
+            "base button" => f.Views.GoDownGorvek1!,
+            _ => f.Views.EndRankButton!,
+        };
         target.Transform.Position = target.GetComponent<TutorialCopy>()!.Source!.Transform.Position;
         f.Tutorial.setTouchAbove(target, 0f, turnedToTheRight);
         var hand = f.Tutorial.Touch!.GetComponent<TutorialHand>()!;
