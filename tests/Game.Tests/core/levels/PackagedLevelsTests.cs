@@ -62,23 +62,38 @@ public sealed class PackagedLevelsTests
         Assert.All(versions.Versions, v => Assert.True(v.FileVersion > 0));
     }
 
-    // the enemy health a wave brings: a kamikaze comes in a pack of the pack's mean size
-    private static float Strength(Wave wave) => wave.ValueWave.EnemiesIDsToSpawn.Sum(key =>
-        DronTable.Find(key) is { } dron
-            ? dron.Health * (dron.Type == Dron.Type.Kamikaze ? (DronTable.KamikazePackMin + DronTable.KamikazePackMaxExclusive - 1) / 2f : 1f)
-            : HumanTable.For(Enum.Parse<LevelInfo.EnemiesTypes>(key)).Health);
+    // the enemy health a drone brings: a kamikaze comes in a pack of the pack's mean size
+    private static float Strength(DronSpec dron) =>
+        dron.Health * (dron.Type == Dron.Type.Kamikaze ? (DronTable.KamikazePackMin + DronTable.KamikazePackMaxExclusive - 1) / 2f : 1f);
+
+    private static float Strength(string key) =>
+        DronTable.Find(key) is { } dron ? Strength(dron) : HumanTable.For(Enum.Parse<LevelInfo.EnemiesTypes>(key)).Health;
+
+    private static float Strength(Wave wave) => wave.ValueWave.EnemiesIDsToSpawn.Sum(Strength);
+
+    // what an endless wave brings at once: its paratroopers drop in its first seconds, while its drones, drawn from
+    // its list, come one pause apart
+    private static float Opening(Wave wave)
+    {
+        var keys = wave.ValueWave.EnemiesIDsToSpawn;
+        var drones = keys.Where(key => DronTable.Find(key) != null).ToList();
+        return keys.Except(drones).Sum(Strength) + (drones.Count > 0 ? drones.Average(Strength) : 0f);
+    }
 
     [Fact]
-    public void The_endless_run_starts_near_the_fourth_campaign_level_and_still_brings_every_paratrooper_kind()
+    public void The_endless_run_starts_near_the_fourth_campaign_level_and_brings_every_paratrooper_and_drone_kind()
     {
         var fourth = Packaged(LevelsLoader.LevelFileName(3));
         var perWave = fourth.Waves.Average(Strength);
-        var endless = Packaged(LevelsLoader.EndlessLevelFile).Waves[0];
+        var endlessLevel = Packaged(LevelsLoader.EndlessLevelFile);
+        var endless = endlessLevel.Waves[0];
 
-        // an endless run plays its first wave over and over, one paratrooper more each time
-        Assert.InRange(Strength(endless), perWave, 2f * perWave);
-        // every kind the endless medals count is still there
+        // an endless run plays its first wave over and over, one paratrooper more each time and its drones a little
+        // closer together; at first they come no closer than in the fourth level
+        Assert.InRange(Opening(endless), perWave, 2f * perWave);
+        Assert.True(endlessLevel.TimeBetweenDrons >= fourth.TimeBetweenDrons);
+        // every kind the endless medals count, and every drone kind, is there
         Assert.All(HumanTable.Kinds, kind => Assert.Contains(kind.Key.ToString(), endless.ValueWave.EnemiesIDsToSpawn));
-        Assert.Contains(endless.ValueWave.EnemiesIDsToSpawn, key => DronTable.Find(key) != null);
+        Assert.All(DronTable.Specs, dron => Assert.Contains(dron.Key, endless.ValueWave.EnemiesIDsToSpawn));
     }
 }
