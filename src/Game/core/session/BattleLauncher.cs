@@ -98,11 +98,13 @@ public sealed class BattleLauncher : Component
     }
 
     /// <summary>
-    /// What a saving player does between battles: the upgrades tab, which slides down to the base, the buy button of
-    /// the cheapest upgrade the coins cover, again and again while they cover one, a look at the rooms, and back up.
+    /// What a saving player does between battles, once the tutorial is done with the menu (its upgrade step asks for
+    /// coins the runner would otherwise spend first): the upgrades tab, which slides down to the base, the buy button
+    /// of the cheapest upgrade the coins cover, again and again while they cover one, a look at the rooms, and back up.
     /// </summary>
     private IEnumerator<Step> buyUpgrades()
     {
+        yield return Step.Until(() => Progression.TutorialManager.LeavesMenuFree(Scene));
         Panel.Instance?._upgradeButton._button?.Click();
         yield return Step.RealSeconds(Progression.GorvekManager.SlideTime);
         if (Scene.Find<Progression.Upgrade>() is { } page)
