@@ -20,19 +20,20 @@ public abstract class UnlockRoom : Component
     private bool _listening;
 
     // editor data
-    public Button? _leftButton { get; init; }
-    public Button? _rightButton { get; init; }
-    public GameObject? _timerObject { get; init; }
-    public Label? _timerText { get; init; }
-    public GameObject? _loaderObject { get; init; }
-    public Image? _loaderImage { get; init; }
-    public Button? _startBonusButton { get; init; }
-    public Label? _watchAdsText { get; init; }
-    public Button? _watchAdsButton { get; init; }
-    public Label? _buyTimeText { get; init; }
-    public Button? _buyTimeButton { get; init; }
-    public RoomPopup? _popup { get; init; }
-    public Button? _openPopupButton { get; init; }
+    public UnlockRoomControls? Controls { get; init; }
+    public Button? _leftButton => Controls?.Left;
+    public Button? _rightButton => Controls?.Right;
+    public GameObject? _timerObject => Controls?.TimerObject;
+    public Label? _timerText => Controls?.Timer;
+    public GameObject? _loaderObject => Controls?.LoaderObject;
+    public Image? _loaderImage => Controls?.Loader;
+    public Button? _startBonusButton => Controls?.Start;
+    public Label? _watchAdsText => Controls?.WatchText;
+    public Button? _watchAdsButton => Controls?.Watch;
+    public Label? _buyTimeText => Controls?.BuyText;
+    public Button? _buyTimeButton => Controls?.Buy;
+    public RoomPopup? _popup => Controls?.Popup;
+    public Button? _openPopupButton => Controls?.Centre;
 
     /// <summary>The centred position of the carousel.</summary>
     public int _currentId { get; protected set; }

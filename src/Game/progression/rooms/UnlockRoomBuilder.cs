@@ -29,10 +29,6 @@ public static class UnlockRoomBuilder
     private static readonly Carousel BoosterCarousel = new(BusterRoom.ShownBusters, BusterRoom.CentrePlace, 180f, 150f, 116f);
     private static readonly Carousel CardCarousel = new(CardRoom.ShownCards, CardRoom.CentrePlace, 132f, 130f, 100f);
 
-    /// <summary>What every timed room is wired to, made before the room's own component.</summary>
-    private sealed record Controls(Button Left, Button Right, GameObject TimerObject, Label Timer, GameObject LoaderObject, Image Loader,
-        Button Start, Label WatchText, Button Watch, Label BuyText, Button Buy, RoomPopup Popup, Button Centre);
-
     public static BusterRoom Boosters(Scene scene, Transform parent, Transform pages, RoomDescription description)
     {
         var texts = GameContext.Current.Texts;
@@ -56,13 +52,7 @@ public static class UnlockRoomBuilder
         {
             _busters = slots.Cast<BusterRoom.Buster>().ToArray(),
             _enableBusters = entries,
-            _leftButton = c.Left, _rightButton = c.Right,
-            _timerObject = c.TimerObject, _timerText = c.Timer,
-            _loaderObject = c.LoaderObject, _loaderImage = c.Loader,
-            _startBonusButton = c.Start,
-            _watchAdsText = c.WatchText, _watchAdsButton = c.Watch,
-            _buyTimeText = c.BuyText, _buyTimeButton = c.Buy,
-            _popup = c.Popup, _openPopupButton = c.Centre,
+            Controls = c,
         });
         component = buster;
         return buster;
@@ -91,13 +81,7 @@ public static class UnlockRoomBuilder
         {
             _cards = entries,
             _cardImages = slots,
-            _leftButton = c.Left, _rightButton = c.Right,
-            _timerObject = c.TimerObject, _timerText = c.Timer,
-            _loaderObject = c.LoaderObject, _loaderImage = c.Loader,
-            _startBonusButton = c.Start,
-            _watchAdsText = c.WatchText, _watchAdsButton = c.Watch,
-            _buyTimeText = c.BuyText, _buyTimeButton = c.Buy,
-            _popup = c.Popup, _openPopupButton = c.Centre,
+            Controls = c,
         });
         component = cards;
         return (cards, Lock(scene, room.Transform, RoomTable.CardRoomRank, "Room_Cards_Title"));
@@ -132,7 +116,7 @@ public static class UnlockRoomBuilder
         return slots;
     }
 
-    private static Controls BuildControls(Scene scene, Transform room, Transform pages, string popupName, RoomSlot[] slots)
+    private static UnlockRoomControls BuildControls(Scene scene, Transform room, Transform pages, string popupName, RoomSlot[] slots)
     {
         var t = room;
         var half = RoomsBuilder.WideRoom.X / 2f;
@@ -165,7 +149,7 @@ public static class UnlockRoomBuilder
         start.GameObject.AddComponent(new ButtonWithSound());
         var popup = popupObject.AddComponent(new RoomPopup { _page = page, _titleText = title, _descriptionText = text, _iconImage = icon });
         start.OnClick += popup.Close;
-        return new Controls(left, right, timerObject, timer, loaderObject, loader, start, watchText, watch, buyText, buy, popup, slots.Single(s => s.IsCentre)._button!);
+        return new UnlockRoomControls(left, right, timerObject, timer, loaderObject, loader, start, watchText, watch, buyText, buy, popup, slots.Single(s => s.IsCentre)._button!);
     }
 
     private static Button Arrow(Scene scene, Transform room, string name, Vector2 at, float direction)
