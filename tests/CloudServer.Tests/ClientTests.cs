@@ -127,12 +127,11 @@ public sealed class ClientTests
         db.Open();
         using var query = db.CreateCommand();
         query.CommandText = "SELECT name || ' ' || parameters FROM analytics";
+        // the server stores the event on its own after answering: wait for the row, however slow the machine
         string? row = null;
-        for (var i = 0; i < 100 && row is null; i++)
-        {
-            row = query.ExecuteScalar() as string;
+        var until = Environment.TickCount64 + 30_000;
+        while ((row = query.ExecuteScalar() as string) is null && Environment.TickCount64 < until)
             await Task.Delay(20);
-        }
         Assert.Equal("""LevelStart [{"name":"Level","integer":12},{"name":"GunName","text":"True"}]""", row);
     }
 }

@@ -106,7 +106,10 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Runs the frames of so many real seconds (rounded to whole frames).</summary>
     public void RunSeconds(float seconds, float realDelta = Frame) => Frames((int)Math.Round(seconds / realDelta), realDelta);
 
-    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; false when it did not within the limit. For a condition the frames bring
+    /// about: one that waits on another thread's answer uses <see cref="RunUntilAnswered"/>.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds = 120f)
     {
         for (var i = 0; i < (int)(maxSeconds / Frame); i++)
@@ -117,6 +120,13 @@ internal sealed class TestWorld : IDisposable
         }
         return condition();
     }
+
+    /// <summary>
+    /// Runs frames until the condition holds, where it waits on another thread's answer: before each frame it waits in
+    /// real time for what the run awaits (<see cref="Answers.StepUntil"/>), so the answer is taken on the same frame
+    /// however slow the worker. False when it did not come within <see cref="Answers.Timeout"/>.
+    /// </summary>
+    public bool RunUntilAnswered(Func<bool> condition) => Answers.StepUntil(condition, Engine.MainThread, () => Engine.Frame(Frame));
 
     public T Add<T>(T component, string name = "Object") where T : Component => Scene.CreateObject(name).AddComponent(component);
 
@@ -241,7 +251,7 @@ internal sealed class TestWorld : IDisposable
         /// </summary>
         public Builder WithWeb(HttpMessageHandler? server = null)
         {
-            Web = context => new HttpWeb(context.Network, server ?? new EmbeddedResponder(context.Clock));
+            Web = context => new AnsweredWeb(new HttpWeb(context.Network, server ?? new EmbeddedResponder(context.Clock)));
             return this;
         }
 

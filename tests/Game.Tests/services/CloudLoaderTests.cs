@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Platform.Services.Cloud;
 using Platform.Services.Faults;
@@ -223,11 +224,13 @@ public sealed class CloudLoaderTests : IDisposable
         var seen = new List<string>();
 
         _sync.Start();
-        for (var i = 0; i < 2000 && !CloudLoader.LoadedEverything; i++)
+        var clock = Stopwatch.StartNew();
+        while (!CloudLoader.LoadedEverything && clock.Elapsed < Answers.Timeout)
         {
             var before = (CloudLoader.LoadProgress, CloudLoader.LoadedEverything, CloudLoader.App, _sync.WavesOf("Level0.level"));
-            // the workers answer meanwhile; nothing of theirs may show before the next frame's pump
-            Thread.Sleep(2);
+            // a worker answers meanwhile: once its answer is queued, nothing of it may show before the next frame's pump
+            if (CloudLoader.AwaitingAnswer)
+                _sync.World.Engine.MainThread.WaitForPosted(Answers.Timeout);
             Assert.Equal(before, (CloudLoader.LoadProgress, CloudLoader.LoadedEverything, CloudLoader.App, _sync.WavesOf("Level0.level")));
             _sync.World.Frames(1);
             seen.Add(CloudLoader.LoadProgress);

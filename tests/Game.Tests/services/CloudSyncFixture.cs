@@ -94,17 +94,7 @@ internal sealed class CloudSyncFixture : IDisposable
     }
 
     /// <summary>Runs frames, waiting for the other threads' answers as a headless run does, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 20)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition() && DateTime.UtcNow < deadline)
-        {
-            if (CloudLoader.AwaitingAnswer)
-                World.Engine.MainThread.WaitForPosted(TimeSpan.FromMilliseconds(100));
-            World.Frames(1);
-        }
-        Assert.True(condition(), "the sync did not get there in time");
-    }
+    public void RunUntil(Func<bool> condition) => Assert.True(World.RunUntilAnswered(condition), "the sync did not get there in time");
 
     public void Sync(TimeSpan? timeout = null)
     {

@@ -21,7 +21,7 @@ public sealed class NotificationTests : IDisposable
         if (bonusReady)
             builder.WithWeb();
         var world = builder.WithBattle(endless: false).Build();
-        world.RunUntil(() => DailyBonus.Instance?._timerText?.Text != DailyBonus.LoadingText, maxSeconds: 20f);
+        Assert.True(world.RunUntilAnswered(() => DailyBonus.Instance?._timerText?.Text != DailyBonus.LoadingText));
         Assert.Equal(bonusReady, DailyBonus.IsReady);
         var ledger = new LedgerNotifications(world.Folders.Data(LedgerNotifications.FileName), world.Log);
         ledger.RegisterChannel(new NotificationChannel("Old", "Old", 3, ""));

@@ -176,6 +176,9 @@ public static partial class Leaderboard
     /// <summary>An answer of the board's read is queued for the main thread's next pump (any thread may ask).</summary>
     public static bool AnswerArrived => s_answers?.Queued > 0;
 
+    /// <summary>A read of the board (the start-up one or a retry) has not been answered on the main thread yet.</summary>
+    public static bool AwaitingAnswer => s_main != null && (!finishedConnecting || s_retrying);
+
     private static void handOver(MainThreadDispatcher main, Action answer)
     {
         if (s_answers is { } answers)

@@ -69,9 +69,7 @@ public sealed class LoadingSceneTests : IDisposable
         _world.Context.Cloud = cloud;
         Launch(1);
         // the cloud answers on its own thread, in real time
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!Leaderboard.finishedConnecting && DateTime.UtcNow < deadline)
-            _world.Frames(1);
+        Assert.True(_world.RunUntilAnswered(() => Leaderboard.finishedConnecting));
         RunToMain();
         // the cloud's own texts come first (this world gives it no web layer, so its sync ends on a problem)
         Assert.Equal([CloudLoader.NoBackendText, OnStartSceneLoad.StartingLeaderboardText, OnStartSceneLoad.LoadingLeaderboardText, OnStartSceneLoad.LoadingGameText],

@@ -32,7 +32,7 @@ public sealed class DailyBonusTests : IDisposable
             builder.WithSettings(s => s.SetString(DailyBonus.LAST_GETTING_REWARD,
                 GameContext.Current.Clock.Now.Subtract(ago).ToString(CultureInfo.CurrentCulture)));
         _world = builder.WithBattle(endless: false).Build();
-        _world.RunUntil(() => Bonus._timerText!.Text != DailyBonus.LoadingText, maxSeconds: 20f);
+        Assert.True(_world.RunUntilAnswered(() => Bonus._timerText!.Text != DailyBonus.LoadingText));
         return _world;
     }
 

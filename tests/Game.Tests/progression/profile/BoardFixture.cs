@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Storage;
@@ -41,13 +40,7 @@ internal sealed class BoardFixture : IDisposable
             Cloud.SetChild(Leaderboard.ROOT_NAME, key, new PlayerLeaderboardInfo(record.PlayerName, board.Count - i, record.CurrentRank, record.MedalsValue, record.FlagID).ToJson());
         }
         Leaderboard.Init(Cloud, World.Engine.MainThread);
-        var clock = Stopwatch.StartNew();
-        while (!Leaderboard.finishedConnecting && clock.ElapsedMilliseconds < 5000)
-        {
-            World.Engine.MainThread.Pump();
-            Thread.Sleep(1);
-        }
-        Assert.True(Leaderboard.finishedConnecting);
+        Assert.True(Answers.PumpUntil(World.Engine.MainThread, () => Leaderboard.finishedConnecting));
         World.Frames(2);
     }
 

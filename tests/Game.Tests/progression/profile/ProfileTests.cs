@@ -105,7 +105,7 @@ public sealed class ProfileTests
         var cloud = new Platform.Services.Cloud.TestCloud(world.Engine.MainThread, new Platform.Services.NetworkCondition(), world.Log);
         using var _ = cloud;
         Leaderboard.Init(cloud, world.Engine.MainThread);
-        Assert.True(world.RunUntil(() => Leaderboard.didLoadName, 5f));
+        Assert.True(world.RunUntilAnswered(() => Leaderboard.didLoadName));
         world.Frames(10);
         var prompt = world.Scene.FindAll<WriteName>().Single();
         Assert.False(prompt.IsShown);
@@ -131,7 +131,7 @@ public sealed class ProfileTests
         using var _ = cloud;
         Leaderboard.Init(cloud, world.Engine.MainThread);
         var prompt = world.Scene.FindAll<WriteName>().Single();
-        Assert.True(world.RunUntil(() => prompt.IsShown, 5f));
+        Assert.True(world.RunUntilAnswered(() => prompt.IsShown));
         Assert.Equal(TutorialManager.StepsTypes.GorvekDialog, f.Tutorial.Showing);
         // the step waits out of sight while the prompt asks
         var hand = f.Tutorial.Touch!.GetComponent<TutorialHand>()!;

@@ -25,9 +25,9 @@ public sealed class RoomsRunTests : IDisposable
     {
         var options = LaunchOptions.Parse(["--headless", "--data-dir", _folder, .. args]).Options!;
         var engine = GameApp.CreateEngine(options, new Folders(_folder, Folders.DefaultPackagedPath()), new Log { Echo = false });
-        for (var i = 0; i < 60 * 30 && !(engine.ActiveScene?.Find<BusterRoom>() != null && DailyBonus.Instance?._timerText?.Text != DailyBonus.LoadingText); i++)
-            engine.Frame(1f / 60f);
-        Assert.NotNull(engine.ActiveScene!.Find<BusterRoom>());
+        GameContext.Current.Web = new AnsweredWeb(GameContext.Current.Web!);
+        Assert.True(Answers.StepUntil(() => engine.ActiveScene?.Find<BusterRoom>() != null && DailyBonus.Instance?._timerText?.Text != DailyBonus.LoadingText,
+            engine.MainThread, () => engine.Frame(1f / 60f)));
         return engine;
     }
 
@@ -81,8 +81,8 @@ public sealed class RoomsRunTests : IDisposable
     {
         Launch();
         var room = GameContext.Current.Engine.ActiveScene!.Find<VornRoom>()!;
-        for (var i = 0; i < 600 && Leaderboard.CurrentPlayerInfo == null; i++)
-            GameContext.Current.Engine.Frame(1f / 60f);
+        var engine = GameContext.Current.Engine;
+        Assert.True(Answers.StepUntil(() => Leaderboard.CurrentPlayerInfo != null, engine.MainThread, () => engine.Frame(1f / 60f)));
         var info = Leaderboard.CurrentPlayerInfo!;
         Assert.Equal(info.PlayerName, room.PlayerName!.Text);
         Assert.Equal("Score: " + info.RatingValue, room.PlayerScore!.Text);

@@ -36,18 +36,7 @@ public sealed class LeaderboardTests : IDisposable
     private void Put(string key, string name, int rating, int rank = 0) =>
         _cloud.SetChild(Node, key, new PlayerLeaderboardInfo(name, rating, rank, "00000000", -1).ToJson());
 
-    private bool Pump(Func<bool> until, int milliseconds = 5000)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.ElapsedMilliseconds > milliseconds)
-                return false;
-            _main.Pump();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    private bool Pump(Func<bool> until) => Answers.PumpUntil(_main, until);
 
     private void Start(TimeSpan? timeout = null)
     {
@@ -55,12 +44,11 @@ public sealed class LeaderboardTests : IDisposable
         Assert.True(Pump(() => Leaderboard.finishedConnecting));
     }
 
-    /// <summary>Saves and waits until the cloud has taken the write (or a moment when none is expected).</summary>
+    /// <summary>Saves and takes the answer of the read the save asked for again, when it did (the cloud takes a write at once).</summary>
     private void SaveAndSettle()
     {
-        var writes = _cloud.Calls.Count(c => c.StartsWith(CloudOperation.SetChild));
         Leaderboard.SaveInfo();
-        Pump(() => _cloud.Calls.Count(c => c.StartsWith(CloudOperation.SetChild)) > writes, 200);
+        Assert.True(Pump(() => !Leaderboard.AwaitingAnswer));
     }
 
     [Fact]
