@@ -116,9 +116,12 @@ public sealed class SilentAudioDeviceTests : IDisposable
         _device.Update(0.9f);
 
         _device.Update(delta);
-        _device.Update(0.05f);
 
+        // neither forward: 0.95 s in, it plays on; nor back: it still ends at the clip's end
+        _device.Update(0.05f);
         Assert.True(source.IsPlaying);
+        _device.Update(0.06f);
+        Assert.False(source.IsPlaying);
     }
 
     [Theory]

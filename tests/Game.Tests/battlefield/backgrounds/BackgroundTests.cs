@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scenes;
 using TowerGame.Core;
 
 namespace TowerGame.Battlefield;
@@ -60,8 +62,10 @@ public sealed class BackgroundTests
         using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", 70)).Build();
         var setter = world.Game.LocationSetter!;
         Assert.Same(LocationTable.City, setter.ShownLocation);
-        Assert.IsType<CityEffectFirst>(setter.FirstEffect!.GetComponent<CityEffectFirst>());
-        Assert.NotNull(setter.SecondEffect!.GetComponent<CityEffectSecond>());
+        // half a second in, the city's first blast and its tracers show on the horizon
+        world.RunSeconds(0.5f);
+        Assert.True(Seen(world, setter.FirstEffect!), "no city blast is seen");
+        Assert.True(Seen(world, setter.SecondEffect!), "no tracer is seen");
 
         Level.CurrentId = 25;
         world.Game.Prev();
@@ -71,9 +75,27 @@ public sealed class BackgroundTests
         Assert.Same(LocationTable.Industrial.BackgroundSprite, setter.BackgroundImage!.Picture);
         Assert.Same(LocationTable.Industrial.GroundSprite, setter.GroundImage!.Picture);
         Assert.Equal(LocationTable.Industrial.SecondPlanSprites, setter.SecondPlanImages.Select(i => i.Picture));
-        Assert.NotNull(setter.FirstEffect!.GetComponent<FactoryEffect>());
+        // the first card chosen, the works' chimneys puff
+        world.Game.CardsPanel!.Close();
+        world.RunSeconds(1f);
+        Assert.True(Seen(world, setter.FirstEffect!), "no chimney smoke is seen");
         Assert.Null(setter.SecondEffect);
         Assert.NotNull(setter.MenuGroundImage!.Painter);
+    }
+
+    /// <summary>Some drawer under the decor object paints a visible shape inside the view.</summary>
+    private static bool Seen(TestWorld world, GameObject decor)
+    {
+        foreach (var drawer in decor.GetComponentsInChildren<Drawer>())
+        {
+            if (!drawer.IsActiveAndEnabled)
+                continue;
+            var painted = new BoundsRenderer();
+            drawer.Draw(painted, world.Engine.Camera);
+            if (painted.Painted > 0 && ViewMetrics.Contains((painted.Min + painted.Max) / 2f))
+                return true;
+        }
+        return false;
     }
 
     [Fact]

@@ -22,14 +22,14 @@ public sealed class LockRoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)] // rank 0
-    [InlineData(1, false)]
-    [InlineData(2, true)]  // rank 1, the lock's
-    [InlineData(9, true)]  // past it
-    public void The_lock_opens_only_at_its_rank(int maxLevel, bool ready)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    public void The_lock_opens_from_rank_1_on(int rank, bool ready)
     {
-        var lockRoom = Start(maxLevel);
-        Assert.Equal(RoomTable.CardRoomRank, lockRoom._rankId);
+        // the highest level of the rank's first, or just below rank 1
+        var lockRoom = Start(rank == 0 ? AchievementTable.RankLevels[0] - 1 : AchievementTable.RankLevels[rank - 1]);
+        Assert.Equal(rank, Achievements.GetCurrentRank(0));
         Assert.True(lockRoom._lockTop!.ActiveSelf);
         Assert.Equal(ready, lockRoom._openButton!.CanPress);
         Assert.Equal(ready, lockRoom._readyText!.ActiveSelf);
@@ -47,7 +47,7 @@ public sealed class LockRoomTests : IDisposable
     [Fact]
     public void Opening_plays_the_animation_fades_the_lock_and_stays_open_on_later_visits()
     {
-        var lockRoom = Start(maxLevel: 2);
+        var lockRoom = Start(AchievementTable.RankLevels[0]);
 
         lockRoom._openButton!.Click();
         Assert.Equal(LockRoom.OpenClip, lockRoom._animation!.CurrentClip);
@@ -57,7 +57,7 @@ public sealed class LockRoomTests : IDisposable
         _world.RunSeconds(RoomTable.LockFadeSeconds / 2f + RoomTable.LockHideDelay + 0.1f);
         Assert.Equal(0, lockRoom._image.Color.A);
         Assert.False(lockRoom._lockTop.ActiveSelf);
-        Assert.Equal(1, _world.Settings.GetInt(LockRoom.KeyPrefix + RoomTable.CardRoomRank, 0));
+        Assert.Equal(1, _world.Settings.GetInt("LockRoom1", 0));
 
         // the next slide down to the base, and the next showing, keep it open
         GorvekManager.Instance!.MoveDown();

@@ -104,13 +104,13 @@ public sealed class UnlockRoomTests : IDisposable
         Wallet.Coins.Value = 3 * RoomTable.SpeedUpPrice + 10;
         room.StartUnlocking();
 
-        for (var i = 0; i < RoomTable.MaxSpeedUps; i++)
+        for (var i = 0; i < 3; i++)
         {
             Assert.True(room._buyTimeButton!.CanPress);
             room._buyTimeButton.Click();
         }
 
-        Assert.Equal(RoomTable.SpeedUpFloorSeconds, room._seconds);
+        Assert.Equal(300, room._seconds);
         Assert.Equal(10, Wallet.Coins.Value);
         Assert.False(room._buyTimeButton!.CanPress);
         Assert.False(room._buyTimeText!.GameObject.ActiveSelf);
@@ -120,9 +120,9 @@ public sealed class UnlockRoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4 * 3600, RoomTable.SpeedUpFloorSeconds)]
+    [InlineData(4 * 3600, 300)]
     [InlineData(6 * 3600, 3600)]
-    [InlineData(304, RoomTable.SpeedUpFloorSeconds)] // just over 300 s left: still offered
+    [InlineData(304, 300)] // just over 300 s left: still offered
     public void A_speed_up_takes_five_hours_off_or_leaves_300_seconds(int left, int after)
     {
         Start(leftSeconds: left);
@@ -157,7 +157,7 @@ public sealed class UnlockRoomTests : IDisposable
     [Fact]
     public void Coins_are_taken_only_for_a_speed_up_that_applies()
     {
-        Start(leftSeconds: RoomTable.SpeedUpFloorSeconds);
+        Start(leftSeconds: 300);
         var room = Boosters;
         Wallet.Coins.Value = 2000;
 
