@@ -10,7 +10,7 @@ namespace TowerGame.Services;
 /// </summary>
 public sealed class NotEnoughMoney : Component
 {
-    private static NotEnoughMoney? _instance;
+    public static NotEnoughMoney? Instance { get; private set; }
 
     private Page _page = null!;
 
@@ -19,23 +19,21 @@ public sealed class NotEnoughMoney : Component
 
     public Page Page => _page;
 
-    public static NotEnoughMoney? Instance => _instance;
-
     /// <param name="isInGame">The weapon shop's in-battle flag; the dialog shows the same either way.</param>
     public static void Open(bool isInGame)
     {
-        if (_instance == null)
+        if (Instance == null)
         {
             GameContext.Current.Log.Warning("the coin-shortage dialog was asked for before it was built");
             return;
         }
-        _instance.Scene.Find<OverlayQueue>()?.OpenNow(_instance);
-        _instance._page.Open();
+        Instance.Scene.Find<OverlayQueue>()?.OpenNow(Instance);
+        Instance._page.Open();
     }
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         _page = GetComponent<Page>() ?? GameObject.AddComponent(new Page());
         if (_closeButton != null)
             _closeButton.OnClick += _page.Close;
@@ -46,9 +44,9 @@ public sealed class NotEnoughMoney : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 }

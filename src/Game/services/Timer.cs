@@ -13,19 +13,19 @@ public sealed class Timer : Component
 {
     public const string TotalTimeKey = "TotalTime";
 
-    private static Timer? _instance;
+    public static Timer? Instance { get; private set; }
     private int _sessionTime;
     private int _totalTime;
 
     /// <summary>Seconds played in this run.</summary>
-    public static int SessionTime => _instance?._sessionTime ?? 0;
+    public static int SessionTime => Instance?._sessionTime ?? 0;
 
     /// <summary>Seconds played in all runs, this one included.</summary>
-    public static int TotalTime => _instance is { } timer ? timer._totalTime + timer._sessionTime : 0;
+    public static int TotalTime => Instance is { } timer ? timer._totalTime + timer._sessionTime : 0;
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         _totalTime = GameContext.Current.Settings.GetInt(TotalTimeKey);
         StartRoutine(count());
     }
@@ -35,8 +35,8 @@ public sealed class Timer : Component
         var settings = GameContext.Current.Settings;
         settings.SetInt(TotalTimeKey, settings.GetInt(TotalTimeKey) + _sessionTime);
         Analytics.Exit(Records.MaxLevel + 1, SessionTime, TotalTime, Game.LevelCounter);
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
     private IEnumerator<Step> count()
@@ -48,5 +48,5 @@ public sealed class Timer : Component
         }
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 }

@@ -5,7 +5,7 @@ namespace TowerGame.Battlefield;
 /// <summary>The holder every coin lives under; it hands the coin template over when it is created.</summary>
 public sealed class Coins : Component
 {
-    private static Coins? _instance;
+    public static Coins? Instance { get; private set; }
 
     public Template? CoinTemplate { get; init; }
 
@@ -13,13 +13,11 @@ public sealed class Coins : Component
     public Zone? RainZone { get; init; }
 
     /// <summary>The parent of every coin; null before the holder exists. The game's name for it hides the component's own.</summary>
-    public static new Transform? Transform => _instance?.GameObject.Transform;
-
-    public static Coins? Instance => _instance;
+    public static new Transform? Transform => Instance?.GameObject.Transform;
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         Coin.Init(CoinTemplate);
         Core.Game.OnExit += StopRain;
     }
@@ -27,7 +25,7 @@ public sealed class Coins : Component
     protected override void OnDestroy()
     {
         Core.Game.OnExit -= StopRain;
-        if (_instance == this)
+        if (Instance == this)
             ResetStatics();
     }
 
@@ -36,7 +34,7 @@ public sealed class Coins : Component
 
     public static void ResetStatics()
     {
-        _instance = null;
+        Instance = null;
         Coin.ResetStatics();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class Tower : Component
     public static event Action? OnDead;
 
     /// <summary>The heal request (crates, the healing card); the tower adds its own 25 % heal when created.</summary>
-    public static Action OnHealing { get; set; } = () => { };
+    public static event Action? OnHealing;
 
     public static Tower? Instance { get; private set; }
 
@@ -102,7 +102,7 @@ public sealed partial class Tower : Component
 
     protected override void OnDestroy()
     {
-        OnHealing = (OnHealing - Heal) ?? (() => { });
+        OnHealing -= Heal;
         StopFollowing();
         if (Instance == this)
             Instance = null;
@@ -119,7 +119,7 @@ public sealed partial class Tower : Component
     /// <summary>A hit by an enemy itself (rammers, beams).</summary>
     public void GetDamage(Damage damage, Vector2 position, Enemy? fromWho) => receiveDamage(damage, position, fromWho);
 
-    public static void GetHealth() => OnHealing();
+    public static void GetHealth() => OnHealing?.Invoke();
 
     public static void GetHealthAmount(int amount)
     {
@@ -197,7 +197,7 @@ public sealed partial class Tower : Component
     {
         Instance = null;
         OnDead = null;
-        OnHealing = () => { };
+        OnHealing = null;
     }
 
     private void Heal() => _hp = hp + HealShare * _maxHp;

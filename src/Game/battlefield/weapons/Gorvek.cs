@@ -9,13 +9,11 @@ namespace TowerGame.Battlefield;
 /// </summary>
 public class Gorvek : Component
 {
-    private static Gorvek? _instance;
+    public static Gorvek? Instance { get; private set; }
     private Turret? _turret;
 
-    public static Gorvek? Instance => _instance;
-
     /// <summary>Parent of the projectiles the cannons fire.</summary>
-    public static Transform? BulletsTransform => _instance?._bulletsTransform;
+    public static Transform? BulletsTransform => Instance?._bulletsTransform;
 
     /// <summary>Every weapon, indexed by turret id.</summary>
     public IReadOnlyList<Template> _turrets { get; init; } = [];
@@ -39,7 +37,7 @@ public class Gorvek : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         Game.OnStart += OnBattleStart;
         Game.OnEnd += OnBattleEnd;
         Game.OnExit += OnBattleExit;
@@ -62,8 +60,8 @@ public class Gorvek : Component
         Game.OnStart -= OnBattleStart;
         Game.OnEnd -= OnBattleEnd;
         Game.OnExit -= OnBattleExit;
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
     /// <summary>Swaps the weapon: the turret in place is destroyed and a fresh one of the id takes its place.</summary>
@@ -127,5 +125,5 @@ public class Gorvek : Component
         _turret?.ResetAim();
     }
 
-    public static void ResetStatics() => _instance = null;
+    public static void ResetStatics() => Instance = null;
 }

@@ -20,7 +20,7 @@ public sealed class SingleGun : Component
         new(() => [Synth.Mix("rocket-launch-1", Synth.Whoosh(1), Synth.HeavyShot(4)), Synth.Mix("rocket-launch-2", Synth.Whoosh(2), Synth.HeavyShot(5))]),
     ];
 
-    private static SingleGun? _instance;
+    public static SingleGun? Instance { get; private set; }
     private AudioClip[] _clips = [];
     private Cannon? _cannon;
     private Routine? _shooting;
@@ -36,7 +36,7 @@ public sealed class SingleGun : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         _clips = _clipSets[Math.Clamp(ClipSet, 0, _clipSets.Length - 1)].Value;
         _cannon = GetComponent<Cannon>();
         if (_cannon == null)
@@ -53,8 +53,8 @@ public sealed class SingleGun : Component
             _cannon.OnStartShooting -= StartShooting;
             _cannon.OnStopShooting -= StopShooting;
         }
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
     public void StartShooting()
@@ -72,7 +72,7 @@ public sealed class SingleGun : Component
     /// <summary>Takes the current cannon's pace (nothing calls it, so rate cards leave the sound's pace alone).</summary>
     public static void SetMode()
     {
-        if (_instance?._cannon is { } cannon)
+        if (Instance?._cannon is { } cannon)
             RateOfFire = cannon.RateOfFire;
     }
 
@@ -87,7 +87,7 @@ public sealed class SingleGun : Component
 
     public static void ResetStatics()
     {
-        _instance = null;
+        Instance = null;
         RateOfFire = 1f;
     }
 }

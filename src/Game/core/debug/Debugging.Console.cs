@@ -14,7 +14,7 @@ public static partial class Debugging
         /// <summary>Lines the console's text shows, newest last at the bottom.</summary>
         public const int ShownLines = 26;
 
-        private static Console? _instance;
+        public static Console? Instance { get; private set; }
         private static string _text = "";
 
         public Label? text { get; init; }
@@ -22,28 +22,26 @@ public static partial class Debugging
         /// <summary>The whole log.</summary>
         public static string Text => _text;
 
-        public static Console? Instance => _instance;
-
         public static void Log(string message)
         {
             _text = _text + "\n" + message;
-            _instance?.ShowText();
+            Instance?.ShowText();
         }
 
-        public static void Show() => _instance?.GameObject.SetActive(true);
+        public static void Show() => Instance?.GameObject.SetActive(true);
 
-        public static void Hide() => _instance?.GameObject.SetActive(false);
+        public static void Hide() => Instance?.GameObject.SetActive(false);
 
         protected override void OnEnable()
         {
-            _instance = this;
+            Instance = this;
             ShowText();
         }
 
         protected override void OnDestroy()
         {
-            if (_instance == this)
-                _instance = null;
+            if (Instance == this)
+                Instance = null;
         }
 
         private void ShowText()
@@ -58,7 +56,7 @@ public static partial class Debugging
 
         internal static void ResetStatics()
         {
-            _instance = null;
+            Instance = null;
             _text = "";
         }
     }

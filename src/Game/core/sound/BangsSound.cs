@@ -9,7 +9,7 @@ public sealed class BangsSound : Component
     private static readonly Lazy<AudioClip[]> _weak = new(() => Set(0.05f, 100));
     private static readonly Lazy<AudioClip[]> _medium = new(() => Set(0.4f, 200));
     private static readonly Lazy<AudioClip[]> _big = new(() => Set(1f, 300));
-    private static BangsSound? _instance;
+    public static BangsSound? Instance { get; private set; }
 
     /// <summary>Enemy projectiles shot down, the player's rockets hitting.</summary>
     public static void PlayWeak() => Play(_weak.Value);
@@ -20,19 +20,19 @@ public sealed class BangsSound : Component
     /// <summary>The nuclear booster.</summary>
     public static void PlayBig() => Play(_big.Value);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     private static void Play(AudioClip[] clips)
     {
-        if (_instance != null)
+        if (Instance != null)
             SoundQueues.Bangs?.Play(Sound.GetRandomClip(clips));
     }
 

@@ -13,7 +13,7 @@ public sealed class EnemiesSound : Component
 
     /// <summary>Makes the clips now, if nothing has yet (any thread).</summary>
     internal static void MakeClips() => _ = _clips.Value;
-    private static EnemiesSound? _instance;
+    public static EnemiesSound? Instance { get; private set; }
 
     public static void PlayDeathScream() => Play(SoundQueues.Soldiers, Sound.GetRandomClip(_clips.Value.DeathScreams));
 
@@ -22,7 +22,7 @@ public sealed class EnemiesSound : Component
 
     public static void PlayFlamethrower()
     {
-        if (_instance != null)
+        if (Instance != null)
             SoundQueues.FlamethrowerLoop?.Play();
     }
 
@@ -34,7 +34,7 @@ public sealed class EnemiesSound : Component
 
     public static void StartDronMotors()
     {
-        if (_instance != null)
+        if (Instance != null)
             SoundQueues.DronLoop?.Play();
     }
 
@@ -46,7 +46,7 @@ public sealed class EnemiesSound : Component
 
     public static void SetBackgroundToBoss()
     {
-        if (_instance != null)
+        if (Instance != null)
             Sound.SetBackground(_clips.Value.BossBackground);
     }
 
@@ -62,19 +62,19 @@ public sealed class EnemiesSound : Component
 
     public static IReadOnlyList<AudioClip>? GetDronClipsByType(int type) => At(_clips.Value.Drons, type);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     private static void Play(SoundQueue? queue, AudioClip? clip)
     {
-        if (_instance != null)
+        if (Instance != null)
             queue?.Play(clip);
     }
 

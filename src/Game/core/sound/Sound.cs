@@ -16,7 +16,7 @@ public sealed class Sound : Component
 
     private static readonly List<SoundQueue> _soundQueues = new();
     private static readonly List<SoundLoop> _soundLoops = new();
-    private static Sound? _instance;
+    public static Sound? Instance { get; private set; }
 
     private AudioSource? _backgroundSource;
 
@@ -29,10 +29,8 @@ public sealed class Sound : Component
     /// <summary>The music the root starts with (editor data).</summary>
     public AudioClip? StartClip { get; init; }
 
-    internal static Sound? Instance => _instance;
-
     /// <summary>The music source; null before the root exists.</summary>
-    public static AudioSource? Background => _instance?._backgroundSource;
+    public static AudioSource? Background => Instance?._backgroundSource;
 
     public static IReadOnlyList<SoundQueue> Queues => _soundQueues;
     public static IReadOnlyList<SoundLoop> Loops => _soundLoops;
@@ -102,7 +100,7 @@ public sealed class Sound : Component
     public static void SetMusicVolume(float value)
     {
         value = AudioSource.ClampVolume(value);
-        if (_instance?._backgroundSource is { } source)
+        if (Instance?._backgroundSource is { } source)
             source.Volume = value;
         OnSetMusicVolume?.Invoke(value);
     }
@@ -110,7 +108,7 @@ public sealed class Sound : Component
     /// <summary>Swaps the music and plays it from its start.</summary>
     public static void SetBackground(AudioClip? clip)
     {
-        if (_instance?._backgroundSource is not { } source)
+        if (Instance?._backgroundSource is not { } source)
             return;
         source.Clip = clip;
         source.Play();
@@ -138,7 +136,7 @@ public sealed class Sound : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         _backgroundSource = GameContext.Current.Audio.CreateSource();
         _backgroundSource.Loop = true;
         _backgroundSource.Gain = GameContext.Current.Mix[MixFamily.Music].Gain;
@@ -152,15 +150,15 @@ public sealed class Sound : Component
     protected override void OnDestroy()
     {
         _backgroundSource?.Dispose();
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
     internal static void ResetStatics()
     {
         _soundQueues.Clear();
         _soundLoops.Clear();
-        _instance = null;
+        Instance = null;
         OnSetSoundVolume = null;
         OnSetMusicVolume = null;
     }

@@ -8,7 +8,7 @@ namespace TowerGame.Core.Sound;
 /// </summary>
 public sealed class SoundQueues : Component
 {
-    private static SoundQueues? _instance;
+    public static SoundQueues? Instance { get; private set; }
 
     // editor data
     public SoundQueue? UIPool { get; init; }
@@ -22,32 +22,32 @@ public sealed class SoundQueues : Component
     public SoundQueue? BangsPool { get; init; }
     public SoundQueue? BoostersPool { get; init; }
 
-    public static SoundQueue? UI => _instance?.UIPool;
-    public static SoundQueue? Enemies => _instance?.EnemiesPool;
-    public static SoundQueue? Soldiers => At(_instance?.SoldierPools, 0);
-    public static SoundLoop? FlamethrowerLoop => _instance?.FlamethrowerSoundLoop;
-    public static SoundQueue? Drons => At(_instance?.DronPools, 0);
-    public static SoundLoop? DronLoop => _instance?.DronSoundLoop;
-    public static SoundQueue? Bosses => _instance?.BossesPool;
-    public static SoundQueue? Bullets => _instance?.BulletsPool;
-    public static SoundQueue? Bangs => _instance?.BangsPool;
-    public static SoundQueue? Boosters => _instance?.BoostersPool;
+    public static SoundQueue? UI => Instance?.UIPool;
+    public static SoundQueue? Enemies => Instance?.EnemiesPool;
+    public static SoundQueue? Soldiers => At(Instance?.SoldierPools, 0);
+    public static SoundLoop? FlamethrowerLoop => Instance?.FlamethrowerSoundLoop;
+    public static SoundQueue? Drons => At(Instance?.DronPools, 0);
+    public static SoundLoop? DronLoop => Instance?.DronSoundLoop;
+    public static SoundQueue? Bosses => Instance?.BossesPool;
+    public static SoundQueue? Bullets => Instance?.BulletsPool;
+    public static SoundQueue? Bangs => Instance?.BangsPool;
+    public static SoundQueue? Boosters => Instance?.BoostersPool;
 
     /// <summary>The pool of a paratrooper kind (<c>Human.Type</c>); null when it is missing.</summary>
-    public static SoundQueue? GetSoldiers(int type) => At(_instance?.SoldierPools, type + 1);
+    public static SoundQueue? GetSoldiers(int type) => At(Instance?.SoldierPools, type + 1);
 
     /// <summary>The pool of a drone kind (<c>Dron.Type</c>); null when it is missing.</summary>
-    public static SoundQueue? GetDrons(int type) => At(_instance?.DronPools, type + 1);
+    public static SoundQueue? GetDrons(int type) => At(Instance?.DronPools, type + 1);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     private static SoundQueue? At(SoundQueue?[]? pools, int index) =>
         pools != null && index >= 0 && index < pools.Length ? pools[index] : null;

@@ -10,7 +10,7 @@ public sealed class UISound : Component
 
     /// <summary>Makes the clips now, if nothing has yet (any thread).</summary>
     internal static void MakeClips() => _ = _clips.Value;
-    private static UISound? _instance;
+    public static UISound? Instance { get; private set; }
 
     private SoundQueue? _queue;
     private AudioSource? _audioSourceForBoss;
@@ -36,12 +36,12 @@ public sealed class UISound : Component
     /// <summary>The click every interface button makes.</summary>
     public static AudioClip ButtonClip => _clips.Value.Button;
 
-    public static void Play(AudioClip? clip) => _instance?._queue?.Play(clip);
+    public static void Play(AudioClip? clip) => Instance?._queue?.Play(clip);
 
     /// <summary>The boss music over the bed, at the music volume of this moment; leaving the battle stops it.</summary>
     public static void PlayBossMusic()
     {
-        if (_instance?._audioSourceForBoss is not { } source)
+        if (Instance?._audioSourceForBoss is not { } source)
             return;
         source.Clip = _clips.Value.BossMusic;
         source.Volume = Sound.MusicVolume;
@@ -53,15 +53,15 @@ public sealed class UISound : Component
 
     public static void StopBossMusic()
     {
-        _instance?._audioSourceForBoss?.Stop();
+        Instance?._audioSourceForBoss?.Stop();
         BattleExit.Unsubscribe(StopBossMusic);
     }
 
-    internal static AudioSource? BossMusicSource => _instance?._audioSourceForBoss;
+    internal static AudioSource? BossMusicSource => Instance?._audioSourceForBoss;
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         _queue = GetComponent<SoundQueue>();
         _audioSourceForBoss = GameContext.Current.Audio.CreateSource();
         _audioSourceForBoss.Loop = true;
@@ -71,11 +71,11 @@ public sealed class UISound : Component
     protected override void OnDestroy()
     {
         _audioSourceForBoss?.Dispose();
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     /// <summary>The clips, made once.</summary>
     private sealed class Clips

@@ -13,7 +13,7 @@ public abstract partial class Enemy
     /// </summary>
     public sealed class Enemies : Component
     {
-        private static Enemies? s_instance;
+        public static Enemies? Instance { get; private set; }
 
         private float _parachuteZoneMinPositionY;
         private float _parachuteZoneMaxPositionY;
@@ -34,16 +34,16 @@ public abstract partial class Enemy
         /// <summary>Height below which paratroopers stop firing from the parachute.</summary>
         public static float StopAirFirePosition { get; private set; }
 
-        public static Transform? BulletsTransform => s_instance?._bulletsTransform;
-        public static Transform? BulletsTransform1 => s_instance?._bulletsTransform1;
-        public static Transform? BangsTransform => s_instance?._bangsTransform;
+        public static Transform? BulletsTransform => Instance?._bulletsTransform;
+        public static Transform? BulletsTransform1 => Instance?._bulletsTransform1;
+        public static Transform? BangsTransform => Instance?._bangsTransform;
 
         /// <summary>The layer's own transform: the parent of placed enemies.</summary>
-        public static Transform? EnemyTransform => s_instance?.Transform;
+        public static Transform? EnemyTransform => Instance?.Transform;
 
         protected override void Awake()
         {
-            s_instance = this;
+            Instance = this;
             StopAirFirePosition = _stopAirFirePosition?.Position.Y ?? 0f;
         }
 
@@ -57,17 +57,17 @@ public abstract partial class Enemy
 
         protected override void OnDestroy()
         {
-            if (s_instance == this)
-                s_instance = null;
+            if (Instance == this)
+                Instance = null;
         }
 
         /// <summary>A random height in the parachute band, both ends included.</summary>
         public static float GetParachuteZoneY() =>
-            s_instance is { } l ? GameContext.Current.Random.Range(l._parachuteZoneMinPositionY, l._parachuteZoneMaxPositionY) : 0f;
+            Instance is { } l ? GameContext.Current.Random.Range(l._parachuteZoneMinPositionY, l._parachuteZoneMaxPositionY) : 0f;
 
         /// <summary>A random landing height in the floor band, both ends included.</summary>
         public static float GetFloorPositionY() =>
-            s_instance is { } l ? GameContext.Current.Random.Range(l._floorMinPositionY, l._floorMaxPositionY) : 0f;
+            Instance is { } l ? GameContext.Current.Random.Range(l._floorMinPositionY, l._floorMaxPositionY) : 0f;
 
         /// <summary>Places the wave's next paratrooper at the point; nothing when the wave has none or its key has no template.</summary>
         public Enemy? DropEnemy(Vector2 position)
@@ -87,11 +87,11 @@ public abstract partial class Enemy
         }
 
         /// <summary>A drop on the scene's layer (a crate's extra paratrooper).</summary>
-        public static Enemy? CreateEnemy(Vector2 position) => s_instance?.DropEnemy(position);
+        public static Enemy? CreateEnemy(Vector2 position) => Instance?.DropEnemy(position);
 
         public static void ResetStatics()
         {
-            s_instance = null;
+            Instance = null;
             StopAirFirePosition = 0f;
         }
 

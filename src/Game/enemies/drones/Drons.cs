@@ -18,7 +18,7 @@ public sealed class Drons : Component
     public const float MinEndlessPause = 2f;
     public const float EndlessPauseStep = 0.1f;
 
-    private static Drons? _instance;
+    public static Drons? Instance { get; private set; }
     private Routine? _spawn;
 
     /// <summary>The wave's drone spawning has ended (only in a wave that has drones).</summary>
@@ -32,7 +32,7 @@ public sealed class Drons : Component
     public Tower? _tower { get; init; }
     public Collider? _defenderDropBombZone { get; init; }
 
-    public static Collider? DefenderDropBombZone => _instance?._defenderDropBombZone;
+    public static Collider? DefenderDropBombZone => Instance?._defenderDropBombZone;
 
     /// <summary>Kamikazes and kamikaze packs placed in this battle.</summary>
     public static int KamikazeSpawnedAmount { get; private set; }
@@ -40,15 +40,15 @@ public sealed class Drons : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        Instance = this;
         Game.OnExit += ResetKamikazeCounts;
     }
 
     protected override void OnDestroy()
     {
         Game.OnExit -= ResetKamikazeCounts;
-        if (_instance == this)
-            _instance = null;
+        if (Instance == this)
+            Instance = null;
     }
 
     public void StartSpawn()
@@ -82,7 +82,7 @@ public sealed class Drons : Component
 
     public static void ResetStatics()
     {
-        _instance = null;
+        Instance = null;
         DronSpawned = null;
         KamikazeSpawnedAmount = 0;
         KamikazeSpawnTimes = 0;

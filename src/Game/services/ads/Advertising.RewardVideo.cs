@@ -13,7 +13,7 @@ public static partial class Advertising
     /// </summary>
     public sealed class RewardVideo : AdUnit
     {
-        private static RewardVideo? _instance;
+        public static RewardVideo? Instance { get; private set; }
         // the actions of the show in progress: the caller's, then the reward report
         private static readonly List<Action> OnShowReward = new();
         private static int s_lastTag;
@@ -49,7 +49,7 @@ public static partial class Advertising
             if (IsShowing)
                 return;
             var context = GameContext.Current;
-            if (_instance == null)
+            if (Instance == null)
             {
                 // the service never started, so nothing would answer this show
                 context.Counters.VideoFailed();
@@ -72,7 +72,7 @@ public static partial class Advertising
         public override void Init()
         {
             base.Init();
-            _instance = this;
+            Instance = this;
             unsubscribe();
             _ads = GameContext.Current.Ads;
             Load();
@@ -87,8 +87,8 @@ public static partial class Advertising
         protected override void OnDestroy()
         {
             unsubscribe();
-            if (_instance == this)
-                _instance = null;
+            if (Instance == this)
+                Instance = null;
         }
 
         private void unsubscribe()
@@ -174,8 +174,8 @@ public static partial class Advertising
 
         internal static void ResetStatics()
         {
-            _instance?.unsubscribe();
-            _instance = null;
+            Instance?.unsubscribe();
+            Instance = null;
             OnShowReward.Clear();
             s_lastTag = 0;
             s_showing = 0;

@@ -8,6 +8,6 @@ public sealed class HealingBonusShow : BonusShow
         if (on)
             Tower.OnHealing += Show;
         else
-            Tower.OnHealing = Without(Tower.OnHealing);
+            Tower.OnHealing -= Show;
     }
 }
