@@ -29,12 +29,16 @@ internal static class Answers
                 return false;
             if (GameContext.Current.Web is AnsweredWeb web)
                 web.WaitForAnswers(left);
-            if (CloudLoader.AwaitingAnswer || Leaderboard.AwaitingAnswer)
+            if (Leaderboard.AwaitingAnswer || SyncAwaitsAnswer())
                 main.WaitForPosted(Timeout - clock.Elapsed);
             step();
         }
         return true;
     }
+
+    // the loading scene's cloud sync, when one runs
+    private static bool SyncAwaitsAnswer() =>
+        GameContext.Current.HasEngine && GameContext.Current.Engine.ActiveScene?.Find<CloudLoader>() is { AwaitingAnswer: true };
 
     /// <summary>Pumps a bare main-thread queue until the condition holds, waiting for what is posted to it.</summary>
     public static bool PumpUntil(MainThreadDispatcher main, Func<bool> condition)

@@ -145,6 +145,7 @@ internal sealed class TestWorld : IDisposable
     public void Dispose()
     {
         (Context.Web as IDisposable)?.Dispose();
+        Context.LeaderboardLink?.Dispose();
         StaticState.Reset();
         Device.Dispose();
         try

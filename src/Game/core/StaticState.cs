@@ -23,11 +23,9 @@ public static class StaticState
         Sound.UISound.ResetStatics();
         Sound.EnemiesSound.ResetStatics();
         Sound.BangsSound.ResetStatics();
-        Sound.BattleExit.ResetStatics();
         Settings.ResetStatics();
         VibrationCustom.ResetStatics();
         PlayerSpecs.ResetStatics();
-        Player.ResetStatics();
         Wallet.ResetStatics();
         Records.ResetStatics();
         Game.ResetStatics();

@@ -46,7 +46,6 @@ public sealed class CloudLoader : Component
 
     private static ICloudStorage? storage;
     private static StorageReference? storageRef;
-    private static CloudLoader? s_running;
 
     private readonly List<string> levelsToDownload = new();
     private readonly List<string> levelsDownloaded = new();
@@ -54,6 +53,7 @@ public sealed class CloudLoader : Component
     private LevelVersions _localVersions = new();
     private bool loadedFromStreamingOnAndroid;
     private bool dependenciesLoaded;
+    private bool _running;
     private bool _ended;
     private int _waiting;
     private readonly CountedHandOvers _answers = new();
@@ -72,15 +72,14 @@ public sealed class CloudLoader : Component
     /// <summary>The status line of the sync.</summary>
     public static string LoadProgress { get; private set; } = "";
 
-    /// <summary>The sync waits for an answer from another thread (a headless frame may wait for it rather than spin).</summary>
-    public static bool AwaitingAnswer => s_running is { _ended: false, _waiting: > 0 };
+    /// <summary>This sync waits for an answer from another thread (a headless frame may wait for it rather than spin).</summary>
+    public bool AwaitingAnswer => _running && !_ended && _waiting > 0;
 
     /// <summary>
-    /// Every answer the running sync awaits has been handed to the main thread for its next pump; true once it has
-    /// ended (an answer that comes after the end is dropped).
+    /// Every answer this sync awaits has been handed to the main thread for its next pump; true while it is not
+    /// running and once it has ended (an answer that comes after the end is dropped).
     /// </summary>
-    public static bool AnswersArrived =>
-        LoadedEverything || s_running is not { _ended: false } running || running._answers.Queued >= running._waiting;
+    public bool AnswersArrived => LoadedEverything || !_running || _ended || _answers.Queued >= _waiting;
 
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
@@ -119,7 +118,6 @@ public sealed class CloudLoader : Component
     {
         storage = null;
         storageRef = null;
-        s_running = null;
         App = null;
         LoadedEverything = false;
         WasProblem = false;
@@ -142,7 +140,7 @@ public sealed class CloudLoader : Component
             ErrorOnDownload(NoBackendText);
             return;
         }
-        s_running = this;
+        _running = true;
         _cloud = cloud;
         _web = web;
         StartRoutine(afterDependencies());

@@ -229,7 +229,7 @@ public sealed class CloudLoaderTests : IDisposable
         {
             var before = (CloudLoader.LoadProgress, CloudLoader.LoadedEverything, CloudLoader.App, _sync.WavesOf("Level0.level"));
             // a worker answers meanwhile: once its answer is queued, nothing of it may show before the next frame's pump
-            if (CloudLoader.AwaitingAnswer)
+            if (_sync.Loader!.AwaitingAnswer)
                 _sync.World.Engine.MainThread.WaitForPosted(Answers.Timeout);
             Assert.Equal(before, (CloudLoader.LoadProgress, CloudLoader.LoadedEverything, CloudLoader.App, _sync.WavesOf("Level0.level")));
             _sync.World.Frames(1);

@@ -31,6 +31,9 @@ public sealed class OnStartSceneLoad : Component
     public Label _loaderText { get; init; } = null!;
     public bool AutoPilot { get; init; }
 
+    /// <summary>Every answer the cloud sync awaits waits for the main thread (the loader's <c>AnswersArrived</c>).</summary>
+    public Func<bool> SyncAnswered { get; init; } = () => true;
+
     /// <summary>An answer of the leaderboard download waits for the main thread (<c>Leaderboard.AnswerArrived</c>).</summary>
     public Func<bool> LeaderboardAnswered { get; init; } = () => true;
 
@@ -119,7 +122,7 @@ public sealed class OnStartSceneLoad : Component
     {
         if (!GameContext.Current.Options.Headless || awaited == Awaited.Nothing)
             return;
-        Func<bool> arrived = awaited == Awaited.Sync ? () => CloudLoader.AnswersArrived : LeaderboardAnswered;
+        Func<bool> arrived = awaited == Awaited.Sync ? SyncAnswered : LeaderboardAnswered;
         var until = DateTime.UtcNow + HeadlessCloudWait;
         while (!arrived() && DateTime.UtcNow < until)
             Engine.MainThread.WaitForPosted(TimeSpan.FromMilliseconds(2));

@@ -9,7 +9,8 @@ namespace TowerGame.Core;
 /// </summary>
 public sealed class Player : Component
 {
-    private static bool s_focusLossLogged;
+    // the log line of the first focus loss is written once a run
+    private bool _focusLossLogged;
 
     protected override void Awake()
     {
@@ -31,17 +32,15 @@ public sealed class Player : Component
     /// <summary>The app is being paused or closed: the records are saved once more.</summary>
     public static void OnApplicationPause() => SaveCurrent();
 
-    public static void ResetStatics() => s_focusLossLogged = false;
-
-    private static void onFocusChanged(bool focused)
+    private void onFocusChanged(bool focused)
     {
         if (focused)
             return;
         NotificationCaller.PlanNotificationsOnPause();
         OnApplicationPause();
-        if (s_focusLossLogged)
+        if (_focusLossLogged)
             return;
-        s_focusLossLogged = true;
+        _focusLossLogged = true;
         UI.PrintLog("Daily bonus is RewardVideo.IsReady = " + Advertising.RewardVideo.IsReady);
     }
 

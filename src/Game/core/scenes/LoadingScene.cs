@@ -55,6 +55,7 @@ public static class LoadingScene
             _loader = fill,
             _loaderText = status,
             AutoPilot = GameContext.Current.Options.AutoPilot,
+            SyncAnswered = () => cloud.AnswersArrived,
             StartLeaderboard = StartLeaderboard,
             LeaderboardFinished = () => Leaderboard.finishedConnecting,
             LeaderboardAnswered = () => Leaderboard.AnswerArrived,

@@ -86,7 +86,7 @@ public sealed partial class Settings
     }
 
     // the address shows whether or not a browser opens, so a player without one can still copy it
-    private static void OnPrivacyPolicy()
+    private void OnPrivacyPolicy()
     {
         OpenPrivacyPolicy();
         Toast.Show(GameContext.Current.Texts.Get("UI_PrivacyPolicy"), PrivacyPolicyUrl, PrivacyToastSeconds);

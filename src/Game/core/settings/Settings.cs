@@ -48,11 +48,8 @@ public sealed partial class Settings : Page
         set => GameContext.Current.Settings.SetInt(VIBRATIONS_ARE_ON, value ? 1 : 0);
     }
 
-    public static string PrivacyPolicyUrl
-    {
-        get => GameContext.Current.Settings.GetString(PRIVACY_POLICY_URL, DefaultPrivacyPolicyUrl);
-        set => GameContext.Current.Settings.SetString(PRIVACY_POLICY_URL, value);
-    }
+    /// <summary>The privacy-policy address: the stored setting, or our default.</summary>
+    public string PrivacyPolicyUrl => GameContext.Current.Settings.GetString(PRIVACY_POLICY_URL, DefaultPrivacyPolicyUrl);
 
     /// <summary>
     /// Deletes every stored setting and the save files, stops every saver (and the settings store) from writing back,
@@ -70,7 +67,7 @@ public sealed partial class Settings : Page
             GameContext.Current.Engine.Quit();
     }
 
-    public static bool OpenPrivacyPolicy() => GameContext.Current.Opener.Open(PrivacyPolicyUrl);
+    public bool OpenPrivacyPolicy() => GameContext.Current.Opener.Open(PrivacyPolicyUrl);
 
     public void ToggleVibrations()
     {

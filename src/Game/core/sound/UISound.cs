@@ -47,14 +47,14 @@ public sealed class UISound : Component
         source.Volume = Sound.MusicVolume;
         source.Play();
         // one registration at a time, so a second boss in a battle does not leave a stale listener
-        BattleExit.Unsubscribe(StopBossMusic);
-        BattleExit.Subscribe(StopBossMusic);
+        Game.OnExit -= StopBossMusic;
+        Game.OnExit += StopBossMusic;
     }
 
     public static void StopBossMusic()
     {
         Instance?._audioSourceForBoss?.Stop();
-        BattleExit.Unsubscribe(StopBossMusic);
+        Game.OnExit -= StopBossMusic;
     }
 
     internal static AudioSource? BossMusicSource => Instance?._audioSourceForBoss;

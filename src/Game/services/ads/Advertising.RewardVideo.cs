@@ -16,12 +16,13 @@ public static partial class Advertising
         public static RewardVideo? Instance { get; private set; }
         // the actions of the show in progress: the caller's, then the reward report
         private static readonly List<Action> OnShowReward = new();
-        private static int s_lastTag;
-        private static int s_showing;
-        private static bool s_opened;
-        private static bool s_rewarded;
 
         private IRewardedAds? _ads;
+        // the show in progress: its tag (0 while none), whether its video opened and whether it paid
+        private int _lastTag;
+        private int _showing;
+        private bool _opened;
+        private bool _rewarded;
 
         /// <summary>A video became available.</summary>
         public static event Action? OnLoad;
@@ -36,7 +37,7 @@ public static partial class Advertising
         public static bool IsReady => !IsShowing && GameContext.Current.Ads.IsAvailable;
 
         /// <summary>A show was asked for and its video has not closed yet.</summary>
-        public static bool IsShowing => s_showing != 0;
+        public static bool IsShowing => Instance is { _showing: not 0 };
 
         public static void Load() => GameContext.Current.Ads.Load();
 
@@ -49,16 +50,16 @@ public static partial class Advertising
             if (IsShowing)
                 return;
             var context = GameContext.Current;
-            if (Instance == null)
+            if (Instance is not { } unit)
             {
                 // the service never started, so nothing would answer this show
                 context.Counters.VideoFailed();
                 context.Log.Warning("rewarded video asked for before the ad service started");
                 return;
             }
-            s_showing = ++s_lastTag;
-            s_opened = false;
-            s_rewarded = false;
+            unit._showing = ++unit._lastTag;
+            unit._opened = false;
+            unit._rewarded = false;
             if (context.HasEngine)
                 context.Engine.Clock.Holds.Take(TimeHoldNames.Video);
             _instance.Scene.Find<OverlayQueue>()?.OpenNow(_instance);
@@ -106,24 +107,24 @@ public static partial class Advertising
 
         private static void onAvailable() => OnLoad?.Invoke();
 
-        private static void onOpened()
+        private void onOpened()
         {
-            if (!IsShowing || s_opened)
+            if (_showing == 0 || _opened)
                 return;
-            s_opened = true;
+            _opened = true;
             GameContext.Current.Counters.VideoShown();
             OnShow?.Invoke();
             Metric.ReportVideo("video_ads_started", "start");
         }
 
-        private static void onRewarded()
+        private void onRewarded()
         {
-            if (!s_opened || s_rewarded)
+            if (!_opened || _rewarded)
             {
                 GameContext.Current.Log.Warning("a rewarded-video reward came for no video being shown; nothing is paid");
                 return;
             }
-            s_rewarded = true;
+            _rewarded = true;
             Load();
             GameContext.Current.Counters.VideoRewarded();
             var actions = OnShowReward.ToArray();
@@ -133,18 +134,18 @@ public static partial class Advertising
             Metric.ReportVideo("video_ads_watch", "watched");
         }
 
-        private static void onClosed()
+        private void onClosed()
         {
-            if (!IsShowing)
+            if (_showing == 0)
                 return;
-            if (!s_rewarded)
+            if (!_rewarded)
                 GameContext.Current.Counters.VideoSkipped();
             endShow();
         }
 
-        private static void onShowFailed(string message)
+        private void onShowFailed(string message)
         {
-            if (!IsShowing)
+            if (_showing == 0)
                 return;
             GameContext.Current.Counters.VideoFailed();
             GameContext.Current.Log.Warning($"rewarded video could not be shown: {message}");
@@ -152,10 +153,10 @@ public static partial class Advertising
         }
 
         // the video is over: its actions can no longer run, time goes on, and the next video is asked for
-        private static void endShow()
+        private void endShow()
         {
-            s_showing = 0;
-            s_opened = false;
+            _showing = 0;
+            _opened = false;
             OnShowReward.Clear();
             var context = GameContext.Current;
             if (context.HasEngine)
@@ -177,10 +178,6 @@ public static partial class Advertising
             Instance?.unsubscribe();
             Instance = null;
             OnShowReward.Clear();
-            s_lastTag = 0;
-            s_showing = 0;
-            s_opened = false;
-            s_rewarded = false;
             OnLoad = null;
             OnShow = null;
             OnStartShow = null;

@@ -77,7 +77,7 @@ public static partial class Leaderboard
             return;
         var key = childName.Length > 0 ? childName : ErrorKey;
         var json = own.ToJson();
-        var main = s_main;
+        var main = Link?.Main;
         try
         {
             reference!.SetChildJsonAsync(ROOT_NAME, key, json).ContinueWith(t =>
@@ -184,10 +184,10 @@ public static partial class Leaderboard
     /// </summary>
     private static void onKeyTaken(string key)
     {
-        if (key != childName || CurrentPlayerInfo is not { } own)
+        if (key != childName || CurrentPlayerInfo is not { } own || Link is not { } link)
             return;
         dict.Add(null, key);
-        if (++s_keyMoves > MaxKeyMoves)
+        if (++link.KeyMoves > MaxKeyMoves)
         {
             GameContext.Current.Log.Warning($"leaderboard: the cloud refused the record under {MaxKeyMoves + 1} keys; it stays local");
             return;
@@ -206,9 +206,9 @@ public static partial class Leaderboard
 
     private static void retryRead()
     {
-        if (s_retrying || s_main == null)
+        if (Link is not { } link || link.Retrying)
             return;
-        s_retrying = true;
+        link.Retrying = true;
         Read(onRetryRead);
     }
 

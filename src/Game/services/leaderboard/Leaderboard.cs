@@ -29,11 +29,6 @@ public static partial class Leaderboard
 
     private static readonly List<Entry> s_board = new();
     private static ICloudDatabase? reference;
-    private static MainThreadDispatcher? s_main;
-    private static TimeSpan s_timeout = DefaultReadTimeout;
-    private static IDisposable? s_childAdded;
-    private static bool s_retrying;
-    private static int s_keyMoves;
     private static string childName = "";
 
     /// <summary>The start-up read has ended, well or not.</summary>
@@ -86,9 +81,9 @@ public static partial class Leaderboard
     {
         dict = new LeaderboardNames();
         reference = database;
-        s_main = main;
-        s_answers = new CountedHandOvers();
-        s_timeout = timeout ?? DefaultReadTimeout;
+        var context = GameContext.Current;
+        context.LeaderboardLink?.Dispose();
+        context.LeaderboardLink = new LeaderboardLink(main, timeout ?? DefaultReadTimeout);
         Read(onStartupRead);
     }
 
@@ -132,7 +127,8 @@ public static partial class Leaderboard
     /// <summary>A later read after a failed one: the board is taken in, but the own record keeps its local name and values.</summary>
     private static void onRetryRead(IReadOnlyList<CloudChild>? children, string? failure)
     {
-        s_retrying = false;
+        if (Link is { } link)
+            link.Retrying = false;
         if (children == null)
         {
             GameContext.Current.Log.Warning($"leaderboard: still no answer from the cloud ({failure})");
@@ -149,7 +145,7 @@ public static partial class Leaderboard
     /// <summary>Reads the node ordered by rating; <paramref name="done"/> runs on the main thread with the children, or null and why.</summary>
     private static void Read(Action<IReadOnlyList<CloudChild>?, string?> done)
     {
-        var main = s_main!;
+        var link = Link!;
         Task<IReadOnlyList<CloudChild>> read;
         try
         {
@@ -157,35 +153,26 @@ public static partial class Leaderboard
         }
         catch (Exception e)
         {
-            handOver(main, () => done(null, e.Message));
+            link.Answers.Post(link.Main, () => done(null, e.Message));
             return;
         }
-        Task.WhenAny(read, Task.Delay(s_timeout)).ContinueWith(_ => handOver(main, () =>
+        Task.WhenAny(read, Task.Delay(link.Timeout)).ContinueWith(_ => link.Answers.Post(link.Main, () =>
         {
             if (read.IsCompletedSuccessfully)
                 done(read.Result, null);
             else
-                done(null, read.IsCompleted ? read.FailureText() : $"no answer in {s_timeout.TotalSeconds:0.#} s");
+                done(null, read.IsCompleted ? read.FailureText() : $"no answer in {link.Timeout.TotalSeconds:0.#} s");
         }), TaskScheduler.Default);
     }
 
-    // the reads' answers queued for this launch's main thread and not yet taken; one count a launch, so an answer
-    // meant for an earlier engine (a test's) never counts
-    private static CountedHandOvers? s_answers;
+    // this run's link: its answers are counted apart, so an answer meant for an earlier run (a test's) never counts
+    private static LeaderboardLink? Link => GameContext.Current.LeaderboardLink;
 
     /// <summary>An answer of the board's read is queued for the main thread's next pump (any thread may ask).</summary>
-    public static bool AnswerArrived => s_answers?.Queued > 0;
+    public static bool AnswerArrived => Link?.Answers.Queued > 0;
 
     /// <summary>A read of the board (the start-up one or a retry) has not been answered on the main thread yet.</summary>
-    public static bool AwaitingAnswer => s_main != null && (!finishedConnecting || s_retrying);
-
-    private static void handOver(MainThreadDispatcher main, Action answer)
-    {
-        if (s_answers is { } answers)
-            answers.Post(main, answer);
-        else
-            main.Post(answer);
-    }
+    public static bool AwaitingAnswer => Link is { } link && (!finishedConnecting || link.Retrying);
 
     /// <summary>
     /// The children arrive lowest rating first and are kept highest first. A record that cannot be read is left out
@@ -217,12 +204,14 @@ public static partial class Leaderboard
 
     private static void subscribeChildAdded()
     {
-        s_childAdded?.Dispose();
+        if (Link is not { } link)
+            return;
+        link.ChildAdded?.Dispose();
         if (reference == null)
             return;
         try
         {
-            s_childAdded = reference.SubscribeChildAdded(ROOT_NAME, onChildAdded);
+            link.ChildAdded = reference.SubscribeChildAdded(ROOT_NAME, onChildAdded);
         }
         catch (Exception e)
         {
@@ -239,15 +228,8 @@ public static partial class Leaderboard
 
     internal static void ResetStatics()
     {
-        s_childAdded?.Dispose();
-        s_childAdded = null;
         s_board.Clear();
         reference = null;
-        s_main = null;
-        s_answers = null;
-        s_timeout = DefaultReadTimeout;
-        s_retrying = false;
-        s_keyMoves = 0;
         childName = "";
         finishedConnecting = false;
         finishedProcessing = false;

@@ -95,7 +95,7 @@ public sealed class SettingsPageTests : IDisposable
     {
         var started = new List<ProcessStartInfo>();
         GameContext.Current.Opener = new UrlOpener(_t.World.Log, info => { started.Add(info); return true; });
-        SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy?a=1&b=2";
+        _t.World.Settings.SetString(SettingsPage.PRIVACY_POLICY_URL, "https://example.org/privacy?a=1&b=2");
 
         _t.Page.Open();
         _t.Page.PrivacyPolicyButton!.Click();
@@ -117,7 +117,7 @@ public sealed class SettingsPageTests : IDisposable
     {
         MainSceneRoots.Create(_t.Scene);
         GameContext.Current.Opener = new UrlOpener(_t.World.Log, _ => opens);
-        SettingsPage.PrivacyPolicyUrl = "https://example.org/privacy";
+        _t.World.Settings.SetString(SettingsPage.PRIVACY_POLICY_URL, "https://example.org/privacy");
 
         _t.Page.Open();
         _t.Page.PrivacyPolicyButton!.Click();
@@ -135,9 +135,9 @@ public sealed class SettingsPageTests : IDisposable
     {
         var started = 0;
         GameContext.Current.Opener = new UrlOpener(_t.World.Log, _ => { started++; return true; });
-        SettingsPage.PrivacyPolicyUrl = address;
+        _t.World.Settings.SetString(SettingsPage.PRIVACY_POLICY_URL, address);
 
-        Assert.False(SettingsPage.OpenPrivacyPolicy());
+        Assert.False(_t.Page.OpenPrivacyPolicy());
         Assert.Equal(0, started);
         Assert.True(_t.World.Log.WarningCount > 0);
     }
@@ -145,6 +145,6 @@ public sealed class SettingsPageTests : IDisposable
     [Fact]
     public void The_default_privacy_policy_address_is_a_web_address()
     {
-        Assert.True(UrlOpener.TryParse(SettingsPage.PrivacyPolicyUrl, out _));
+        Assert.True(UrlOpener.TryParse(_t.Page.PrivacyPolicyUrl, out _));
     }
 }

@@ -5,7 +5,7 @@ namespace TowerGame.Core.Sound;
 [Collection("Statics")]
 public sealed class ClipHolderTests : IDisposable
 {
-    private readonly TestWorld _world = TestWorld.Create().WithEngine().WithAudio().Build();
+    private readonly TestWorld _world = TestWorld.Create().WithBattle().WithAudio().Build();
 
     public ClipHolderTests() => SoundBuilder.Build(_world.Scene);
 
@@ -49,12 +49,12 @@ public sealed class ClipHolderTests : IDisposable
         Assert.Equal(0.6f, boss.Volume);
         Assert.Equal(0.1f, SoundRoot.Background!.Volume);
 
-        BattleExit.Raise();
+        _world.Game.FinishGame(false);
         Assert.False(boss.IsPlaying);
         // each boss registers the stop once more
         UISound.PlayBossMusic();
         UISound.PlayBossMusic();
-        BattleExit.Raise();
+        _world.Game.FinishGame(false);
         Assert.False(boss.IsPlaying);
     }
 
