@@ -37,6 +37,7 @@ public static class StaticState
         EnemiesHandler.ResetStatics();
         CloudLoader.ResetStatics();
         Advertising.ResetStatics();
+        Advertising.RewardVideo.ResetStatics();
         Metric.ResetStatics();
         Services.Timer.ResetStatics();
         NotificationCaller.ResetStatics();
@@ -60,9 +61,12 @@ public static class StaticState
         Stun.ResetStatics();
         Headshot.ResetStatics();
         CardsPanel.ResetStatics();
+        Bonus.ResetStatics();
+        DescriptionText.ResetStatics();
         Mine.ResetStatics();
         BackgroundHandler.ResetStatics();
         Coins.ResetStatics();
+        Coin.ResetStatics();
         Gorvek.ResetStatics();
         Turret.ResetStatics();
         LaserButton.ResetStatics();
@@ -75,7 +79,12 @@ public static class StaticState
         Visiter.ResetStatics();
         FallingBox.ResetStatics();
         PlaneSpawn.ResetStatics();
+        Plane.ResetStatics();
         Human.ResetStatics();
+        Soldier.ResetStatics();
+        Flamethrower.ResetStatics();
+        GrenadeLauncherSoldier.ResetStatics();
+        GrenaderSoldier.ResetStatics();
         Drons.ResetStatics();
         Dron.ResetStatics();
     }

@@ -1,16 +1,17 @@
 using System.Collections;
 using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
 using System.Text;
-using Platform;
-using Platform.Storage;
 
 namespace TowerGame.Core;
 
 /// <summary>
-/// Every static of the game must be back where the reset puts it after a real battle, so a static that was added
-/// without its line in <see cref="StaticState.Reset"/> fails here rather than leaking from one run or test into the next.
+/// The one reset puts every mutable static of the game back where a fresh process has it. Each static is given
+/// another value by reflection, the reset runs, and each must then read as it does in a fresh copy of the game's
+/// assembly, so a static added without its reset, or a reset line taken away, fails here whatever a battle touches.
 /// </summary>
 [Collection("Statics")]
 public sealed class StaticStateTests : IDisposable
@@ -18,80 +19,160 @@ public sealed class StaticStateTests : IDisposable
     private const int MaxDepth = 4;
     private const int MaxItems = 8;
 
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("statics-");
-
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _root.Delete(recursive: true);
-    }
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
-    public void After_a_busy_battle_the_reset_restores_every_static_of_the_game()
+    public void The_reset_puts_every_mutable_static_back_as_a_fresh_process_has_it()
     {
-        var idle = new GameContext(new Folders(Path.Combine(_root.FullName, "idle"), Folders.DefaultPackagedPath()),
-            new Log { Echo = false }, new StoredSettings());
-        idle.Begin();
-        var before = Snapshot();
+        var statics = MutableStatics(typeof(GameContext).Assembly).ToList();
+        var fresh = FreshValues();
+        Assert.Equal(statics.Select(Name).Order(), fresh.Keys.Order());
 
-        var counters = RunBattle();
-        Assert.True(counters is { BattlesEnded: 1, Bosses: > 0, Drons: > 0, Paratroopers: > 0, CardsTaken: > 0, Shots: > 0 },
-            "the battle was not busy enough to touch every part of the game");
+        foreach (var field in statics)
+            Disturb(field);
+        var same = statics.Where(f => Read(f) == fresh[Name(f)]).Select(Name).ToList();
+        Assert.True(same.Count == 0, "no other value could be given to:\n" + string.Join("\n", same));
 
-        idle.Begin();
-        var after = Snapshot();
-        var changed = before.Keys.Where(k => before[k] != after[k]).Select(k => $"{k}: {Short(before[k])} -> {Short(after[k])}").ToList();
-        Assert.True(changed.Count == 0, "statics the reset leaves changed:\n" + string.Join("\n", changed));
+        StaticState.Reset();
+
+        var left = statics.Where(f => Read(f) != fresh[Name(f)])
+            .Select(f => $"{Name(f)}: {Short(Read(f))}, fresh {Short(fresh[Name(f)])}").ToList();
+        Assert.True(left.Count == 0, "statics the reset leaves changed:\n" + string.Join("\n", left));
     }
 
-    /// <summary>Campaign level 4 in the demo mode, as the command line runs it: planes, drones, a boss, cards.</summary>
-    private RunCounters RunBattle()
+    /// <summary>
+    /// Every static field of the game's own types that a run can change: the settable ones (fields, auto-properties,
+    /// events) and the shared lists held in read-only fields. The run's context is left out: it is set by each run's
+    /// <see cref="GameContext.Begin"/>, which runs the reset.
+    /// </summary>
+    private static IEnumerable<FieldInfo> MutableStatics(Assembly game)
     {
-        var dataDir = Path.Combine(_root.FullName, "battle");
-        var options = new LaunchOptions { Headless = true, Battle = 4, Battles = 1, AutoPilot = true, Seed = 7, DataDir = dataDir };
-        var log = new Log { Echo = false };
-        var engine = GameApp.CreateEngine(options, new Folders(dataDir, Folders.DefaultPackagedPath()), log);
-        var context = GameContext.Current;
-        try
-        {
-            for (var i = 0; i < 20000 && !engine.QuitRequested; i++)
-                engine.Frame(engine.Clock.Settings.FrameLength);
-            Assert.True(engine.QuitRequested, "the battle did not end");
-            Assert.Equal(0, log.ErrorCount);
-            return context.Counters;
-        }
-        finally
-        {
-            context.Audio.Dispose();
-        }
-    }
-
-    /// <summary>Every static field of the game's own types, by name, as a text that compares values and shapes.</summary>
-    private static Dictionary<string, string> Snapshot()
-    {
-        var values = new Dictionary<string, string>();
-        foreach (var type in typeof(GameContext).Assembly.GetTypes().Where(t => !IsCompilerMade(t)))
+        foreach (var type in game.GetTypes().Where(t => !IsCompilerMade(t)))
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsLiteral)
+                if (field.IsLiteral || field.IsInitOnly && !IsSharedList(field.FieldType) || IsRunContext(field))
                     continue;
-                var name = $"{type.FullName}.{field.Name}";
-                if (type.ContainsGenericParameters)
-                {
-                    values[name] = "a static of a generic type cannot be checked here; keep it out of generic types";
-                    continue;
-                }
-                var value = field.GetValue(null);
-                // a read-only field keeps its object; only what it holds can change (a list, or a game object's state)
-                if (field.IsInitOnly && !(value is IEnumerable and not string) && value?.GetType().Assembly != type.Assembly)
-                    continue;
-                values[name] = Describe(value, 0, new HashSet<object>(ReferenceEqualityComparer.Instance));
+                Assert.False(type.ContainsGenericParameters, $"{Name(field)}: keep statics out of generic types, where this test cannot see them");
+                yield return field;
             }
         }
-        return values;
     }
 
+    private static bool IsRunContext(FieldInfo field) => field.FieldType.FullName == typeof(GameContext).FullName;
+
+    private static bool IsSharedList(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) || type.IsArray && IsSharedList(type.GetElementType()!);
+
+    /// <summary>The game's statics as a fresh process has them: read from a new copy of the game's assembly.</summary>
+    private static Dictionary<string, string> FreshValues()
+    {
+        var context = new FreshCopy(Path.GetDirectoryName(typeof(GameContext).Assembly.Location)!);
+        try
+        {
+            var game = context.LoadFromAssemblyName(typeof(GameContext).Assembly.GetName());
+            Assert.NotSame(typeof(GameContext).Assembly, game);
+            return MutableStatics(game).ToDictionary(Name, Read);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    /// <summary>Loads the game and the engine afresh; everything else is shared with the test.</summary>
+    private sealed class FreshCopy(string folder) : AssemblyLoadContext(isCollectible: true)
+    {
+        private static readonly string[] Own = [typeof(GameContext).Assembly.GetName().Name!, typeof(Platform.Engine).Assembly.GetName().Name!];
+
+        protected override Assembly? Load(AssemblyName name) =>
+            Own.Contains(name.Name) ? LoadFromAssemblyPath(Path.Combine(folder, name.Name + ".dll")) : null;
+    }
+
+    /// <summary>Gives the static another value: a shared list gets an entry, anything else a value of another shape.</summary>
+    private static void Disturb(FieldInfo field)
+    {
+        if (field.IsInitOnly)
+        {
+            foreach (var list in field.GetValue(null) is IList[] lists ? lists : [(IList)field.GetValue(null)!])
+                list.Add(Sample(list.GetType().GetGenericArguments()[0]));
+            return;
+        }
+        var value = field.GetValue(null);
+        var other = Other(field.FieldType, value);
+        // an object with nothing to tell it apart (a stateless helper) is taken away instead
+        field.SetValue(null, value != null && Describe(other) == Describe(value) ? null : other);
+    }
+
+    private static string Describe(object? value) => Describe(value, 0, new HashSet<object>(ReferenceEqualityComparer.Instance));
+
+    private static object? Other(Type type, object? value)
+    {
+        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        if (plain == typeof(bool))
+            return !(bool)(value ?? false);
+        if (plain.IsEnum)
+            return Enum.ToObject(plain, Convert.ToInt64(value ?? 0, CultureInfo.InvariantCulture) + 1);
+        if (plain.IsPrimitive)
+            return Convert.ChangeType(Convert.ToDouble(value ?? 0, CultureInfo.InvariantCulture) + 7, plain, CultureInfo.InvariantCulture);
+        if (plain == typeof(string))
+            return value + "~";
+        if (typeof(Delegate).IsAssignableFrom(plain))
+            return Handler(plain);
+        if (plain.IsArray)
+        {
+            var array = Array.CreateInstance(plain.GetElementType()!, 1);
+            array.SetValue(Sample(plain.GetElementType()!), 0);
+            return array;
+        }
+        var made = Sample(plain);
+        if (made is IList list && plain.IsGenericType)
+            list.Add(Sample(plain.GetGenericArguments()[0]));
+        else if (made is IDictionary map && plain.IsGenericType)
+            map.Add(Sample(plain.GetGenericArguments()[0])!, Sample(plain.GetGenericArguments()[1]));
+        return made;
+    }
+
+    /// <summary>
+    /// A value of the type that is not its default: a structure with its first field changed, collections made empty,
+    /// objects made without running their code.
+    /// </summary>
+    private static object? Sample(Type type)
+    {
+        if (type.IsValueType && !type.IsPrimitive && !type.IsEnum && Nullable.GetUnderlyingType(type) == null)
+        {
+            var made = Activator.CreateInstance(type)!;
+            var first = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)[0];
+            first.SetValue(made, Other(first.FieldType, first.GetValue(made)));
+            return made;
+        }
+        if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type) || type.IsArray)
+            return Other(type, null);
+        if (type.IsInterface || type.IsAbstract)
+            type = Implementation(type);
+        if (typeof(IEnumerable).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is { } empty)
+            return empty.Invoke(null);
+        return RuntimeHelpers.GetUninitializedObject(type);
+    }
+
+    private static Type Implementation(Type type) =>
+        new[] { typeof(GameContext).Assembly, typeof(Platform.Engine).Assembly, typeof(StaticStateTests).Assembly }
+            .SelectMany(a => a.GetTypes())
+            .First(t => !t.IsAbstract && !t.IsInterface && !t.ContainsGenericParameters && type.IsAssignableFrom(t));
+
+    /// <summary>A handler of the delegate's type that does nothing.</summary>
+    private static Delegate Handler(Type type)
+    {
+        var invoke = type.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
+        return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
+    }
+
+    private static string Name(FieldInfo field) => $"{field.DeclaringType!.FullName}.{field.Name}";
+
+    private static string Read(FieldInfo field) => Describe(field.GetValue(null));
+
+    /// <summary>A text that compares values and shapes, the same for equal values read through either copy of the assembly.</summary>
     private static string Describe(object? value, int depth, HashSet<object> seen)
     {
         switch (value)

@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Particles;
 using Platform.Routines;
 using Platform.Scenes;
+using TowerGame.Core;
 using TowerGame.Core.Sound;
 using TowerGame.Enemies;
 
@@ -85,7 +86,7 @@ public sealed class BoosterVisualizer : Component
         BloodSpawn.Spawn(VampireHitTemplate, position, 0f, BoostersParent);
         if (TowerHeal != null)
         {
-            TowerHeal.Layer ??= BloodSpawn.Particles;
+            TowerHeal.Layer ??= GameContext.Current.Roots?.Particles;
             TowerHeal.Burst();
         }
         SoundQueues.Boosters?.Play(VampireAudio);
@@ -167,7 +168,7 @@ public sealed class BoosterVisualizer : Component
     {
         if (emitter == null)
             return;
-        emitter.Layer ??= BloodSpawn.Particles;
+        emitter.Layer ??= GameContext.Current.Roots?.Particles;
         if (on)
             emitter.Play();
         else

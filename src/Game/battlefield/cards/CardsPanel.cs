@@ -206,7 +206,5 @@ public sealed class CardsPanel : Component
     {
         Instance = null;
         OnClosed = null;
-        Bonus.ResetStatics();
-        DescriptionText.ResetStatics();
     }
 }

@@ -25,16 +25,15 @@ public sealed class Coins : Component
     protected override void OnDestroy()
     {
         Core.Game.OnExit -= StopRain;
-        if (Instance == this)
-            ResetStatics();
+        if (Instance != this)
+            return;
+        // the coins' template goes with the holder that gave it
+        Instance = null;
+        Coin.Init(null);
     }
 
     // a boss's rain belongs to its battle; the coins themselves go with the battle's other effects
     private void StopRain() => StopAllRoutines();
 
-    public static void ResetStatics()
-    {
-        Instance = null;
-        Coin.ResetStatics();
-    }
+    public static void ResetStatics() => Instance = null;
 }

@@ -52,7 +52,7 @@ public sealed class Blood : Component
             _sparks.Seed = seed;
         if (_splash != null)
             _splash.Seed = seed;
-        var particles = BloodSpawn.Particles;
+        var particles = GameContext.Current.Roots?.Particles;
         if (particles == null)
             return;
         foreach (var burst in Look.Bursts)

@@ -7,12 +7,14 @@ namespace TowerGame.Battlefield;
 
 /// <summary>
 /// The hit and death effects: eleven lists of effect templates by <see cref="Type"/> and eight single effects, published
-/// as statics when the holder is created, and the battle's particle layer they throw into. A list left empty in the
-/// data is refused when the holder reads it (an error names it) and that list then shows nothing, so no hit finds it.
+/// as statics when the holder is created, and the battle's particle layer they throw into, which the main scene's roots
+/// hold. A list left empty in the data is refused when the holder reads it (an error names it) and that list then
+/// shows nothing, so no hit finds it.
 /// </summary>
 public sealed partial class BloodSpawn : Component
 {
     private static readonly List<Template>[] s_lists = NewLists();
+    private ParticleLayer? _particles;
 
     // editor data: the lists in Type order, then the single effects
     public IReadOnlyList<Template>[] Lists { get; init; } = [];
@@ -33,9 +35,6 @@ public sealed partial class BloodSpawn : Component
     public static Template? FreezingGlow { get; private set; }
     public static Template? WeakeningGlow { get; private set; }
     public static Template? Shield { get; private set; }
-
-    /// <summary>The battle's particles (on the holder's object); null before the holder exists.</summary>
-    public static ParticleLayer? Particles { get; private set; }
 
     /// <summary>The holder as the game's tables make it: every list and single effect, and the particle layer beside it.</summary>
     public static BloodSpawn Build(Scene scene, Transform parent)
@@ -80,15 +79,20 @@ public sealed partial class BloodSpawn : Component
         FreezingGlow = _freezingGlow;
         WeakeningGlow = _weakeningGlow;
         Shield = _shield;
-        Particles = GetComponent<ParticleLayer>();
+        _particles = GetComponent<ParticleLayer>();
+        if (GameContext.Current.Roots is { } roots)
+            roots.Particles = _particles;
         Game.OnExit += ClearParticles;
     }
 
     protected override void OnDestroy()
     {
         Game.OnExit -= ClearParticles;
-        if (Particles == GetComponent<ParticleLayer>())
+        if (GameContext.Current.Roots is { } roots && roots.Particles == _particles)
+        {
+            roots.Particles = null;
             ResetStatics();
+        }
     }
 
     /// <summary>A random entry of a list; none for a value outside the enumeration or an empty list.</summary>
@@ -122,11 +126,10 @@ public sealed partial class BloodSpawn : Component
         foreach (var list in s_lists)
             list.Clear();
         Crit = SelfDetonation = Headshot = Stan = StanEffect = FreezingGlow = WeakeningGlow = Shield = null;
-        Particles = null;
     }
 
     // leaving a battle takes its sparks and smoke with it
-    private static void ClearParticles() => Particles?.Clear();
+    private void ClearParticles() => _particles?.Clear();
 
     private static List<Template>[] NewLists() => Enum.GetValues<Type>().Select(_ => new List<Template>()).ToArray();
 }

@@ -35,7 +35,7 @@ public sealed class Lightning : Component
             Color = Palette.GlowDeep,
         });
         BloodSpawn.CountEffect();
-        BloodSpawn.Particles?.Emit(Arc, from + delta / 2f, MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI, Arc.Burst);
+        GameContext.Current.Roots?.Particles?.Emit(Arc, from + delta / 2f, MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI, Arc.Burst);
         return obj.AddComponent(new Lightning { _sparks = sparks });
     }
 

@@ -30,7 +30,7 @@ public sealed class Plague : Component
         obj.Transform.Position = position;
         obj.AddComponent(new CircleCollider { Radius = Radius, IsTrigger = true });
         obj.AddComponent(new SparksDrawer { Radius = Radius, Spread = 360f, Color = Palette.Glow });
-        if (BloodSpawn.Particles is { } particles)
+        if (GameContext.Current.Roots?.Particles is { } particles)
             obj.AddComponent(new ParticleEmitter { Layer = particles, Style = Cloud, PlayOnAwake = true });
         BloodSpawn.CountEffect();
         return obj.AddComponent(new Plague { _damage = damage });

@@ -1,3 +1,4 @@
+using Platform.Particles;
 using Platform.Scenes;
 
 namespace TowerGame.Core;
@@ -42,6 +43,9 @@ public sealed class MainSceneRoots
     public Transform CardsCanvas { get; }
     public Transform ScreensCanvas { get; }
     public Transform PagesCanvas { get; }
+
+    /// <summary>The battle's one particle layer, beside the effects holder (<c>BloodSpawn</c>); null until it is made.</summary>
+    public ParticleLayer? Particles { get; set; }
 
     /// <summary>The guided tutorial's overlay and dialogs: over every screen it points at, under the toasts.</summary>
     public Transform TutorialCanvas { get; }

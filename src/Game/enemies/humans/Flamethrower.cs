@@ -74,5 +74,5 @@ public sealed class Flamethrower : Human
     /// <summary>The jet does the damage; the animation's shot event has nothing to fire.</summary>
     public override void TakeShot() { }
 
-    internal static void ResetSpawnEvents() => OnSpawned = null;
+    public static new void ResetStatics() => OnSpawned = null;
 }

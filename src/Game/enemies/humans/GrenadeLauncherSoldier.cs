@@ -66,5 +66,5 @@ public sealed class GrenadeLauncherSoldier : Human
         ShowFire();
     }
 
-    internal static void ResetSpawnEvents() => OnSpawned = null;
+    public static new void ResetStatics() => OnSpawned = null;
 }

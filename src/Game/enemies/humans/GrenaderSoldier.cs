@@ -72,5 +72,5 @@ public sealed class GrenaderSoldier : Human
         });
     }
 
-    internal static void ResetSpawnEvents() => OnSpawned = null;
+    public static new void ResetStatics() => OnSpawned = null;
 }

@@ -240,12 +240,5 @@ public abstract partial class Human : Enemy
         Drawer.Sway = _state == State.Parachuting ? HumanTable.SwayDegrees * MathF.Sin(Time.Time * HumanTable.SwaySpeed + GameObject.GetHashCode() % 7) : 0f;
     }
 
-    public static new void ResetStatics()
-    {
-        s_humans.Clear();
-        Soldier.ResetSpawnEvents();
-        Flamethrower.ResetSpawnEvents();
-        GrenadeLauncherSoldier.ResetSpawnEvents();
-        GrenaderSoldier.ResetSpawnEvents();
-    }
+    public static new void ResetStatics() => s_humans.Clear();
 }

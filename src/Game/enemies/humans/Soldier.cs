@@ -28,7 +28,7 @@ public sealed class Soldier : Human
         base.Create();
     }
 
-    internal static void ResetSpawnEvents()
+    public static new void ResetStatics()
     {
         OnSpawnedBasic = null;
         OnSpawnedHeavy = null;

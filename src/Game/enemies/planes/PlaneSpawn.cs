@@ -159,6 +159,5 @@ public sealed class PlaneSpawn : Component
         OnEnemySpawned = null;
         SpawnAreaStartX = PlaneSpec.SpawnAreaStartX;
         SpawnAreaFinishX = PlaneSpec.SpawnAreaFinishX;
-        Plane.ResetStatics();
     }
 }

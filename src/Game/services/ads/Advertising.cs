@@ -74,6 +74,5 @@ public static partial class Advertising
     {
         OnInit = null;
         IsInit = false;
-        RewardVideo.ResetStatics();
     }
 }

@@ -87,7 +87,7 @@ public sealed class CombatEffectTests
     {
         using var battle = new BattleFixture();
         var enemy = battle.Enemy();
-        var particles = BloodSpawn.Particles!;
+        var particles = GameContext.Current.Roots!.Particles!;
 
         enemy.GetDamage(new Damage(DamageType.Standart, 1f), enemy.Transform.Position, false);
         Tower.Instance!.GetDamage(new Damage(DamageType.Rocket, 1f), Tower.Instance.Transform.Position, (Enemy?)null);
