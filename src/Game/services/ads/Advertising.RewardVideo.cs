@@ -78,7 +78,7 @@ public static partial class Advertising
             _ads = GameContext.Current.Ads;
             Load();
             _ads.Available += onAvailable;
-            _ads.Unavailable += Load;
+            _ads.Unavailable += onUnavailable;
             _ads.Opened += onOpened;
             _ads.Rewarded += onRewarded;
             _ads.Closed += onClosed;
@@ -97,7 +97,7 @@ public static partial class Advertising
             if (_ads == null)
                 return;
             _ads.Available -= onAvailable;
-            _ads.Unavailable -= Load;
+            _ads.Unavailable -= onUnavailable;
             _ads.Opened -= onOpened;
             _ads.Rewarded -= onRewarded;
             _ads.Closed -= onClosed;
@@ -105,11 +105,24 @@ public static partial class Advertising
             _ads = null;
         }
 
-        private static void onAvailable() => OnLoad?.Invoke();
+        // a unit the reset let go (a later run or test took over) hears nothing more from its service
+        private bool IsCurrent => Instance == this;
+
+        private void onAvailable()
+        {
+            if (IsCurrent)
+                OnLoad?.Invoke();
+        }
+
+        private void onUnavailable()
+        {
+            if (IsCurrent)
+                Load();
+        }
 
         private void onOpened()
         {
-            if (_showing == 0 || _opened)
+            if (!IsCurrent || _showing == 0 || _opened)
                 return;
             _opened = true;
             GameContext.Current.Counters.VideoShown();
@@ -119,6 +132,8 @@ public static partial class Advertising
 
         private void onRewarded()
         {
+            if (!IsCurrent)
+                return;
             if (!_opened || _rewarded)
             {
                 GameContext.Current.Log.Warning("a rewarded-video reward came for no video being shown; nothing is paid");
@@ -136,7 +151,7 @@ public static partial class Advertising
 
         private void onClosed()
         {
-            if (_showing == 0)
+            if (!IsCurrent || _showing == 0)
                 return;
             if (!_rewarded)
                 GameContext.Current.Counters.VideoSkipped();
@@ -145,7 +160,7 @@ public static partial class Advertising
 
         private void onShowFailed(string message)
         {
-            if (_showing == 0)
+            if (!IsCurrent || _showing == 0)
                 return;
             GameContext.Current.Counters.VideoFailed();
             GameContext.Current.Log.Warning($"rewarded video could not be shown: {message}");
@@ -175,7 +190,6 @@ public static partial class Advertising
 
         internal static void ResetStatics()
         {
-            Instance?.unsubscribe();
             Instance = null;
             OnShowReward.Clear();
             OnLoad = null;

@@ -87,6 +87,27 @@ public sealed class RewardVideoTests
         Assert.Equal(1f, world.Engine.Clock.TimeScale);
     }
 
+    [Fact]
+    public void After_the_reset_the_last_runs_service_pays_and_announces_nothing()
+    {
+        var (world, ads) = Started();
+        using var _ = world;
+        var runs = 0;
+        Advertising.RewardVideo.Show(() => runs++);
+        ads.Open();
+
+        // what the next run's start does
+        StaticState.Reset();
+        var loads = 0;
+        Advertising.RewardVideo.OnLoad += () => loads++;
+        ads.Reward();
+        ads.Close();
+        ads.MakeAvailable();
+        world.Frames(1);
+
+        Assert.Equal((0, 0, 0), (runs, loads, world.Log.WarningCount));
+    }
+
     private static RewardButton Button(TestWorld world, Placements placement = Placements.gain)
     {
         var enable = world.Add(new Button(), "Enable");
