@@ -201,7 +201,7 @@ public sealed class DailyBonusTests : IDisposable
             s.SetInt(Records.MaxLevelKey, UpgradeTable.FreeUpgradeFromLevel + 1);
         });
         _world = builder.WithBattle(endless: false).Build();
-        _world.RunUntil(() => Text != DailyBonus.LoadingText, maxSeconds: 20f);
+        Assert.True(_world.RunUntilAnswered(() => Text != DailyBonus.LoadingText));
         _world.Engine.SetFocus(false);
         _world.Engine.SetFocus(true);
         _world.RunSeconds(2f);
