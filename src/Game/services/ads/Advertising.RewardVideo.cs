@@ -62,7 +62,7 @@ public static partial class Advertising
             unit._rewarded = false;
             if (context.HasEngine)
                 context.Engine.Clock.Holds.Take(TimeHoldNames.Video);
-            _instance.Scene.Find<OverlayQueue>()?.OpenNow(_instance);
+            unit.Scene.Find<OverlayQueue>()?.OpenNow(unit);
             context.Ads.Show();
             OnShowReward.Clear();
             OnShowReward.Add(onShowAction);
@@ -176,8 +176,7 @@ public static partial class Advertising
             var context = GameContext.Current;
             if (context.HasEngine)
                 context.Engine.Clock.Holds.Release(TimeHoldNames.Video);
-            if (_instance is { } unit)
-                unit.Scene.Find<OverlayQueue>()?.Done(unit);
+            Scene.Find<OverlayQueue>()?.Done(this);
             Load();
         }
 
