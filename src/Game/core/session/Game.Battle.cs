@@ -27,6 +27,8 @@ public sealed partial class Game
             }
             Level.Current = new Level(endless, Level.EndlessId);
             setLocation(endless);
+            // the menu showed the chosen campaign level's location; an endless run has its own
+            LocationSetter?.SetFast();
             LevelPower = EndlessStartPower;
         }
         else

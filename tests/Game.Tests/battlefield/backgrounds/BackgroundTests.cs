@@ -144,6 +144,24 @@ public sealed class BackgroundTests
     }
 
     [Fact]
+    public void An_endless_run_plays_in_the_first_location_whatever_level_the_menu_shows_and_gives_it_back_after()
+    {
+        using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", 24)).Build();
+        var setter = world.Game.LocationSetter!;
+        Assert.Same(LocationTable.Industrial, setter.ShownLocation);
+
+        world.Game.SetMode();
+        world.Game.NewGame();
+        Assert.Same(LocationTable.Desert, setter.ShownLocation);
+        Assert.Same(LocationTable.Desert.GroundSprite, setter.GroundImage!.Picture);
+
+        world.Game.FinishGame(false);
+        world.Game.SetMode();
+        world.RunSeconds(1.5f);
+        Assert.Same(LocationTable.Industrial, setter.ShownLocation);
+    }
+
+    [Fact]
     public void Leaving_a_battle_whose_win_moved_the_campaign_into_the_next_band_fades_the_backdrop_over()
     {
         using var world = TestWorld.Create().WithBattle(endless: false).WithSettings(s => s.SetInt("MaxLevel", 19)).Build();
