@@ -145,7 +145,7 @@ internal sealed class TestWorld : IDisposable
     public void Dispose()
     {
         (Context.Web as IDisposable)?.Dispose();
-        Context.LeaderboardLink?.Dispose();
+        Context.Parts.Dispose();
         StaticState.Reset();
         Device.Dispose();
         try

@@ -11,7 +11,6 @@ using Platform.Storage;
 using Platform.Threading;
 using Platform.Timing;
 using TowerGame.Core.Sound;
-using TowerGame.Services;
 
 namespace TowerGame.Core;
 
@@ -97,8 +96,8 @@ public sealed class GameContext
     /// <summary>The cloud backend (the embedded one on the desktop); null while the cloud is off.</summary>
     public ICloud? Cloud { get; set; }
 
-    /// <summary>The leaderboard's link to the cloud: made by the start-up read, closed when the next run or test begins.</summary>
-    public LeaderboardLink? LeaderboardLink { get; set; }
+    /// <summary>Run state of the subsystems above the core (the leaderboard's link to the cloud), closed when the next run or test begins.</summary>
+    public RunParts Parts { get; } = new();
 
     /// <summary>Whether the machine is online; the cloud and the web layer share it, so they fail together.</summary>
     public NetworkCondition Network { get; set; } = new();
@@ -143,13 +142,13 @@ public sealed class GameContext
 
     /// <summary>
     /// Makes this the current context and clears the statics the previous run or test left; the previous context's
-    /// cloud is closed (its queued writes finish first), and so is its leaderboard link, whose added-child handler
-    /// would otherwise go on filling the name table.
+    /// cloud is closed (its queued writes finish first), and so are its parts: the leaderboard's link, whose added-child
+    /// handler would otherwise go on filling the name table.
     /// </summary>
     public GameContext Begin()
     {
         if (!ReferenceEquals(s_current, this))
-            s_current.LeaderboardLink?.Dispose();
+            s_current.Parts.Dispose();
         if (!ReferenceEquals(s_current, this) && !ReferenceEquals(s_current.Cloud, Cloud))
             s_current.Cloud?.Dispose();
         s_current = this;

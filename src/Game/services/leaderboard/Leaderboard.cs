@@ -81,9 +81,7 @@ public static partial class Leaderboard
     {
         dict = new LeaderboardNames();
         reference = database;
-        var context = GameContext.Current;
-        context.LeaderboardLink?.Dispose();
-        context.LeaderboardLink = new LeaderboardLink(main, timeout ?? DefaultReadTimeout);
+        GameContext.Current.Parts.Replace(new LeaderboardLink(main, timeout ?? DefaultReadTimeout));
         Read(onStartupRead);
     }
 
@@ -166,7 +164,7 @@ public static partial class Leaderboard
     }
 
     // this run's link: its answers are counted apart, so an answer meant for an earlier run (a test's) never counts
-    private static LeaderboardLink? Link => GameContext.Current.LeaderboardLink;
+    private static LeaderboardLink? Link => GameContext.Current.Parts.Get<LeaderboardLink>();
 
     /// <summary>An answer of the board's read is queued for the main thread's next pump (any thread may ask).</summary>
     public static bool AnswerArrived => Link?.Answers.Queued > 0;
