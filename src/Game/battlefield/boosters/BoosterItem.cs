@@ -28,7 +28,7 @@ public sealed class BoosterItem : Component
     public BoosterExplanation? Tutorial { get; init; }
 
     /// <summary>Shows the explanation over its overlay and stores that it was seen.</summary>
-    public TutorialManager? TutorialManager { get; init; }
+    public IGuidedTutorial? TutorialManager { get; init; }
 
     /// <summary>Raised by a press that spends a booster; the panel fires the kind's effect.</summary>
     public event Action<BoosterItem>? BoosterActivator;

@@ -20,11 +20,12 @@ public static class BoostersBuilder
     private static readonly Vector2 HintAt = new(0f, -460f);
     private static readonly Vector2 ExplanationSize = new(860f, 620f);
 
-    public static BoostersPanel Build(Scene scene, MainSceneRoots roots, Transform row, Game game, Progression.TutorialManager tutorial)
+    /// <summary>The booster row; a booster's explanation opens through <paramref name="tutorial"/>, on its <paramref name="overlay"/>.</summary>
+    public static BoostersPanel Build(Scene scene, MainSceneRoots roots, Transform row, Game game, IGuidedTutorial tutorial, Transform overlay)
     {
         var visualizer = BuildVisualizer(scene, roots, game);
         var hint = BuildHint(scene, row);
-        var explanation = BuildExplanation(scene, tutorial.Transform);
+        var explanation = BuildExplanation(scene, overlay);
         var items = BoosterTable.Specs.Select((spec, i) => BuildItem(scene, row, spec, BoosterTable.ButtonPosition(i), hint, explanation, tutorial)).ToArray();
         var blink = BuildWarning(scene, row);
         return scene.CreateObject(nameof(BoostersPanel), roots.Battlefield).AddComponent(new BoostersPanel
@@ -71,7 +72,7 @@ public static class BoostersBuilder
     }
 
     private static BoosterItem BuildItem(Scene scene, Transform row, BoosterSpec spec, Vector2 at, BoosterDisableText hint, BoosterExplanation explanation,
-        Progression.TutorialManager tutorial)
+        IGuidedTutorial tutorial)
     {
         var obj = UiKit.Node(scene, spec.Type.ToString(), row, at);
         var button = obj.AddComponent(new Button { Size = new Vector2(BoosterTable.ButtonSize), Color = Rgba.Transparent });

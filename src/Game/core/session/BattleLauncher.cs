@@ -214,7 +214,7 @@ public sealed class BattleLauncher : Component
     private IEnumerator<Step> answerEndlessScreen()
     {
         yield return Step.RealSeconds(MenuPause);
-        yield return Step.Until(() => !Progression.TutorialManager.IsStepShowing(Scene));
+        yield return Step.Until(() => !IGuidedTutorial.ShowsStep(Scene));
         var screen = Game?.EndlessPanel;
         if (!_continued && screen is { IsShown: true, ContinueCoins.CanPress: true })
         {

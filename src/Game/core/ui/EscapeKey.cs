@@ -13,7 +13,7 @@ public sealed class EscapeKey : Component
 
     public UI? Ui { get; init; }
     public Pause? Pause { get; init; }
-    public Progression.TutorialManager? Tutorial { get; init; }
+    public IGuidedTutorial? Tutorial { get; init; }
 
     protected override void Update()
     {

@@ -19,7 +19,7 @@ public static class UiBuilder
         var hud = BattleHud.Build(scene, roots.BattleCanvas);
         var laser = Battlefield.LaserButtonBuilder.Build(scene, hud.GameUI.Transform, game.Gorvek);
         PreBossNoticeBuilder.Build(scene, roots.ScreensCanvas, game.CardsPanel);
-        var boosters = Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game, tutorial);
+        var boosters = Battlefield.BoostersBuilder.Build(scene, roots, hud.BoosterPanel.Transform, game, tutorial, tutorial.Transform);
         var pause = PauseWindow.Build(scene, roots.ScreensCanvas);
         var effects = BattleOwned.Create(scene, "Effects", roots.EffectsCanvas);
         Services.NotEnoughMoneyBuilder.Build(scene, roots.PagesCanvas);

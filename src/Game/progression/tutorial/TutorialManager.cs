@@ -15,7 +15,7 @@ namespace TowerGame.Progression;
 /// twice, or raised again after a restart, never shows twice. A battle step whose battle ends before it shows is
 /// dropped for this time, and one on screen when the battle is left is taken down with its hold and blocker.
 /// </summary>
-public sealed partial class TutorialManager : Component
+public sealed partial class TutorialManager : Component, IGuidedTutorial
 {
     /// <summary>The steps; the member names also form the stored keys. Members 4, 5, 6 and 9 have no step.</summary>
     public enum StepsTypes
@@ -120,8 +120,8 @@ public sealed partial class TutorialManager : Component
     public static bool LeavesMenuFree(Scene scene) =>
         !GorvekManager.isDown && GorvekManager.Instance is not { IsSliding: true } && scene.Find<TutorialManager>() is not { IsBusy: true };
 
-    /// <summary>Whether a tutorial step is on screen over the scene's screens.</summary>
-    public static bool IsStepShowing(Scene scene) => scene.Find<TutorialManager>() is { Showing: not null };
+    /// <summary>A tutorial step is on screen over the scene's screens.</summary>
+    public bool IsStepShowing => Showing != null;
 
     protected override void Awake()
     {

@@ -182,7 +182,7 @@ public sealed class EndEndlessGame : Component
     private IEnumerator<Step> pressLater()
     {
         yield return Step.RealSeconds(AutoPressDelay);
-        yield return Step.Until(() => !Progression.TutorialManager.IsStepShowing(Scene));
+        yield return Step.Until(() => !IGuidedTutorial.ShowsStep(Scene));
         StartOverButton?.Click();
     }
 
