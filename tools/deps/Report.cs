@@ -39,12 +39,24 @@ public static class Report
     /// <summary>Every use against the direction, as the allow lines of rules.txt that would list them.</summary>
     public static void Against(IReadOnlyList<FileUses> uses, Rules rules)
     {
+        const int width = 120;
         foreach (var use in uses)
         {
-            var names = Against(use, rules).ToList();
-            if (names.Count > 0)
+            var line = "";
+            foreach (var name in Against(use, rules))
             {
-                Console.WriteLine($"allow {use.File} {string.Join(' ', names)}");
+                if (line.Length > 0 && line.Length + 1 + name.Length > width)
+                {
+                    Console.WriteLine(line);
+                    line = "";
+                }
+
+                line = line.Length == 0 ? $"allow {use.File} {name}" : line + " " + name;
+            }
+
+            if (line.Length > 0)
+            {
+                Console.WriteLine(line);
             }
         }
     }
@@ -52,7 +64,7 @@ public static class Report
     public static int Check(IReadOnlyList<FileUses> uses, Rules rules)
     {
         var unlisted = uses.SelectMany(u => Against(u, rules).Select(name => (u.File, Name: name)))
-            .Where(use => !rules.Allowed.Contains(use))
+            .Where(use => !rules.Allows(use.File, use.Name))
             .ToList();
         foreach (var (file, name) in unlisted)
         {
@@ -61,7 +73,7 @@ public static class Report
 
         // a listed use that went away is only reported: taking a use away is what the rule asks for
         var used = uses.SelectMany(u => Against(u, rules).Select(name => (u.File, name))).ToHashSet();
-        foreach (var (file, name) in rules.Allowed.Where(a => !used.Contains(a)).Order())
+        foreach (var (file, name) in rules.Allowed.Where(a => a.Name != Rules.AnyName && !used.Contains(a)).Order())
         {
             Console.WriteLine($"deps: rules.txt still lists {name} for {file}, which no longer uses it");
         }
@@ -72,7 +84,7 @@ public static class Report
             return 0;
         }
 
-        Console.WriteLine($"deps: {unlisted.Count} uses against the direction of the folders (docs/architecture.md): "
+        Console.WriteLine($"deps: {unlisted.Count} unlisted use(s) against the direction of the folders (docs/architecture.md): "
             + "serve them with an event or an interface in the lower folder, or list them in tools/deps/rules.txt with the reason");
         return 1;
     }

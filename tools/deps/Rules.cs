@@ -2,10 +2,15 @@ namespace Deps;
 
 /// <summary>
 /// The direction the top folders may depend in, lowest first (a folder uses those of lower layers and of its own
-/// layer), and the uses against it that stay: a file and the names it uses, each exactly as the tool prints it.
+/// layer), and the uses against it that stay: a file and the names it uses, each exactly as the tool prints it, or
+/// <see cref="AnyName"/> for a file that names every subsystem by what it is.
 /// </summary>
 public sealed record Rules(IReadOnlyList<IReadOnlyList<string>> Layers, IReadOnlySet<(string File, string Name)> Allowed)
 {
+    public const string AnyName = "*";
+
+    public bool Allows(string file, string name) => Allowed.Contains((file, name)) || Allowed.Contains((file, AnyName));
+
     public static Rules Read(string path)
     {
         var layers = new List<IReadOnlyList<string>>();
