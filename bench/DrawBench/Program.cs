@@ -5,7 +5,8 @@ using Platform.Timing;
 using TowerGame.Core;
 
 // The window's cost: a late endless wave played in the demo mode, frames uncapped with fixed 1/60 s steps; prints ms a
-// frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead;
+// frame split into logic, physics and drawing, and the garbage. --startup measures launches to the main scene instead, a
+// first launch and a returning player's;
 // --memory M plays M minutes in the window and prints the memory at the end of each.
 // Usage (needs a display; xvfb-run gives one): dotnet run -c Release --project bench/DrawBench --
 //     [--wave W] [--frames N] [--seed N] [--turret ID] [--screenshot FILE.png] [--startup] [--memory M] [--short]
@@ -31,7 +32,7 @@ for (var i = 0; i < args.Length; i++)
         case "--startup": startup = true; break;
         case "--memory" when i + 1 < args.Length && int.TryParse(args[i + 1], out var m) && m > 0: minutes = m; i++; break;
         case "--short": quick = true; break;
-        case LaunchOnce: return LaunchToMainScene();
+        case LaunchOnce when i + 1 < args.Length: return LaunchToMainScene(args[i + 1]);
         default:
             Console.Error.WriteLine($"unknown argument '{args[i]}'; --wave W, --frames N, --seed N, --turret ID, --screenshot FILE.png, --startup, --memory M, --short");
             return 2;
@@ -39,9 +40,27 @@ for (var i = 0; i < args.Length; i++)
 }
 if (startup)
 {
-    var launches = BenchGame.Launches(quick ? 1 : 3, LaunchOnce);
-    Console.WriteLine($"startup (window, embedded cloud): first frame / start-up calls answered / main scene {string.Join(", ", launches)} s after launch");
-    return launches.Any(l => l.StartsWith("failed", StringComparison.Ordinal)) ? 1 : 0;
+    // each round launches in a fresh data folder (a first launch: the packaged level files are copied too), then again
+    // in the folder that launch left (a returning player's)
+    var (first, again) = (new List<string>(), new List<string>());
+    for (var round = 0; round < (quick ? 1 : 3); round++)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("towergame-launch-").FullName;
+        first.Add(BenchGame.Launch(LaunchOnce, dataDir));
+        again.Add(BenchGame.Launch(LaunchOnce, dataDir));
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // a file still held is left to the system's temporary-folder clean-up
+        }
+    }
+    const string Columns = "first frame / start-up calls answered / main scene";
+    Console.WriteLine($"startup (window, embedded cloud): {Columns} {string.Join(", ", first)} s after launch");
+    Console.WriteLine($"startup (window, embedded cloud, returning player): {Columns} {string.Join(", ", again)} s after launch");
+    return first.Concat(again).Any(l => l.StartsWith("failed", StringComparison.Ordinal)) ? 1 : 0;
 }
 if (quick)
     (wave, frames) = (Math.Min(wave, 5), Math.Min(frames, 300));
@@ -125,12 +144,11 @@ if (memory.Count > 1)
     Console.WriteLine($"  memory: resident {memory[0]:F0} MiB after minute 1, {memory[^1]:F0} MiB after minute {memory.Count}: {memory[^1] - memory[0]:+0;-0} MiB");
 return game.Log.ErrorCount == 0 ? 0 : 1;
 
-// one launch, as a player's: the game's own entry, a window and the embedded cloud in a fresh data folder; prints "first
+// one launch, as a player's: the game's own entry, a window and the embedded cloud over the data folder; prints "first
 // frame / start-up calls answered / main scene" seconds after launch. A watcher thread reads the run from outside, so
 // the game runs exactly as it does for a player; a frame counts once presented (its draw time is written after the swap).
-static int LaunchToMainScene()
+static int LaunchToMainScene(string dataDir)
 {
-    var dataDir = Directory.CreateTempSubdirectory("towergame-launch-").FullName;
     double? first = null, answered = null, main = null;
     var watcher = new Thread(() =>
     {
@@ -160,14 +178,6 @@ static int LaunchToMainScene()
     watcher.Start();
     var (options, _) = LaunchOptions.Parse(["--data-dir", dataDir]);
     var code = GameApp.Run(options!);
-    try
-    {
-        Directory.Delete(dataDir, recursive: true);
-    }
-    catch (IOException)
-    {
-        // a file still held is left to the system's temporary-folder clean-up
-    }
     Console.WriteLine(main is { } m ? $"{first:F3} / {answered:F3} / {m:F3}" : $"the main scene never came (exit code {code})");
     return main != null ? 0 : 1;
 }

@@ -27,6 +27,7 @@ public sealed class Engine
     private int _stillDrawers;
     private string? _pendingScene;
     private SceneLoad? _backgroundLoad;
+    private bool _mustShow;
 
     public Engine(LoopSettings settings, IInputSource input, Log log, IRandom random, bool simulatedWallClock)
     {
@@ -73,6 +74,26 @@ public sealed class Engine
 
     /// <summary>Raised when the app gains (true) or loses (false) the focus.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>
+    /// Runs a scene's activation (the wakes of everything built for it); the game may wrap it, to make the saves the
+    /// wakes ask for one write.
+    /// </summary>
+    public Action<Action> RunActivation { get; set; } = activate => activate();
+
+    /// <summary>
+    /// This frame changed what must be seen for a frame at least (a text): a window presents it even where it would
+    /// run it without drawing (a frame a worker's answer started before the display's interval was over). Main thread.
+    /// </summary>
+    public void MustShow() => _mustShow = true;
+
+    /// <summary>Whether a frame since the last call asked to be shown; clears the wish.</summary>
+    internal bool TakeMustShow()
+    {
+        var must = _mustShow;
+        _mustShow = false;
+        return must;
+    }
 
     /// <summary>Registers a scene by name.</summary>
     public void AddScene(string name, SceneBuilder builder) => _scenes[name] = builder;
@@ -295,7 +316,7 @@ public sealed class Engine
         Events.Reset();
         previous?.Unload();
         ActiveScene = next;
-        next.Activate();
+        RunActivation(next.Activate);
     }
 
     private static Delegate[] Handlers(Delegate? multicast) => multicast?.GetInvocationList() ?? [];

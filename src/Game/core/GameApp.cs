@@ -191,6 +191,9 @@ public static class GameApp
         context.Audio = AudioDevice.Open(options.Headless, log, context.Mix.Master);
         engine.AddFrameService(context.Audio.Update);
         context.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
+        // a scene's wakes store settings and records one after another (a first launch's new keys above all): each would
+        // wait for the disk on its own
+        engine.RunActivation = SaveChange.Run;
         engine.AddScene(SceneNames.Loading, LoadingScene.Build);
         engine.AddScene(SceneNames.Main, MainScene.Build);
         engine.StartScene(SceneNames.Loading);

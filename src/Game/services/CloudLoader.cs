@@ -233,9 +233,9 @@ public sealed class CloudLoader : Component
             var path = DataPath(entry.FileName);
             if (!File.Exists(path))
             {
-                var file = fetch(packagedAddress(entry.FileName));
+                var file = fetch(packagedAddress(entry.FileName), writeTo: path);
                 yield return file.Wait;
-                if (!file.Succeeded || !GameContext.Current.Folders.Files.TryWrite(path, file.Op.Bytes, log))
+                if (!file.Succeeded)
                 {
                     LoadProgress = PackagedLevelErrorText;
                     log.Warning($"LOAD_ERROR_ANDROID: {entry.FileName} was not copied ({file.Detail})");
@@ -485,14 +485,27 @@ public sealed class CloudLoader : Component
         });
     }
 
-    /// <summary>One web GET; the answer is handed over whatever its result (a time-out reads as a connection error).</summary>
-    private Fetched fetch(Uri uri, Action<Fetched>? answered = null)
+    /// <summary>
+    /// One web GET; the answer is handed over whatever its result (a time-out reads as a connection error). With
+    /// <paramref name="writeTo"/>, what it fetched is written there first, where the fetch ends, so the write's wait for
+    /// the disk holds up no frame; a file that could not be written reads as a failed fetch.
+    /// </summary>
+    private Fetched fetch(Uri uri, Action<Fetched>? answered = null, string? writeTo = null)
     {
         var fetched = new Fetched(_web.Get(uri));
-        whenDone(fetched.Op.Completion, completed =>
+        var op = fetched.Op;
+        var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
+        var written = true;
+        var done = writeTo == null ? op.Completion
+            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || files.TryWrite(writeTo, op.Bytes, log), TaskScheduler.Default);
+        whenDone(done, completed =>
         {
-            fetched.End(completed ? fetched.Op.Result : WebResult.ConnectionError,
-                completed ? fetched.Op.Error : $"no answer in {Timeout.TotalSeconds:0.#} s");
+            if (!completed)
+                fetched.End(WebResult.ConnectionError, $"no answer in {Timeout.TotalSeconds:0.#} s");
+            else if (!written)
+                fetched.End(WebResult.DataProcessingError, $"{writeTo} could not be written");
+            else
+                fetched.End(op.Result, op.Error);
             answered?.Invoke(fetched);
         });
         return fetched;

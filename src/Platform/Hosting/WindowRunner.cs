@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Platform.Input;
 using Platform.Rendering;
-using Platform.Threading;
 using Raylib_cs;
 
 namespace Platform.Hosting;
@@ -52,27 +51,36 @@ public static class WindowRunner
         using var signals = new QuitSignals(engine);
         // a window that never had the focus (a display without a window manager) must not read as sent to the background
         var hadFocus = false;
-        var interval = 0.0;
+        var pace = new FramePace();
+        // the real time a frame covers is measured here: raylib's own frame time counts only the frames drawn
+        var previousStart = 0L;
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && stop?.Invoke() != true)
             {
                 var frameStart = Stopwatch.GetTimestamp();
                 if (engine.Display.TakeChange() && !options.Uncapped)
-                    interval = ApplyFrameRate(engine.Display);
+                    pace.Interval = ApplyFrameRate(engine.Display);
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var focused = Raylib.IsWindowFocused();
                 hadFocus |= focused;
                 if (hadFocus)
                     engine.SetFocus(focused);
-                engine.Frame(options.FixedFrameLength ?? Raylib.GetFrameTime());
+                var realDelta = previousStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(previousStart, frameStart).TotalSeconds;
+                previousStart = frameStart;
+                engine.Frame(options.FixedFrameLength ?? realDelta);
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
+                var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
+                if (!pace.Show(frameStart, engine.TakeMustShow() || quitting))
+                {
+                    pace.WaitForNext(engine.MainThread);
+                    continue;
+                }
                 var drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 // the renderer clears what the frame leaves bare
                 engine.Draw(renderer);
-                var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
                 if (quitting && options.ScreenshotPath != null)
                     SaveScreen(options.ScreenshotPath, engine.Log);
                 if (options.Capture?.Invoke() is { } capture)
@@ -83,7 +91,7 @@ public static class WindowRunner
                 afterFrame?.Invoke();
                 if (last)
                     break;
-                WaitForNextFrame(engine.MainThread, frameStart, interval);
+                pace.WaitForNext(engine.MainThread);
             }
         }
         finally
@@ -104,18 +112,6 @@ public static class WindowRunner
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         return rate.Target > 0 ? 1.0 / rate.Target : 0;
-    }
-
-    /// <summary>
-    /// Waits out the rest of the frame's interval; a hand-over posted from another thread meanwhile starts the next
-    /// frame at once, so a chain of answers (the loading scene's cloud calls) takes a frame per answer, not a display
-    /// interval per answer.
-    /// </summary>
-    private static void WaitForNextFrame(MainThreadDispatcher main, long frameStart, double interval)
-    {
-        var left = interval - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0)
-            main.WaitForHandOver(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk, keeping its shape, so the whole view is reachable.</summary>

@@ -7,7 +7,20 @@ public sealed class Label : UIElement
 {
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    private string _text = "";
+
+    /// <summary>A new text is shown: the frame that sets it is presented (see <see cref="Engine.MustShow"/>).</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (_text == value)
+                return;
+            _text = value;
+            GameObject?.Scene.Engine.MustShow();
+        }
+    }
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Text height in reference pixels.</summary>
