@@ -54,7 +54,8 @@ public sealed class CloudLoader : Component
     private bool loadedFromStreamingOnAndroid;
     private bool dependenciesLoaded;
     private bool _running;
-    private bool _ended;
+    // read by the thread that writes a fetched copy too
+    private volatile bool _ended;
     private int _waiting;
     private readonly CountedHandOvers _answers = new();
     private ICloud _cloud = null!;
@@ -488,7 +489,8 @@ public sealed class CloudLoader : Component
     /// <summary>
     /// One web GET; the answer is handed over whatever its result (a time-out reads as a connection error). With
     /// <paramref name="writeTo"/>, what it fetched is written there first, where the fetch ends, so the write's wait for
-    /// the disk holds up no frame; a file that could not be written reads as a failed fetch.
+    /// the disk holds up no frame (unless the sync has ended meanwhile); a file that could not be written reads as a
+    /// failed fetch.
     /// </summary>
     private Fetched fetch(Uri uri, Action<Fetched>? answered = null, string? writeTo = null)
     {
@@ -497,7 +499,7 @@ public sealed class CloudLoader : Component
         var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
         var written = true;
         var done = writeTo == null ? op.Completion
-            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || files.TryWrite(writeTo, op.Bytes, log), TaskScheduler.Default);
+            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || (!_ended && files.TryWrite(writeTo, op.Bytes, log)), TaskScheduler.Default);
         whenDone(done, completed =>
         {
             if (!completed)

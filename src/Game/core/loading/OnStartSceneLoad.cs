@@ -109,6 +109,8 @@ public sealed class OnStartSceneLoad : Component
         while (Load.Progress < ActivationProgress)
             yield return Step.NextFrame;
         Load.AllowActivation = true;
+        // the main scene shows at this frame's end; the collection's pause comes after it
+        Engine.MainThread.PostAfterFrames(2, Sound.SoundBuilder.FreeSynthesisBuffers);
     }
 
     /// <summary>

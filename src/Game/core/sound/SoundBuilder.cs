@@ -12,24 +12,27 @@ public static class SoundBuilder
 
     /// <summary>
     /// Starts making, on worker threads, the clips the main scene's build reads (the music beds above all, the longest to
-    /// make), so a launch's loading screen does not wait for them. Each is made once whoever asks first. Once they are
-    /// made, one full collection frees the float buffers their synthesis left on the large-object heap, which the run
-    /// would otherwise carry (tens of MiB) until a collection that may never come.
+    /// make), so a launch's loading screen does not wait for them. Each is made once whoever asks first.
     /// </summary>
-    public static void MakeClipsAhead()
+    public static void MakeClipsAhead() => _ = MakeClips();
+
+    /// <summary>
+    /// Once every clip is made, one full compacting collection frees the float buffers their synthesis left on the
+    /// large-object heap, which the run would otherwise carry (tens of MiB) until a collection that may never come. It
+    /// stops every thread while it runs, so it is asked for once the main scene is up, when no start-up waits for it.
+    /// </summary>
+    public static void FreeSynthesisBuffers() => MakeClips().ContinueWith(_ =>
     {
-        var made = Task.WhenAll(
-            Task.Run(() => MusicBeds.Menu),
-            Task.Run(() => MusicBeds.Battle),
-            Task.Run(() => MusicBeds.Boss),
-            Task.Run(EnemiesSound.MakeClips),
-            Task.Run(UISound.MakeClips));
-        made.ContinueWith(_ =>
-        {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }, TaskScheduler.Default);
-    }
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }, TaskScheduler.Default);
+
+    private static Task MakeClips() => Task.WhenAll(
+        Task.Run(() => MusicBeds.Menu),
+        Task.Run(() => MusicBeds.Battle),
+        Task.Run(() => MusicBeds.Boss),
+        Task.Run(EnemiesSound.MakeClips),
+        Task.Run(UISound.MakeClips));
 
     public static Sound Build(Scene scene)
     {
