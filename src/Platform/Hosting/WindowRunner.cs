@@ -23,6 +23,8 @@ public static class WindowRunner
     public static void Run(Task<Engine> building, Log log, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the glyphs are rasterized while the window opens
+        var boldFace = Task.Run(RaylibRenderer.MakeBoldFace);
         // vertical sync is the game's to ask for before the first frame: some drivers keep the swap interval a window
         // was created with, whatever is asked later
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -31,7 +33,7 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // frames are paced here, not by raylib, so that a hand-over can end the wait early
         Raylib.SetTargetFPS(0);
-        using var renderer = new RaylibRenderer(log);
+        using var renderer = new RaylibRenderer(log, boldFace);
         Engine engine;
         try
         {

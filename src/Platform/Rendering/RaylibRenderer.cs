@@ -63,6 +63,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private (int X, int Y, int Width, int Height)? _scissor;
 
     public RaylibRenderer(Log log)
+        : this(log, null)
+    {
+    }
+
+    /// <param name="boldFace">The bold face's atlases, being made on another thread (<see cref="MakeBoldFace"/>); made here when null.</param>
+    internal RaylibRenderer(Log log, Task<FontAtlases?>? boldFace)
     {
         _log = log;
         _recorder = new PaintRecorder(this);
@@ -75,11 +81,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             log.Info("no TrueType font found; using the built-in font");
             return;
         }
-        LoadFace(path, _fonts);
+        LoadFace(path, _fonts, boldFace?.GetAwaiter().GetResult());
     }
 
-    private static void LoadFace(string path, List<(int Size, Font Font)> into)
+    /// <summary>The bold face's glyph atlases, made on the calling thread: a window has them made while it opens.</summary>
+    internal static FontAtlases? MakeBoldFace() =>
+        FontCandidates.FirstOrDefault(File.Exists) is { } path ? FontAtlases.Make(path, FontSizes) : null;
+
+    private static void LoadFace(string path, List<(int Size, Font Font)> into, FontAtlases? made = null)
     {
+        if ((made ?? FontAtlases.Make(path, FontSizes)) is { } atlases)
+        {
+            into.AddRange(atlases.Upload());
+            return;
+        }
+        // a file raylib's glyph code refuses: its own loading, which falls back to its built-in font
         foreach (var size in FontSizes)
         {
             var font = Raylib.LoadFontEx(path, size, null, 0);
