@@ -162,6 +162,14 @@ public static class GameApp
     public static Engine CreateEngine(LaunchOptions options, Folders folders, Log log)
     {
         SoundBuilder.MakeClipsAhead();
+        // the packaged tables are read and the sound output opened while the rest is set up: the first reads of a run
+        // wait for the runtime to make its JSON reading ready
+        var mixAndAudio = Task.Run(() =>
+        {
+            var mix = SoundMix.Load(folders.Packaged(SoundMix.FileName), log);
+            return (mix, AudioDevice.Open(options.Headless, log, mix.Master));
+        });
+        var texts = Task.Run(() => Localization.Load(folders.Packaged(TextsFile), "en", log));
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
         // a change the last run was killed in the middle of is finished before any save is read
@@ -187,10 +195,9 @@ public static class GameApp
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);
-        context.Mix = SoundMix.Load(folders.Packaged(SoundMix.FileName), log);
-        context.Audio = AudioDevice.Open(options.Headless, log, context.Mix.Master);
+        (context.Mix, context.Audio) = mixAndAudio.GetAwaiter().GetResult();
         engine.AddFrameService(context.Audio.Update);
-        context.Texts = Localization.Load(folders.Packaged(TextsFile), "en", log);
+        context.Texts = texts.GetAwaiter().GetResult();
         // a scene's wakes store settings and records one after another (a first launch's new keys above all): each would
         // wait for the disk on its own
         engine.RunActivation = SaveChange.Run;

@@ -93,6 +93,23 @@ public sealed class CloudLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_list_the_cloud_matches_is_left_as_it_is_on_disk()
+    {
+        _sync.DataHolds(("Level0.level", 1, 3), ("Level1.level", 2, 3));
+        _sync.CloudHolds(("Level0.level", 1, 3), ("Level1.level", 2, 3));
+        var list = _sync.DataFile(LevelsLoader.VersionsFile);
+        var before = File.ReadAllText(list);
+        var stamp = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(list, stamp);
+
+        _sync.Sync();
+
+        Assert.False(CloudLoader.WasProblem);
+        Assert.Equal(before, File.ReadAllText(list));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(list));
+    }
+
+    [Fact]
     public void Changed_and_new_files_are_fetched_once_and_rewritten_and_the_list_names_only_what_is_on_disk()
     {
         _sync.DataHolds(("Level0.level", 1, 3), ("Level1.level", 3, 3), ("Level2.level", 2, 3), ("Level9.level", 1, 3));

@@ -68,7 +68,15 @@ public static class Format
         return JsonSerializer.Deserialize<T>(text, JsonOptions) ?? throw new JsonException($"{Path.GetFileName(path)} holds null");
     }
 
-    /// <summary>Writes <paramref name="data"/> as compact JSON, atomically. False when the file could not be written.</summary>
-    public static bool SaveJson<T>(T data, string path) =>
-        GameContext.Current.Folders.Files.TryWriteText(path, JsonSerializer.Serialize(data, JsonOptions), GameContext.Current.Log);
+    /// <summary>
+    /// Writes <paramref name="data"/> as compact JSON, atomically, unless the file holds that text already (each write
+    /// waits for the disk, and the level list is saved unchanged at most launches). False when it could not be written.
+    /// </summary>
+    public static bool SaveJson<T>(T data, string path)
+    {
+        var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JsonOptions));
+        return files.Read(path, MaxJsonBytes, log) is { Status: FileReadStatus.Read, Bytes: { } held } && held.AsSpan().SequenceEqual(bytes)
+            || files.TryWrite(path, bytes, log);
+    }
 }
