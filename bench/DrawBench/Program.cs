@@ -46,8 +46,8 @@ if (startup)
     for (var round = 0; round < (quick ? 1 : 3); round++)
     {
         var dataDir = Directory.CreateTempSubdirectory("towergame-launch-").FullName;
-        first.Add(BenchGame.Launch(LaunchOnce, dataDir));
-        again.Add(BenchGame.Launch(LaunchOnce, dataDir));
+        first.Add(BenchGame.Launches(1, LaunchOnce, dataDir)[0]);
+        again.Add(BenchGame.Launches(1, LaunchOnce, dataDir)[0]);
         try
         {
             Directory.Delete(dataDir, recursive: true);

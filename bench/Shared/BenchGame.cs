@@ -75,23 +75,19 @@ public sealed class BenchGame : IDisposable
     {
         var lines = new List<string>();
         for (var i = 0; i < launches; i++)
-            lines.Add(Launch(childArgs));
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            // under the dotnet host the program is its first argument
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+                start.ArgumentList.Add(typeof(BenchGame).Assembly.Location);
+            foreach (var arg in childArgs)
+                start.ArgumentList.Add(arg);
+            using var child = Process.Start(start)!;
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+            lines.Add(child.ExitCode == 0 ? last : $"failed ({child.ExitCode}): {last}");
+        }
         return lines;
-    }
-
-    /// <summary>Runs this program again with <paramref name="childArgs"/>; returns the last line it printed.</summary>
-    public static string Launch(params string[] childArgs)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // under the dotnet host the program is its first argument
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(BenchGame).Assembly.Location);
-        foreach (var arg in childArgs)
-            start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
-        return child.ExitCode == 0 ? last : $"failed ({child.ExitCode}): {last}";
     }
 }
