@@ -443,7 +443,8 @@ public sealed class CloudLoader : Component
     {
         _waiting++;
         var main = Engine.MainThread;
-        // an answer that comes after the end is dropped, so nothing needs cancelling
+        // an answer that comes after the end is dropped, so nothing needs cancelling; handed over by the thread that
+        // ended the task, without a further wait for the thread pool
         Task.WhenAny(task, Task.Delay(Timeout)).ContinueWith(_ => _answers.Post(main, () =>
         {
             _waiting--;
@@ -458,7 +459,7 @@ public sealed class CloudLoader : Component
                 GameContext.Current.Log.Exception(e, "cloud start-up");
                 ErrorOnDownload(e.Message);
             }
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>One cloud call; a failure, a cancel, a time-out or an empty answer ends the sync with its text.</summary>
@@ -499,7 +500,8 @@ public sealed class CloudLoader : Component
         var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
         var written = true;
         var done = writeTo == null ? op.Completion
-            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || (!_ended && files.TryWrite(writeTo, op.Bytes, log)), TaskScheduler.Default);
+            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || (!_ended && files.TryWrite(writeTo, op.Bytes, log)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         whenDone(done, completed =>
         {
             if (!completed)
