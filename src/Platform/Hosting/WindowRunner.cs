@@ -88,6 +88,7 @@ public static class WindowRunner
                 if (options.Capture?.Invoke() is { } capture)
                     SaveScreen(capture, engine.Log);
                 Raylib.EndDrawing();
+                window?.Polled();
                 engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
                 engine.Profile.KeptPages = renderer.KeptPages;
                 afterFrame?.Invoke();

@@ -83,11 +83,18 @@ public sealed class RaylibInput : IInputSource, IDisposable
         while (chars.Count > 0)
             typed.Append(chars.Dequeue());
         Flush();
-        // a held editing key repeats
+        // a held editing key repeats; raylib keeps a repeat marked until it next polls the window, which a frame run
+        // without drawing does not do, so it is taken once a poll
+        if (_repeatsTaken)
+            return;
+        _repeatsTaken = true;
         foreach (var (key, kind) in EditKeys)
             if (!_pressed.Contains(key) && Raylib.IsKeyPressedRepeat(key))
                 into.Add(new TextEdit(kind));
     }
+
+    /// <summary>raylib has polled the window (at the end of a frame drawn): its key repeats are new.</summary>
+    internal void Polled() => _repeatsTaken = false;
 
     /// <summary>Keys that type a character: the main block's printable keys, the non-US keys and the keypad's digits and signs.</summary>
     private static bool Types(KeyboardKey key) =>
@@ -107,6 +114,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     };
 
     private readonly List<KeyboardKey> _pressed = new();
+    private bool _repeatsTaken;
 
     public void Dispose() => _hook?.Dispose();
 
