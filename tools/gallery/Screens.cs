@@ -30,7 +30,7 @@ public static class Screens
         yield return tour.Key("Enter");
         yield return For(0.5);
         yield return tour.Click("DONE");
-        yield return Until(() => TutorialManager.IsStepShowing(player.Scene), 10, "the tutorial's first step");
+        yield return Until(() => IGuidedTutorial.ShowsStep(player.Scene), 10, "the tutorial's first step");
         yield return For(1.5);
         yield return tour.Shot("tutorial-step");
         // the game's own stand-in player taps through the guided tutorial wherever it shows from here on
