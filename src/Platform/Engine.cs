@@ -23,7 +23,7 @@ public sealed class Engine
     private readonly List<Canvas> _canvases = new();
     private readonly List<(UIElement, UIElement?)> _uiScratch = new();
     // the frame's leading still drawers, painted by one delegate made once: the renderer may ask for them twice a frame
-    private readonly Action<IRenderer> _paintStill;
+    private readonly Action<IRenderer, int, int> _paintStill;
     private int _stillDrawers;
     private string? _pendingScene;
     private SceneLoad? _backgroundLoad;
@@ -36,7 +36,7 @@ public sealed class Engine
         Log = log;
         Random = random;
         MainThread = new MainThreadDispatcher(log);
-        _paintStill = PaintStill;
+        _paintStill = DrawDrawers;
     }
 
     public GameClock Clock { get; }
@@ -234,7 +234,7 @@ public sealed class Engine
         renderer.PushClip(Vector2.Zero, ViewMetrics.ReferenceSize);
         try
         {
-            renderer.DrawStill(_paintStill);
+            renderer.DrawStill(_stillDrawers, _paintStill);
             if (scene != null)
                 DrawScene(scene, renderer);
         }
@@ -244,8 +244,6 @@ public sealed class Engine
             _drawers.Clear();
         }
     }
-
-    private void PaintStill(IRenderer renderer) => DrawDrawers(renderer, 0, _stillDrawers);
 
     private void DrawScene(Scene scene, IRenderer renderer)
     {

@@ -89,6 +89,7 @@ public static class WindowRunner
                     SaveScreen(capture, engine.Log);
                 Raylib.EndDrawing();
                 window?.Polled();
+                renderer.EndFrame();
                 engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
                 engine.Profile.KeptPages = renderer.KeptPages;
                 afterFrame?.Invoke();

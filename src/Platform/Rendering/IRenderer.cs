@@ -76,9 +76,10 @@ public interface IRenderer
     bool DrawKept(ulong key, Vector2 min, Vector2 max, Vector2 origin, float rotationDegrees, bool mirrored, IKeptPicture picture) => false;
 
     /// <summary>
-    /// Starts the frame with its still part: what <paramref name="paint"/> draws (the leading drawers whose look holds),
-    /// over a cleared view. A renderer may keep it as one copy of the view and paint it again only when what it draws
-    /// changes, so <paramref name="paint"/> may run more than once a frame, and into a renderer that only compares.
+    /// Starts the frame with its still part: its <paramref name="count"/> leading drawers whose look holds, over a
+    /// cleared view; <paramref name="paint"/> draws the drawers from the first number up to the second. A renderer may
+    /// keep copies of the part and paint again only the drawers whose look changed, so <paramref name="paint"/> may run
+    /// more than once a frame, for some of the drawers, and into a renderer that only compares.
     /// </summary>
-    void DrawStill(Action<IRenderer> paint) => paint(this);
+    void DrawStill(int count, Action<IRenderer, int, int> paint) => paint(this, 0, count);
 }

@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// Writes down what pictures paint, to paint them again later into another renderer: the window copies a picture into
-/// its page before the next frame draws anything, so no copy switches the target in the middle of a frame. Its lists are
+/// its page once the frame is shown, so no copy switches the target in the middle of a frame. Its lists are
 /// kept from frame to frame, so recording makes no garbage.
 /// </summary>
 internal sealed class PaintRecorder(IRenderer measurer) : IRenderer

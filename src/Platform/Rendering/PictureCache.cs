@@ -7,9 +7,8 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// Copies of pictures in render textures, for the window's renderer. A picture seen in three frames gets room in a page
-/// and is painted into it (premultiplied alpha, at the screen's scale) when the next frame begins, before that frame
-/// draws anything; from then on it is drawn from there as one textured quad. Pages are shelves of
-/// rows; a large picture (a backdrop) has a page of its own size. Pages hold colour only, and their pixels stay within a
+/// and is painted into it (premultiplied alpha, at the screen's scale) once the frame is shown; from then on it is drawn
+/// from there as one textured quad. Pages are shelves of rows; a large picture (a backdrop) has a page of its own size. Pages hold colour only, and their pixels stay within a
 /// budget in proportion to the screen's: a new page past it takes the place of the page drawn from least recently, whose
 /// copies go (pictures still in use come back over the next frames). A changed screen scale drops every copy.
 /// </summary>
@@ -41,7 +40,7 @@ internal sealed class PictureCache : IDisposable
         public Rectangle Region;
         // where the anchor lies in the copy, in pixels from the region's top-left corner
         public Vector2 Anchor;
-        // the caller's number for painting the copy, while it waits for the next frame's start; -1 once painted
+        // the caller's number for painting the copy, while it waits for the frame's end; -1 once painted
         public int Waiting;
     }
 
@@ -122,7 +121,7 @@ internal sealed class PictureCache : IDisposable
 
     /// <summary>
     /// Takes room for the key's copy, <paramref name="sizePixels"/> with the anchor at the given pixel of the region;
-    /// <see cref="MakeWaiting"/> paints it, under the caller's number <paramref name="painting"/>, before the next frame.
+    /// <see cref="MakeWaiting"/> paints it, under the caller's number <paramref name="painting"/>, once the frame is shown.
     /// </summary>
     public bool Reserve(ulong key, Vector2 sizePixels, Vector2 anchorPixels, int painting)
     {
@@ -139,7 +138,7 @@ internal sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Paints the copies that got room in the last frame, page by page (one change of target each): <paramref name="paint"/>
+    /// Paints the copies that got room in the frame, page by page (one change of target each): <paramref name="paint"/>
     /// gets the caller's number and paints it with its anchor at the given pixel of the region, into the page begun.
     /// </summary>
     public void MakeWaiting(Action<Rectangle, Vector2, int> paint)

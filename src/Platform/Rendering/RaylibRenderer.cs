@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Platform.Rendering;
@@ -51,10 +52,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // made once: a method group handed over each frame would be a new delegate each time
     private readonly Action<Rectangle, Vector2, int> _paintCopy;
     private readonly StillHash _stillHash;
-    // the copy of the frame's still part, the key of what it holds (valid only while _stillKept), and where it lies
+    private readonly List<ulong> _prefixes = new();
+    private readonly StillPlan _plan = new();
+    // the copies of the frame's still part: the whole, and the base (all but its last drawer)
     private RenderTexture2D _still;
-    private ulong _stillKey;
-    private bool _stillKept;
+    private RenderTexture2D _stillBase;
     // the texture being painted into instead of the screen, while the still copy is painted
     private RenderTexture2D? _target;
     private int _screenWidth;
@@ -134,10 +136,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         (_screenWidth, _screenHeight) = (screenWidth, screenHeight);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         _pictures.BeginFrame(_view.Scale);
-        // last frame's new copies, before this frame draws anything: no copy switches the target in mid-frame
-        _pictures.MakeWaiting(_paintCopy);
         _recorder.Clear();
     }
+
+    /// <summary>
+    /// After the frame is shown: the copies it asked for are painted into their pages, so no copy switches the target
+    /// in mid-frame, and the software rasteriser paints them while the next frame is made instead of before it is shown.
+    /// </summary>
+    public void EndFrame() => _pictures.MakeWaiting(_paintCopy);
 
     /// <summary>
     /// The still copy's shader: the texel as it is, without raylib's tint, the plain copy a software rasteriser can take
@@ -408,7 +414,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var fraction = new Vector2(screen.X - MathF.Floor(screen.X), screen.Y - MathF.Floor(screen.Y));
             var anchor = new Vector2(-min.X, max.Y) * scale + new Vector2(KeptPadding) + fraction;
             var size = span + fraction + new Vector2(2 * KeptPadding + 1);
-            // painted into its page when the next frame begins; the caller paints it itself this once
+            // painted into its page once the frame is shown; the caller paints it itself this once
             _pictures.Reserve(key, size, anchor, _recorder.Record(picture));
             return false;
         }
@@ -515,35 +521,62 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ApplyClip();
     }
 
-    public void DrawStill(Action<IRenderer> paint)
+    public void DrawStill(int count, Action<IRenderer, int, int> paint)
     {
         var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
         _stillHash.Begin(_view);
-        paint(_stillHash);
-        if (_stillHash.Calls == 0 || !HoldStill(area.Width, area.Height))
+        _prefixes.Clear();
+        _prefixes.Add(_stillHash.Value);
+        for (var i = 0; i < count; i++)
         {
-            ClearScreen();
-            paint(this);
+            paint(_stillHash, i, i + 1);
+            _prefixes.Add(_stillHash.Value);
+        }
+        if (_stillHash.Calls == 0 || !Hold(ref _still, area.Width, area.Height))
+        {
+            PaintLive(paint, count);
             return;
         }
-        if (!_stillKept || _stillKey != _stillHash.Value)
+        // the base is kept for a part of two drawers or more; without room for it the part is painted whole
+        var withBase = count >= 2 && Hold(ref _stillBase, area.Width, area.Height);
+        var step = _plan.Next(CollectionsMarshal.AsSpan(_prefixes), withBase);
+        var from = _plan.From;
+        switch (step)
         {
-            PaintStill(paint, area.X, area.Y);
-            (_stillKey, _stillKept) = (_stillHash.Value, true);
+            case StillPlan.Step.Live:
+                PaintLive(paint, count);
+                return;
+            case StillPlan.Step.ShowBase:
+                ShowStill(_stillBase, area);
+                return;
+            case StillPlan.Step.PaintAll:
+                if (from > 0)
+                    PaintStill(_stillBase, default, paint, 0, from, area.X, area.Y);
+                PaintStill(_still, from > 0 ? _stillBase : default, paint, from, count, area.X, area.Y);
+                break;
+            case StillPlan.Step.PaintOverBase:
+                PaintStill(_still, _stillBase, paint, from, count, area.X, area.Y);
+                break;
         }
-        ShowStill(area);
+        ShowStill(_still, area);
     }
 
-    /// <summary>A still copy of the given size, made when there is none of it; false when it cannot be made.</summary>
-    private bool HoldStill(int width, int height)
+    /// <summary>A copy of the view's size in <paramref name="copy"/>, made when there is none of it; false when it cannot be made.</summary>
+    private bool Hold(ref RenderTexture2D copy, int width, int height)
     {
-        if (_still.Id != 0 && _still.Texture.Width == width && _still.Texture.Height == height)
+        if (copy.Id != 0 && copy.Texture.Width == width && copy.Texture.Height == height)
             return true;
-        if (_still.Id != 0)
-            Raylib.UnloadRenderTexture(_still);
-        _stillKept = false;
-        _still = width > 0 && height > 0 ? ColourTarget.Load(width, height) : default;
-        return _still.Id != 0;
+        if (copy.Id != 0)
+            Raylib.UnloadRenderTexture(copy);
+        _plan.Forget();
+        copy = width > 0 && height > 0 ? ColourTarget.Load(width, height) : default;
+        return copy.Id != 0;
+    }
+
+    private void PaintLive(Action<IRenderer, int, int> paint, int count)
+    {
+        ClearScreen();
+        paint(this, 0, count);
     }
 
     private void ClearScreen()
@@ -556,19 +589,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.EnableScissorTest();
     }
 
-    /// <summary>Paints the still part into its copy, whose top-left pixel is the screen's pixel (x, y).</summary>
-    private void PaintStill(Action<IRenderer> paint, int x, int y)
+    /// <summary>
+    /// Paints the still part's drawers from <paramref name="from"/> up to <paramref name="to"/> into
+    /// <paramref name="copy"/>, whose top-left pixel is the screen's pixel (x, y), over <paramref name="under"/> (a copy
+    /// of the drawers before them) or, with none, over the cleared view.
+    /// </summary>
+    private void PaintStill(RenderTexture2D copy, RenderTexture2D under, Action<IRenderer, int, int> paint, int from, int to, int x, int y)
     {
         var view = _view;
         SuspendScissor();
-        Raylib.BeginTextureMode(_still);
-        _target = _still;
+        Raylib.BeginTextureMode(copy);
+        _target = copy;
         _view = view with { Offset = view.Offset - new Vector2(x, y) };
         try
         {
-            Raylib.ClearBackground(Letterbox);
+            if (under.Id != 0)
+                CopyOpaque(under.Texture, 0, 0);
+            else
+                Raylib.ClearBackground(Letterbox);
             ResumeScissor();
-            paint(this);
+            paint(this, from, to);
             SuspendScissor();
         }
         finally
@@ -581,14 +621,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The still copy on its pixels, opaque, and the bars around it: no clear, and nothing under it blends.</summary>
-    private void ShowStill((int X, int Y, int Width, int Height) area)
+    private void ShowStill(RenderTexture2D copy, (int X, int Y, int Width, int Height) area)
     {
         var scissor = _scissor != null;
-        Rlgl.DrawRenderBatchActive();
         if (scissor)
             Rlgl.DisableScissorTest();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_copyShader);
         if (area.Y > 0)
             Raylib.DrawRectangle(0, 0, _screenWidth, area.Y, Letterbox);
         if (area.Y + area.Height < _screenHeight)
@@ -597,13 +636,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangle(0, area.Y, area.X, area.Height, Letterbox);
         if (area.X + area.Width < _screenWidth)
             Raylib.DrawRectangle(area.X + area.Width, area.Y, _screenWidth - area.X - area.Width, area.Height, Letterbox);
-        // render textures are stored bottom up
-        Raylib.DrawTexturePro(_still.Texture, new Rectangle(0, 0, area.Width, -area.Height),
-            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
+        CopyOpaque(copy.Texture, area.X, area.Y);
         Rlgl.EnableColorBlend();
         if (scissor)
             Rlgl.EnableScissorTest();
+    }
+
+    /// <summary>A copy's pixels as they are at (x, y) of the target, by the plain copy shader, blending off.</summary>
+    private void CopyOpaque(Texture2D texture, int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copyShader);
+        // render textures are stored bottom up
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(x, y, texture.Width, texture.Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -615,9 +664,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _pictures.Dispose();
         _atlas.Dispose();
         Raylib.UnloadShader(_copyShader);
-        if (_still.Id != 0)
-            Raylib.UnloadRenderTexture(_still);
-        _still = default;
+        foreach (var copy in new[] { _still, _stillBase })
+            if (copy.Id != 0)
+                Raylib.UnloadRenderTexture(copy);
+        (_still, _stillBase) = (default, default);
         foreach (var (_, font) in _fonts.Concat(_regular ?? []))
             Raylib.UnloadFont(font);
         _fonts.Clear();

@@ -25,11 +25,11 @@ public sealed class RecordingRenderer : IRenderer
     public void PushClip(Vector2 center, Vector2 size) => Calls.Add($"PushClip {center} {size}");
     public void PopClip() => Calls.Add("PopClip");
 
-    public void DrawStill(Action<IRenderer> paint)
+    public void DrawStill(int count, Action<IRenderer, int, int> paint)
     {
         if (MarksStill)
             Calls.Add("Still");
-        paint(this);
+        paint(this, 0, count);
         if (MarksStill)
             Calls.Add("EndStill");
     }
