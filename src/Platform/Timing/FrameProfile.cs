@@ -11,7 +11,10 @@ public sealed class FrameProfile
     /// <summary>The world steps of the frame: body sync, the solver, write-back and trigger events.</summary>
     public long PhysicsTicks { get; internal set; }
 
-    /// <summary>The window's drawing of the frame, up to the presented picture; 0 in headless runs.</summary>
+    /// <summary>
+    /// The window's drawing of the frame, up to the presented picture and the kept pictures' copies painted after it; 0
+    /// in headless runs.
+    /// </summary>
     public long DrawTicks { get; internal set; }
 
     /// <summary>
