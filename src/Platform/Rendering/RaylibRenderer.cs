@@ -7,9 +7,9 @@ namespace Platform.Rendering;
 /// <summary>
 /// Draws view-space shapes and text into the Raylib window. Colours and the font are premultiplied by their alpha and
 /// blended as such, so a picture kept in a render texture (<see cref="DrawKept"/>) composes exactly as its shapes would.
-/// Circles take as many segments as their size on screen needs. The frame's still part is kept as one opaque copy of
-/// the view, painted again only when what it draws changes, and drawn first with blending off; the screen outside it
-/// is the only part cleared.
+/// Circles are one quad from a disc of the shape texture (one larger than its discs takes the segments its size needs).
+/// The frame's still part is kept as opaque copies of the view (<see cref="StillPlan"/>), painted again only where what
+/// it draws changes, and drawn first with blending off; the screen outside it is the only part cleared.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
