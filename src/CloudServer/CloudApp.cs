@@ -4,7 +4,10 @@ using CloudServer.Access;
 using CloudServer.Endpoints;
 using CloudServer.Store;
 using CloudServer.Streaming;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Options;
 using Npgsql;
 
 namespace CloudServer;
@@ -29,8 +32,6 @@ public static class CloudApp
         {
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = limits.MaxRequestBodyBytes;
-            k.Limits.MaxConcurrentConnections = limits.MaxConnections;
-            k.ConfigureEndpointDefaults(listen => listen.Use(connectionCaps.Middleware));
             // header bytes that are not ASCII reach the endpoints, which refuse them with a JSON error
             k.RequestHeaderEncodingSelector = _ => System.Text.Encoding.Latin1;
         });
@@ -39,12 +40,14 @@ public static class CloudApp
         if (log is not null)
             builder.Logging.AddProvider(log);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-        // a connection refused at the ceiling is the ceiling working, not news: a flood would fill the log
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         // a failed start is reported once, as one line, by the command line
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
 
         builder.Services.AddSingleton(limits);
+        // the last transport registered is the one Kestrel listens with
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => connectionCaps.Over(
+            new SocketTransportFactory(services.GetRequiredService<IOptions<SocketTransportOptions>>(),
+                services.GetRequiredService<ILoggerFactory>())));
         builder.Services.AddSingleton<StreamSlots>();
         // made by the container, so the container disposes it with the app
         builder.Services.AddSingleton<StoreHealth>();

@@ -61,8 +61,15 @@ public sealed record CloudLimits
     public int MaxConnections { get; init; } = 20_000;
 
     /// <summary>
-    /// Shares of the process's open-file limit that streams and connections may take at most; what is left keeps
-    /// room for the store's files and connections, so sign-in, reads and writes go on with every stream taken.
+    /// Open files the process holds besides its connections: the runtime keeps every assembly it loaded open (some
+    /// 200 for the server), and the store holds its files (SQLite some 30) or its pooled connections (PostgreSQL up
+    /// to 100).
+    /// </summary>
+    public int ReservedFiles { get; init; } = 384;
+
+    /// <summary>
+    /// Shares of the open files left beside <see cref="ReservedFiles"/> that streams and connections may take at
+    /// most; the connections beyond the streams keep sign-in, reads and writes going with every stream taken.
     /// </summary>
     public double StreamShareOfOpenFiles { get; init; } = 0.5;
     public double ConnectionShareOfOpenFiles { get; init; } = 0.75;
@@ -86,15 +93,14 @@ public sealed record CloudLimits
     public int StreamBatch { get; init; } = 500;
 
     /// <summary>
-    /// These limits with the stream and connection ceilings held to their shares of an open-file limit, and no single
-    /// address allowed more than a quarter of either.
+    /// These limits with the stream and connection ceilings held to their shares of the files an open-file limit leaves
+    /// beside the reserved ones, and no single address allowed more than a quarter of either.
     /// </summary>
     public CloudLimits WithinOpenFiles(long? openFiles)
     {
-        var streams = openFiles is { } files ? (int)Math.Min(MaxStreams, files * StreamShareOfOpenFiles) : MaxStreams;
-        var connections = openFiles is { } limit
-            ? (int)Math.Min(MaxConnections, limit * ConnectionShareOfOpenFiles)
-            : MaxConnections;
+        var free = openFiles is { } files ? Math.Max(0, files - ReservedFiles) : (long?)null;
+        var streams = free is { } s ? (int)Math.Min(MaxStreams, s * StreamShareOfOpenFiles) : MaxStreams;
+        var connections = free is { } c ? (int)Math.Min(MaxConnections, c * ConnectionShareOfOpenFiles) : MaxConnections;
         return this with
         {
             MaxStreams = streams,

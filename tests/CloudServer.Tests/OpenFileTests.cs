@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text.Json;
 using CloudBench;
 using Platform.Services.CloudHttp;
@@ -21,7 +22,7 @@ public sealed class OpenFileTests
         {
             using var server = await ServerProcess.StartAsync(Path.Combine(folder, "server"), null, openFiles: 1024,
                 echo: false);
-            Assert.Contains(server.Output, line => line.Contains("Open at most 512 streams", StringComparison.Ordinal));
+            Assert.Contains(server.Output, line => line.Contains("Open at most 320 streams", StringComparison.Ordinal));
 
             // each address makes the accounts it may and opens its share of streams, each on a connection of its own
             var outcomes = new ConcurrentBag<string>();
@@ -60,7 +61,7 @@ public sealed class OpenFileTests
                 }));
             }));
             Assert.Equal(Attempts, outcomes.Count);
-            Assert.Equal(512, outcomes.Count(o => o == nameof(HttpStatusCode.OK)));
+            Assert.Equal(320, outcomes.Count(o => o == nameof(HttpStatusCode.OK)));
             Assert.All(outcomes, o => Assert.Contains(o, new[] { "OK", "TooManyRequests", "ServiceUnavailable", "refused" }));
 
             // with every stream the server allows taken, a new player from another network still gets in
@@ -80,6 +81,74 @@ public sealed class OpenFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [LinuxFact]
+    public async Task A_flood_of_connections_from_many_addresses_is_held_to_the_ceiling_and_the_server_goes_on()
+    {
+        const int floodAddresses = 8, perAddress = 200, ceiling = 237, addressCap = 59;
+        var folder = Directory.CreateTempSubdirectory("cloud-flood-").FullName;
+        var flood = new ConcurrentBag<(int Address, Socket Socket)>();
+        try
+        {
+            using var server = await ServerProcess.StartAsync(Path.Combine(folder, "server"), null, openFiles: 700,
+                echo: false);
+            Assert.Contains(server.Output, line => line.Contains($"{ceiling} connections ({addressCap} an address)",
+                StringComparison.Ordinal));
+
+            // more connections than the process has files, none of them sending a byte
+            await Task.WhenAll(Enumerable.Range(0, floodAddresses).Select(async a =>
+            {
+                for (var i = 0; i < perAddress; i++)
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                    flood.Add((a, socket));
+                    socket.Bind(new IPEndPoint(LocalAddress.Loopback(20 + a), 0));
+                    try
+                    {
+                        await socket.ConnectAsync(server.Address.Host, server.Address.Port);
+                    }
+                    catch (SocketException)
+                    {
+                        // turned away as it connected
+                    }
+                }
+            }));
+
+            // the server closes every connection over the caps, and keeps the rest
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            List<int> open;
+            while ((open = [.. flood.Where(f => IsOpen(f.Socket)).Select(f => f.Address)]).Count > ceiling
+                   && DateTime.UtcNow < deadline)
+                await Task.Delay(100);
+            Assert.Equal(ceiling, open.Count);
+            Assert.All(open.CountBy(a => a), byAddress => Assert.InRange(byAddress.Value, 1, addressCap));
+
+            foreach (var (_, socket) in flood)
+                socket.Dispose();
+            using var player = new CloudHttpClient(server.Address, null,
+                new CloudHttpOptions { RequestTimeout = TimeSpan.FromSeconds(5) },
+                LocalAddress.Handler(LocalAddress.Loopback(0)));
+            // the server frees a connection once it has seen it closed: until then its ceiling turns the player away
+            var signedIn = await player.SignInAsync();
+            for (var until = DateTime.UtcNow.AddSeconds(30);
+                 signedIn.Failure == CloudFailure.Connection && DateTime.UtcNow < until;
+                 signedIn = await player.SignInAsync())
+                await Task.Delay(100);
+            Assert.True(signedIn.Ok, signedIn.Error);
+            var board = await player.ReadOrderedAsync(Records.Node, "RatingValue");
+            Assert.True(board.Ok, board.Error);
+        }
+        finally
+        {
+            foreach (var (_, socket) in flood)
+                socket.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Connected, and not closed by the other end (which reads as readable with nothing to read).</summary>
+    private static bool IsOpen(Socket socket) =>
+        socket.Connected && !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0);
 }
 
 /// <summary>A fact that needs Linux (prlimit, /proc), skipped elsewhere.</summary>
