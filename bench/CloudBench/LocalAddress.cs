@@ -23,6 +23,9 @@ public static class LocalAddress
             {
                 socket.Bind(new IPEndPoint(from, 0));
                 await socket.ConnectAsync(context.DnsEndPoint, ct);
+                // read here, where a failure comes back as a request error: the handler reads it after this returns,
+                // and a server that has reset the connection meanwhile would throw a bare socket error there
+                _ = socket.RemoteEndPoint;
                 return new NetworkStream(socket, ownsSocket: true);
             }
             catch

@@ -78,6 +78,29 @@ public sealed class ClientTests
     }
 
     [Fact]
+    public async Task A_server_that_resets_connections_as_they_are_made_gives_connection_failures_not_exceptions()
+    {
+        // a server at its connection ceiling resets a connection as it accepts it; now and then the handler lets that
+        // out as a bare socket error, once in a few hundred tries
+        using var resetting = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        resetting.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        resetting.Listen(512);
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using var socket = await resetting.AcceptAsync();
+                socket.LingerState = new LingerOption(true, 0);
+            }
+        });
+        using var client = new CloudHttpClient(new Uri($"http://127.0.0.1:{((IPEndPoint)resetting.LocalEndPoint!).Port}"),
+            null, new CloudHttpOptions { Attempts = 1 });
+
+        for (var i = 0; i < 2000; i++)
+            Assert.Equal(CloudFailure.Connection, (await client.SignInAsync()).Failure);
+    }
+
+    [Fact]
     public async Task The_game_cloud_reports_each_failure_as_a_service_exception_with_its_text()
     {
         await using var server = await TestServer.StartAsync(StoreKind.Sqlite);

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 using Platform.Services.Cloud;
 
@@ -83,7 +84,8 @@ public sealed class ChildAddedSubscription : IDisposable
             {
                 return;
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+            catch (Exception e) when (e is HttpRequestException or IOException or SocketException
+                                          or OperationCanceledException)
             {
                 failures++;
                 Report(CloudReply<bool>.Failed(CloudFailure.Connection, "The cloud stream dropped: " + e.Message));

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Platform.Services.Analytics;
@@ -229,6 +230,12 @@ public sealed class CloudHttpClient : IDisposable
             catch (IOException e)
             {
                 reply = CloudReply<byte[]>.Failed(CloudFailure.Connection, "The connection to the cloud broke: " + e.Message);
+                retryable = idempotent;
+            }
+            catch (SocketException e)
+            {
+                // the handler lets this one out unwrapped when the server resets a connection as it is made
+                reply = CloudReply<byte[]>.Failed(CloudFailure.Connection, "No connection to the cloud: " + e.Message);
                 retryable = idempotent;
             }
 
