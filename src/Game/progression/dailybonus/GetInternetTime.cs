@@ -31,6 +31,10 @@ public static class GetInternetTime
             yield break;
         }
         var request = web.Get(context.ProbeAddress);
+        // a headless run plays its frames as fast as it can, so a time-out in frames would end on the worker's speed:
+        // it waits for the answer in real time, so a seeded run takes it on the same frame however slow the worker
+        if (context.Options.Headless)
+            request.Completion.Wait(TimeSpan.FromSeconds(TimeoutSeconds));
         yield return Step.WhenDone(request.Completion, TimeoutSeconds);
         done(Read(request));
     }

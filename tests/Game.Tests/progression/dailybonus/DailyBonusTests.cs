@@ -191,6 +191,25 @@ public sealed class DailyBonusTests : IDisposable
         { Upgrade.FreeUpgradeShownAtKey, "01/01/0001 00:00:00" },
     };
 
+    [Fact]
+    public void A_headless_run_waits_for_a_late_network_clock_and_takes_its_answer_on_its_second_frame()
+    {
+        // later than the scene takes to build
+        var late = new Server(async ct =>
+        {
+            await Task.Delay(TimeSpan.FromSeconds(2), ct);
+            return Dated("Sun, 06 Nov 1994 08:49:37 GMT");
+        });
+        _world = TestWorld.Create().WithOptions(new LaunchOptions { Headless = true }).WithWeb(late)
+            .WithBattle(endless: false).Build();
+
+        // the nested routine starts on the first frame and takes the answer on the second, as fast as frames come
+        _world.Frames(2);
+
+        Assert.True(DailyBonus.IsReady);
+        Assert.Equal(GameContext.Current.Texts.Get(Bonus._readyText), Text);
+    }
+
     [Theory]
     [MemberData(nameof(BadStoredDates))]
     public void A_bad_stored_date_is_dropped_with_one_warning_and_the_bonus_and_the_offer_work(string key, string text)
