@@ -96,9 +96,15 @@ public sealed record CloudLimits
     /// These limits with the stream and connection ceilings held to their shares of the files an open-file limit leaves
     /// beside the reserved ones, and no single address allowed more than a quarter of either.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The limit leaves no connection beside the reserved files: a server
+    /// that started would refuse every caller, so it must not start.</exception>
     public CloudLimits WithinOpenFiles(long? openFiles)
     {
         var free = openFiles is { } files ? Math.Max(0, files - ReservedFiles) : (long?)null;
+        if (free is { } left && (int)(left * ConnectionShareOfOpenFiles) < 1)
+            throw new InvalidOperationException(
+                $"the open-file limit ({openFiles}) leaves no room for connections beside the {ReservedFiles} files the " +
+                $"server keeps for itself; raise it (ulimit -n) well above {ReservedFiles}");
         var streams = free is { } s ? (int)Math.Min(MaxStreams, s * StreamShareOfOpenFiles) : MaxStreams;
         var connections = free is { } c ? (int)Math.Min(MaxConnections, c * ConnectionShareOfOpenFiles) : MaxConnections;
         return this with
