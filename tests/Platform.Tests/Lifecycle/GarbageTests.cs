@@ -8,6 +8,7 @@ using Platform.UI;
 namespace Platform.Tests.Lifecycle;
 
 /// <summary>A steady frame of the loop makes no garbage: hooks, routines, physics with triggers, drawing and the canvas.</summary>
+[Collection("Allocations")]
 public sealed class GarbageTests
 {
     [Fact]

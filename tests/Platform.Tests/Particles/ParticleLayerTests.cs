@@ -4,6 +4,7 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Particles;
 
+[Collection("Allocations")]
 public sealed class ParticleLayerTests
 {
     private static readonly ParticleStyle Sparks = new()
