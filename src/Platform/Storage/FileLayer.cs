@@ -121,6 +121,14 @@ public sealed class FileLayer
     public bool TryWriteText(string path, string text, Log? log = null) => TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text), log);
 
     /// <summary>
+    /// <see cref="TryWrite"/>, unless the file reads as these bytes already (a change's pending content included): each
+    /// write waits for the disk, and some records are saved unchanged again and again.
+    /// </summary>
+    public bool TryWriteChanged(string path, ReadOnlySpan<byte> bytes, Log? log = null) =>
+        Read(path, bytes.Length + 1, log) is { Status: FileReadStatus.Read, Bytes: { } held } && held.AsSpan().SequenceEqual(bytes)
+        || TryWrite(path, bytes, log);
+
+    /// <summary>
     /// Starts one change: until it is disposed, the writes of this thread are gathered, then written as one. Changes
     /// nest; the outermost writes.
     /// </summary>

@@ -13,12 +13,15 @@ public static class Format
 
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = false };
 
-    /// <summary>Creates or replaces the file atomically with the graph of <paramref name="data"/>. False on any failure (logged).</summary>
-    public static bool SaveBinary<T>(T data, string path) where T : INrbfRecord<T>
+    /// <summary>
+    /// Creates or replaces the file atomically with the graph of <paramref name="data"/>; with
+    /// <paramref name="unlessHeld"/>, not when the file holds it already. False on any failure (logged).
+    /// </summary>
+    public static bool SaveBinary<T>(T data, string path, bool unlessHeld = false) where T : INrbfRecord<T>
     {
         try
         {
-            return NrbfFile.TryWrite(GameContext.Current.Folders.Files, path, data.ToNrbf(), GameContext.Current.Log);
+            return NrbfFile.TryWrite(GameContext.Current.Folders.Files, path, data.ToNrbf(), GameContext.Current.Log, unlessHeld);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
@@ -74,9 +77,7 @@ public static class Format
     /// </summary>
     public static bool SaveJson<T>(T data, string path)
     {
-        var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
         var bytes = System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JsonOptions));
-        return files.Read(path, MaxJsonBytes, log) is { Status: FileReadStatus.Read, Bytes: { } held } && held.AsSpan().SequenceEqual(bytes)
-            || files.TryWrite(path, bytes, log);
+        return GameContext.Current.Folders.Files.TryWriteChanged(path, bytes, GameContext.Current.Log);
     }
 }

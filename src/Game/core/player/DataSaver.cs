@@ -1,5 +1,4 @@
 using Platform.Serialization;
-using Platform.Storage;
 
 namespace TowerGame.Core;
 
@@ -24,24 +23,11 @@ internal static class DataSaver<T> where T : struct, INrbfRecord<T>
 
     public static string Path => GameContext.Current.Folders.Data(FileName);
 
-    /// <summary>Writes the record atomically, unless the file holds it already; false when it could not be written.</summary>
-    public static bool Save(T data) => Holds(data) || Format.SaveBinary(data, Path);
-
-    // each write waits for the disk, and a record is often saved unchanged (the upgrades at every bonus card taken);
-    // a record that cannot be encoded is left to the save, which reports it
-    private static bool Holds(T data)
-    {
-        if (GameContext.Current.Folders.Files.Read(Path, NrbfReader.MaxPayloadBytes, GameContext.Current.Log) is not { Status: FileReadStatus.Read, Bytes: { } held })
-            return false;
-        try
-        {
-            return held.AsSpan().SequenceEqual(NrbfWriter.Write(data.ToNrbf()));
-        }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            return false;
-        }
-    }
+    /// <summary>
+    /// Writes the record atomically, unless the file holds it already (the upgrades are saved unchanged at every bonus
+    /// card taken); false when it could not be written.
+    /// </summary>
+    public static bool Save(T data) => Format.SaveBinary(data, Path, unlessHeld: true);
 
     /// <summary>
     /// The record in the file; the all-zero record when the file is missing. A file whose content cannot be read is
