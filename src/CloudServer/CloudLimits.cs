@@ -100,13 +100,17 @@ public sealed record CloudLimits
     /// that started would refuse every caller, so it must not start.</exception>
     public CloudLimits WithinOpenFiles(long? openFiles)
     {
-        var free = openFiles is { } files ? Math.Max(0, files - ReservedFiles) : (long?)null;
-        if (free is { } left && (int)(left * ConnectionShareOfOpenFiles) < 1)
-            throw new InvalidOperationException(
-                $"the open-file limit ({openFiles}) leaves no room for connections beside the {ReservedFiles} files the " +
-                $"server keeps for itself; raise it (ulimit -n) well above {ReservedFiles}");
-        var streams = free is { } s ? (int)Math.Min(MaxStreams, s * StreamShareOfOpenFiles) : MaxStreams;
-        var connections = free is { } c ? (int)Math.Min(MaxConnections, c * ConnectionShareOfOpenFiles) : MaxConnections;
+        var (streams, connections) = (MaxStreams, MaxConnections);
+        if (openFiles is { } files)
+        {
+            var free = Math.Max(0, files - ReservedFiles);
+            if ((int)(free * ConnectionShareOfOpenFiles) < 1)
+                throw new InvalidOperationException(
+                    $"the open-file limit ({files}) leaves no room for connections beside the {ReservedFiles} files the " +
+                    $"server keeps for itself; raise it (ulimit -n) well above {ReservedFiles}");
+            streams = (int)Math.Min(MaxStreams, free * StreamShareOfOpenFiles);
+            connections = (int)Math.Min(MaxConnections, free * ConnectionShareOfOpenFiles);
+        }
         return this with
         {
             MaxStreams = streams,
