@@ -254,10 +254,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
     private static void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
     {
-        var (u0, v0) = (source.X / texture.Width, source.Y / texture.Height);
-        var (u1, v1) = ((source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
+        var (u0, v0, u1, v1) = Uv(texture, source);
         Quad(texture, c, (u0, v0, min), (u0, v1, new Vector2(min.X, max.Y)), (u1, v1, max), (u1, v0, new Vector2(max.X, min.Y)));
     }
+
+    /// <summary>The texture coordinates of a source rectangle's corners: top-left, then bottom-right.</summary>
+    private static (float U0, float V0, float U1, float V1) Uv(Texture2D texture, Rectangle source) =>
+        (source.X / texture.Width, source.Y / texture.Height,
+            (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
 
     /// <summary>A quad of four corners, counter-clockwise on screen, each with its texture coordinate, in one colour.</summary>
     private static void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
@@ -323,8 +327,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var texture = _atlas.Texture;
-        var (u0, v0) = (disc.X / texture.Width, disc.Y / texture.Height);
-        var (u1, v1) = ((disc.X + disc.Width) / texture.Width, (disc.Y + disc.Height) / texture.Height);
+        var (u0, v0, u1, v1) = Uv(texture, disc);
         // the disc stretched along the turned axes; view y points up, so +ay is the disc's top
         Quad(texture, C(color), (u0, v0, S(center - ax + ay)), (u0, v1, S(center - ax - ay)), (u1, v1, S(center + ax - ay)), (u1, v0, S(center + ax + ay)));
     }
@@ -341,10 +344,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var scale = MathF.Max(1f, L(thickness)) / (2f * length);
         var radius = new Vector2(-scale * delta.Y, scale * delta.X);
         var end = start + delta;
-        var white = _atlas.White;
         var texture = _atlas.Texture;
-        var (u0, v0) = (white.X / texture.Width, white.Y / texture.Height);
-        var (u1, v1) = ((white.X + white.Width) / texture.Width, (white.Y + white.Height) / texture.Height);
+        var (u0, v0, u1, v1) = Uv(texture, _atlas.White);
         // raylib's triangles, (end-, start-, start+) and (end-, start+, end+), as one counter-clockwise quad
         Quad(texture, C(color), (u0, v0, end - radius), (u0, v1, start - radius), (u1, v1, start + radius), (u1, v0, end + radius));
     }
