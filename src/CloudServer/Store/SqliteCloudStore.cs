@@ -60,7 +60,10 @@ public sealed class SqliteCloudStore : ICloudStore
                 user_id TEXT NOT NULL, day INTEGER NOT NULL, count INTEGER NOT NULL, PRIMARY KEY (user_id, day));
             """))
             await schema.ExecuteNonQueryAsync(ct);
-        _writerLoop = Task.Run(WriterLoop, CancellationToken.None);
+        // a thread of its own: the commit waits on the disk, which would hold one of the few pool threads of a
+        // server on one core while requests wait to be read
+        _writerLoop = Task.Factory.StartNew(WriterLoop, CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     public Task CreateUserAsync(string userId, string tokenHash, CancellationToken ct) =>
@@ -239,12 +242,12 @@ public sealed class SqliteCloudStore : ICloudStore
         return (T)(await pending.Completion.Task)!;
     }
 
-    private async Task WriterLoop()
+    private void WriterLoop()
     {
         var batch = new List<PendingWrite>(MaxBatch);
         var results = new object?[MaxBatch];
         var addedNodes = new HashSet<string>(StringComparer.Ordinal);
-        while (await _writes.Reader.WaitToReadAsync())
+        while (_writes.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var next))
