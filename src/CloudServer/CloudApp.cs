@@ -26,7 +26,9 @@ public static class CloudApp
         var openFiles = CloudLimits.ProcessOpenFileLimit();
         var limits = settings.Limits.WithinOpenFiles(openFiles);
         var connectionCaps = new ConnectionCaps(limits);
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        // the server reads no settings files: watching for them woke a thread on every change under the working folder
+        var builder = WebApplication.CreateSlimBuilder(
+            new WebApplicationOptions { Args = ["--hostBuilder:reloadConfigOnChange=false"] });
         builder.WebHost.UseUrls(settings.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
         builder.WebHost.ConfigureKestrel(k =>
         {
