@@ -1,19 +1,22 @@
 using System.Collections.Concurrent;
 using CloudServer.Store;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace CloudServer.Access;
 
 /// <summary>
 /// Resolves the bearer token of each request to its player before the rate limiter runs, so limits are per player.
-/// The token itself is never logged or stored; only its hash is looked up.
+/// The token itself is never logged or written to the store; only its hash is looked up.
 /// </summary>
 public sealed class Callers(ICloudStore store, CloudLimits limits)
 {
     private const string ItemKey = "cloud.caller";
     private const string UnresolvedKey = "cloud.caller-unresolved";
+    private const string ConnectionKey = "cloud.known-caller";
     private const int MaxCached = 100_000;
 
     private readonly ConcurrentDictionary<string, (string UserId, long Until)> _byHash = new(StringComparer.Ordinal);
+    private int _generation;
 
     /// <summary>The signed-in player of a request, or null.</summary>
     public static string? Of(HttpContext context) => context.Items[ItemKey] as string;
@@ -62,8 +65,32 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         return userId;
     }
 
+    /// <summary>
+    /// The player of a request's token. A connection remembers the last token it resolved, for as long as the shared
+    /// cache would, so its next requests need no hashing; a forgetting (accounts deleted) ends what it remembers.
+    /// </summary>
+    private async ValueTask<string?> ResolveAsync(HttpContext context, string token)
+    {
+        var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
+        var now = Environment.TickCount64;
+        if (items is not null && items.TryGetValue(ConnectionKey, out var known) && known is KnownCaller last
+            && last.Until > now && last.Generation == Volatile.Read(ref _generation)
+            && string.Equals(last.Token, token, StringComparison.Ordinal))
+            return last.UserId;
+        var generation = Volatile.Read(ref _generation);
+        var userId = await ResolveAsync(token, context.RequestAborted);
+        if (items is not null && userId is not null)
+            items[ConnectionKey] = new KnownCaller(token, userId,
+                now + (long)limits.CallerCacheLifetime.TotalMilliseconds, generation);
+        return userId;
+    }
+
     /// <summary>Forgets every token looked up so far: accounts were deleted.</summary>
-    public void Forget() => _byHash.Clear();
+    public void Forget()
+    {
+        Interlocked.Increment(ref _generation);
+        _byHash.Clear();
+    }
 
     public async Task<(string UserId, string Token)> CreateAsync(CancellationToken ct)
     {
@@ -86,7 +113,7 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         {
             try
             {
-                context.Items[ItemKey] = await ResolveAsync(token, context.RequestAborted);
+                context.Items[ItemKey] = await ResolveAsync(context, token);
             }
             catch (StoreUnavailableException)
             {
@@ -96,4 +123,6 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         }
         await next(context);
     }
+
+    private sealed record KnownCaller(string Token, string UserId, long Until, int Generation);
 }

@@ -58,12 +58,32 @@ internal static class Http
     public static IResult TooLarge(int maxBytes) =>
         Error(StatusCodes.Status413PayloadTooLarge, $"The body is larger than {maxBytes} bytes.");
 
-    /// <summary>Writes a JSON body whose parts are already JSON text.</summary>
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_body;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_json;
+
+    /// <summary>
+    /// Writes a JSON body whose parts are already JSON text, with its length: no chunked framing, and the writer and
+    /// its buffer are the thread's own, reused (the bytes are copied into the response before the first await).
+    /// </summary>
     public static async Task WriteJsonAsync(HttpResponse response, Action<Utf8JsonWriter> write, CancellationToken ct)
     {
+        var body = t_body ??= new ArrayBufferWriter<byte>(256);
+        body.ResetWrittenCount();
+        var json = t_json ??= new Utf8JsonWriter(body);
+        json.Reset(body);
+        write(json);
+        json.Flush();
         response.ContentType = "application/json; charset=utf-8";
-        await using (var writer = new Utf8JsonWriter(response.BodyWriter))
-            write(writer);
+        response.ContentLength = body.WrittenCount;
+        response.BodyWriter.Write(body.WrittenSpan);
+        if (body.Capacity > MaxKeptBody)
+            t_body = null;
         await response.BodyWriter.FlushAsync(ct);
     }
+
+    /// <summary>A thread keeps its answer buffer up to this size; a larger one (a whole board) is let go.</summary>
+    private const int MaxKeptBody = 64 * 1024;
 }

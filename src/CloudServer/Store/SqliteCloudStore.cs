@@ -18,7 +18,9 @@ public sealed class SqliteCloudStore : ICloudStore
 
     private readonly string _connectionString;
     private readonly SemaphoreSlim _readers = new(MaxReaders, MaxReaders);
-    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    // keyed by the statement's text object: each is a literal of this class, and hashing the text cost more than
+    // finding the statement
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(ReferenceEqualityComparer.Instance);
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(
         new UnboundedChannelOptions { SingleReader = true });
     private SqliteConnection? _writer;
