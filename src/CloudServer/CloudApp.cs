@@ -42,6 +42,9 @@ public static class CloudApp
         if (log is not null)
             builder.Logging.AddProvider(log);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // the request log only ever writes at Information, and while it is on each request starts an activity and a
+        // log scope; an unhandled request failure is logged by Failures
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         // a failed start is reported once, as one line, by the command line
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
 
