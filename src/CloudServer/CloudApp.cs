@@ -69,7 +69,6 @@ public static class CloudApp
         await app.Services.GetRequiredService<ICloudStore>().InitializeAsync(ct);
         var callers = app.Services.GetRequiredService<Callers>();
         app.Use(Failures.Middleware);
-        app.UseStatusCodePages(Failures.WriteStatusBodyAsync);
         app.UseRouting();
         app.Use(callers.Middleware);
         app.UseRateLimiter();
@@ -107,30 +106,34 @@ public static class CloudApp
             rejected.HttpContext.Response.Headers.RetryAfter = "1";
             await rejected.HttpContext.Response.WriteAsJsonAsync(new Http.ErrorBody("Too many requests."), ct);
         };
+        // keys need no kind: the global limiter and each policy keep their own buckets (an address and a player id
+        // never look alike)
+        var perAddress = Bucket(limits.AddressRequestBurst, limits.AddressRequestsPerSecond, TimeSpan.FromSeconds(1));
+        var perPlayer = Bucket(limits.RequestBurst, limits.RequestsPerSecond, TimeSpan.FromSeconds(1));
+        var newAccounts = Bucket(limits.NewAccountBurst, limits.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
         // every request counts against its address, whatever accounts it comes with
         options.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-            Bucket("a:" + Addresses.Key(context), limits.AddressRequestBurst, limits.AddressRequestsPerSecond,
-                TimeSpan.FromSeconds(1)));
+            RateLimitPartition.GetTokenBucketLimiter(Addresses.Key(context), perAddress));
         options.AddPolicy(PlayerPolicy, context => Callers.Of(context) is { } player
-            ? PlayerBucket(player, limits)
+            ? RateLimitPartition.GetTokenBucketLimiter(player, perPlayer)
             : RateLimitPartition.GetNoLimiter("-"));
         // a sign-in that resumes an account costs the player; one that makes an account costs the address
         options.AddPolicy(SignInPolicy, context => Callers.Of(context) is { } player
-            ? PlayerBucket(player, limits)
-            : Bucket("n:" + Addresses.Key(context), limits.NewAccountBurst, limits.NewAccountsPerMinute,
-                TimeSpan.FromMinutes(1)));
+            ? RateLimitPartition.GetTokenBucketLimiter(player, perPlayer)
+            : RateLimitPartition.GetTokenBucketLimiter(Addresses.Key(context), newAccounts));
     }
 
-    private static RateLimitPartition<string> PlayerBucket(string player, CloudLimits limits) =>
-        Bucket("p:" + player, limits.RequestBurst, limits.RequestsPerSecond, TimeSpan.FromSeconds(1));
-
-    private static RateLimitPartition<string> Bucket(string key, int burst, int perPeriod, TimeSpan period) =>
-        RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+    /// <summary>One options object per kind of bucket, made once: the limiter copies it into each new bucket.</summary>
+    private static Func<string, TokenBucketRateLimiterOptions> Bucket(int burst, int perPeriod, TimeSpan period)
+    {
+        var options = new TokenBucketRateLimiterOptions
         {
             TokenLimit = burst,
             TokensPerPeriod = perPeriod,
             ReplenishmentPeriod = period,
             QueueLimit = 0,
             AutoReplenishment = true,
-        });
+        };
+        return _ => options;
+    }
 }

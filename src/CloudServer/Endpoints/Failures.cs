@@ -1,5 +1,4 @@
 using CloudServer.Store;
-using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.WebUtilities;
 
 namespace CloudServer.Endpoints;
@@ -20,6 +19,10 @@ internal static class Failures
         try
         {
             await next(context);
+            var response = context.Response;
+            if (!response.HasStarted && response.StatusCode is >= 400 and < 600 && response.ContentLength is null
+                && string.IsNullOrEmpty(response.ContentType))
+                await WriteAsync(context, response.StatusCode, ReasonPhrases.GetReasonPhrase(response.StatusCode));
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
@@ -48,11 +51,6 @@ internal static class Failures
             await WriteAsync(context, StatusCodes.Status500InternalServerError, "The cloud server failed.");
         }
     }
-
-    /// <summary>The body of a status that the framework sets without one.</summary>
-    public static Task WriteStatusBodyAsync(StatusCodeContext status) =>
-        WriteAsync(status.HttpContext, status.HttpContext.Response.StatusCode,
-            ReasonPhrases.GetReasonPhrase(status.HttpContext.Response.StatusCode));
 
     private static async Task WriteAsync(HttpContext context, int status, string text)
     {
