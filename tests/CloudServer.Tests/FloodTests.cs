@@ -111,6 +111,8 @@ public sealed class FloodTests
         var writerAccount = (await writer.SignInAsync()).Value!.UserId;
         var idleAccount = (await idle.SignInAsync()).Value!.UserId;
         Assert.True((await writer.WriteChildAsync(Records.Node, "Player_0", Records.Json("Writer", 1))).Ok);
+        // the idle player's connection has its token resolved before the pruning
+        Assert.True((await idle.ReadOrderedAsync(Records.Node, "RatingValue")).Ok);
 
         await Task.Delay(10);
         var pruned = await server.Services.GetRequiredService<Pruner>().PruneOnceAsync(default);
@@ -118,7 +120,8 @@ public sealed class FloodTests
 
         Assert.Equal(writerAccount, (await writer.SignInAsync()).Value!.UserId);
         Assert.True((await writer.WriteChildAsync(Records.Node, "Player_0", Records.Json("Writer", 2))).Ok);
-        // the expired token writes nothing; signing in again makes a fresh account
+        // the expired token reads and writes nothing; signing in again makes a fresh account
+        Assert.Equal(401, (await idle.ReadOrderedAsync(Records.Node, "RatingValue")).Status);
         Assert.Equal(401, (await idle.WriteChildAsync(Records.Node, "Player_1", Records.Json("Idle", 1))).Status);
         Assert.NotEqual(idleAccount, (await idle.SignInAsync()).Value!.UserId);
         Assert.True((await idle.WriteChildAsync(Records.Node, "Player_1", Records.Json("Idle", 1))).Ok);
