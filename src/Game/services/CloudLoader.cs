@@ -5,6 +5,7 @@ using Platform.Scenes;
 using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Services.Web;
+using Platform.Storage;
 using Platform.Threading;
 using TowerGame.Core;
 
@@ -54,8 +55,9 @@ public sealed class CloudLoader : Component
     private bool loadedFromStreamingOnAndroid;
     private bool dependenciesLoaded;
     private bool _running;
-    // read by the thread that writes a fetched copy too
+    // read by the threads that stage the copies too
     private volatile bool _ended;
+    private readonly List<Task<FileLayer.Staged?>> _staging = new();
     private int _waiting;
     private readonly CountedHandOvers _answers = new();
     private ICloud _cloud = null!;
@@ -129,6 +131,10 @@ public sealed class CloudLoader : Component
     {
         // the loader ends with the loading scene (its routines stop with it): nothing of this launch is written after that
         _ended = true;
+        // a copy staged and not yet committed is not left beside its file
+        foreach (var staging in _staging)
+            staging.ContinueWith(t => t.Result?.Discard(), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static string DataPath(string fileName) => GameContext.Current.Folders.Data(fileName);
@@ -222,7 +228,9 @@ public sealed class CloudLoader : Component
             log.Warning($"LOAD_ERROR_ANDROID: the packaged {LevelsLoader.VersionsFile} cannot be read ({list.Detail})");
             yield break;
         }
-        var copied = new LevelVersions();
+        // every missing file is fetched and staged beside its name at once, so their waits for the disk overlap; each
+        // then takes its name in list order, one an answer, as a copy made on its own would
+        var copies = new List<(LevelVersion Entry, Copy? Copy)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in packaged.Versions)
         {
@@ -232,9 +240,14 @@ public sealed class CloudLoader : Component
                 continue;
             }
             var path = DataPath(entry.FileName);
-            if (!File.Exists(path))
+            copies.Add((entry, File.Exists(path) ? null : stage(packagedAddress(entry.FileName), path)));
+        }
+        var copied = new LevelVersions();
+        foreach (var (entry, copy) in copies)
+        {
+            if (copy != null)
             {
-                var file = fetch(packagedAddress(entry.FileName), writeTo: path);
+                var file = handOver(copy.Op, copy);
                 yield return file.Wait;
                 if (!file.Succeeded)
                 {
@@ -487,27 +500,38 @@ public sealed class CloudLoader : Component
         });
     }
 
+    /// <summary>One web GET; the answer is handed over whatever its result (a time-out reads as a connection error).</summary>
+    private Fetched fetch(Uri uri, Action<Fetched>? answered = null) => handOver(_web.Get(uri), null, answered);
+
     /// <summary>
-    /// One web GET; the answer is handed over whatever its result (a time-out reads as a connection error). With
-    /// <paramref name="writeTo"/>, what it fetched is written there first, where the fetch ends, so the write's wait for
-    /// the disk holds up no frame (unless the sync has ended meanwhile); a file that could not be written reads as a
-    /// failed fetch.
+    /// A fetch whose bytes are staged beside <paramref name="path"/> where it ends, off the main thread (staged as
+    /// null: the fetch failed, the sync has ended or the file could not be written).
     /// </summary>
-    private Fetched fetch(Uri uri, Action<Fetched>? answered = null, string? writeTo = null)
+    private Copy stage(Uri uri, string path)
     {
-        var fetched = new Fetched(_web.Get(uri));
-        var op = fetched.Op;
         var (files, log) = (GameContext.Current.Folders.Files, GameContext.Current.Log);
-        var written = true;
-        var done = writeTo == null ? op.Completion
-            : op.Completion.ContinueWith(_ => written = op.Result != WebResult.Success || (!_ended && files.TryWrite(writeTo, op.Bytes, log)),
-                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        whenDone(done, completed =>
+        var op = _web.Get(uri);
+        var staging = op.Completion.ContinueWith(_ => op.Result == WebResult.Success && !_ended ? files.TryStage(path, op.Bytes, log) : null,
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _staging.Add(staging);
+        return new Copy(op, staging, path);
+    }
+
+    private sealed record Copy(WebOperation Op, Task<FileLayer.Staged?> Staging, string Path);
+
+    /// <summary>
+    /// The fetch's answer, handed over once it has ended; for a <paramref name="copy"/>, once its bytes are staged,
+    /// and they take their file's name as the answer is taken. A copy that could not be written reads as a failed fetch.
+    /// </summary>
+    private Fetched handOver(WebOperation op, Copy? copy, Action<Fetched>? answered = null)
+    {
+        var fetched = new Fetched(op);
+        whenDone(copy?.Staging ?? op.Completion, completed =>
         {
             if (!completed)
                 fetched.End(WebResult.ConnectionError, $"no answer in {Timeout.TotalSeconds:0.#} s");
-            else if (!written)
-                fetched.End(WebResult.DataProcessingError, $"{writeTo} could not be written");
+            else if (copy != null && op.Result == WebResult.Success && copy.Staging.Result?.TryCommit() != true)
+                fetched.End(WebResult.DataProcessingError, $"{copy.Path} could not be written");
             else
                 fetched.End(op.Result, op.Error);
             answered?.Invoke(fetched);

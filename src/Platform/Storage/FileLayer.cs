@@ -121,6 +121,23 @@ public sealed class FileLayer
     public bool TryWriteText(string path, string text, Log? log = null) => TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text), log);
 
     /// <summary>
+    /// The first half of <see cref="TryWrite"/>: the bytes are written beside the file and reach the disk, and only
+    /// <see cref="Staged.TryCommit"/> puts them under its name, in one step. Files staged together so wait for the disk
+    /// at once, while each still appears whole, and on the disk, when its caller says. Null when the file is withheld
+    /// or could not be written (logged, when a log is given).
+    /// </summary>
+    public Staged? TryStage(string path, ReadOnlySpan<byte> bytes, Log? log = null)
+    {
+        bool plain;
+        lock (_gate)
+            plain = !IsLink(path) && !_journalUnreadable && !_offLimits.Contains(path) && !_unsaved.ContainsKey(path);
+        // a file the run may not write, or one of an unfinished change, is left to the commit's own write
+        if (!plain)
+            return new Staged(this, path, null, bytes.ToArray(), log);
+        return WriteBeside(path, bytes, log, ownerOnly: false) is { } temp ? new Staged(this, path, temp, null, log) : null;
+    }
+
+    /// <summary>
     /// <see cref="TryWrite"/>, unless the file reads as these bytes already (a change's pending content included): each
     /// write waits for the disk, and some records are saved unchanged again and again.
     /// </summary>
@@ -270,7 +287,11 @@ public sealed class FileLayer
         return true;
     }
 
-    private bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, Log? log, bool ownerOnly)
+    private bool WriteAtomically(string path, ReadOnlySpan<byte> bytes, Log? log, bool ownerOnly) =>
+        WriteBeside(path, bytes, log, ownerOnly) is { } temp && MoveInto(temp, path, log);
+
+    // the bytes on the disk in the file's temp file; its path, or null when it could not be written
+    private string? WriteBeside(string path, ReadOnlySpan<byte> bytes, Log? log, bool ownerOnly)
     {
         var temp = path + ".tmp";
         try
@@ -281,6 +302,20 @@ public sealed class FileLayer
             // a leftover of a killed save, or something planted: created new, the temp file never follows a link
             _disk.Delete(temp);
             _disk.WriteNew(temp, bytes, ownerOnly);
+            return temp;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"could not write {path}: {e.Message}");
+            TryDelete(temp);
+            return null;
+        }
+    }
+
+    private bool MoveInto(string temp, string path, Log? log)
+    {
+        try
+        {
             // the move replaces the target's own entry, so even a link planted since the check is replaced, not followed
             _disk.Replace(temp, path);
             return true;
@@ -307,6 +342,35 @@ public sealed class FileLayer
             log.Warning(why);
         else
             Console.Error.WriteLine(why);
+    }
+
+    /// <summary>A file's bytes staged beside it by <see cref="TryStage"/>, waiting to take its name.</summary>
+    public sealed class Staged
+    {
+        private readonly FileLayer _layer;
+        private readonly string _path;
+        private readonly string? _temp;
+        private readonly byte[]? _bytes;
+        private readonly Log? _log;
+        private int _ended;
+
+        internal Staged(FileLayer layer, string path, string? temp, byte[]? bytes, Log? log) =>
+            (_layer, _path, _temp, _bytes, _log) = (layer, path, temp, bytes, log);
+
+        /// <summary>Puts the bytes under the file's name; false when they could not be, or were discarded (logged).</summary>
+        public bool TryCommit()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) != 0)
+                return false;
+            return _temp != null ? _layer.MoveInto(_temp, _path, _log) : _layer.TryWrite(_path, _bytes, _log);
+        }
+
+        /// <summary>Removes what is staged, unless it was committed.</summary>
+        public void Discard()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) == 0 && _temp != null)
+                _layer.TryDelete(_temp);
+        }
     }
 
     /// <summary>One change in progress; disposing it writes what it gathered.</summary>

@@ -3,6 +3,7 @@ using Platform.Services;
 using Platform.Services.Cloud;
 using Platform.Services.Faults;
 using Platform.Services.Web;
+using Platform.Storage;
 using Platform.Timing;
 using TowerGame.Core;
 
@@ -15,9 +16,10 @@ namespace TowerGame.Services;
 /// </summary>
 internal sealed class CloudSyncFixture : IDisposable
 {
-    public CloudSyncFixture(CallbackThread thread = CallbackThread.Worker)
+    public CloudSyncFixture(CallbackThread thread = CallbackThread.Worker, IDisk? disk = null)
     {
-        World = TestWorld.Create().WithEngine().Build();
+        var world = TestWorld.Create().WithEngine();
+        World = (disk == null ? world : world.WithDisk(disk)).Build();
         Cloud = new TestCloud(World.Engine.MainThread, Network, World.Log, thread);
         Faults = new WebFaults { InnerHandler = new EmbeddedResponder(DeviceClock.System(), Cloud) };
         World.Context.Network = Network;
