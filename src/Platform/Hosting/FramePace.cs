@@ -6,8 +6,9 @@ namespace Platform.Hosting;
 /// <summary>
 /// When a window's frames start and which of them are drawn. A frame starts one interval after the last frame shown,
 /// or at once when a worker's answer is handed over meanwhile, so a chain of answers (the loading scene's cloud calls)
-/// takes a frame per answer, not an interval per answer. Such an early frame is drawn only when it changed what must
-/// be seen (a text): the frames shown keep the display's pace, and the chain waits for no drawing.
+/// takes a frame per answer, not an interval per answer; and when a routine's real-time wait ends, not at the next
+/// interval after it. Such an early frame is drawn only when it changed what must be seen (a text): the frames shown
+/// keep the display's pace, and the chain waits for no drawing.
 /// </summary>
 internal sealed class FramePace
 {
@@ -26,10 +27,21 @@ internal sealed class FramePace
         return true;
     }
 
-    /// <summary>Waits for the next frame's start: the rest of the interval, or a hand-over posted meanwhile.</summary>
-    public void WaitForNext(MainThreadDispatcher main)
+    /// <summary>
+    /// Waits for the next frame's start: the rest of the interval, a hand-over posted meanwhile, or the moment
+    /// <paramref name="secondsToDue"/> after the frame that began at <paramref name="start"/> (a routine's real-time
+    /// wait ends then), whichever comes first.
+    /// </summary>
+    public void WaitForNext(MainThreadDispatcher main, long start, double secondsToDue = double.PositiveInfinity)
     {
         var left = Interval - Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
-        _early = left > 0 && main.WaitForHandOver(TimeSpan.FromSeconds(left));
+        var due = secondsToDue - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left <= 0)
+        {
+            _early = false;
+            return;
+        }
+        var wait = Math.Min(left, due);
+        _early = (wait > 0 && main.WaitForHandOver(TimeSpan.FromSeconds(wait))) || due < left;
     }
 }

@@ -71,12 +71,13 @@ public static class WindowRunner
                 var realDelta = previousStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(previousStart, frameStart).TotalSeconds;
                 previousStart = frameStart;
                 engine.Frame(options.FixedFrameLength ?? realDelta);
+                var toDue = engine.Clock.SecondsToRealDeadline();
                 frames++;
                 var last = options.Frames is { } limit && frames >= limit;
                 var quitting = last || engine.QuitRequested || stop?.Invoke() == true;
                 if (!pace.Show(frameStart, engine.TakeMustShow() || quitting))
                 {
-                    pace.WaitForNext(engine.MainThread);
+                    pace.WaitForNext(engine.MainThread, frameStart, toDue);
                     continue;
                 }
                 var drawStart = Stopwatch.GetTimestamp();
@@ -95,7 +96,7 @@ public static class WindowRunner
                 afterFrame?.Invoke();
                 if (last)
                     break;
-                pace.WaitForNext(engine.MainThread);
+                pace.WaitForNext(engine.MainThread, frameStart, toDue);
             }
         }
         finally

@@ -106,6 +106,7 @@ public sealed class Routine
             case Step.RealSecondsWait s:
                 Wait(WaitKind.RealTime);
                 _until = clock.RealTimeAsDouble + s.Duration;
+                clock.WaitsForReal(_until);
                 break;
             case Step.UntilWait u:
                 Wait(WaitKind.Condition);

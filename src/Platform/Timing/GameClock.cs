@@ -15,6 +15,8 @@ public sealed class GameClock
     private double _realTime;
     private double _physicsTime;
     private double _physicsAccumulator;
+    // the real-time deadlines routines wait for, earliest first; one whose routine stopped costs a frame at most
+    private readonly PriorityQueue<double, double> _realDeadlines = new();
 
     public GameClock(LoopSettings settings, bool simulatedWallClock, DateTime? wallOrigin = null)
     {
@@ -70,6 +72,21 @@ public sealed class GameClock
 
     /// <summary>Whether real time has reached a deadline taken from <see cref="RealTimeAsDouble"/>.</summary>
     public bool HasReachedReal(double realDeadline) => _realTime >= realDeadline - DeadlineSlack;
+
+    /// <summary>A routine waits for real time to reach this deadline: a window can start the frame that meets it then.</summary>
+    internal void WaitsForReal(double realDeadline) => _realDeadlines.Enqueue(realDeadline, realDeadline);
+
+    /// <summary>Real seconds from this frame to the earliest real-time deadline a routine waits for; infinity when none.</summary>
+    internal double SecondsToRealDeadline()
+    {
+        while (_realDeadlines.TryPeek(out var deadline, out _))
+        {
+            if (!HasReachedReal(deadline))
+                return deadline - _realTime;
+            _realDeadlines.Dequeue();
+        }
+        return double.PositiveInfinity;
+    }
 
     /// <summary>Moves the wall clock to a given time (tests: a room unlocks after 15 h, the daily bonus waits 20 h).</summary>
     public void SetWallClock(DateTime now) => _wallOffset += now - Now;

@@ -19,8 +19,23 @@ public sealed class FramePaceTests
         if (handOver)
             main.Post(() => { });
 
-        pace.WaitForNext(main);
+        pace.WaitForNext(main, Stopwatch.GetTimestamp());
 
         Assert.Equal(drawn, pace.Show(Stopwatch.GetTimestamp(), mustShow));
+    }
+
+    [Fact]
+    public void A_frame_starts_when_a_routines_real_time_wait_ends_not_at_the_next_interval()
+    {
+        var main = new MainThreadDispatcher(new Log { Echo = false });
+        var pace = new FramePace { Interval = 5 };
+        var start = Stopwatch.GetTimestamp();
+        Assert.True(pace.Show(start, mustShow: false));
+
+        pace.WaitForNext(main, start, secondsToDue: 0.05);
+
+        var waited = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Assert.InRange(waited, 0.04, 2.5);
+        Assert.False(pace.Show(Stopwatch.GetTimestamp(), mustShow: false));
     }
 }

@@ -41,6 +41,22 @@ public sealed class RoutineTests
         Assert.Equal(2, game.Count);
     }
 
+    [Fact]
+    public void A_real_time_wait_tells_the_clock_when_it_ends_so_a_window_can_start_that_frame()
+    {
+        var world = new TestWorld();
+        var clock = world.Engine.Clock;
+        var real = new List<string>();
+        world.Add(new Probe()).StartRoutine(Marks(real, Step.RealSeconds(0.05f)));
+
+        world.Engine.Frame(0.0125f);
+        Assert.Equal(0.0375, clock.SecondsToRealDeadline(), 6);
+        world.Engine.Frame(0.0375f);
+
+        Assert.Equal(2, real.Count);
+        Assert.Equal(double.PositiveInfinity, clock.SecondsToRealDeadline());
+    }
+
     private static IEnumerator<Step> Paced(List<double> log, Platform.Timing.GameClock clock, double interval)
     {
         var due = clock.TimeAsDouble;
