@@ -76,6 +76,12 @@ public sealed class GameClock
     /// <summary>A routine waits for real time to reach this deadline: a window can start the frame that meets it then.</summary>
     internal void WaitsForReal(double realDeadline) => _realDeadlines.Enqueue(realDeadline, realDeadline);
 
+    /// <summary>
+    /// Something that sums frame times will reach its end <paramref name="seconds"/> of real time after this frame: a
+    /// window starts the frame of that moment then, as for a routine's real-time wait, not at the next interval after it.
+    /// </summary>
+    public void EndsAfterReal(double seconds) => WaitsForReal(_realTime + seconds);
+
     /// <summary>Real seconds from this frame to the earliest real-time deadline a routine waits for; infinity when none.</summary>
     internal double SecondsToRealDeadline()
     {

@@ -13,6 +13,7 @@ public sealed class OnStartSceneLoad : Component
 {
     public const float FillSeconds = 1.5f;
     public const float ActivationProgress = 0.9f;
+    private const double FillEndMargin = 0.001;
     public const string StartingLeaderboardText = "Starting leaderboard download...";
     public const string LoadingLeaderboardText = "Loading leaderboard...";
     public const string LoadingGameText = "Loading game...";
@@ -99,6 +100,9 @@ public sealed class OnStartSceneLoad : Component
         // the timer counts from the next frame: adding this frame's time, which passed before the text was shown,
         // would switch a frame short of 1.5 s
         var timer = 0f;
+        // the frame that fills the bar starts as the time is up (a moment after, so that the summed frame times have
+        // reached it), not at the next interval after it
+        Time.EndsAfterReal(FillSeconds + FillEndMargin);
         while (timer < FillSeconds)
         {
             _loader.FillAmount = timer / FillSeconds;
