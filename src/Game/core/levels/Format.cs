@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Platform.Serialization;
 using Platform.Storage;
 
@@ -11,7 +12,12 @@ public static class Format
     /// <summary>The library record that the game's binary files carry; readers ignore it and match class names alone.</summary>
     public const string LibraryName = "TowerDefence, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = false };
+    // the records with a reader made at build time use it, the others one made by reflection
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LevelVersionsJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>
     /// Creates or replaces the file atomically with the graph of <paramref name="data"/>; with

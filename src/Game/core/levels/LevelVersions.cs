@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace TowerGame.Core;
 
@@ -29,6 +30,13 @@ public sealed class LevelVersions
             if (root.TryGetProperty(nameof(Versions), out var list) && list.ValueKind != JsonValueKind.Array)
                 throw new JsonException("the version list's Versions is not a list");
         }
-        return JsonSerializer.Deserialize<LevelVersions>(json) ?? throw new JsonException("the version list is null");
+        return JsonSerializer.Deserialize(json, LevelVersionsJson.Default.LevelVersions) ?? throw new JsonException("the version list is null");
     }
 }
+
+/// <summary>
+/// The version list's reader and writer, made when the game is built: made by reflection as a launch first reads the
+/// list, they held up its start-up sync for milliseconds.
+/// </summary>
+[JsonSerializable(typeof(LevelVersions))]
+internal sealed partial class LevelVersionsJson : JsonSerializerContext;
