@@ -22,6 +22,7 @@ public static class GameApp
     public const string Name = "TowerDefence";
     public const string TextsFile = "texts.en.json";
     public const string LogFile = "log.txt";
+    public const string StartupProfileFile = "startup.jitprofile";
 
     /// <summary>Exit code of a run that found its data folder held by another run.</summary>
     public const int AlreadyRunningExitCode = 3;
@@ -76,6 +77,7 @@ public static class GameApp
                     WindowRunner.Run(engine, run);
                 return engine.ExitCode;
             }
+            RecordStartupCompilation(folders, log);
             // a player's window opens while the engine, the run's services and the loading scene are made on a worker thread
             var building = Task.Run(Create);
             WindowRunner.Run(building, log, run);
@@ -97,6 +99,23 @@ public static class GameApp
             GameContext.Current.Audio.Dispose();
             log.Close();
         }
+    }
+
+    /// <summary>
+    /// The runtime notes which methods a player's launch compiles, and the next launch compiles them on another core
+    /// ahead of their first call, instead of on the critical threads as they come. The runtime writes the file itself,
+    /// so a link at its name is not written through: the launch then goes without it.
+    /// </summary>
+    private static void RecordStartupCompilation(Folders folders, Log log)
+    {
+        var path = folders.Data(StartupProfileFile);
+        if (FileLayer.IsLink(path))
+        {
+            log.Warning($"{path} is a symbolic link; the launch's compiled methods are not noted");
+            return;
+        }
+        System.Runtime.ProfileOptimization.SetProfileRoot(folders.DataPath);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfileFile);
     }
 
     /// <summary>
