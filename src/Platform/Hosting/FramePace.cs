@@ -41,7 +41,9 @@ internal sealed class FramePace
             _early = false;
             return;
         }
-        var wait = Math.Min(left, due);
-        _early = (wait > 0 && main.WaitForHandOver(TimeSpan.FromSeconds(wait))) || due < left;
+        // in whole milliseconds, rounded up: the wait's own rounding down would start frames short of the due time,
+        // one after another, until it came
+        var wait = Math.Ceiling(Math.Min(left, due) * 1000);
+        _early = (wait > 0 && main.WaitForHandOver(TimeSpan.FromMilliseconds(wait))) || due < left;
     }
 }
