@@ -39,6 +39,16 @@ public static class LevelsLoader
         return level;
     }
 
+    /// <summary>
+    /// Reads a packaged level on a worker and drops it, so that the reader's code is made ready before a scene's wakes
+    /// read their levels: done on the main thread, that first read held up the main scene's start by milliseconds.
+    /// </summary>
+    public static void PrepareReaderAhead()
+    {
+        var path = GameContext.Current.Folders.Packaged(BasicLevelFile);
+        Task.Run(() => Format.TryLoadBinary<LevelInfo>(path, out _));
+    }
+
     /// <summary>The named level file of the data folder, or null.</summary>
     public static LevelInfo? Load(string fileName) => LoadFrom(() => GameContext.Current.Folders.Data(fileName), fileName);
 
