@@ -5,8 +5,8 @@ namespace Platform.Rendering;
 /// but its last drawer (the base: the backdrop, under the tower) and the whole part. What changes in a still part is
 /// mostly its last drawer (the tower hit, leaving the part for a moment, or cracking), so a change there paints that
 /// drawer again over the base instead of the whole backdrop, and a part that ends before its last drawer is the base
-/// itself. A part painted again two frames running (a camera's slide) is painted straight to the screen, copied again
-/// once it holds for a frame.
+/// itself. A part painted again two frames running (a camera's slide), or new beyond its last drawer (a scene's first
+/// frame, which then comes sooner), is painted straight to the screen, copied again once it holds for a frame.
 /// </summary>
 internal sealed class StillPlan
 {
@@ -61,8 +61,9 @@ internal sealed class StillPlan
         if (baseHolds && _baseCount == count)
             return Step.ShowBase;
         _painted = true;
-        // painted last frame and changed again: it moves, and copies would be painted for one frame each
-        if (painted && !held)
+        // painted last frame and changed again: it moves, and copies would be painted for one frame each; or new since
+        // the last frame beyond its last drawer (a scene's first frame): copied once it holds, so that frame comes sooner
+        if (!held && (painted || !baseHolds))
             return Step.Live;
         (_key, _kept) = (key, true);
         if (baseHolds)

@@ -21,6 +21,7 @@ public sealed class StillPlanTests
         var plan = new StillPlan();
         var (sky, ground, tower, cracked) = (1UL, 2UL, 3UL, 4UL);
 
+        Assert.Equal(Live, plan.Next(Part(sky, ground, tower), withBase: true));
         Assert.Equal(PaintAll, plan.Next(Part(sky, ground, tower), withBase: true));
         Assert.Equal(2, plan.From);
         Assert.Equal(Show, plan.Next(Part(sky, ground, tower), withBase: true));
@@ -31,8 +32,20 @@ public sealed class StillPlanTests
         Assert.Equal(PaintOverBase, plan.Next(Part(sky, ground, cracked), withBase: true));
         Assert.Equal(2, plan.From);
         Assert.Equal(Show, plan.Next(Part(sky, ground, cracked), withBase: true));
-        // the backdrop changes: all of it again
+        // the backdrop changes: all of it again, once it holds
+        Assert.Equal(Live, plan.Next(Part(sky, 5UL, cracked), withBase: true));
         Assert.Equal(PaintAll, plan.Next(Part(sky, 5UL, cracked), withBase: true));
+        Assert.Equal(2, plan.From);
+    }
+
+    [Fact]
+    public void A_new_part_is_painted_to_the_screen_and_copied_once_it_holds_so_a_scenes_first_frame_paints_no_copy()
+    {
+        var plan = new StillPlan();
+        var loading = plan.Next(Part(1UL, 2UL), withBase: true);
+        var steps = new[] { 1UL, 1UL, 7UL, 7UL, 7UL }.Select(sky => plan.Next(Part(sky, 2UL), withBase: true));
+        Assert.Equal(Live, loading);
+        Assert.Equal([PaintAll, Show, Live, PaintAll, Show], steps);
     }
 
     [Fact]
@@ -40,16 +53,18 @@ public sealed class StillPlanTests
     {
         var plan = new StillPlan();
         var steps = new[] { 1UL, 2UL, 3UL, 4UL, 4UL, 4UL }.Select(sky => plan.Next(Part(sky, 9UL), withBase: true));
-        Assert.Equal([PaintAll, Live, Live, Live, PaintAll, Show], steps);
+        Assert.Equal([Live, Live, Live, Live, PaintAll, Show], steps);
     }
 
     [Fact]
     public void Without_a_base_or_after_a_copy_is_lost_the_whole_part_is_painted()
     {
         var plan = new StillPlan();
+        Assert.Equal(Live, plan.Next(Part(1UL, 2UL), withBase: false));
         Assert.Equal(PaintAll, plan.Next(Part(1UL, 2UL), withBase: false));
         Assert.Equal(0, plan.From);
         Assert.Equal(Show, plan.Next(Part(1UL, 2UL), withBase: false));
+        Assert.Equal(Live, plan.Next(Part(1UL, 3UL), withBase: false));
         Assert.Equal(PaintAll, plan.Next(Part(1UL, 3UL), withBase: false));
         Assert.Equal(0, plan.From);
         Assert.Equal(Show, plan.Next(Part(1UL, 3UL), withBase: false));
