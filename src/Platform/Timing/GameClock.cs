@@ -83,16 +83,8 @@ public sealed class GameClock
     public void EndsAfterReal(double seconds) => WaitsForReal(_realTime + seconds);
 
     /// <summary>Real seconds from this frame to the earliest real-time deadline a routine waits for; infinity when none.</summary>
-    internal double SecondsToRealDeadline()
-    {
-        while (_realDeadlines.TryPeek(out var deadline, out _))
-        {
-            if (!HasReachedReal(deadline))
-                return deadline - _realTime;
-            _realDeadlines.Dequeue();
-        }
-        return double.PositiveInfinity;
-    }
+    internal double SecondsToRealDeadline() =>
+        _realDeadlines.TryPeek(out var deadline, out _) ? deadline - _realTime : double.PositiveInfinity;
 
     /// <summary>Moves the wall clock to a given time (tests: a room unlocks after 15 h, the daily bonus waits 20 h).</summary>
     public void SetWallClock(DateTime now) => _wallOffset += now - Now;
@@ -106,6 +98,9 @@ public sealed class GameClock
         FrameCount++;
         RealDeltaTime = realDelta;
         _realTime += realDelta;
+        // the deadlines met are dropped here, so a run that never asks for them keeps none
+        while (_realDeadlines.TryPeek(out var deadline, out _) && HasReachedReal(deadline))
+            _realDeadlines.Dequeue();
         var scaled = (double)realDelta * TimeScale;
         DeltaTime = (float)scaled;
         _time += scaled;
