@@ -59,6 +59,22 @@ public sealed class Scene
     /// <summary>The scene's physics world, made on first use.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
+    /// <summary>
+    /// A scene built in the background makes its physics world before it is activated, while the frames have time to
+    /// spare: made at its first collider's wake, it held up the switch by milliseconds.
+    /// </summary>
+    internal void PreparePhysics()
+    {
+        if (_physics != null)
+            return;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is Collider)
+            {
+                _ = Physics;
+                return;
+            }
+    }
+
     internal bool HasPhysics => _physics != null;
 
     /// <summary>Running routines of this scene's components that wait for the next physics step.</summary>

@@ -31,6 +31,7 @@ public sealed class SceneLoad
             {
                 IsBuilt = true;
                 Progress = 0.9f;
+                Scene.PreparePhysics();
             }
         }
         return IsBuilt && AllowActivation;
