@@ -63,6 +63,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _screenHeight;
     // the scissor applied now, if any: a clip that covers the whole target needs none, and so no flush of the batch
     private (int X, int Y, int Width, int Height)? _scissor;
+    // texts held back while the frame draws on the screen, so that they go to the batch together (DeferredDraws)
+    private readonly DeferredDraws<HeldText> _texts = new();
+    private bool _holdTexts;
+
+    private readonly record struct HeldText(string Text, Font Font, Vector2 At, float Px, Color Color);
 
     public RaylibRenderer(Log log)
         : this(log, null)
@@ -182,7 +187,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillRect(Vector2 center, Vector2 size, float rotationDegrees, Rgba color)
     {
         var s = new Vector2(L(size.X), L(size.Y));
-        Raylib.DrawRectanglePro(new Rectangle(S(center), s), s / 2f, -rotationDegrees, C(color));
+        var at = S(center);
+        // turned, it stays within the circle through its corners
+        var reach = rotationDegrees % 360f == 0f ? s / 2f : new Vector2(s.Length() / 2f);
+        Cover(at - reach, at + reach);
+        Raylib.DrawRectanglePro(new Rectangle(at, s), s / 2f, -rotationDegrees, C(color));
     }
 
     public void FillRoundedRect(Vector2 center, Vector2 size, float radius, Rgba color)
@@ -194,12 +203,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // raylib's rounded box draws a plain one below a pixel a side (one of negative size faces away and shows nothing)
         if (!(s.X >= 1f && s.Y >= 1f))
         {
+            Cover(min, max);
             Raylib.DrawRectangleRec(new Rectangle(min, s), c);
             return;
         }
         var r = Math.Clamp(L(radius), 0f, MathF.Min(s.X, s.Y) / 2f);
         if (!_atlas.TryDisc(r, out var disc))
         {
+            Cover(min, max);
             Raylib.DrawRectangleRounded(new Rectangle(min, s), r * 2f / MathF.Min(s.X, s.Y), 8, c);
             return;
         }
@@ -238,6 +249,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var s = new Vector2(MathF.Max(0f, L(size.X) - t), MathF.Max(0f, L(size.Y) - t));
         var r = MathF.Max(0f, L(radius) - t / 2f);
         var roundness = Math.Clamp(2f * r / MathF.Max(1f, MathF.Min(s.X, s.Y)), 0f, 1f);
+        // the line lies outside the box it is given
+        Cover(S(center) - s / 2f - new Vector2(t), S(center) + s / 2f + new Vector2(t));
         Raylib.DrawRectangleRoundedLinesEx(new Rectangle(S(center) - s / 2f, s), roundness, 8, t, C(color));
     }
 
@@ -248,11 +261,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_atlas.TryDisc(r, out var disc))
             Quad(_atlas.Texture, disc, c - new Vector2(r), c + new Vector2(r), C(color));
         else
+        {
+            Cover(c - new Vector2(r), c + new Vector2(r));
             Raylib.DrawCircleSector(c, r, 0f, 360f, Segments(r), C(color));
+        }
     }
 
     /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
-    private static void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
+    private void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
     {
         var (u0, v0, u1, v1) = Uv(texture, source);
         Quad(texture, c, (u0, v0, min), (u0, v1, new Vector2(min.X, max.Y)), (u1, v1, max), (u1, v0, new Vector2(max.X, min.Y)));
@@ -264,9 +280,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
 
     /// <summary>A quad of four corners, counter-clockwise on screen, each with its texture coordinate, in one colour.</summary>
-    private static void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
+    private void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
         (float U, float V, Vector2 At) d, (float U, float V, Vector2 At) e)
     {
+        Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At)));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -287,6 +304,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var r = L(radius);
         var t = MathF.Max(1f, L(thickness));
+        Cover(S(center) - new Vector2(r + t), S(center) + new Vector2(r + t));
         Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, Segments(r + t / 2f), C(color));
     }
 
@@ -294,6 +312,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // screen y points down, so angles turn the other way
         var r = L(radius);
+        Cover(S(center) - new Vector2(r), S(center) + new Vector2(r));
         Raylib.DrawCircleSector(S(center), r, -endDegrees, -startDegrees, Segments(r, endDegrees - startDegrees), C(color));
     }
 
@@ -310,8 +329,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             area += a.X * b.Y - b.X * a.Y;
         }
         // raylib culls one winding; the y flip to the screen reverses it, so feed it counter-clockwise view order
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (var i = 0; i < n; i++)
+        {
             _polygon[i] = S(area < 0 ? points[n - 1 - i] : points[i]);
+            min = Vector2.Min(min, _polygon[i]);
+            max = Vector2.Max(max, _polygon[i]);
+        }
+        Cover(min, max);
         Raylib.DrawTriangleFan(_polygon, n, C(color));
     }
 
@@ -368,10 +394,67 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _ => p.X - measured.X / 2f,
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(p.Y - measured.Y / 2f));
-        if (PickFont(px, fonts) is { } font)
-            Raylib.DrawTextEx(font, text, at, px, px * 0.02f, C(color));
-        else
+        if (PickFont(px, fonts) is not { } font)
+        {
+            DrawHeld();
             Raylib.DrawText(text, (int)at.X, (int)at.Y, (int)px, C(color));
+            return;
+        }
+        if (_holdTexts && GlyphBox(font, text, at, px) is var (min, max))
+            _texts.Hold(new HeldText(text, font, at, px, C(color)), min, max);
+        else
+        {
+            DrawHeld();
+            Raylib.DrawTextEx(font, text, at, px, px * 0.02f, C(color));
+        }
+    }
+
+    /// <summary>
+    /// The screen box of the glyph quads raylib draws for a one-line text of the font's printable set at
+    /// <paramref name="at"/>, laid out as its text drawing lays them out; null for any other text.
+    /// </summary>
+    private static unsafe (Vector2 Min, Vector2 Max)? GlyphBox(Font font, string text, Vector2 at, float px)
+    {
+        var scale = px / font.BaseSize;
+        var spacing = px * 0.02f;
+        var padding = font.GlyphPadding * scale;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var x = 0f;
+        foreach (var ch in text)
+        {
+            var index = ch - 32;
+            if (index < 0 || index >= font.GlyphCount || font.Glyphs[index].Value != ch)
+                return null;
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (ch != ' ')
+            {
+                var from = new Vector2(at.X + x + glyph.OffsetX * scale - padding, at.Y + glyph.OffsetY * scale - padding);
+                min = Vector2.Min(min, from);
+                max = Vector2.Max(max, from + new Vector2(rec.Width * scale + 2 * padding, rec.Height * scale + 2 * padding));
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
+        }
+        return min.X <= max.X ? (min, max) : null;
+    }
+
+    /// <summary>Draws the held texts a draw over this screen box must come after, in their order.</summary>
+    private void Cover(Vector2 min, Vector2 max) => DrawHeld(_texts.Before(min, max));
+
+    /// <summary>Draws every held text: before a change of scissor or target, and at the frame's end.</summary>
+    private void DrawHeld() => DrawHeld(_texts.Count);
+
+    private void DrawHeld(int count)
+    {
+        if (count == 0)
+            return;
+        for (var i = 0; i < count; i++)
+        {
+            var held = _texts[i];
+            Raylib.DrawTextEx(held.Font, held.Text, held.At, held.Px, held.Px * 0.02f, held.Color);
+        }
+        _texts.Drop(count);
     }
 
     public Vector2 MeasureText(string text, float size) => MeasureText(text, size, FontFace.Bold);
@@ -430,6 +513,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var turn = rotationDegrees % 360f;
         var at = turn == 0f ? new Vector2(MathF.Round(screen.X - pivot.X) + pivot.X, MathF.Round(screen.Y - pivot.Y) + pivot.Y) : screen;
+        if (turn == 0f)
+            Cover(at - pivot, at - pivot + new Vector2(sourceWidth, sourceHeight));
+        else
+        {
+            // turned about its pivot, it stays within the circle through its farthest corner
+            var reach = new Vector2(MathF.Max(pivot.X, sourceWidth - pivot.X), MathF.Max(pivot.Y, sourceHeight - pivot.Y)).Length();
+            Cover(at - new Vector2(reach), at + new Vector2(reach));
+        }
         // screen y points down, so a counter-clockwise turn is a negative one there
         Raylib.DrawTexturePro(kept.Texture, source, new Rectangle(at.X, at.Y, sourceWidth, sourceHeight), pivot, -turn, Color.White);
         return true;
@@ -488,7 +579,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count > 0)
             ApplyClip();
         else
+        {
+            // the frame's drawing ends with its outermost clip
+            DrawHeld();
+            _holdTexts = false;
             SuspendScissor();
+        }
     }
 
     private void ApplyClip()
@@ -499,6 +595,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             SuspendScissor();
         else if (_scissor != rect)
         {
+            DrawHeld();
             Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
             _scissor = rect;
         }
@@ -512,6 +609,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_scissor == null)
             return;
+        DrawHeld();
         Raylib.EndScissorMode();
         _scissor = null;
     }
@@ -523,6 +621,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void DrawStill(int count, Action<IRenderer, int, int> paint)
+    {
+        DrawHeld();
+        DrawStillPart(count, paint);
+        // from here on the frame draws on the screen, until its outermost clip is lifted
+        _holdTexts = true;
+    }
+
+    private void DrawStillPart(int count, Action<IRenderer, int, int> paint)
     {
         var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
         _stillHash.Begin(_view);
