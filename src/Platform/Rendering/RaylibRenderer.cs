@@ -287,15 +287,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(a.U, a.V);
-        Rlgl.Vertex2f(a.At.X, a.At.Y);
-        Rlgl.TexCoord2f(b.U, b.V);
-        Rlgl.Vertex2f(b.At.X, b.At.Y);
-        Rlgl.TexCoord2f(d.U, d.V);
-        Rlgl.Vertex2f(d.At.X, d.At.Y);
-        Rlgl.TexCoord2f(e.U, e.V);
-        Rlgl.Vertex2f(e.At.X, e.At.Y);
+        FastVertices.Color(c);
+        FastVertices.TexCoord(a.U, a.V);
+        FastVertices.Vertex(a.At.X, a.At.Y);
+        FastVertices.TexCoord(b.U, b.V);
+        FastVertices.Vertex(b.At.X, b.At.Y);
+        FastVertices.TexCoord(d.U, d.V);
+        FastVertices.Vertex(d.At.X, d.At.Y);
+        FastVertices.TexCoord(e.U, e.V);
+        FastVertices.Vertex(e.At.X, e.At.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
