@@ -9,7 +9,8 @@ namespace Platform.Rendering;
 /// blended as such, so a picture kept in a render texture (<see cref="DrawKept"/>) composes exactly as its shapes would.
 /// Circles are one quad from a disc of the shape texture (one larger than its discs takes the segments its size needs).
 /// The frame's still part is kept as opaque copies of the view (<see cref="StillPlan"/>), painted again only where what
-/// it draws changes, and drawn first with blending off; the screen outside it is the only part cleared.
+/// it draws changes, and drawn first with blending off; the screen outside it is the only part cleared. Texts drawn on
+/// the screen are held back until a draw overlaps them (<see cref="DeferredDraws{T}"/>), so they share draw calls.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
