@@ -78,6 +78,8 @@ public sealed class OnStartSceneLoad : Component
             if (_loaderText.Text != CloudLoader.LoadProgress)
             {
                 Show(CloudLoader.LoadProgress);
+                // once this frame has shown it, the next one need not wait for the display's interval
+                Time.EndsAfterReal(0);
                 yield return Step.NextFrame;
             }
         }
