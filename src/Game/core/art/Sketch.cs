@@ -68,6 +68,29 @@ public sealed class Sketch : IKeptPicture
         };
     }
 
+    /// <summary>
+    /// Draws a picture of every kind of shape into nothing on a worker, so that the code of the sketches' lists is made
+    /// ready before a scene's first frame draws them (made there, it held up the main scene's first frame).
+    /// </summary>
+    public static void PrepareAhead() => Task.Run(() =>
+    {
+        var s = new Sketch().Begin(NullRenderer.Instance);
+        var f = new ArtFrame(Vector2.Zero, 30f, 1f, true);
+        s.Anchor(f);
+        s.Poly(f, Rgba.White, Vector2.Zero, Vector2.UnitX, Vector2.One);
+        s.Circle(f, Vector2.Zero, 1f, Rgba.White);
+        s.Rect(f, Vector2.Zero, Vector2.One, Rgba.White, rotation: 10f);
+        s.RoundRect(f, Vector2.Zero, Vector2.One * 4f, 1f, Rgba.White);
+        s.Panel(f, Vector2.Zero, Vector2.One * 4f, 1f, Rgba.White);
+        s.Group();
+        s.Ellipse(f, Vector2.Zero, 2f, 1f, Rgba.White);
+        s.Sector(f, Vector2.Zero, 2f, 1f, 0f, 90f, Rgba.White);
+        s.Capsule(f, Vector2.Zero, Vector2.One, 1f, Rgba.White);
+        s.Line(f, Vector2.Zero, Vector2.One, 1f, Rgba.White);
+        s.Ring(f, Vector2.Zero, 2f, 1f, Rgba.White);
+        s.End();
+    });
+
     /// <summary>Starts a drawing with full alpha, no tint and the standard rim.</summary>
     public Sketch Begin(IRenderer renderer)
     {

@@ -40,13 +40,18 @@ public static class LevelsLoader
     }
 
     /// <summary>
-    /// Reads a packaged level on a worker and drops it, so that the reader's code is made ready before a scene's wakes
-    /// read their levels: done on the main thread, that first read held up the main scene's start by milliseconds.
+    /// Reads a packaged level on a worker, writes it back to bytes and drops both, so that the reader's and the writer's
+    /// code is made ready before a scene's wakes read their levels and write their first records: done on the main
+    /// thread, those first uses held up the main scene's start by milliseconds.
     /// </summary>
-    public static void PrepareReaderAhead()
+    public static void PrepareBinaryFilesAhead()
     {
         var path = GameContext.Current.Folders.Packaged(BasicLevelFile);
-        Task.Run(() => Format.TryLoadBinary<LevelInfo>(path, out _));
+        Task.Run(() =>
+        {
+            if (Format.TryLoadBinary<LevelInfo>(path, out var level))
+                NrbfWriter.Write(level.ToNrbf());
+        });
     }
 
     /// <summary>The named level file of the data folder, or null.</summary>

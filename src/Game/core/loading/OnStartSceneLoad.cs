@@ -97,7 +97,8 @@ public sealed class OnStartSceneLoad : Component
         _awaited = Awaited.Nothing;
         Show(LoadingGameText);
         Load = Engine.LoadSceneAsync(SceneNames.Main);
-        LevelsLoader.PrepareReaderAhead();
+        LevelsLoader.PrepareBinaryFilesAhead();
+        Sketch.PrepareAhead();
         Load.AllowActivation = false;
         _loader.FillAmount = 0f;
         // the timer counts from the next frame: adding this frame's time, which passed before the text was shown,
