@@ -174,7 +174,10 @@ public static class GameApp
             embedded.PublishFilesAsync(LevelUpdateFiles(seed).Where(File.Exists)).ContinueWith(
                 t => context.Log.Warning($"--cloud-seed: the files were not stored ({t.FailureText()})"), TaskContinuationOptions.OnlyOnFaulted);
         context.Cloud = embedded;
-        context.Web = HttpWeb.CreateDefault(network, clock, embedded);
+        var web = HttpWeb.CreateDefault(network, clock, embedded);
+        // the sync's probe is the launch's first request, and the chain of its answers waits for it
+        web.PrepareAhead();
+        context.Web = web;
     }
 
     /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>

@@ -37,6 +37,23 @@ public sealed class WebTests : IDisposable
             throw new IOException("the body broke off");
     }
 
+    /// <summary>A clock that tells when it is first read (the embedded responder reads it for each answer's date).</summary>
+    private sealed class WatchedClock : IWallClock
+    {
+        public readonly TaskCompletionSource Read = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public DateTime Now => UtcNow.ToLocalTime();
+
+        public DateTime UtcNow
+        {
+            get
+            {
+                Read.TrySetResult();
+                return Noon;
+            }
+        }
+    }
+
     private HttpWeb Embedded(TimeSpan? timeout = null) => new(_network, new EmbeddedResponder(_clock, _objects), timeout);
 
     private static async Task<WebOperation> Done(WebOperation op)
@@ -135,6 +152,24 @@ public sealed class WebTests : IDisposable
 
         Assert.Equal((expected, status), (op.Result, op.StatusCode));
         Assert.NotNull(op.Error);
+    }
+
+    [Fact]
+    public async Task Preparing_ahead_sends_the_embedded_probe_a_request_and_a_web_without_the_embedded_services_none()
+    {
+        var clock = new WatchedClock();
+        using var embedded = new HttpWeb(_network, new EmbeddedResponder(clock));
+        embedded.PrepareAhead();
+        await clock.Read.Task.WaitAsync(TimeSpan.FromSeconds(10));
+
+        var asked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var other = new HttpWeb(_network, new Scripted(_ =>
+        {
+            asked.TrySetResult();
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK));
+        }));
+        other.PrepareAhead();
+        Assert.NotSame(asked.Task, await Task.WhenAny(asked.Task, Task.Delay(200)));
     }
 
     [Fact]

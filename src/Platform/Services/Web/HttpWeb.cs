@@ -16,12 +16,14 @@ public sealed class HttpWeb : IWeb, IDisposable
 
     private readonly NetworkCondition _network;
     private readonly HttpClient _client;
+    private readonly bool _embedded;
     private readonly CancellationTokenSource _disposed = new();
 
     public HttpWeb(NetworkCondition network, HttpMessageHandler handler, TimeSpan? timeout = null, long maxResponseBytes = DefaultMaxResponseBytes)
     {
         _network = network;
         _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        _embedded = handler is EmbeddedResponder;
         RequestTimeout = timeout ?? DefaultTimeout;
         MaxResponseBytes = maxResponseBytes;
     }
@@ -45,6 +47,16 @@ public sealed class HttpWeb : IWeb, IDisposable
         else
             _ = Task.Run(() => SendAsync(op));
         return op;
+    }
+
+    /// <summary>
+    /// Sends the embedded probe a request on a worker and drops the answer, when the embedded services answer here: the
+    /// first request through the client makes its code ready (milliseconds), and a launch's first request is waited for.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (_embedded && _network.IsOnline)
+            _ = Task.Run(() => SendAsync(new WebOperation(EmbeddedResponder.ProbeAddress)));
     }
 
     public void Dispose()
