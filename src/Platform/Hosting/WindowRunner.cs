@@ -25,6 +25,8 @@ public static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the glyphs are rasterized while the window opens
         var boldFace = Task.Run(RaylibRenderer.MakeBoldFace);
+        if (options.Input == null)
+            GlfwButtonHook.FindSetterAhead();
         // vertical sync is the game's to ask for before the first frame: some drivers keep the swap interval a window
         // was created with, whatever is asked later
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

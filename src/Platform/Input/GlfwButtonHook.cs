@@ -21,6 +21,9 @@ internal sealed class GlfwButtonHook : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate nint SetButtonCallback(nint window, nint callback);
 
+    // the library is loaded once in a process, so its setter's address holds for the process's life
+    private static readonly Lazy<nint> s_setter = new(() => Resolve(Setter));
+
     private readonly nint _window;
     private readonly SetButtonCallback _set;
     private readonly ButtonCallback _ours;
@@ -40,12 +43,18 @@ internal sealed class GlfwButtonHook : IDisposable
     }
 
     /// <summary>Hooks the open window's left button (true = press); null when the setter cannot be found.</summary>
+    /// <summary>
+    /// Starts looking the setter up on a worker: it reads raylib's file (milliseconds), which needs no window, so it can
+    /// be done while the window opens; <see cref="TryInstall"/> then takes the address found, or waits for it.
+    /// </summary>
+    public static void FindSetterAhead() => Task.Run(() => s_setter.Value);
+
     public static GlfwButtonHook? TryInstall(Action<bool> onLeftButton, Log log)
     {
         try
         {
             var window = WindowHandle();
-            var setter = Resolve(Setter);
+            var setter = s_setter.Value;
             if (window != 0 && setter != 0)
                 return new GlfwButtonHook(window, Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(setter), onLeftButton);
         }
