@@ -26,7 +26,7 @@ public static class WindowRunner
         // the glyphs are rasterized while the window opens
         var boldFace = Task.Run(RaylibRenderer.MakeBoldFace);
         if (options.Input == null)
-            GlfwButtonHook.FindSetterAhead();
+            RaylibInput.PrepareAhead();
         // vertical sync is the game's to ask for before the first frame: some drivers keep the swap interval a window
         // was created with, whatever is asked later
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -11,6 +11,21 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly List<PointerChange> _changes = new();
     private readonly GlfwButtonHook? _hook;
 
+    /// <summary>
+    /// Starts on workers what a window's input can make before its window is open: the mouse button hook's lookup, and
+    /// the code of the key tables a frame's first poll reads (made there, they held up the first frame).
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        GlfwButtonHook.FindSetterAhead();
+        Task.Run(() =>
+        {
+            var pressed = new List<KeyboardKey>(EditKeys.Keys);
+            foreach (var (key, _) in EditKeys)
+                _ = pressed.Contains(key) && EditKeys.TryGetValue(key, out _);
+        });
+    }
+
     public RaylibInput(Func<ViewTransform> view, Log log)
     {
         _view = view;
