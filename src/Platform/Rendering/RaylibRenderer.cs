@@ -64,6 +64,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _screenHeight;
     // the scissor applied now, if any: a clip that covers the whole target needs none, and so no flush of the batch
     private (int X, int Y, int Width, int Height)? _scissor;
+    // painting a kept copy into its page, whose pixels are not the screen's
+    private bool _inPage;
     // texts held back while the frame draws on the screen, so that they go to the batch together (DeferredDraws)
     private readonly DeferredDraws<HeldText> _texts = new();
     private bool _holdTexts;
@@ -191,7 +193,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var at = S(center);
         // turned, it stays within the circle through its corners
         var reach = rotationDegrees % 360f == 0f ? s / 2f : new Vector2(s.Length() / 2f);
-        Cover(at - reach, at + reach);
+        if (!Cover(at - reach, at + reach))
+            return;
         Raylib.DrawRectanglePro(new Rectangle(at, s), s / 2f, -rotationDegrees, C(color));
     }
 
@@ -204,15 +207,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // raylib's rounded box draws a plain one below a pixel a side (one of negative size faces away and shows nothing)
         if (!(s.X >= 1f && s.Y >= 1f))
         {
-            Cover(min, max);
-            Raylib.DrawRectangleRec(new Rectangle(min, s), c);
+            if (Cover(min, max))
+                Raylib.DrawRectangleRec(new Rectangle(min, s), c);
             return;
         }
         var r = Math.Clamp(L(radius), 0f, MathF.Min(s.X, s.Y) / 2f);
         if (!_atlas.TryDisc(r, out var disc))
         {
-            Cover(min, max);
-            Raylib.DrawRectangleRounded(new Rectangle(min, s), r * 2f / MathF.Min(s.X, s.Y), 8, c);
+            if (Cover(min, max))
+                Raylib.DrawRectangleRounded(new Rectangle(min, s), r * 2f / MathF.Min(s.X, s.Y), 8, c);
             return;
         }
         // three bands and a quarter of a disc in each corner: seven quads, where raylib's rounded box takes twenty-one
@@ -251,8 +254,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var r = MathF.Max(0f, L(radius) - t / 2f);
         var roundness = Math.Clamp(2f * r / MathF.Max(1f, MathF.Min(s.X, s.Y)), 0f, 1f);
         // the line lies outside the box it is given
-        Cover(S(center) - s / 2f - new Vector2(t), S(center) + s / 2f + new Vector2(t));
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(S(center) - s / 2f, s), roundness, 8, t, C(color));
+        if (Cover(S(center) - s / 2f - new Vector2(t), S(center) + s / 2f + new Vector2(t)))
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(S(center) - s / 2f, s), roundness, 8, t, C(color));
     }
 
     public void FillCircle(Vector2 center, float radius, Rgba color)
@@ -263,8 +266,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Quad(_atlas.Texture, disc, c - new Vector2(r), c + new Vector2(r), C(color));
         else
         {
-            Cover(c - new Vector2(r), c + new Vector2(r));
-            Raylib.DrawCircleSector(c, r, 0f, 360f, Segments(r), C(color));
+            if (Cover(c - new Vector2(r), c + new Vector2(r)))
+                Raylib.DrawCircleSector(c, r, 0f, 360f, Segments(r), C(color));
         }
     }
 
@@ -284,7 +287,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
         (float U, float V, Vector2 At) d, (float U, float V, Vector2 At) e)
     {
-        Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At)));
+        if (!Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
+            return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -305,16 +309,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var r = L(radius);
         var t = MathF.Max(1f, L(thickness));
-        Cover(S(center) - new Vector2(r + t), S(center) + new Vector2(r + t));
-        Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, Segments(r + t / 2f), C(color));
+        if (Cover(S(center) - new Vector2(r + t), S(center) + new Vector2(r + t)))
+            Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, Segments(r + t / 2f), C(color));
     }
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color)
     {
         // screen y points down, so angles turn the other way
         var r = L(radius);
-        Cover(S(center) - new Vector2(r), S(center) + new Vector2(r));
-        Raylib.DrawCircleSector(S(center), r, -endDegrees, -startDegrees, Segments(r, endDegrees - startDegrees), C(color));
+        if (Cover(S(center) - new Vector2(r), S(center) + new Vector2(r)))
+            Raylib.DrawCircleSector(S(center), r, -endDegrees, -startDegrees, Segments(r, endDegrees - startDegrees), C(color));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color)
@@ -338,8 +342,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             min = Vector2.Min(min, _polygon[i]);
             max = Vector2.Max(max, _polygon[i]);
         }
-        Cover(min, max);
-        Raylib.DrawTriangleFan(_polygon, n, C(color));
+        if (Cover(min, max))
+            Raylib.DrawTriangleFan(_polygon, n, C(color));
     }
 
     public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
@@ -401,7 +405,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawText(text, (int)at.X, (int)at.Y, (int)px, C(color));
             return;
         }
-        if (_holdTexts && GlyphBox(font, text, at, px) is var (min, max))
+        var box = GlyphBox(font, text, at, px);
+        if (box is var (from, to) && Off(from, to))
+            return;
+        if (_holdTexts && box is var (min, max))
             _texts.Hold(new HeldText(text, font, at, px, C(color)), min, max);
         else
         {
@@ -440,8 +447,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return min.X <= max.X ? (min, max) : null;
     }
 
-    /// <summary>Draws the held texts a draw over this screen box must come after, in their order.</summary>
-    private void Cover(Vector2 min, Vector2 max) => DrawHeld(_texts.Before(min, max));
+    /// <summary>
+    /// Draws the held texts a draw over this screen box must come after, in their order; false, drawing nothing, when
+    /// the box lies wholly off the screen, where the draw would change no pixel.
+    /// </summary>
+    private bool Cover(Vector2 min, Vector2 max)
+    {
+        if (Off(min, max))
+            return false;
+        DrawHeld(_texts.Before(min, max));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a draw within this screen box lies wholly off the screen: a pixel is drawn only where its centre falls
+    /// inside. Never while painting a kept copy (its page is larger than the screen) or the still copy.
+    /// </summary>
+    private bool Off(Vector2 min, Vector2 max) =>
+        _target == null && !_inPage && OffScreen(min, max, _screenWidth, _screenHeight);
+
+    internal static bool OffScreen(Vector2 min, Vector2 max, int width, int height) =>
+        max.X <= 0f || max.Y <= 0f || min.X >= width || min.Y >= height;
 
     /// <summary>Draws every held text: before a change of scissor or target, and at the frame's end.</summary>
     private void DrawHeld() => DrawHeld(_texts.Count);
@@ -514,14 +540,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var turn = rotationDegrees % 360f;
         var at = turn == 0f ? new Vector2(MathF.Round(screen.X - pivot.X) + pivot.X, MathF.Round(screen.Y - pivot.Y) + pivot.Y) : screen;
-        if (turn == 0f)
-            Cover(at - pivot, at - pivot + new Vector2(sourceWidth, sourceHeight));
-        else
-        {
-            // turned about its pivot, it stays within the circle through its farthest corner
-            var reach = new Vector2(MathF.Max(pivot.X, sourceWidth - pivot.X), MathF.Max(pivot.Y, sourceHeight - pivot.Y)).Length();
-            Cover(at - new Vector2(reach), at + new Vector2(reach));
-        }
+        // turned about its pivot, it stays within the circle through its farthest corner
+        var reach = new Vector2(MathF.Max(pivot.X, sourceWidth - pivot.X), MathF.Max(pivot.Y, sourceHeight - pivot.Y)).Length();
+        var (from, to) = turn == 0f ? (at - pivot, at - pivot + new Vector2(sourceWidth, sourceHeight)) : (at - new Vector2(reach), at + new Vector2(reach));
+        if (!Cover(from, to))
+            return true;
         // screen y points down, so a counter-clockwise turn is a negative one there
         Raylib.DrawTexturePro(kept.Texture, source, new Rectangle(at.X, at.Y, sourceWidth, sourceHeight), pivot, -turn, Color.White);
         return true;
@@ -555,6 +578,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // view point (0, 0) lands on the anchor's pixel
         var pixel = new Vector2(region.X, region.Y) + anchor;
         _view = new ViewTransform(view.Scale, pixel - new Vector2(ViewMetrics.ReferenceWidth / 2f, ViewMetrics.ReferenceHeight / 2f) * view.Scale);
+        _inPage = true;
         try
         {
             _recorder.Replay(picture, this);
@@ -562,6 +586,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         finally
         {
             _view = view;
+            _inPage = false;
         }
     }
 
