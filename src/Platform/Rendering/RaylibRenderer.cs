@@ -343,7 +343,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             max = Vector2.Max(max, _polygon[i]);
         }
         if (Cover(min, max))
-            Raylib.DrawTriangleFan(_polygon, n, C(color));
+            Fan(_polygon.AsSpan(0, n), C(color));
+    }
+
+    /// <summary>
+    /// The fan's triangles two to a quad: raylib's own fan spends a quad on each, its second triangle empty, so twice
+    /// the vertices reach the rasteriser for the same pixels.
+    /// </summary>
+    private void Fan(ReadOnlySpan<Vector2> points, Color c)
+    {
+        var quads = (points.Length - 1) / 2;
+        var (u0, v0, u1, v1) = Uv(_atlas.Texture, _atlas.White);
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        FastVertices.Color(c);
+        for (var i = 1; i < points.Length - 1; i += 2)
+        {
+            // an odd last triangle repeats its last corner, as raylib's does
+            var last = points[Math.Min(i + 2, points.Length - 1)];
+            FastVertices.TexCoord(u0, v0);
+            FastVertices.Vertex(points[0].X, points[0].Y);
+            FastVertices.TexCoord(u0, v1);
+            FastVertices.Vertex(points[i].X, points[i].Y);
+            FastVertices.TexCoord(u1, v1);
+            FastVertices.Vertex(points[i + 1].X, points[i + 1].Y);
+            FastVertices.TexCoord(u1, v0);
+            FastVertices.Vertex(last.X, last.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
