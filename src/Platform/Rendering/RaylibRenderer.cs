@@ -352,27 +352,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void Fan(ReadOnlySpan<Vector2> points, Color c)
     {
-        var quads = (points.Length - 1) / 2;
+        var quads = FanQuads(points.Length);
         var (u0, v0, u1, v1) = Uv(_atlas.Texture, _atlas.White);
         Rlgl.CheckRenderBatchLimit(4 * quads);
         Rlgl.SetTexture(_atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         FastVertices.Color(c);
-        for (var i = 1; i < points.Length - 1; i += 2)
+        for (var k = 0; k < quads; k++)
         {
-            // an odd last triangle repeats its last corner, as raylib's does
-            var last = points[Math.Min(i + 2, points.Length - 1)];
+            var (a, b, d, e) = FanQuad(points.Length, k);
             FastVertices.TexCoord(u0, v0);
-            FastVertices.Vertex(points[0].X, points[0].Y);
+            FastVertices.Vertex(points[a].X, points[a].Y);
             FastVertices.TexCoord(u0, v1);
-            FastVertices.Vertex(points[i].X, points[i].Y);
+            FastVertices.Vertex(points[b].X, points[b].Y);
             FastVertices.TexCoord(u1, v1);
-            FastVertices.Vertex(points[i + 1].X, points[i + 1].Y);
+            FastVertices.Vertex(points[d].X, points[d].Y);
             FastVertices.TexCoord(u1, v0);
-            FastVertices.Vertex(last.X, last.Y);
+            FastVertices.Vertex(points[e].X, points[e].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The quads a fan of <paramref name="count"/> points takes, two of its triangles to each.</summary>
+    internal static int FanQuads(int count) => Math.Max(0, (count - 1) / 2);
+
+    /// <summary>
+    /// The points at the corners of a fan's <paramref name="k"/>-th quad, whose triangles are the quad's first, second,
+    /// third and first, third, fourth corners (raylib's order); an odd last triangle repeats its last point, as raylib's do.
+    /// </summary>
+    internal static (int A, int B, int C, int D) FanQuad(int count, int k)
+    {
+        var i = 1 + 2 * k;
+        return (0, i, i + 1, Math.Min(i + 2, count - 1));
     }
 
     public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Rgba color)
