@@ -186,11 +186,9 @@ public static class GameApp
         SoundBuilder.MakeClipsAhead();
         // the packaged tables are read and the sound output opened while the rest is set up: the first reads of a run
         // wait for the runtime to make its JSON reading ready
-        var mixAndAudio = Task.Run(() =>
-        {
-            var mix = SoundMix.Load(folders.Packaged(SoundMix.FileName), log);
-            return (mix, AudioDevice.Open(options.Headless, log, mix.Master));
-        });
+        var mix = Task.Run(() => SoundMix.Load(folders.Packaged(SoundMix.FileName), log));
+        // the output opens while the mix table is read: its limiter takes the table's master line once it is open
+        var audio = Task.Run(() => AudioDevice.Open(options.Headless, log, () => mix.GetAwaiter().GetResult().Master));
         var texts = Task.Run(() => Localization.Load(folders.Packaged(TextsFile), "en", log));
         var random = new SeededRandom(options.Seed);
         var engine = new Engine(LoopSettings.Default, new ScriptedInput(), log, random, simulatedWallClock: options.Headless);
@@ -217,7 +215,7 @@ public static class GameApp
         // the first quit handler: the report shows the run as it stood, before the scene is torn down
         if (options.ReportPath is { } reportPath)
             engine.Quitting += () => context.Report.Write(engine, reportPath);
-        (context.Mix, context.Audio) = mixAndAudio.GetAwaiter().GetResult();
+        (context.Mix, context.Audio) = (mix.GetAwaiter().GetResult(), audio.GetAwaiter().GetResult());
         engine.AddFrameService(context.Audio.Update);
         context.Texts = texts.GetAwaiter().GetResult();
         // a scene's wakes store settings and records one after another (a first launch's new keys above all): each would

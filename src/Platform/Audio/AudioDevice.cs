@@ -8,13 +8,20 @@ public static class AudioDevice
     /// goes on silent, with one line in the log. <paramref name="master"/> sets the limiter on the final mix (the default
     /// when none is given).
     /// </summary>
-    public static IAudioDevice Open(bool headless, Log log, LimiterSettings? master = null)
+    public static IAudioDevice Open(bool headless, Log log, LimiterSettings? master = null) =>
+        Open(headless, log, () => master ?? LimiterSettings.Default);
+
+    /// <summary>
+    /// The same with the limiter's settings asked for once the output is open, so that they may still be read while the
+    /// output opens.
+    /// </summary>
+    public static IAudioDevice Open(bool headless, Log log, Func<LimiterSettings> master)
     {
         if (headless)
             return new SilentAudioDevice();
         try
         {
-            if (RaylibAudioDevice.TryOpen(master ?? LimiterSettings.Default) is { } device)
+            if (RaylibAudioDevice.TryOpen(master) is { } device)
                 return device;
             log.Info("audio: no output device could be opened, running silent");
         }

@@ -33,13 +33,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public bool IsSilent => false;
 
     /// <summary>Opens the default output; null when there is none to open (the caller then goes silent).</summary>
-    public static RaylibAudioDevice? TryOpen(LimiterSettings master)
+    public static RaylibAudioDevice? TryOpen(Func<LimiterSettings> master)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        _master = new Limiter(MixChannels, NominalMixRate, master);
+        _master = new Limiter(MixChannels, NominalMixRate, master());
         Raylib.AttachAudioMixedProcessor(&LimitMix);
         return new RaylibAudioDevice();
     }
