@@ -186,6 +186,8 @@ public sealed class CloudLoader : Component
             ErrorOnDownload(ConnectionLostText);
             yield break;
         }
+        // a first run's packaged files are fetched and staged while the connection settles; they take their names after it
+        var packaged = File.Exists(DataPath(LevelsLoader.VersionsFile)) ? null : stagePackagedFiles();
         yield return Step.RealSeconds(ProbeSettleSeconds);
         LoadProgress = ConnectionSucceededText;
         GameContext.Current.Log.Info("Connection succesfull");
@@ -193,57 +195,84 @@ public sealed class CloudLoader : Component
         storageRef = new StorageReference(App!, STORAGE_PATH);
         levelsToDownload.Clear();
         levelsDownloaded.Clear();
-        if (!File.Exists(DataPath(LevelsLoader.VersionsFile)))
-            yield return Step.Run(copyPackagedFiles());
+        if (packaged != null)
+            yield return Step.Run(copyPackagedFiles(packaged));
         yield return Step.Run(compareWithCloud());
+    }
+
+    /// <summary>The packaged list, once its fetch is answered, and each of its entries with its staged copy (none: kept or skipped).</summary>
+    private sealed class PackagedFiles
+    {
+        public Fetched List { get; set; } = null!;
+        public LevelVersions? Versions { get; set; }
+        public string? ParseError { get; set; }
+        public List<(LevelVersion Entry, Copy? Copy)> Copies { get; } = new();
+        public List<LevelVersion> Skipped { get; } = new();
+    }
+
+    /// <summary>
+    /// Fetches the packaged list and, once it is answered, stages every missing file it names at once, so their waits for
+    /// the disk overlap (a file already there is kept).
+    /// </summary>
+    private PackagedFiles stagePackagedFiles()
+    {
+        var packaged = new PackagedFiles();
+        packaged.List = fetch(packagedAddress(LevelsLoader.VersionsFile), list =>
+        {
+            if (!list.Succeeded)
+                return;
+            try
+            {
+                packaged.Versions = LevelVersions.Parse(list.Op.Text);
+            }
+            catch (JsonException e)
+            {
+                packaged.ParseError = e.Message;
+                return;
+            }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var entry in packaged.Versions.Versions)
+            {
+                if (!IsLevelFileName(entry.FileName) || !seen.Add(entry.FileName))
+                {
+                    packaged.Skipped.Add(entry);
+                    continue;
+                }
+                var path = DataPath(entry.FileName);
+                packaged.Copies.Add((entry, File.Exists(path) ? null : stage(packagedAddress(entry.FileName), path)));
+            }
+        });
+        return packaged;
     }
 
     /// <summary>
     /// The first run: the packaged list and every file it names go into the data folder, the list last, so a launch
     /// stopped half-way finds no list and copies the rest. A file already there is kept, and a file that could not be
-    /// copied stays out of the list, so the cloud's copy is fetched instead.
+    /// copied stays out of the list, so the cloud's copy is fetched instead. Each staged file takes its name in list
+    /// order, one an answer, as a copy made on its own would.
     /// </summary>
-    private IEnumerator<Step> copyPackagedFiles()
+    private IEnumerator<Step> copyPackagedFiles(PackagedFiles packaged)
     {
         var log = GameContext.Current.Log;
         LoadProgress = LocatingText;
-        var list = fetch(packagedAddress(LevelsLoader.VersionsFile));
+        var list = packaged.List;
+        // the list's answer came while the connection settled, as a rule: the frame it would be taken in starts once
+        // this one has shown the text
+        Time.EndsAfterReal(0);
         yield return list.Wait;
-        LevelVersions? packaged = null;
-        if (list.Succeeded)
-        {
-            try
-            {
-                packaged = LevelVersions.Parse(list.Op.Text);
-            }
-            catch (JsonException e)
-            {
-                log.Warning($"packaged {LevelsLoader.VersionsFile}: {e.Message}");
-            }
-        }
+        if (packaged.ParseError is { } problem)
+            log.Warning($"packaged {LevelsLoader.VersionsFile}: {problem}");
         loadedFromStreamingOnAndroid = true;
-        if (packaged == null)
+        if (packaged.Versions == null)
         {
             LoadProgress = PackagedListErrorText;
             log.Warning($"LOAD_ERROR_ANDROID: the packaged {LevelsLoader.VersionsFile} cannot be read ({list.Detail})");
             yield break;
         }
-        // every missing file is fetched and staged beside its name at once, so their waits for the disk overlap; each
-        // then takes its name in list order, one an answer, as a copy made on its own would
-        var copies = new List<(LevelVersion Entry, Copy? Copy)>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in packaged.Versions)
-        {
-            if (!IsLevelFileName(entry.FileName) || !seen.Add(entry.FileName))
-            {
-                log.Warning($"packaged {LevelsLoader.VersionsFile}: '{entry.FileName}' is skipped (not a level file, or named twice)");
-                continue;
-            }
-            var path = DataPath(entry.FileName);
-            copies.Add((entry, File.Exists(path) ? null : stage(packagedAddress(entry.FileName), path)));
-        }
+        foreach (var entry in packaged.Skipped)
+            log.Warning($"packaged {LevelsLoader.VersionsFile}: '{entry.FileName}' is skipped (not a level file, or named twice)");
         var copied = new LevelVersions();
-        foreach (var (entry, copy) in copies)
+        foreach (var (entry, copy) in packaged.Copies)
         {
             if (copy != null)
             {
@@ -260,6 +289,8 @@ public sealed class CloudLoader : Component
         }
         if (!Format.SaveJson(copied, DataPath(LevelsLoader.VersionsFile)))
             log.Warning($"the copied {LevelsLoader.VersionsFile} could not be written; the cloud's files are fetched instead");
+        // the sync goes on in the next frame, which need not wait for the display's interval
+        Time.EndsAfterReal(0);
     }
 
     private IEnumerator<Step> compareWithCloud()

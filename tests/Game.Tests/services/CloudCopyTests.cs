@@ -28,6 +28,25 @@ public sealed class CloudCopyTests : IDisposable
     }
 
     [Fact]
+    public void The_copies_are_staged_while_the_connection_settles()
+    {
+        var files = new[] { ("Level0.level", 1, 3), ("Level1.level", 1, 4), ("BossLevel.level", 1, 2) };
+        _sync.PackageHolds(files);
+        _sync.CloudHolds(files);
+        _disk.Overlap = false;
+
+        _sync.Start();
+        _sync.RunUntil(() => CloudLoader.LoadProgress == CloudLoader.LocatingText);
+
+        // no further frame: every missing file is staged beside its name, none has taken it yet
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (Directory.GetFiles(_sync.World.Folders.DataPath, "*.level.tmp").Length < files.Length && DateTime.UtcNow < deadline)
+            Thread.Sleep(5);
+        Assert.Equal(files.Length, Directory.GetFiles(_sync.World.Folders.DataPath, "*.level.tmp").Length);
+        Assert.DoesNotContain(files, f => File.Exists(_sync.DataFile(f.Item1)));
+    }
+
+    [Fact]
     public void A_first_run_stopped_mid_way_leaves_no_staged_copy_behind()
     {
         var files = new[] { ("Level0.level", 1, 3), ("Level1.level", 1, 3), ("Level2.level", 1, 3), ("BossLevel.level", 1, 2) };
