@@ -87,6 +87,18 @@ public sealed class Engine
     /// </summary>
     public void MustShow() => _mustShow = true;
 
+    /// <summary>
+    /// True once for a scene built in the background that waits to be let in (the loading bar's frames have time to
+    /// spare): the window then makes ahead what that scene's first frame would make as it draws.
+    /// </summary>
+    internal bool TakeBuiltAhead()
+    {
+        if (_backgroundLoad is not { IsBuilt: true, DrawingPrepared: false } load)
+            return false;
+        load.DrawingPrepared = true;
+        return true;
+    }
+
     /// <summary>Whether a frame since the last call asked to be shown; clears the wish.</summary>
     internal bool TakeMustShow()
     {

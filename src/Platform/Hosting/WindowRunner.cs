@@ -95,6 +95,9 @@ public static class WindowRunner
                 renderer.EndFrame();
                 engine.Profile.DrawTicks = Stopwatch.GetTimestamp() - drawStart;
                 engine.Profile.KeptPages = renderer.KeptPages;
+                // a scene built in the background has its still copies made in a frame with time to spare, not in its first
+                if (engine.TakeBuiltAhead())
+                    renderer.PrepareStillCopies();
                 afterFrame?.Invoke();
                 if (last)
                     break;

@@ -735,6 +735,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ShowStill(_still, area);
     }
 
+    /// <summary>
+    /// Makes the view-sized copies a still part and its base are kept in, where there are none of the view's size yet:
+    /// a new scene's first frame would make them as it draws (about a millisecond each under software GL).
+    /// </summary>
+    public void PrepareStillCopies()
+    {
+        var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
+        if (Hold(ref _still, area.Width, area.Height))
+            Hold(ref _stillBase, area.Width, area.Height);
+    }
+
     /// <summary>A copy of the view's size in <paramref name="copy"/>, made when there is none of it; false when it cannot be made.</summary>
     private bool Hold(ref RenderTexture2D copy, int width, int height)
     {

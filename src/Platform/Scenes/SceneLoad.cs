@@ -20,6 +20,9 @@ public sealed class SceneLoad
     public bool IsBuilt { get; private set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>The window has made ahead, for this scene's first frame, what it would make as it draws it.</summary>
+    internal bool DrawingPrepared { get; set; }
+
     /// <summary>One building step a frame; true when the scene is ready to switch to.</summary>
     internal bool Advance()
     {

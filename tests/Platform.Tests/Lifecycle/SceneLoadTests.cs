@@ -22,6 +22,23 @@ public sealed class SceneLoadTests
         Assert.Equal(collider, load.Scene.HasPhysics);
     }
 
+    [Fact]
+    public void A_scene_built_in_the_background_has_the_window_prepare_its_first_frame_once_while_it_waits()
+    {
+        var world = new TestWorld();
+        world.Engine.AddScene("Next", scene => Build(scene, collider: false));
+        Assert.False(world.Engine.TakeBuiltAhead());
+        var load = world.Engine.LoadSceneAsync("Next");
+        load.AllowActivation = false;
+        Assert.False(world.Engine.TakeBuiltAhead());
+
+        world.Frames(3);
+
+        Assert.True(load.IsBuilt);
+        Assert.True(world.Engine.TakeBuiltAhead());
+        Assert.False(world.Engine.TakeBuiltAhead());
+    }
+
     private static IEnumerable<float> Build(Scene scene, bool collider)
     {
         var box = scene.CreateObject("Box");
