@@ -99,6 +99,7 @@ public sealed class OnStartSceneLoad : Component
         Load = Engine.LoadSceneAsync(SceneNames.Main);
         LevelsLoader.PrepareBinaryFilesAhead();
         Sketch.PrepareAhead();
+        MainScene.PrepareAhead();
         Load.AllowActivation = false;
         _loader.FillAmount = 0f;
         // the timer counts from the next frame: adding this frame's time, which passed before the text was shown,
