@@ -113,18 +113,21 @@ public static class CloudApp
         var newAccounts = Bucket(limits.NewAccountBurst, limits.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
         // every request counts against its address, whatever accounts it comes with
         options.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-            RateLimitPartition.GetTokenBucketLimiter(Addresses.Key(context), perAddress));
+            RateLimitPartition.Get(Addresses.Key(context), perAddress));
         options.AddPolicy(PlayerPolicy, context => Callers.Of(context) is { } player
-            ? RateLimitPartition.GetTokenBucketLimiter(player, perPlayer)
+            ? RateLimitPartition.Get(player, perPlayer)
             : RateLimitPartition.GetNoLimiter("-"));
         // a sign-in that resumes an account costs the player; one that makes an account costs the address
         options.AddPolicy(SignInPolicy, context => Callers.Of(context) is { } player
-            ? RateLimitPartition.GetTokenBucketLimiter(player, perPlayer)
-            : RateLimitPartition.GetTokenBucketLimiter(Addresses.Key(context), newAccounts));
+            ? RateLimitPartition.Get(player, perPlayer)
+            : RateLimitPartition.Get(Addresses.Key(context), newAccounts));
     }
 
-    /// <summary>One options object per kind of bucket, made once: the limiter copies it into each new bucket.</summary>
-    private static Func<string, TokenBucketRateLimiterOptions> Bucket(int burst, int perPeriod, TimeSpan period)
+    /// <summary>
+    /// Makes the buckets of one kind, from one options object; made once, where the framework's token-bucket partition
+    /// made a closure on every request. The partitioned limiter refills its buckets itself, so none starts a timer.
+    /// </summary>
+    private static Func<string, RateLimiter> Bucket(int burst, int perPeriod, TimeSpan period)
     {
         var options = new TokenBucketRateLimiterOptions
         {
@@ -132,8 +135,8 @@ public static class CloudApp
             TokensPerPeriod = perPeriod,
             ReplenishmentPeriod = period,
             QueueLimit = 0,
-            AutoReplenishment = true,
+            AutoReplenishment = false,
         };
-        return _ => options;
+        return _ => new TokenBucketRateLimiter(options);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using CloudServer.Store;
 using Microsoft.AspNetCore.Connections.Features;
@@ -14,6 +15,9 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
     private const string UnresolvedKey = "cloud.caller-unresolved";
     private const string ConnectionKey = "cloud.known-caller";
     private const int MaxCached = 100_000;
+
+    private static readonly SearchValues<char> TokenChars =
+        SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_");
 
     private readonly ConcurrentDictionary<string, (string UserId, long Until)> _byHash = new(StringComparer.Ordinal);
     private int _generation;
@@ -38,10 +42,10 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         const string prefix = "Bearer ";
         if (values.Count != 1 || !header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
             return false;
-        var text = header[prefix.Length..].Trim();
-        if (text.Length is 0 or > 128 || !text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+        var text = header.AsSpan(prefix.Length).Trim();
+        if (text.Length is 0 or > 128 || text.ContainsAnyExcept(TokenChars))
             return false;
-        token = text;
+        token = text.ToString();
         return true;
     }
 

@@ -32,7 +32,7 @@ internal static class Http
     }
 
     /// <summary>Reads the body up to a cap; null when it is larger.</summary>
-    public static async Task<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
+    public static async ValueTask<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
         if (request.ContentLength > maxBytes)
             return null;

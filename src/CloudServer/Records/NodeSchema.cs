@@ -35,8 +35,11 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
     {
         // one pass over the bytes: each member's value is kept by its rule; the first fault found is reported, but
         // text that is not JSON at all counts first, as a whole-document parse would find it
-        var values = new Member[Fields.Count];
-        var seen = new bool[Fields.Count];
+        if (t_values is null || t_values.Length < Fields.Count)
+            t_values = new Member[Fields.Count];
+        var values = t_values.AsSpan(0, Fields.Count);
+        values.Clear();
+        Span<bool> seen = stackalloc bool[Fields.Count];
         string? fault = null;
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 4 });
         try
@@ -75,28 +78,39 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
             return null;
         }
 
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer))
+        var buffer = t_canonical ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        for (var i = 0; i < Fields.Count; i++)
         {
-            writer.WriteStartObject();
-            for (var i = 0; i < Fields.Count; i++)
+            if (!seen[i])
             {
-                if (!seen[i])
-                {
-                    error = $"The record lacks {Fields[i].Name}.";
-                    return null;
-                }
-                if (!WriteChecked(writer, Fields[i], values[i]))
-                {
-                    error = $"The record's {Fields[i].Name} is out of shape.";
-                    return null;
-                }
+                error = $"The record lacks {Fields[i].Name}.";
+                return null;
             }
-            writer.WriteEndObject();
+            if (!WriteChecked(writer, Fields[i], values[i]))
+            {
+                error = $"The record's {Fields[i].Name} is out of shape.";
+                return null;
+            }
         }
+        writer.WriteEndObject();
+        writer.Flush();
         error = null;
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    // a check runs on one thread from start to end: its scratch space is the thread's own, kept between records
+    [ThreadStatic]
+    private static Member[]? t_values;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_canonical;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
 
     /// <summary>The rule a member name belongs to, or -1 (reading an unknown name fails on text that does not decode).</summary>
     private int FindRule(ref Utf8JsonReader reader)
@@ -135,10 +149,13 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
                 var text = value.Text!;
                 if (rule.ExactLength >= 0 && text.Length != rule.ExactLength)
                     return false;
-                if (text.Length > rule.MaxLength || text.Any(char.IsControl))
+                if (text.Length > rule.MaxLength)
                     return false;
-                if (rule.AllowedChars is { } allowed && text.Any(c => !allowed.Contains(c)))
-                    return false;
+                foreach (var c in text)
+                {
+                    if (char.IsControl(c) || rule.AllowedChars?.Contains(c) == false)
+                        return false;
+                }
                 writer.WriteString(rule.Name, text);
                 return true;
             default:

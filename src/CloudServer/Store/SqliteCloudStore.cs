@@ -237,17 +237,17 @@ public sealed class SqliteCloudStore : ICloudStore
         return total;
     }
 
-    private async Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, string? addsTo = null)
+    private Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, string? addsTo = null)
     {
-        var pending = new PendingWrite(t => work(t)!, addsTo);
-        ObjectDisposedException.ThrowIf(!_writes.Writer.TryWrite(pending), this);
-        return (T)(await pending.Completion.Task)!;
+        var pending = new PendingWrite<T>(work, addsTo);
+        return _writes.Writer.TryWrite(pending)
+            ? pending.Completion.Task
+            : Task.FromException<T>(new ObjectDisposedException(nameof(SqliteCloudStore)));
     }
 
     private void WriterLoop()
     {
         var batch = new List<PendingWrite>(MaxBatch);
-        var results = new object?[MaxBatch];
         var addedNodes = new HashSet<string>(StringComparer.Ordinal);
         while (_writes.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
@@ -257,11 +257,11 @@ public sealed class SqliteCloudStore : ICloudStore
             try
             {
                 using var transaction = _writer!.BeginTransaction(deferred: false);
-                for (var i = 0; i < batch.Count; i++)
-                    results[i] = batch[i].Work(transaction);
+                foreach (var pending in batch)
+                    pending.Run(transaction);
                 transaction.Commit();
-                for (var i = 0; i < batch.Count; i++)
-                    batch[i].Completion.TrySetResult(results[i]);
+                foreach (var pending in batch)
+                    pending.Complete();
             }
             catch (Exception)
             {
@@ -273,8 +273,7 @@ public sealed class SqliteCloudStore : ICloudStore
             addedNodes.Clear();
             foreach (var pending in batch)
             {
-                if (pending.AddsTo is { } node && pending.Completion.Task is { IsCompletedSuccessfully: true } done
-                    && done.Result is WriteResult { Outcome: WriteOutcome.Added })
+                if (pending.AddsTo is { } node && pending.Added)
                     addedNodes.Add(node);
             }
             foreach (var node in addedNodes)
@@ -287,13 +286,13 @@ public sealed class SqliteCloudStore : ICloudStore
         try
         {
             using var transaction = _writer!.BeginTransaction(deferred: false);
-            var result = pending.Work(transaction);
+            pending.Run(transaction);
             transaction.Commit();
-            pending.Completion.TrySetResult(result);
+            pending.Complete();
         }
         catch (Exception e)
         {
-            pending.Completion.TrySetException(e);
+            pending.Fail(e);
         }
     }
 
@@ -354,9 +353,34 @@ public sealed class SqliteCloudStore : ICloudStore
 
     private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    private sealed record PendingWrite(Func<SqliteTransaction, object> Work, string? AddsTo)
+    /// <summary>A queued write: run in the writer's transaction, answered only once that has committed.</summary>
+    private abstract class PendingWrite(string? addsTo)
     {
-        public TaskCompletionSource<object?> Completion { get; } =
-            new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public string? AddsTo { get; } = addsTo;
+
+        /// <summary>True when the write has been answered and it added a child.</summary>
+        public abstract bool Added { get; }
+
+        public abstract void Run(SqliteTransaction transaction);
+
+        public abstract void Complete();
+
+        public abstract void Fail(Exception e);
+    }
+
+    private sealed class PendingWrite<T>(Func<SqliteTransaction, T> work, string? addsTo) : PendingWrite(addsTo)
+    {
+        private T? _result;
+
+        public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override bool Added =>
+            Completion.Task.IsCompletedSuccessfully && _result is WriteResult { Outcome: WriteOutcome.Added };
+
+        public override void Run(SqliteTransaction transaction) => _result = work(transaction);
+
+        public override void Complete() => Completion.TrySetResult(_result!);
+
+        public override void Fail(Exception e) => Completion.TrySetException(e);
     }
 }
