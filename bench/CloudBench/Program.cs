@@ -110,6 +110,7 @@ Row("addition: each stream p99 ms", f => F(f.FanOutP99, 1));
 Row("paced rewrite: p50 / p99 ms", f => $"{F(f.RewriteP50, 1)} / {F(f.RewriteP99, 1)}");
 Row("saturated: rewrites a second", f => F(f.SaturatedPerSecond, 0));
 Row("saturated: p50 / p99 ms", f => $"{F(f.SaturatedP50, 1)} / {F(f.SaturatedP99, 1)}");
+Row("  sent after its first 200 ms", f => f is { SteadyP50: { } p50, SteadyP99: { } p99 } ? $"{F(p50, 1)} / {F(p99, 1)}" : "-");
 Row("server cpu us a write", f => f.CpuPerWrite is { } c ? F(c, 1) : "-");
 Row("server cpu us a stream event", f => f.CpuPerStreamEvent is { } c ? F(c, 2) : "-");
 Row("failed calls", f => f.FailedCalls.ToString(CultureInfo.InvariantCulture));

@@ -17,6 +17,14 @@ public sealed record Figures(int Players, double AddP50, double AddP99, double T
 
     /// <summary>The server's processor time per child-added event sent down one stream.</summary>
     public double? CpuPerStreamEvent { get; init; }
+
+    /// <summary>
+    /// The saturated rewrites sent after the phase's start (all players begin at once, then the queue settles); null
+    /// when the phase was over by then.
+    /// </summary>
+    public double? SteadyP50 { get; init; }
+
+    public double? SteadyP99 { get; init; }
 }
 
 /// <summary>
@@ -36,6 +44,7 @@ public static class Workload
     private const int PlayersPerAddress = 4;
     private const int WarmUpPlayers = 100;
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan SteadyAfter = TimeSpan.FromMilliseconds(200);
 
     public static async Task<Figures> RunAsync(Uri server, int players, Pace pace, int? serverPid)
     {
@@ -128,6 +137,7 @@ public static class Workload
 
             // saturated: every player writes again as soon as its last write is acknowledged
             var saturated = new double[players * pace.SaturatedWrites];
+            var sentAfterStart = new bool[players * pace.SaturatedWrites];
             var beforeSaturating = cpu.Read();
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(clients.Select((client, i) => Task.Run(async () =>
@@ -137,6 +147,7 @@ public static class Workload
                     var started = Stopwatch.GetTimestamp();
                     var reply = await client.WriteChildAsync(Node, prefix + i, Record(i, 100 + w));
                     saturated[i * pace.SaturatedWrites + w] = Ms(Stopwatch.GetTimestamp() - started);
+                    sentAfterStart[i * pace.SaturatedWrites + w] = clock.Elapsed - Stopwatch.GetElapsedTime(started) >= SteadyAfter;
                     if (!reply.Ok)
                         Interlocked.Increment(ref failed);
                 }
@@ -167,6 +178,7 @@ public static class Workload
             }
 
             var writes = players * pace.SaturatedWrites;
+            var steady = saturated.Where((_, k) => sentAfterStart[k]).ToArray();
             double? perWrite = afterSaturating is { } s1 && beforeSaturating is { } s0
                 ? (s1 - s0).TotalMicroseconds / writes
                 : null;
@@ -181,6 +193,8 @@ public static class Workload
             {
                 CpuPerWrite = perWrite,
                 CpuPerStreamEvent = perEvent,
+                SteadyP50 = steady.Length > 0 ? Percentile(steady, 0.50) : null,
+                SteadyP99 = steady.Length > 0 ? Percentile(steady, 0.99) : null,
             };
         }
         finally
