@@ -52,6 +52,10 @@ public sealed class FloodTests
         using var elsewhere = server.NewClient("elsewhere", Once, from: LocalAddress.Loopback(0));
         Assert.True((await elsewhere.SignInAsync()).Ok);
         Assert.True((await elsewhere.ReadOrderedAsync(Records.Node, "RatingValue")).Ok);
+
+        // the address's bucket refills (a token a second): its players are served again
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        Assert.True((await clients[0].ReadOrderedAsync(Records.Node, "RatingValue")).Ok);
         foreach (var client in clients)
             client.Dispose();
     }
