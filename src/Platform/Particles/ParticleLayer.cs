@@ -178,8 +178,7 @@ public sealed class ParticleLayer : Drawer
                 renderer.FillCircle(at, size, color);
                 break;
             case ParticleShape.Puff:
-                renderer.FillCircle(at, size, color.WithAlpha(0.45f));
-                renderer.FillCircle(at, size * 0.6f, color);
+                renderer.FillPuff(at, size, color);
                 break;
             case ParticleShape.Streak:
                 var direction = p.Velocity.LengthSquared() > 1e-8f ? Vector2.Normalize(p.Velocity) : Heading(p.Rotation);

@@ -17,6 +17,22 @@ public interface IRenderer
     void FillCircle(Vector2 center, float radius, Rgba color);
     void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color);
 
+    /// <summary>
+    /// A soft disc: a halo of the radius at <see cref="PuffHalo"/> of the colour's alpha round a core of
+    /// <see cref="PuffCore"/> of the radius in the colour; renderers without one of their own draw the two discs.
+    /// </summary>
+    void FillPuff(Vector2 center, float radius, Rgba color) => PuffDiscs(this, center, radius, color);
+
+    const float PuffHalo = 0.45f;
+    const float PuffCore = 0.6f;
+
+    /// <summary>A puff as its two discs, the halo first.</summary>
+    static void PuffDiscs(IRenderer renderer, Vector2 center, float radius, Rgba color)
+    {
+        renderer.FillCircle(center, radius, color.WithAlpha(PuffHalo));
+        renderer.FillCircle(center, radius * PuffCore, color);
+    }
+
     /// <summary>A filled pie slice from startDegrees to endDegrees (counter-clockwise, 0 = right).</summary>
     void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color);
 

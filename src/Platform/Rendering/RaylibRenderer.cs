@@ -271,6 +271,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    public void FillPuff(Vector2 center, float radius, Rgba color)
+    {
+        var r = L(radius);
+        if (!_atlas.TryPuff(r, color.A, out var puff, out var alpha))
+        {
+            IRenderer.PuffDiscs(this, center, radius, color);
+            return;
+        }
+        // halo and core from one disc of two levels: half the quads, and the core's pixels painted once
+        var c = S(center);
+        Quad(_atlas.Texture, puff, c - new Vector2(r), c + new Vector2(r), C(color with { A = alpha }));
+    }
+
     /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
     private void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
     {

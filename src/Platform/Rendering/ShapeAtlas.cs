@@ -7,34 +7,66 @@ namespace Platform.Rendering;
 /// sizes, so a circle is one quad instead of a fan of segments and shapes and circles share a texture, the batch's draw
 /// call with it. A circle is drawn from the smallest disc of at least twice its diameter in texels (the largest disc
 /// serves up to its own diameter), sampled by the nearest texel: its edge lies within a quarter of a pixel of the true
-/// circle (half a pixel from the largest disc, as a polygon's), and is as hard as a polygon's.
+/// circle (half a pixel from the largest disc, as a polygon's), and is as hard as a polygon's. A particle's puff (a faint
+/// halo round a core) is drawn the same way from a disc of two levels.
 /// </summary>
 internal sealed class ShapeAtlas : IDisposable
 {
     private const int Padding = 2;
     private static readonly int[] Diameters = [256, 128, 64, 32, 16, 8];
 
+    /// <summary>
+    /// A puff's disc: the halo's texels at one of these levels round an opaque core, so halo and core are one quad drawn
+    /// at the core's composite alpha. The halo's share of that alpha runs from 0.45 / 1.45 (a faint puff: 79 of 255) to
+    /// 0.45 (an opaque one: 115); the levels cover it two apart, so the nearest keeps the halo within one 8-bit level of
+    /// the two discs' at every fade.
+    /// </summary>
+    private const int FirstHaloLevel = 79, HaloLevelStep = 2, HaloLevels = 19;
+    private static readonly int[] PuffDiameters = [64, 32, 16];
+
     private readonly Rectangle[] _discs = new Rectangle[Diameters.Length];
+    private readonly Rectangle[,] _puffs = new Rectangle[PuffDiameters.Length, HaloLevels];
+    private readonly int _width;
 
     public ShapeAtlas()
     {
         // the largest disc on the first row, the rest beside it, and the white block on a row of its own below
-        var width = Padding;
-        var height = Diameters[0] + 2 * Padding;
+        var band = Padding;
+        var bandHeight = Diameters[0] + 2 * Padding;
         for (var i = 0; i < Diameters.Length; i++)
         {
-            _discs[i] = new Rectangle(width, Padding, Diameters[i], Diameters[i]);
-            width += Diameters[i] + Padding;
+            _discs[i] = new Rectangle(band, Padding, Diameters[i], Diameters[i]);
+            band += Diameters[i] + Padding;
         }
-        White = new Rectangle(Padding + 1, height + 1, 2, 2);
-        height += 4 + Padding;
-        var pixels = new byte[width * height * 4];
+        White = new Rectangle(Padding + 1, bandHeight + 1, 2, 2);
+        bandHeight += 4 + Padding;
+        // the puffs' discs on shelves below, in a texture twice the band each way: the band's texture coordinates halve
+        // exactly, so a pixel whose centre falls on a texel's edge takes the texel it takes in the band alone
+        (_width, var height) = (2 * band, 2 * bandHeight);
+        var (x, y, shelf) = (Padding, bandHeight, 0);
+        for (var i = 0; i < PuffDiameters.Length; i++)
+            for (var level = 0; level < HaloLevels; level++)
+            {
+                var side = PuffDiameters[i];
+                if (x + side + Padding > _width)
+                    (x, y, shelf) = (Padding, y + shelf + Padding, 0);
+                _puffs[i, level] = new Rectangle(x, y, side, side);
+                x += side + Padding;
+                shelf = Math.Max(shelf, side);
+            }
+        if (y + shelf + Padding > height)
+            throw new InvalidOperationException("the puffs' discs overflow the shape atlas");
+        var pixels = new byte[_width * height * 4];
         foreach (var disc in _discs)
-            PaintDisc(pixels, width, disc);
-        for (var y = (int)White.Y - 1; y < White.Y + 3; y++)
-            for (var x = (int)White.X - 1; x < White.X + 3; x++)
-                Array.Fill(pixels, (byte)255, (y * width + x) * 4, 4);
-        Texture = Load(pixels, width, height);
+            PaintDisc(pixels, disc, 1f, 255);
+        for (var i = 0; i < PuffDiameters.Length; i++)
+            for (var level = 0; level < HaloLevels; level++)
+            {
+                PaintDisc(pixels, _puffs[i, level], 1f, (byte)HaloLevel(level));
+                PaintDisc(pixels, _puffs[i, level], IRenderer.PuffCore, 255);
+            }
+        PaintDisc(pixels, new Rectangle(White.X - 1, White.Y - 1, 4, 4), float.PositiveInfinity, 255);
+        Texture = Load(pixels, _width, height);
         Raylib.SetShapesTexture(Texture, White);
     }
 
@@ -54,27 +86,59 @@ internal sealed class ShapeAtlas : IDisposable
     /// <summary>The diameter in texels of the disc a circle of this radius in pixels is drawn from; 0 for none.</summary>
     public static int DiscDiameter(float radiusPixels) => DiscFor(radiusPixels) is var k and >= 0 ? Diameters[k] : 0;
 
-    private static int DiscFor(float radiusPixels)
+    /// <summary>
+    /// The source of a puff's disc for a puff of this radius in pixels and the vertex alpha to draw it with, so its halo
+    /// and core compose as two discs would (the halo at <see cref="IRenderer.PuffHalo"/> of the colour's alpha, the
+    /// core over it); false for one larger than the largest puff's disc.
+    /// </summary>
+    public bool TryPuff(float radiusPixels, byte alpha, out Rectangle source, out byte vertexAlpha)
     {
-        if (!(radiusPixels > 0f) || radiusPixels * 2f > Diameters[0])
+        var k = Fit(PuffDiameters, radiusPixels);
+        (var level, vertexAlpha) = PuffTone(alpha);
+        source = k < 0 ? default : _puffs[k, level];
+        return k >= 0;
+    }
+
+    /// <summary>The halo level (its index) and vertex alpha matching a puff of this alpha drawn as two discs.</summary>
+    internal static (int Level, byte VertexAlpha) PuffTone(byte alpha)
+    {
+        var halo = MathF.Round(alpha * IRenderer.PuffHalo);
+        var core = (byte)MathF.Round(alpha + halo - alpha * halo / 255f);
+        if (core == 0)
+            return (0, 0);
+        var level = (int)MathF.Round((255f * halo / core - FirstHaloLevel) / HaloLevelStep);
+        return (Math.Clamp(level, 0, HaloLevels - 1), core);
+    }
+
+    /// <summary>The 8-bit level of a puff's halo texels at this index.</summary>
+    internal static int HaloLevel(int level) => FirstHaloLevel + level * HaloLevelStep;
+
+    private static int DiscFor(float radiusPixels) => Fit(Diameters, radiusPixels);
+
+    /// <summary>The smallest of these diameters (largest first) at least twice the circle's, the largest up to its own.</summary>
+    private static int Fit(int[] diameters, float radiusPixels)
+    {
+        if (!(radiusPixels > 0f) || radiusPixels * 2f > diameters[0])
             return -1;
         var k = 0;
-        while (k + 1 < Diameters.Length && Diameters[k + 1] >= radiusPixels * 4f)
+        while (k + 1 < diameters.Length && diameters[k + 1] >= radiusPixels * 4f)
             k++;
         return k;
     }
 
-    private static void PaintDisc(byte[] pixels, int width, Rectangle disc)
+    /// <summary>Fills the texels of the disc of this share of the square's diameter at one premultiplied level.</summary>
+    private void PaintDisc(byte[] pixels, Rectangle square, float share, byte level)
     {
-        var d = (int)disc.Width;
-        var r = d / 2f;
+        var d = (int)square.Width;
+        var half = d / 2f;
+        var r = half * share;
         for (var y = 0; y < d; y++)
             for (var x = 0; x < d; x++)
             {
-                var dx = x + 0.5f - r;
-                var dy = y + 0.5f - r;
+                var dx = x + 0.5f - half;
+                var dy = y + 0.5f - half;
                 if (dx * dx + dy * dy <= r * r)
-                    Array.Fill(pixels, (byte)255, (((int)disc.Y + y) * width + (int)disc.X + x) * 4, 4);
+                    Array.Fill(pixels, level, (((int)square.Y + y) * _width + (int)square.X + x) * 4, 4);
             }
     }
 

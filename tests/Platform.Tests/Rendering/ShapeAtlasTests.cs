@@ -16,3 +16,20 @@ public sealed class ShapeAtlasTests
     public void A_circle_is_drawn_from_a_disc_of_at_least_twice_its_diameter_while_one_is_that_large(float radius, int diameter) =>
         Assert.Equal(diameter, ShapeAtlas.DiscDiameter(radius));
 }
+
+public sealed class PuffToneTests
+{
+    [Fact]
+    public void A_puff_from_one_disc_composes_within_a_level_of_its_halo_and_core_drawn_apart()
+    {
+        for (var alpha = 1; alpha <= 255; alpha++)
+        {
+            // the halo disc as two discs draw it, and the core over it
+            var halo = new Rgba(0, 0, 0, (byte)alpha).WithAlpha(IRenderer.PuffHalo).A / 255.0;
+            var core = 1.0 - (1.0 - halo) * (1.0 - alpha / 255.0);
+            var (level, vertex) = ShapeAtlas.PuffTone((byte)alpha);
+            Assert.InRange(vertex - core * 255.0, -0.5, 0.5);
+            Assert.InRange(vertex * ShapeAtlas.HaloLevel(level) / 255.0 - halo * 255.0, -1.0, 1.0);
+        }
+    }
+}
