@@ -25,6 +25,7 @@ public static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the glyphs are rasterized while the window opens
         var boldFace = Task.Run(RaylibRenderer.MakeBoldFace);
+        RaylibRenderer.PrepareAhead();
         if (options.Input == null)
             RaylibInput.PrepareAhead();
         // vertical sync is the game's to ask for before the first frame: some drivers keep the swap interval a window

@@ -13,16 +13,29 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
     /// <summary>
     /// Starts on workers what a window's input can make before its window is open: the mouse button hook's lookup, and
-    /// the code of the key tables a frame's first poll reads (made there, they held up the first frame).
+    /// the code of the key tables and change lists a frame's first poll reads (made there, they held up the first frame).
     /// </summary>
-    public static void PrepareAhead()
+    /// <returns>The key tables' and lists' preparation.</returns>
+    public static Task PrepareAhead()
     {
         GlfwButtonHook.FindSetterAhead();
-        Task.Run(() =>
+        return Task.Run(() =>
         {
-            var pressed = new List<KeyboardKey>(EditKeys.Keys);
+            var pressed = new List<KeyboardKey>();
+            pressed.AddRange(EditKeys.Keys);
             foreach (var (key, _) in EditKeys)
                 _ = pressed.Contains(key) && EditKeys.TryGetValue(key, out _);
+            foreach (var key in pressed)
+                _ = key;
+            pressed.Clear();
+            var changes = new List<PointerChange> { default };
+            changes.AddRange(new List<PointerChange>(changes));
+            foreach (var change in changes)
+                _ = change.IsDown;
+            foreach (var change in (IEnumerable<PointerChange>)new List<PointerChange>())
+                _ = change.IsDown;
+            changes.Clear();
+            new List<TextEdit>().Clear();
         });
     }
 

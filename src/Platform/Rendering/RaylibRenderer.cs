@@ -94,6 +94,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LoadFace(path, _fonts, boldFace?.GetAwaiter().GetResult());
     }
 
+    /// <summary>
+    /// Makes on a worker the code of the renderer's own lists, stack and caches over value types, which its construction
+    /// and first frame compiled on the window's thread; touches no state and no window.
+    /// </summary>
+    internal static Task PrepareAhead() => Task.Run(() =>
+    {
+        var fonts = new List<(int Size, Font Font)> { (FontSizes[0], default) };
+        fonts.AddRange(new List<(int Size, Font Font)>(fonts));
+        foreach (var (_, _) in fonts)
+            _ = fonts.Count;
+        // the atlases' list, as the upload reads it
+        var sizes = new List<(int Size, nint Glyphs, nint Recs, Image Atlas)> { default };
+        foreach (var (size, _, _, _) in sizes)
+            fonts.Add((size, default));
+        sizes.Clear();
+        // the shape atlas's pixels
+        Array.Fill(new byte[4], (byte)255, 0, 4);
+        var clips = new Stack<ClipRect>();
+        clips.Push(default);
+        _ = clips.Count > 0 ? clips.Peek() : default;
+        clips.Pop();
+        var texts = new DeferredDraws<HeldText>();
+        texts.Hold(default, Vector2.Zero, Vector2.One);
+        _ = texts[texts.Before(Vector2.Zero, Vector2.One) - 1];
+        texts.Drop(texts.Count);
+        new PictureCache().Dispose();
+        var recorder = new PaintRecorder(new NullRenderer());
+        recorder.FillPolygon([Vector2.Zero, Vector2.One, Vector2.UnitX], default);
+        recorder.Clear();
+    });
+
     /// <summary>The bold face's glyph atlases, made on the calling thread: a window has them made while it opens.</summary>
     internal static FontAtlases? MakeBoldFace() =>
         FontCandidates.FirstOrDefault(File.Exists) is { } path ? FontAtlases.Make(path, FontSizes) : null;
