@@ -741,7 +741,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawStillPart(int count, Action<IRenderer, int, int> paint)
     {
-        var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
+        var area = StillArea;
         _stillHash.Begin(_view);
         _prefixes.Clear();
         _prefixes.Add(_stillHash.Value);
@@ -785,10 +785,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void PrepareStillCopies()
     {
-        var area = _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
+        var area = StillArea;
         if (Hold(ref _still, area.Width, area.Height))
             Hold(ref _stillBase, area.Width, area.Height);
     }
+
+    /// <summary>The screen's pixels the view covers: the size of the still part's copies.</summary>
+    private (int X, int Y, int Width, int Height) StillArea =>
+        _view.ToScreen(ClipRect.FromCenter(Vector2.Zero, ViewMetrics.ReferenceSize));
 
     /// <summary>A copy of the view's size in <paramref name="copy"/>, made when there is none of it; false when it cannot be made.</summary>
     private bool Hold(ref RenderTexture2D copy, int width, int height)

@@ -65,7 +65,9 @@ internal sealed class ShapeAtlas : IDisposable
                 PaintDisc(pixels, _puffs[i, level], 1f, (byte)HaloLevel(level));
                 PaintDisc(pixels, _puffs[i, level], IRenderer.PuffCore, 255);
             }
-        PaintDisc(pixels, new Rectangle(White.X - 1, White.Y - 1, 4, 4), float.PositiveInfinity, 255);
+        // the white block, a texel beyond the two the shapes sample on every side
+        for (var row = (int)White.Y - 1; row < White.Y + 3; row++)
+            Array.Fill(pixels, (byte)255, (row * _width + (int)White.X - 1) * 4, 4 * 4);
         Texture = Load(pixels, _width, height);
         Raylib.SetShapesTexture(Texture, White);
     }
