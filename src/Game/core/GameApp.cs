@@ -183,7 +183,6 @@ public static class GameApp
     /// <summary>A new run's context and its engine with the game's scenes, started in the loading scene.</summary>
     public static Engine CreateEngine(LaunchOptions options, Folders folders, Log log)
     {
-        SoundBuilder.MakeClipsAhead();
         // the packaged tables are read and the sound output opened while the rest is set up: the first reads of a run
         // wait for the runtime to make its JSON reading ready
         var mix = Task.Run(() => SoundMix.Load(folders.Packaged(SoundMix.FileName), log));

@@ -61,6 +61,9 @@ public sealed class OnStartSceneLoad : Component
     protected override void Start()
     {
         Enemies.AutoPilot = AutoPilot;
+        // the main scene's clips are made once the first frame is up: their synthesis and the collections it causes,
+        // made while the window opened, held up both the window and the engine's build
+        Engine.MainThread.PostAfterFrames(2, Sound.SoundBuilder.MakeClipsAhead);
         StartRoutine(Loading());
     }
 
