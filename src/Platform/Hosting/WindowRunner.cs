@@ -23,8 +23,9 @@ public static class WindowRunner
     public static void Run(Task<Engine> building, Log log, RunOptions options, Func<bool>? stop = null, Action? afterFrame = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // the glyphs are rasterized while the window opens
+        // the glyphs are rasterized and the shapes' texels painted while the window opens
         var boldFace = Task.Run(RaylibRenderer.MakeBoldFace);
+        var shapes = Task.Run(ShapeAtlas.Paint);
         RaylibRenderer.PrepareAhead();
         if (options.Input == null)
             RaylibInput.PrepareAhead();
@@ -36,7 +37,7 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // frames are paced here, not by raylib, so that a hand-over can end the wait early
         Raylib.SetTargetFPS(0);
-        using var renderer = new RaylibRenderer(log, boldFace);
+        using var renderer = new RaylibRenderer(log, boldFace, shapes);
         Engine engine;
         try
         {

@@ -45,7 +45,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<ClipRect> _clips = new();
     private readonly Vector2[] _polygon = new Vector2[64];
     private readonly PictureCache _pictures = new();
-    private readonly ShapeAtlas _atlas = new();
+    private readonly ShapeAtlas _atlas;
     private bool _disposed;
     private ViewTransform _view;
     private readonly PaintRecorder _recorder;
@@ -73,13 +73,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly record struct HeldText(string Text, Font Font, Vector2 At, float Px, Color Color);
 
     public RaylibRenderer(Log log)
-        : this(log, null)
+        : this(log, null, null)
     {
     }
 
     /// <param name="boldFace">The bold face's atlases, being made on another thread (<see cref="MakeBoldFace"/>); made here when null.</param>
-    internal RaylibRenderer(Log log, Task<FontAtlases?>? boldFace)
+    /// <param name="shapes">The shape atlas's texels, being painted on another thread (<see cref="ShapeAtlas.Paint"/>); painted here when null.</param>
+    internal RaylibRenderer(Log log, Task<FontAtlases?>? boldFace, Task<ShapeAtlas.Painting>? shapes)
     {
+        _atlas = new ShapeAtlas(shapes?.GetAwaiter().GetResult() ?? ShapeAtlas.Paint());
         _log = log;
         _recorder = new PaintRecorder(this);
         _copyShader = LoadCopyShader();
@@ -109,8 +111,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var (size, _, _, _) in sizes)
             fonts.Add((size, default));
         sizes.Clear();
-        // the shape atlas's pixels
-        Array.Fill(new byte[4], (byte)255, 0, 4);
         var clips = new Stack<ClipRect>();
         clips.Push(default);
         _ = clips.Count > 0 ? clips.Peek() : default;

@@ -24,52 +24,67 @@ internal sealed class ShapeAtlas : IDisposable
     private const int FirstHaloLevel = 79, HaloLevelStep = 2, HaloLevels = 19;
     private static readonly int[] PuffDiameters = [64, 32, 16];
 
-    private readonly Rectangle[] _discs = new Rectangle[Diameters.Length];
-    private readonly Rectangle[,] _puffs = new Rectangle[PuffDiameters.Length, HaloLevels];
-    private readonly int _width;
+    private readonly Rectangle[] _discs;
+    private readonly Rectangle[,] _puffs;
 
-    public ShapeAtlas()
+    /// <param name="painting">The layout and pixels <see cref="Paint"/> made, on any thread.</param>
+    internal ShapeAtlas(Painting painting)
     {
+        (_discs, _puffs, White) = (painting.Discs, painting.Puffs, painting.White);
+        Texture = Load(painting.Pixels, painting.Width, painting.Height);
+        Raylib.SetShapesTexture(Texture, White);
+    }
+
+    /// <summary>The atlas's layout and texels, made without the window.</summary>
+    internal sealed record Painting(Rectangle[] Discs, Rectangle[,] Puffs, Rectangle White, int Width, int Height, byte[] Pixels);
+
+    /// <summary>
+    /// Lays the atlas out and paints its texels: some 3 ms of the window's thread between its opening and the first
+    /// frame, so the window has a worker do it while it opens.
+    /// </summary>
+    internal static Painting Paint()
+    {
+        var discs = new Rectangle[Diameters.Length];
+        var puffs = new Rectangle[PuffDiameters.Length, HaloLevels];
         // the largest disc on the first row, the rest beside it, and the white block on a row of its own below
         var band = Padding;
         var bandHeight = Diameters[0] + 2 * Padding;
         for (var i = 0; i < Diameters.Length; i++)
         {
-            _discs[i] = new Rectangle(band, Padding, Diameters[i], Diameters[i]);
+            discs[i] = new Rectangle(band, Padding, Diameters[i], Diameters[i]);
             band += Diameters[i] + Padding;
         }
-        White = new Rectangle(Padding + 1, bandHeight + 1, 2, 2);
+        var white = new Rectangle(Padding + 1, bandHeight + 1, 2, 2);
         bandHeight += 4 + Padding;
         // the puffs' discs on shelves below, in a texture twice the band each way: the band's texture coordinates halve
         // exactly, so a pixel whose centre falls on a texel's edge takes the texel it takes in the band alone
-        (_width, var height) = (2 * band, 2 * bandHeight);
+        var (width, height) = (2 * band, 2 * bandHeight);
         var (x, y, shelf) = (Padding, bandHeight, 0);
         for (var i = 0; i < PuffDiameters.Length; i++)
             for (var level = 0; level < HaloLevels; level++)
             {
                 var side = PuffDiameters[i];
-                if (x + side + Padding > _width)
+                if (x + side + Padding > width)
                     (x, y, shelf) = (Padding, y + shelf + Padding, 0);
-                _puffs[i, level] = new Rectangle(x, y, side, side);
+                puffs[i, level] = new Rectangle(x, y, side, side);
                 x += side + Padding;
                 shelf = Math.Max(shelf, side);
             }
         if (y + shelf + Padding > height)
             throw new InvalidOperationException("the puffs' discs overflow the shape atlas");
-        var pixels = new byte[_width * height * 4];
-        foreach (var disc in _discs)
-            PaintDisc(pixels, disc, 1f, 255);
+        var pixels = new byte[width * height * 4];
+        foreach (var disc in discs)
+            PaintDisc(pixels, width, disc, 1f, 255);
         for (var i = 0; i < PuffDiameters.Length; i++)
             for (var level = 0; level < HaloLevels; level++)
             {
-                PaintDisc(pixels, _puffs[i, level], 1f, (byte)HaloLevel(level));
-                PaintDisc(pixels, _puffs[i, level], IRenderer.PuffCore, 255);
+                PaintDisc(pixels, width, puffs[i, level], 1f, (byte)HaloLevel(level));
+                PaintDisc(pixels, width, puffs[i, level], IRenderer.PuffCore, 255);
             }
         // the white block, a texel beyond the two the shapes sample on every side
-        for (var row = (int)White.Y - 1; row < White.Y + 3; row++)
-            Array.Fill(pixels, (byte)255, (row * _width + (int)White.X - 1) * 4, 4 * 4);
-        Texture = Load(pixels, _width, height);
-        Raylib.SetShapesTexture(Texture, White);
+        for (var row = (int)white.Y - 1; row < white.Y + 3; row++)
+            Array.Fill(pixels, (byte)255, (row * width + (int)white.X - 1) * 4, 4 * 4);
+        return new Painting(discs, puffs, white, width, height, pixels);
     }
 
     public Texture2D Texture { get; }
@@ -129,7 +144,7 @@ internal sealed class ShapeAtlas : IDisposable
     }
 
     /// <summary>Fills the texels of the disc of this share of the square's diameter at one premultiplied level.</summary>
-    private void PaintDisc(byte[] pixels, Rectangle square, float share, byte level)
+    private static void PaintDisc(byte[] pixels, int width, Rectangle square, float share, byte level)
     {
         var d = (int)square.Width;
         var half = d / 2f;
@@ -140,7 +155,7 @@ internal sealed class ShapeAtlas : IDisposable
                 var dx = x + 0.5f - half;
                 var dy = y + 0.5f - half;
                 if (dx * dx + dy * dy <= r * r)
-                    Array.Fill(pixels, level, (((int)square.Y + y) * _width + (int)square.X + x) * 4, 4);
+                    Array.Fill(pixels, level, (((int)square.Y + y) * width + (int)square.X + x) * 4, 4);
             }
     }
 
