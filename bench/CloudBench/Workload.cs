@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Runtime;
 using Platform.Services.CloudHttp;
 
 namespace CloudBench;
@@ -45,6 +46,11 @@ public static class Workload
     private const int WarmUpPlayers = 100;
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan SteadyAfter = TimeSpan.FromMilliseconds(200);
+
+    // what a saturated rewrite allocates in this process (about 5 KB), with room to spare; the room asked for is capped
+    // (past it the collector runs again)
+    private const long BytesPerSaturatedWrite = 8 * 1024;
+    private const long MostHeld = 1L << 30;
 
     public static async Task<Figures> RunAsync(Uri server, int players, Pace pace, int? serverPid)
     {
@@ -138,6 +144,7 @@ public static class Workload
             // saturated: every player writes again as soon as its last write is acknowledged
             var saturated = new double[players * pace.SaturatedWrites];
             var sentAfterStart = new bool[players * pace.SaturatedWrites];
+            HoldCollections(Math.Min(MostHeld, (long)players * pace.SaturatedWrites * BytesPerSaturatedWrite));
             var beforeSaturating = cpu.Read();
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(clients.Select((client, i) => Task.Run(async () =>
@@ -154,6 +161,8 @@ public static class Workload
             })));
             clock.Stop();
             var afterSaturating = cpu.Read();
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
 
             var toAll = new List<double>(players);
             var delays = new List<double>(arrivals.Length);
@@ -205,6 +214,23 @@ public static class Workload
                 client.Dispose();
             foreach (var client in clients)
                 client.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Keeps this process's collector out of the coming phase when the runtime can set the room aside: with a thousand
+    /// calls in flight each of its pauses took 7-16 ms, and every one landed in the latencies being timed. Past the room
+    /// it collects again as before.
+    /// </summary>
+    private static void HoldCollections(long bytes)
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // more than the runtime can set aside: the phase runs with collections
         }
     }
 
