@@ -353,8 +353,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var r = L(radius);
         var t = MathF.Max(1f, L(thickness));
-        if (Cover(S(center) - new Vector2(r + t), S(center) + new Vector2(r + t)))
-            Raylib.DrawRing(S(center), MathF.Max(0f, r - t / 2f), r + t / 2f, 0f, 360f, Segments(r + t / 2f), C(color));
+        var (inner, outer) = (MathF.Max(0f, r - t / 2f), r + t / 2f);
+        var c = S(center);
+        // one quad from an annulus, where raylib's ring takes a quad a segment
+        if (_atlas.TryRing(outer, inner, out var annulus))
+            Quad(_atlas.Texture, annulus, c - new Vector2(outer), c + new Vector2(outer), C(color));
+        else if (Cover(c - new Vector2(r + t), c + new Vector2(r + t)))
+            Raylib.DrawRing(c, inner, outer, 0f, 360f, Segments(outer), C(color));
     }
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Rgba color)

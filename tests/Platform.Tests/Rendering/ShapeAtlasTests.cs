@@ -33,3 +33,33 @@ public sealed class PuffToneTests
         }
     }
 }
+
+public sealed class RingShareTests
+{
+    [Fact]
+    public void A_ring_from_an_annulus_keeps_its_inner_edge_within_a_quarter_pixel_and_its_edges_as_sharp_as_a_circles()
+    {
+        for (var outer = 0.5f; outer <= 64f; outer += 0.25f)
+            for (var thickness = 1f; thickness <= outer; thickness += 0.125f)
+            {
+                var inner = outer - thickness;
+                var (size, share) = ShapeAtlas.RingFor(outer, inner);
+                // only a thick ring too large for the annuli's smaller sizes goes without one
+                if (size < 0)
+                {
+                    Assert.True(outer > 16f && thickness > outer / 2f, $"outer {outer}, thickness {thickness}");
+                    continue;
+                }
+                var diameter = ShapeAtlas.RingDiameter(size);
+                // two texels a pixel, or one from the largest annuli, as a circle's disc
+                Assert.True(diameter >= 4f * outer || (size == 0 && diameter >= 2f * outer), $"outer {outer}: {diameter} texels");
+                Assert.InRange(outer * (1f - ShapeAtlas.RingShare(size, share)) - inner, -0.2501f, 0.2501f);
+            }
+    }
+
+    [Theory]
+    [InlineData(64.5f, 60f)]
+    [InlineData(30f, 10f)]
+    public void A_ring_past_the_annuli_is_left_to_the_polygon(float outer, float inner) =>
+        Assert.Equal(-1, ShapeAtlas.RingFor(outer, inner).Size);
+}
