@@ -331,7 +331,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
         (float U, float V, Vector2 At) d, (float U, float V, Vector2 At) e)
     {
-        if (!Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
+        // premultiplied, a colour of no alpha is no colour at all: the blend leaves every pixel as it was
+        if (c.A == 0 || !Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
             return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
