@@ -46,6 +46,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] _polygon = new Vector2[64];
     private readonly PictureCache _pictures = new();
     private readonly ShapeAtlas _atlas;
+
+    /// <summary>
+    /// The shape quads a frame draws on the screen before what is batched goes to the rasteriser: the software
+    /// rasteriser paints only once the batch is flushed, so a busy frame's first part is painted while the rest is
+    /// made. Once a frame, since each flush wakes every rasteriser thread.
+    /// </summary>
+    private const int EarlyFlushQuads = 1000;
+    private int _screenQuads;
+    // the driver's glFlush, from raylib's GL loader; null where it cannot be found, and the frame goes in one piece
+    private readonly unsafe delegate* unmanaged<void> _glFlush;
     private bool _disposed;
     private ViewTransform _view;
     private readonly PaintRecorder _recorder;
@@ -82,6 +92,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     internal RaylibRenderer(Log log, Task<FontAtlases?>? boldFace, Task<ShapeAtlas.Painting>? shapes)
     {
         _atlas = new ShapeAtlas(shapes?.GetAwaiter().GetResult() ?? ShapeAtlas.Paint());
+        unsafe
+        {
+            _glFlush = GlFlush();
+        }
         _log = log;
         _recorder = new PaintRecorder(this);
         _copyShader = LoadCopyShader();
@@ -124,6 +138,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         recorder.FillPolygon([Vector2.Zero, Vector2.One, Vector2.UnitX], default);
         recorder.Clear();
     });
+
+    /// <summary>What is batched goes to the driver, and the driver's queue to the rasteriser; the pixels are the same.</summary>
+    private unsafe void SendBatch()
+    {
+        if (_glFlush == null)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _glFlush();
+    }
+
+    /// <summary>raylib's GL loader keeps each entry point in an exported pointer, set once the window's context exists.</summary>
+    private static unsafe delegate* unmanaged<void> GlFlush() =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) && NativeLibrary.TryGetExport(library, "glad_glFlush", out var entry)
+            ? *(delegate* unmanaged<void>*)entry
+            : null;
 
     /// <summary>The bold face's glyph atlases, made on the calling thread: a window has them made while it opens.</summary>
     internal static FontAtlases? MakeBoldFace() =>
@@ -171,6 +200,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(int screenWidth, int screenHeight)
     {
+        _screenQuads = 0;
         _view = ViewTransform.Fit(screenWidth, screenHeight);
         (_screenWidth, _screenHeight) = (screenWidth, screenHeight);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -334,6 +364,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // premultiplied, a colour of no alpha is no colour at all: the blend leaves every pixel as it was
         if (c.A == 0 || !Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
             return;
+        if (_target == null && !_inPage && ++_screenQuads == EarlyFlushQuads)
+            SendBatch();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
