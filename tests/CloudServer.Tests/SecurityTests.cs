@@ -95,6 +95,34 @@ public sealed class SecurityTests
     }
 
     [Fact]
+    public async Task A_connection_serves_each_request_as_its_own_caller()
+    {
+        await using var server = await TestServer.StartAsync(StoreKind.Sqlite);
+        using var owner = server.NewClient("owner");
+        using var other = server.NewClient("other");
+        await owner.SignInAsync();
+        await other.SignInAsync();
+        // one kept-alive connection carries every request below, so what a request resolved must not outlive it
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 })
+            { BaseAddress = server.BaseUri };
+        HttpRequestMessage Write(string? token)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Put, "v1/db/PlayersNew/Player_0")
+                { Content = new StringContent(Records.Json("Owner", 1)) };
+            if (token is not null)
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            return request;
+        }
+        foreach (var (token, status) in new[]
+                 {
+                     (owner.Token, HttpStatusCode.OK), (null, HttpStatusCode.Unauthorized),
+                     ("forged", HttpStatusCode.Unauthorized), (other.Token, HttpStatusCode.Forbidden),
+                     (owner.Token, HttpStatusCode.OK),
+                 })
+            Assert.Equal(status, (await http.SendAsync(Write(token))).StatusCode);
+    }
+
+    [Fact]
     public async Task A_flood_from_one_player_is_limited_while_others_are_served()
     {
         await using var server = await TestServer.StartAsync(StoreKind.Sqlite,

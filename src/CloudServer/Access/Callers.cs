@@ -11,8 +11,6 @@ namespace CloudServer.Access;
 /// </summary>
 public sealed class Callers(ICloudStore store, CloudLimits limits)
 {
-    private const string ItemKey = "cloud.caller";
-    private const string UnresolvedKey = "cloud.caller-unresolved";
     private const string ConnectionKey = "cloud.known-caller";
     private const int MaxCached = 100_000;
 
@@ -23,10 +21,13 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
     private int _generation;
 
     /// <summary>The signed-in player of a request, or null.</summary>
-    public static string? Of(HttpContext context) => context.Items[ItemKey] as string;
+    public static string? Of(HttpContext context) => context.Features.Get<Resolution>()?.UserId;
 
     /// <summary>True when the request carried a token that could not be looked up because the store is away.</summary>
-    public static bool IsUnresolved(HttpContext context) => context.Items.ContainsKey(UnresolvedKey);
+    public static bool IsUnresolved(HttpContext context) =>
+        ReferenceEquals(context.Features.Get<Resolution>(), Unresolved);
+
+    private static readonly Resolution Unresolved = new(null);
 
     /// <summary>The request's bearer token; null when it sends none or one that is not a token's shape.</summary>
     public static string? BearerToken(HttpRequest request) =>
@@ -73,20 +74,28 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
     /// The player of a request's token. A connection remembers the last token it resolved, for as long as the shared
     /// cache would, so its next requests need no hashing; a forgetting (accounts deleted) ends what it remembers.
     /// </summary>
-    private async ValueTask<string?> ResolveAsync(HttpContext context, string token)
+    private ValueTask<Resolution?> ResolveAsync(HttpContext context, string token)
     {
         var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
-        var now = Environment.TickCount64;
         if (items is not null && items.TryGetValue(ConnectionKey, out var known) && known is KnownCaller last
-            && last.Until > now && last.Generation == Volatile.Read(ref _generation)
+            && last.Until > Environment.TickCount64 && last.Generation == Volatile.Read(ref _generation)
             && string.Equals(last.Token, token, StringComparison.Ordinal))
-            return last.UserId;
+            return ValueTask.FromResult<Resolution?>(last);
+        return LookUpAsync(items, token, context.RequestAborted);
+    }
+
+    private async ValueTask<Resolution?> LookUpAsync(IDictionary<object, object?>? items, string token,
+        CancellationToken ct)
+    {
+        var now = Environment.TickCount64;
         var generation = Volatile.Read(ref _generation);
-        var userId = await ResolveAsync(token, context.RequestAborted);
-        if (items is not null && userId is not null)
-            items[ConnectionKey] = new KnownCaller(token, userId,
-                now + (long)limits.CallerCacheLifetime.TotalMilliseconds, generation);
-        return userId;
+        if (await ResolveAsync(token, ct) is not { } userId)
+            return null;
+        if (items is null)
+            return new Resolution(userId);
+        var known = new KnownCaller(token, userId, now + (long)limits.CallerCacheLifetime.TotalMilliseconds, generation);
+        items[ConnectionKey] = known;
+        return known;
     }
 
     /// <summary>Forgets every token looked up so far: accounts were deleted.</summary>
@@ -104,29 +113,55 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         return (userId, token);
     }
 
-    public async Task Middleware(HttpContext context, RequestDelegate next)
+    /// <summary>
+    /// Not an async method: a connection's known caller is found at once, and the request then goes on without a
+    /// state machine of this step's own.
+    /// </summary>
+    public Task Middleware(HttpContext context, RequestDelegate next)
     {
         if (!ReadBearer(context.Request, out var token))
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await context.Response.WriteAsJsonAsync(new Endpoints.Http.ErrorBody("The Authorization header is not valid."),
-                context.RequestAborted);
-            return;
+            return context.Response.WriteAsJsonAsync(
+                new Endpoints.Http.ErrorBody("The Authorization header is not valid."), context.RequestAborted);
         }
-        if (token is not null)
+        if (token is null)
+            return next(context);
+        var resolving = ResolveAsync(context, token);
+        if (!resolving.IsCompletedSuccessfully)
+            return ResolveThenAsync(context, resolving, next);
+        context.Features.Set(resolving.Result);
+        return next(context);
+    }
+
+    private static async Task ResolveThenAsync(HttpContext context, ValueTask<Resolution?> resolving,
+        RequestDelegate next)
+    {
+        try
         {
-            try
-            {
-                context.Items[ItemKey] = await ResolveAsync(context, token);
-            }
-            catch (StoreUnavailableException)
-            {
-                // calls that need no player (the time probe, the dependency check) still go on
-                context.Items[UnresolvedKey] = true;
-            }
+            context.Features.Set(await resolving);
+        }
+        catch (StoreUnavailableException)
+        {
+            // calls that need no player (the time probe, the dependency check) still go on
+            context.Features.Set(Unresolved);
         }
         await next(context);
     }
 
-    private sealed record KnownCaller(string Token, string UserId, long Until, int Generation);
+    /// <summary>
+    /// A request's player, kept as a request feature (no items dictionary a request); the connection's known caller
+    /// is one, so its requests set it without a new object.
+    /// </summary>
+    private class Resolution(string? userId)
+    {
+        public string? UserId { get; } = userId;
+    }
+
+    private sealed class KnownCaller(string token, string userId, long until, int generation) : Resolution(userId)
+    {
+        public string Token { get; } = token;
+        public long Until { get; } = until;
+        public int Generation { get; } = generation;
+    }
 }

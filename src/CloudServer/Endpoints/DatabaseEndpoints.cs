@@ -17,7 +17,7 @@ internal static class DatabaseEndpoints
             if (!schema.CanOrderBy(orderBy))
                 return Http.Error(StatusCodes.Status400BadRequest, "The node cannot be ordered by that child.");
             var children = await store.ReadChildrenAsync(schema.Node, orderBy!, context.RequestAborted);
-            await Http.WriteJsonAsync(context.Response, w =>
+            await Http.WriteJsonAsync(context.Response, children, static (w, children) =>
             {
                 w.WriteStartObject();
                 w.WriteStartArray("children");
@@ -65,12 +65,12 @@ internal static class DatabaseEndpoints
     /// <summary>{key, added, eventId}, written by hand: the most frequent answer of all.</summary>
     private static async Task<IResult> WriteAnswerAsync(HttpContext context, string key, WriteResult result)
     {
-        await Http.WriteJsonAsync(context.Response, w =>
+        await Http.WriteJsonAsync(context.Response, (key, result), static (w, answer) =>
         {
             w.WriteStartObject();
-            w.WriteString("key", key);
-            w.WriteBoolean("added", result.Outcome == WriteOutcome.Added);
-            w.WriteNumber("eventId", result.AddedId);
+            w.WriteString("key", answer.key);
+            w.WriteBoolean("added", answer.result.Outcome == WriteOutcome.Added);
+            w.WriteNumber("eventId", answer.result.AddedId);
             w.WriteEndObject();
         }, context.RequestAborted);
         return Results.Empty;

@@ -66,15 +66,17 @@ internal static class Http
 
     /// <summary>
     /// Writes a JSON body whose parts are already JSON text, with its length: no chunked framing, and the writer and
-    /// its buffer are the thread's own, reused (the bytes are copied into the response before the first await).
+    /// its buffer are the thread's own, reused (the bytes are copied into the response before the first await). The
+    /// parts come as a state, so a static writer needs no closure a request.
     /// </summary>
-    public static async Task WriteJsonAsync(HttpResponse response, Action<Utf8JsonWriter> write, CancellationToken ct)
+    public static async Task WriteJsonAsync<TState>(HttpResponse response, TState state,
+        Action<Utf8JsonWriter, TState> write, CancellationToken ct)
     {
         var body = t_body ??= new ArrayBufferWriter<byte>(256);
         body.ResetWrittenCount();
         var json = t_json ??= new Utf8JsonWriter(body);
         json.Reset(body);
-        write(json);
+        write(json, state);
         json.Flush();
         response.ContentType = "application/json; charset=utf-8";
         response.ContentLength = body.WrittenCount;
