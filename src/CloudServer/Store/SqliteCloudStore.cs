@@ -327,9 +327,10 @@ public sealed class SqliteCloudStore : ICloudStore
 
     /// <summary>
     /// A statement of the writer, prepared once and kept: a write is a few small statements, and parsing them anew
-    /// each time cost more than running them. Only the writer loop calls it.
+    /// each time cost more than running them. Only the writer loop calls it; its values come as a span, no array a call.
     /// </summary>
-    private SqliteCommand Prepared(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters)
+    private SqliteCommand Prepared(SqliteTransaction t, string sql,
+        params ReadOnlySpan<(string Name, object Value)> parameters)
     {
         if (!_prepared.TryGetValue(sql, out var command))
         {
@@ -345,10 +346,12 @@ public sealed class SqliteCloudStore : ICloudStore
         return command;
     }
 
-    private int Execute(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters) =>
+    private int Execute(SqliteTransaction t, string sql,
+        params ReadOnlySpan<(string Name, object Value)> parameters) =>
         Prepared(t, sql, parameters).ExecuteNonQuery();
 
-    private object? Scalar(SqliteTransaction t, string sql, params (string Name, object Value)[] parameters) =>
+    private object? Scalar(SqliteTransaction t, string sql,
+        params ReadOnlySpan<(string Name, object Value)> parameters) =>
         Prepared(t, sql, parameters).ExecuteScalar();
 
     private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
