@@ -324,7 +324,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var r = L(radius);
         var c = S(center);
         if (_atlas.TryDisc(r, out var disc))
-            Quad(_atlas.Texture, disc, c - new Vector2(r), c + new Vector2(r), C(color));
+            AtlasSquare(disc, c, r, C(color));
         else
         {
             if (Cover(c - new Vector2(r), c + new Vector2(r)))
@@ -342,8 +342,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // halo and core from one disc of two levels: half the quads, and the core's pixels painted once
         var c = S(center);
-        Quad(_atlas.Texture, puff, c - new Vector2(r), c + new Vector2(r), C(color with { A = alpha }));
+        AtlasSquare(puff, c, r, C(color with { A = alpha }));
     }
+
+    /// <summary>A square of the shape atlas centred on <paramref name="center"/>, <paramref name="half"/> pixels to each side: a disc, puff or ring.</summary>
+    private void AtlasSquare(Rectangle source, Vector2 center, float half, Color c) =>
+        Quad(_atlas.Texture, source, center - new Vector2(half), center + new Vector2(half), c);
 
     /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
     private void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
@@ -390,7 +394,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var c = S(center);
         // one quad from an annulus, where raylib's ring takes a quad a segment
         if (_atlas.TryRing(outer, inner, out var annulus))
-            Quad(_atlas.Texture, annulus, c - new Vector2(outer), c + new Vector2(outer), C(color));
+            AtlasSquare(annulus, c, outer, C(color));
         else if (Cover(c - new Vector2(r + t), c + new Vector2(r + t)))
             Raylib.DrawRing(c, inner, outer, 0f, 360f, Segments(outer), C(color));
     }
