@@ -1,5 +1,6 @@
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace CloudServer.Store;
 
@@ -21,9 +22,10 @@ public sealed class SqliteCloudStore : ICloudStore
     // keyed by the statement's text object: each is a literal of this class, and hashing the text cost more than
     // finding the statement
     private readonly Dictionary<string, SqliteCommand> _prepared = new(ReferenceEqualityComparer.Instance);
-    private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(
+    private readonly Channel<IPendingWrite> _writes = Channel.CreateUnbounded<IPendingWrite>(
         new UnboundedChannelOptions { SingleReader = true });
     private SqliteConnection? _writer;
+    private sqlite3_stmt? _replace;
     private Task? _writerLoop;
 
     public SqliteCloudStore(string dataDir)
@@ -95,31 +97,69 @@ public sealed class SqliteCloudStore : ICloudStore
 
     public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
         CancellationToken ct) =>
-        WriteAsync(t =>
+        Queue(new ChildWrite(this, node, key, userId, value));
+
+    private WriteResult WriteChild(SqliteTransaction t, string node, string key, string userId, string value)
+    {
+        // most writes replace the writer's own record: one statement does it
+        if (Replace(node, key, userId, value))
+            return new WriteResult(WriteOutcome.Replaced);
+        if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND key = $key", ("$node", node), ("$key", key))
+            is not null)
+            return new WriteResult(WriteOutcome.NotOwner);
+        if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND owner = $owner",
+                ("$node", node), ("$owner", userId)) is not null)
+            return new WriteResult(WriteOutcome.NotOwner);
+        if (Scalar(t, "SELECT 1 FROM users WHERE id = $owner", ("$owner", userId)) is null)
+            return new WriteResult(WriteOutcome.NoAccount);
+        var id = (long)Scalar(t, "SELECT COALESCE(MAX(added_id), 0) + 1 FROM children WHERE node = $node",
+            ("$node", node))!;
+        Execute(t, """
+            INSERT INTO children (node, key, owner, value, added_id, updated_at)
+            VALUES ($node, $key, $owner, $value, $id, $now)
+            """, ("$node", node), ("$key", key), ("$owner", userId), ("$value", value), ("$id", id),
+            ("$now", Now()));
+        return new WriteResult(WriteOutcome.Added, id);
+    }
+
+    /// <summary>
+    /// The rewrite of one's own record, the most frequent statement of all, run on the writer's connection (inside
+    /// its open transaction) as a statement of the engine's own: the driver's command made a reader, a binder a value
+    /// and a UTF-8 copy of each text, and boxed the time, every time. True when it replaced the record.
+    /// </summary>
+    private bool Replace(string node, string key, string userId, string value)
+    {
+        var statement = _replace ??= PrepareRaw("""
+            UPDATE children SET value = ?1, updated_at = ?2 WHERE node = ?3 AND key = ?4 AND owner = ?5
+            """);
+        try
         {
-            // most writes replace the writer's own record: one statement does it
-            if (Execute(t, """
-                    UPDATE children SET value = $value, updated_at = $now
-                    WHERE node = $node AND key = $key AND owner = $owner
-                    """, ("$value", value), ("$now", Now()), ("$node", node), ("$key", key), ("$owner", userId)) == 1)
-                return new WriteResult(WriteOutcome.Replaced);
-            if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND key = $key", ("$node", node), ("$key", key))
-                is not null)
-                return new WriteResult(WriteOutcome.NotOwner);
-            if (Scalar(t, "SELECT 1 FROM children WHERE node = $node AND owner = $owner",
-                    ("$node", node), ("$owner", userId)) is not null)
-                return new WriteResult(WriteOutcome.NotOwner);
-            if (Scalar(t, "SELECT 1 FROM users WHERE id = $owner", ("$owner", userId)) is null)
-                return new WriteResult(WriteOutcome.NoAccount);
-            var id = (long)Scalar(t, "SELECT COALESCE(MAX(added_id), 0) + 1 FROM children WHERE node = $node",
-                ("$node", node))!;
-            Execute(t, """
-                INSERT INTO children (node, key, owner, value, added_id, updated_at)
-                VALUES ($node, $key, $owner, $value, $id, $now)
-                """, ("$node", node), ("$key", key), ("$owner", userId), ("$value", value), ("$id", id),
-                ("$now", Now()));
-            return new WriteResult(WriteOutcome.Added, id);
-        }, addsTo: node);
+            raw.sqlite3_bind_text16(statement, 1, value);
+            raw.sqlite3_bind_int64(statement, 2, Now());
+            raw.sqlite3_bind_text16(statement, 3, node);
+            raw.sqlite3_bind_text16(statement, 4, key);
+            raw.sqlite3_bind_text16(statement, 5, userId);
+            var rc = raw.sqlite3_step(statement);
+            if (rc != raw.SQLITE_DONE)
+                SqliteException.ThrowExceptionForRC(rc, _writer!.Handle);
+            return raw.sqlite3_changes(_writer!.Handle) == 1;
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    private sqlite3_stmt PrepareRaw(string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(_writer!.Handle, sql, out var statement);
+        if (rc != raw.SQLITE_OK)
+        {
+            statement.Dispose();
+            SqliteException.ThrowExceptionForRC(rc, _writer.Handle);
+        }
+        return statement;
+    }
 
     public async Task<IReadOnlyList<AddedChild>> ReadAddedAfterAsync(string node, long afterId, int limit,
         CancellationToken ct)
@@ -217,6 +257,7 @@ public sealed class SqliteCloudStore : ICloudStore
             await _writerLoop;
         foreach (var command in _prepared.Values)
             await command.DisposeAsync();
+        _replace?.Dispose();
         if (_writer is not null)
             await _writer.DisposeAsync();
         _readers.Dispose();
@@ -237,17 +278,16 @@ public sealed class SqliteCloudStore : ICloudStore
         return total;
     }
 
-    private Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, string? addsTo = null)
-    {
-        var pending = new PendingWrite<T>(work, addsTo);
-        return _writes.Writer.TryWrite(pending)
-            ? pending.Completion.Task
+    private Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work) => Queue(new WorkWrite<T>(work));
+
+    private Task<T> Queue<T>(PendingWrite<T> pending) =>
+        _writes.Writer.TryWrite(pending)
+            ? pending.Task
             : Task.FromException<T>(new ObjectDisposedException(nameof(SqliteCloudStore)));
-    }
 
     private void WriterLoop()
     {
-        var batch = new List<PendingWrite>(MaxBatch);
+        var batch = new List<IPendingWrite>(MaxBatch);
         var addedNodes = new HashSet<string>(StringComparer.Ordinal);
         while (_writes.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
@@ -281,7 +321,7 @@ public sealed class SqliteCloudStore : ICloudStore
         }
     }
 
-    private void RunAlone(PendingWrite pending)
+    private void RunAlone(IPendingWrite pending)
     {
         try
         {
@@ -357,33 +397,52 @@ public sealed class SqliteCloudStore : ICloudStore
     private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     /// <summary>A queued write: run in the writer's transaction, answered only once that has committed.</summary>
-    private abstract class PendingWrite(string? addsTo)
+    private interface IPendingWrite
     {
-        public string? AddsTo { get; } = addsTo;
+        /// <summary>The node it adds a child to when it adds one, or null.</summary>
+        string? AddsTo { get; }
 
         /// <summary>True when the write has been answered and it added a child.</summary>
-        public abstract bool Added { get; }
+        bool Added { get; }
 
-        public abstract void Run(SqliteTransaction transaction);
+        void Run(SqliteTransaction transaction);
 
-        public abstract void Complete();
+        void Complete();
 
-        public abstract void Fail(Exception e);
+        void Fail(Exception e);
     }
 
-    private sealed class PendingWrite<T>(Func<SqliteTransaction, T> work, string? addsTo) : PendingWrite(addsTo)
+    /// <summary>The write and the task it answers are one object.</summary>
+    private abstract class PendingWrite<T>() : TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously),
+        IPendingWrite
     {
         private T? _result;
 
-        public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public virtual string? AddsTo => null;
 
-        public override bool Added =>
-            Completion.Task.IsCompletedSuccessfully && _result is WriteResult { Outcome: WriteOutcome.Added };
+        public bool Added => Task.IsCompletedSuccessfully && _result is WriteResult { Outcome: WriteOutcome.Added };
 
-        public override void Run(SqliteTransaction transaction) => _result = work(transaction);
+        public void Run(SqliteTransaction transaction) => _result = Work(transaction);
 
-        public override void Complete() => Completion.TrySetResult(_result!);
+        public void Complete() => TrySetResult(_result!);
 
-        public override void Fail(Exception e) => Completion.TrySetException(e);
+        public void Fail(Exception e) => TrySetException(e);
+
+        protected abstract T Work(SqliteTransaction transaction);
+    }
+
+    private sealed class WorkWrite<T>(Func<SqliteTransaction, T> work) : PendingWrite<T>
+    {
+        protected override T Work(SqliteTransaction transaction) => work(transaction);
+    }
+
+    /// <summary>A player's write of their child: its values are its own fields, no closure and delegate a write.</summary>
+    private sealed class ChildWrite(SqliteCloudStore store, string node, string key, string userId, string value)
+        : PendingWrite<WriteResult>
+    {
+        public override string? AddsTo => node;
+
+        protected override WriteResult Work(SqliteTransaction transaction) =>
+            store.WriteChild(transaction, node, key, userId, value);
     }
 }
