@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Threading.RateLimiting;
 using CloudServer.Access;
 using CloudServer.Endpoints;
 using CloudServer.Store;
 using CloudServer.Streaming;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Options;
 using Npgsql;
@@ -63,7 +61,6 @@ public static class CloudApp
         builder.Services.AddSingleton<ChildAddedHub>();
         builder.Services.AddSingleton<Pruner>();
         builder.Services.AddHostedService(services => services.GetRequiredService<Pruner>());
-        builder.Services.AddRateLimiter(options => ConfigureLimiter(options, limits));
 
         var app = builder.Build();
         await app.Services.GetRequiredService<ICloudStore>().InitializeAsync(ct);
@@ -71,7 +68,7 @@ public static class CloudApp
         app.Use(Failures.Middleware);
         app.UseRouting();
         app.Use(callers.Middleware);
-        app.UseRateLimiter();
+        app.Use(new RequestLimits(limits).Middleware);
         AccountEndpoints.Map(app);
         StorageEndpoints.Map(app);
         DatabaseEndpoints.Map(app);
@@ -96,47 +93,5 @@ public static class CloudApp
             return "SQLite " + Path.Combine(settings.DataDir, SqliteCloudStore.FileName);
         var parts = new NpgsqlConnectionStringBuilder(settings.Postgres);
         return $"PostgreSQL {parts.Host}:{parts.Port}/{parts.Database}";
-    }
-
-    private static void ConfigureLimiter(RateLimiterOptions options, CloudLimits limits)
-    {
-        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.OnRejected = async (rejected, ct) =>
-        {
-            rejected.HttpContext.Response.Headers.RetryAfter = "1";
-            await rejected.HttpContext.Response.WriteAsJsonAsync(new Http.ErrorBody("Too many requests."), ct);
-        };
-        // keys need no kind: the global limiter and each policy keep their own buckets (an address and a player id
-        // never look alike)
-        var perAddress = Bucket(limits.AddressRequestBurst, limits.AddressRequestsPerSecond, TimeSpan.FromSeconds(1));
-        var perPlayer = Bucket(limits.RequestBurst, limits.RequestsPerSecond, TimeSpan.FromSeconds(1));
-        var newAccounts = Bucket(limits.NewAccountBurst, limits.NewAccountsPerMinute, TimeSpan.FromMinutes(1));
-        // every request counts against its address, whatever accounts it comes with
-        options.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-            RateLimitPartition.Get(Addresses.Key(context), perAddress));
-        options.AddPolicy(PlayerPolicy, context => Callers.Of(context) is { } player
-            ? RateLimitPartition.Get(player, perPlayer)
-            : RateLimitPartition.GetNoLimiter("-"));
-        // a sign-in that resumes an account costs the player; one that makes an account costs the address
-        options.AddPolicy(SignInPolicy, context => Callers.Of(context) is { } player
-            ? RateLimitPartition.Get(player, perPlayer)
-            : RateLimitPartition.Get(Addresses.Key(context), newAccounts));
-    }
-
-    /// <summary>
-    /// Makes the buckets of one kind, from one options object; made once, where the framework's token-bucket partition
-    /// made a closure on every request. The partitioned limiter refills its buckets itself, so none starts a timer.
-    /// </summary>
-    private static Func<string, RateLimiter> Bucket(int burst, int perPeriod, TimeSpan period)
-    {
-        var options = new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = burst,
-            TokensPerPeriod = perPeriod,
-            ReplenishmentPeriod = period,
-            QueueLimit = 0,
-            AutoReplenishment = false,
-        };
-        return _ => new TokenBucketRateLimiter(options);
     }
 }
