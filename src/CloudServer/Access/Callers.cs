@@ -31,12 +31,16 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
 
     /// <summary>The request's bearer token; null when it sends none or one that is not a token's shape.</summary>
     public static string? BearerToken(HttpRequest request) =>
-        ReadBearer(request, out var token) ? token : null;
+        ReadBearer(request, out var token) && !token.IsEmpty ? token.ToString() : null;
 
-    /// <summary>False when an Authorization header is there but is no bearer token of ours (base64url, at most 128).</summary>
-    private static bool ReadBearer(HttpRequest request, out string? token)
+    /// <summary>
+    /// False when an Authorization header is there but is no bearer token of ours (base64url, at most 128); the token
+    /// is empty when there is no header. It is a part of the header's text: a string of its own is made only when a
+    /// connection meets a token it does not know yet.
+    /// </summary>
+    private static bool ReadBearer(HttpRequest request, out ReadOnlySpan<char> token)
     {
-        token = null;
+        token = default;
         if (!request.Headers.TryGetValue("Authorization", out var values))
             return true;
         var header = values.ToString();
@@ -46,7 +50,7 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
         var text = header.AsSpan(prefix.Length).Trim();
         if (text.Length is 0 or > 128 || text.ContainsAnyExcept(TokenChars))
             return false;
-        token = text.ToString();
+        token = text;
         return true;
     }
 
@@ -74,14 +78,14 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
     /// The player of a request's token. A connection remembers the last token it resolved, for as long as the shared
     /// cache would, so its next requests need no hashing; a forgetting (accounts deleted) ends what it remembers.
     /// </summary>
-    private ValueTask<Resolution?> ResolveAsync(HttpContext context, string token)
+    private ValueTask<Resolution?> ResolveAsync(HttpContext context, ReadOnlySpan<char> token)
     {
         var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
         if (items is not null && items.TryGetValue(ConnectionKey, out var known) && known is KnownCaller last
             && last.Until > Environment.TickCount64 && last.Generation == Volatile.Read(ref _generation)
-            && string.Equals(last.Token, token, StringComparison.Ordinal))
+            && token.SequenceEqual(last.Token))
             return ValueTask.FromResult<Resolution?>(last);
-        return LookUpAsync(items, token, context.RequestAborted);
+        return LookUpAsync(items, token.ToString(), context.RequestAborted);
     }
 
     private async ValueTask<Resolution?> LookUpAsync(IDictionary<object, object?>? items, string token,
@@ -125,7 +129,7 @@ public sealed class Callers(ICloudStore store, CloudLimits limits)
             return context.Response.WriteAsJsonAsync(
                 new Endpoints.Http.ErrorBody("The Authorization header is not valid."), context.RequestAborted);
         }
-        if (token is null)
+        if (token.IsEmpty)
             return next(context);
         var resolving = ResolveAsync(context, token);
         if (!resolving.IsCompletedSuccessfully)

@@ -19,10 +19,15 @@ internal static class AnalyticsEndpoints
         {
             if (!Http.TrySignedIn(context, out var userId, out var refusal))
                 return refusal;
-            var body = await Http.ReadBodyAsync(context.Request, limits.MaxAnalyticsBytes, context.RequestAborted);
-            if (body is null)
-                return Http.TooLarge(limits.MaxAnalyticsBytes);
-            if (Canonicalize(body) is not { } parsed)
+            (string Name, string Parameters)? read;
+            using (var body = await Http.ReadBodyAsync(context.Request, limits.MaxAnalyticsBytes,
+                       context.RequestAborted))
+            {
+                if (body.TooLarge)
+                    return Http.TooLarge(limits.MaxAnalyticsBytes);
+                read = Canonicalize(body.Bytes);
+            }
+            if (read is not { } parsed)
                 return Http.Error(StatusCodes.Status400BadRequest, "The event is out of shape.");
             if (await store.AppendAnalyticsAsync(userId, parsed.Name, parsed.Parameters,
                     limits.AnalyticsPerAccountPerDay, context.RequestAborted))
@@ -34,7 +39,7 @@ internal static class AnalyticsEndpoints
         }).RequireRateLimiting(CloudApp.PlayerPolicy);
     }
 
-    internal static (string Name, string Parameters)? Canonicalize(byte[] body)
+    internal static (string Name, string Parameters)? Canonicalize(ReadOnlyMemory<byte> body)
     {
         try
         {

@@ -31,11 +31,14 @@ internal static class Http
             throw new StoreUnavailableException(new TimeoutException("the caller's token could not be looked up"));
     }
 
-    /// <summary>Reads the body up to a cap; null when it is larger.</summary>
-    public static async ValueTask<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
+    /// <summary>
+    /// Reads the body up to a cap into a pooled buffer (no copy of its own a request); too large when it is larger.
+    /// The caller disposes it as soon as it has read it, before it waits on anything else.
+    /// </summary>
+    public static async ValueTask<RequestBody> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
         if (request.ContentLength > maxBytes)
-            return null;
+            return default;
         var buffer = ArrayPool<byte>.Shared.Rent(maxBytes + 1);
         try
         {
@@ -45,13 +48,31 @@ internal static class Http
             {
                 length += read;
                 if (length > maxBytes)
-                    return null;
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    return default;
+                }
             }
-            return buffer.AsSpan(0, length).ToArray();
+            return new RequestBody(buffer, length);
         }
-        finally
+        catch
         {
             ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+    }
+
+    /// <summary>A request's body in a buffer of the shared pool, given back on disposal.</summary>
+    public readonly struct RequestBody(byte[]? buffer, int length) : IDisposable
+    {
+        public bool TooLarge => buffer is null;
+
+        public ReadOnlyMemory<byte> Bytes => buffer.AsMemory(0, length);
+
+        public void Dispose()
+        {
+            if (buffer is not null)
+                ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
