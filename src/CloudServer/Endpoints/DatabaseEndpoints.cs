@@ -51,7 +51,7 @@ internal static class DatabaseEndpoints
     private static async Task WriteAsync(HttpContext context, ICloudStore store, CloudLimits limits)
     {
         var refusal = Refusal(context, out var schema, out var key, out var userId);
-        string? value = null;
+        byte[]? value = null;
         if (refusal is null)
         {
             // the pooled body goes back before the store is waited on

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 
 namespace CloudServer.Records;
@@ -16,8 +15,8 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
     /// <summary>A child may be ordered by any whole-number member.</summary>
     public bool CanOrderBy(string? field) => Fields.Any(f => f.Kind == FieldKind.Int32 && f.Name == field);
 
-    /// <summary>Checks a child's JSON; returns its canonical text, or null with the reason.</summary>
-    public string? Canonicalize(ReadOnlySpan<byte> json, out string? error)
+    /// <summary>Checks a child's JSON; returns its canonical text in UTF-8, or null with the reason.</summary>
+    public byte[]? Canonicalize(ReadOnlySpan<byte> json, out string? error)
     {
         try
         {
@@ -31,7 +30,7 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
         }
     }
 
-    private string? Check(ReadOnlySpan<byte> json, out string? error)
+    private byte[]? Check(ReadOnlySpan<byte> json, out string? error)
     {
         // one pass over the bytes: each member's value is kept by its rule; the first fault found is reported, but
         // text that is not JSON at all counts first, as a whole-document parse would find it
@@ -39,6 +38,12 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
             t_values = new Member[Fields.Count];
         var values = t_values.AsSpan(0, Fields.Count);
         values.Clear();
+        // a text member's characters are kept in the thread's scratch, not as a string; they are never more than the
+        // record's bytes
+        if (t_text is null || t_text.Length < json.Length)
+            t_text = new char[Math.Max(json.Length, 256)];
+        var text = t_text;
+        var textUsed = 0;
         Span<bool> seen = stackalloc bool[Fields.Count];
         string? fault = null;
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 4 });
@@ -58,7 +63,7 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
                     if (rule < 0 || seen[rule])
                         fault ??= "The record has an unexpected or repeated member.";
                     else
-                        values[rule] = Value(ref reader);
+                        values[rule] = Value(ref reader, text, ref textUsed);
                     if (rule >= 0)
                         seen[rule] = true;
                     reader.Skip();
@@ -90,7 +95,7 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
                 error = $"The record lacks {Fields[i].Name}.";
                 return null;
             }
-            if (!WriteChecked(writer, Fields[i], values[i]))
+            if (!WriteChecked(writer, Fields[i], values[i], text))
             {
                 error = $"The record's {Fields[i].Name} is out of shape.";
                 return null;
@@ -99,12 +104,15 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
         writer.WriteEndObject();
         writer.Flush();
         error = null;
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan.ToArray();
     }
 
     // a check runs on one thread from start to end: its scratch space is the thread's own, kept between records
     [ThreadStatic]
     private static Member[]? t_values;
+
+    [ThreadStatic]
+    private static char[]? t_text;
 
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? t_canonical;
@@ -124,17 +132,28 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
         return -1;
     }
 
-    /// <summary>A member's value as read: its kind, the number when it is a 32-bit whole number, the text of a string.</summary>
-    private readonly record struct Member(JsonTokenType Type, int? Number, string? Text);
+    /// <summary>
+    /// A member's value as read: its kind, the number when it is a 32-bit whole number, where a string's characters
+    /// lie in the scratch.
+    /// </summary>
+    private readonly record struct Member(JsonTokenType Type, int? Number, int TextStart, int TextLength);
 
-    private static Member Value(ref Utf8JsonReader reader) => reader.TokenType switch
+    private static Member Value(ref Utf8JsonReader reader, char[] text, ref int textUsed)
     {
-        JsonTokenType.Number => new Member(JsonTokenType.Number, reader.TryGetInt32(out var n) ? n : null, null),
-        JsonTokenType.String => new Member(JsonTokenType.String, null, reader.GetString()),
-        var other => new Member(other, null, null),
-    };
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number:
+                return new Member(JsonTokenType.Number, reader.TryGetInt32(out var n) ? n : null, 0, 0);
+            case JsonTokenType.String:
+                var start = textUsed;
+                textUsed += reader.CopyString(text.AsSpan(start));
+                return new Member(JsonTokenType.String, null, start, textUsed - start);
+            default:
+                return new Member(reader.TokenType, null, 0, 0);
+        }
+    }
 
-    private static bool WriteChecked(Utf8JsonWriter writer, FieldRule rule, Member value)
+    private static bool WriteChecked(Utf8JsonWriter writer, FieldRule rule, Member value, char[] scratch)
     {
         switch (rule.Kind)
         {
@@ -146,7 +165,7 @@ public sealed class NodeSchema(string node, IReadOnlyList<FieldRule> fields)
             case FieldKind.Text:
                 if (value.Type != JsonTokenType.String)
                     return false;
-                var text = value.Text!;
+                var text = scratch.AsSpan(value.TextStart, value.TextLength);
                 if (rule.ExactLength >= 0 && text.Length != rule.ExactLength)
                     return false;
                 if (text.Length > rule.MaxLength)

@@ -23,7 +23,7 @@ public sealed class GuardedStore(ICloudStore inner, StoreHealth health) : ICloud
     public Task<IReadOnlyList<StoredChild>> ReadChildrenAsync(string node, string orderBy, CancellationToken ct) =>
         Guard(inner.ReadChildrenAsync(node, orderBy, ct));
 
-    public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
+    public Task<WriteResult> WriteChildAsync(string node, string key, string userId, byte[] value,
         CancellationToken ct) =>
         Guard(inner.WriteChildAsync(node, key, userId, value, ct));
 

@@ -19,9 +19,10 @@ public interface ICloudStore : IAsyncDisposable
 
     /// <summary>
     /// Writes one child. A new key is added with the next event id of its node and then belongs to the writer; a
-    /// player owns at most one child per node, and only the owner may replace it.
+    /// player owns at most one child per node, and only the owner may replace it. The value is the record's checked
+    /// JSON text in UTF-8.
     /// </summary>
-    Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value, CancellationToken ct);
+    Task<WriteResult> WriteChildAsync(string node, string key, string userId, byte[] value, CancellationToken ct);
 
     /// <summary>Children added to a node after the given event id, oldest first.</summary>
     Task<IReadOnlyList<AddedChild>> ReadAddedAfterAsync(string node, long afterId, int limit, CancellationToken ct);

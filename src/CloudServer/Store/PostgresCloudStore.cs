@@ -1,3 +1,4 @@
+using System.Text;
 using Npgsql;
 
 namespace CloudServer.Store;
@@ -78,9 +79,10 @@ public sealed class PostgresCloudStore : ICloudStore
         return await Sql.ReadChildrenAsync(command, ct);
     }
 
-    public async Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
+    public async Task<WriteResult> WriteChildAsync(string node, string key, string userId, byte[] value,
         CancellationToken ct)
     {
+        var json = Encoding.UTF8.GetString(value);
         await using var c = await _source.OpenConnectionAsync(ct);
         // another server (or another call of this player) may add the key or the player's child meanwhile: the
         // addition then fails on the table's keys and the checks run again
@@ -90,7 +92,7 @@ public sealed class PostgresCloudStore : ICloudStore
             await using (var replace = Sql.Command(c, null, """
                 UPDATE children SET value = @value, updated_at = now()
                 WHERE node = @node AND key = @key AND owner = @owner
-                """, ("value", value), ("node", node), ("key", key), ("owner", userId)))
+                """, ("value", json), ("node", node), ("key", key), ("owner", userId)))
             {
                 if (await replace.ExecuteNonQueryAsync(ct) == 1)
                     return new WriteResult(WriteOutcome.Replaced);
@@ -112,7 +114,7 @@ public sealed class PostgresCloudStore : ICloudStore
             }
             try
             {
-                if (await AddAsync(c, node, key, userId, value, ct) is not { } id)
+                if (await AddAsync(c, node, key, userId, json, ct) is not { } id)
                     return new WriteResult(WriteOutcome.NoAccount);
                 ChildrenAdded?.Invoke(node);
                 return new WriteResult(WriteOutcome.Added, id);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -95,11 +96,11 @@ public sealed class SqliteCloudStore : ICloudStore
         return await Sql.ReadChildrenAsync(command, ct);
     }
 
-    public Task<WriteResult> WriteChildAsync(string node, string key, string userId, string value,
+    public Task<WriteResult> WriteChildAsync(string node, string key, string userId, byte[] value,
         CancellationToken ct) =>
         Queue(new ChildWrite(this, node, key, userId, value));
 
-    private WriteResult WriteChild(SqliteTransaction t, string node, string key, string userId, string value)
+    private WriteResult WriteChild(SqliteTransaction t, string node, string key, string userId, byte[] value)
     {
         // most writes replace the writer's own record: one statement does it
         if (Replace(node, key, userId, value))
@@ -117,24 +118,25 @@ public sealed class SqliteCloudStore : ICloudStore
         Execute(t, """
             INSERT INTO children (node, key, owner, value, added_id, updated_at)
             VALUES ($node, $key, $owner, $value, $id, $now)
-            """, ("$node", node), ("$key", key), ("$owner", userId), ("$value", value), ("$id", id),
-            ("$now", Now()));
+            """, ("$node", node), ("$key", key), ("$owner", userId), ("$value", Encoding.UTF8.GetString(value)),
+            ("$id", id), ("$now", Now()));
         return new WriteResult(WriteOutcome.Added, id);
     }
 
     /// <summary>
     /// The rewrite of one's own record, the most frequent statement of all, run on the writer's connection (inside
     /// its open transaction) as a statement of the engine's own: the driver's command made a reader, a binder a value
-    /// and a UTF-8 copy of each text, and boxed the time, every time. True when it replaced the record.
+    /// and a UTF-8 copy of each text, and boxed the time, every time. The record goes in as the UTF-8 text it already
+    /// is. True when it replaced the record.
     /// </summary>
-    private bool Replace(string node, string key, string userId, string value)
+    private bool Replace(string node, string key, string userId, byte[] value)
     {
         var statement = _replace ??= PrepareRaw("""
             UPDATE children SET value = ?1, updated_at = ?2 WHERE node = ?3 AND key = ?4 AND owner = ?5
             """);
         try
         {
-            raw.sqlite3_bind_text16(statement, 1, value);
+            raw.sqlite3_bind_text(statement, 1, value.AsSpan());
             raw.sqlite3_bind_int64(statement, 2, Now());
             raw.sqlite3_bind_text16(statement, 3, node);
             raw.sqlite3_bind_text16(statement, 4, key);
@@ -413,8 +415,8 @@ public sealed class SqliteCloudStore : ICloudStore
     }
 
     /// <summary>The write and the task it answers are one object.</summary>
-    private abstract class PendingWrite<T>() : TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously),
-        IPendingWrite
+    private abstract class PendingWrite<T>()
+        : TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously), IPendingWrite
     {
         private T? _result;
 
@@ -436,8 +438,8 @@ public sealed class SqliteCloudStore : ICloudStore
         protected override T Work(SqliteTransaction transaction) => work(transaction);
     }
 
-    /// <summary>A player's write of their child: its values are its own fields, no closure and delegate a write.</summary>
-    private sealed class ChildWrite(SqliteCloudStore store, string node, string key, string userId, string value)
+    /// <summary>A player's write of their child: its values are its fields, no closure and delegate a write.</summary>
+    private sealed class ChildWrite(SqliteCloudStore store, string node, string key, string userId, byte[] value)
         : PendingWrite<WriteResult>
     {
         public override string? AddsTo => node;
