@@ -136,8 +136,18 @@ public sealed class SecurityTests
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(i =>
             flooder.WriteChildAsync(Records.Node, "Player_0", Records.Json("Flood", i))));
         Assert.InRange(replies.Count(r => r.Ok), 1, 6);
-        Assert.All(replies.Where(r => !r.Ok), r => Assert.Equal(429, r.Status));
+        Assert.All(replies.Where(r => !r.Ok), r => Assert.Equal((429, "Too many requests."), (r.Status, r.Error)));
         Assert.True((await calm.WriteChildAsync(Records.Node, "Player_1", Records.Json("Calm", 1))).Ok);
+        // a refusal tells the client when to come back (the bucket refills a token a second: ten quick calls meet one)
+        using var raw = Raw(server, flooder);
+        HttpResponseMessage? refused = null;
+        for (var i = 0; i < 10 && refused is null; i++)
+        {
+            var reply = await raw.GetAsync(new Uri($"v1/db/{Records.Node}?orderBy=RatingValue", UriKind.Relative));
+            if (reply.StatusCode == HttpStatusCode.TooManyRequests)
+                refused = reply;
+        }
+        Assert.Equal("1", refused?.Headers.GetValues("Retry-After").Single());
     }
 
     private static HttpClient Raw(TestServer server, CloudHttpClient signedIn)
