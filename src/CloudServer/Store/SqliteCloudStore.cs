@@ -13,7 +13,13 @@ public sealed class SqliteCloudStore : ICloudStore
 {
     public const string FileName = "cloud.db";
 
-    private const int MaxBatch = 256;
+    /// <summary>
+    /// Writes in one commit at most. A commit's cost is mostly its own (the disk's flush, every page it touched written
+    /// whole to the log, a checkpoint each thousand such pages), not its writes': a thousand players' rewrites spread
+    /// over the same few dozen pages, so one commit for all of them writes a quarter of what four did, and the slow
+    /// flushes and checkpoints come a quarter as often. The bound keeps a commit to a few milliseconds of statements.
+    /// </summary>
+    private const int MaxBatch = 1024;
 
     /// <summary>Reads at once: each holds a connection (three open files) and, the driver being synchronous, a thread.</summary>
     private const int MaxReaders = 8;
