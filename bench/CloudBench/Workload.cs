@@ -249,11 +249,18 @@ public static class Workload
         return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
     }
 
+    // the timers count whole milliseconds and may wake up to one early: the rest is waited out by yielding, so no
+    // write goes before its moment and no latency is measured from a moment not yet come
     private static async Task UntilAsync(long due)
     {
-        var left = due - Stopwatch.GetTimestamp();
-        if (left > 0)
-            await Task.Delay(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+        long left;
+        while ((left = due - Stopwatch.GetTimestamp()) > 0)
+        {
+            if (left > Stopwatch.Frequency / 1000)
+                await Task.Delay(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+            else
+                await Task.Yield();
+        }
     }
 
     private static async Task UntilAsync(Func<bool> done, TimeSpan limit)
