@@ -48,12 +48,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ShapeAtlas _atlas;
 
     /// <summary>
-    /// The shape quads a frame draws on the screen before what is batched goes to the rasteriser: the software
-    /// rasteriser paints only once the batch is flushed, so a busy frame's first part is painted while the rest is
-    /// made. Once a frame, since each flush wakes every rasteriser thread.
+    /// The software rasteriser paints only once the batch is flushed, so a frame's batch is sent when it has drawn on the
+    /// screen half the shape quads the frame before drew there: the first half is painted while the rest is made. Once a
+    /// frame, since each flush wakes every rasteriser thread (about 0.1 ms of the window's thread); a frame after one of
+    /// fewer than twice this many goes in one piece.
     /// </summary>
-    private const int EarlyFlushQuads = 1000;
+    private const int MinHalfToSplit = 250;
     private int _screenQuads;
+    // the screen quads at which this frame's batch is sent
+    private int _splitAt = int.MaxValue;
     // the driver's glFlush, from raylib's GL loader; null where it cannot be found, and the frame goes in one piece
     private readonly unsafe delegate* unmanaged<void> _glFlush;
     private bool _disposed;
@@ -200,6 +203,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(int screenWidth, int screenHeight)
     {
+        // frames follow one another closely: the one before says where this one's middle lies
+        _splitAt = _screenQuads >= 2 * MinHalfToSplit ? _screenQuads / 2 : int.MaxValue;
         _screenQuads = 0;
         _view = ViewTransform.Fit(screenWidth, screenHeight);
         (_screenWidth, _screenHeight) = (screenWidth, screenHeight);
@@ -368,7 +373,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // premultiplied, a colour of no alpha is no colour at all: the blend leaves every pixel as it was
         if (c.A == 0 || !Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
             return;
-        if (_target == null && !_inPage && ++_screenQuads == EarlyFlushQuads)
+        if (_target == null && !_inPage && ++_screenQuads == _splitAt)
             SendBatch();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
