@@ -537,16 +537,60 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawText(text, (int)at.X, (int)at.Y, (int)px, C(color));
             return;
         }
-        var box = GlyphBox(font, text, at, px);
-        if (box is var (from, to) && Off(from, to))
-            return;
-        if (_holdTexts && box is var (min, max))
-            _texts.Hold(new HeldText(text, font, at, px, C(color)), min, max);
-        else
+        if (GlyphBox(font, text, at, px) is not var (min, max))
         {
             DrawHeld();
             Raylib.DrawTextEx(font, text, at, px, px * 0.02f, C(color));
+            return;
         }
+        if (Off(min, max))
+            return;
+        var draw = new HeldText(text, font, at, px, C(color));
+        if (_holdTexts)
+            _texts.Hold(draw, min, max);
+        else
+        {
+            DrawHeld();
+            DrawGlyphs(draw);
+        }
+    }
+
+    /// <summary>
+    /// A text of the font's printable set (<see cref="GlyphBox"/>) as raylib's text drawing draws it, quad for quad, but
+    /// its glyphs in one run of the batch: raylib's own goes to the batch glyph by glyph.
+    /// </summary>
+    private static void DrawGlyphs(HeldText draw)
+    {
+        var (font, text) = (draw.Font, draw.Text);
+        var scale = draw.Px / font.BaseSize;
+        var spacing = draw.Px * 0.02f;
+        var glyphs = 0;
+        foreach (var ch in text)
+            glyphs += ch != ' ' ? 1 : 0;
+        Rlgl.CheckRenderBatchLimit(4 * glyphs);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        FastVertices.Color(draw.Color);
+        var x = 0f;
+        foreach (var ch in text)
+        {
+            if (ch != ' ')
+            {
+                var (min, max, source) = GlyphQuad(font, ch - 32, draw.At, x, scale);
+                var (u0, v0, u1, v1) = Uv(font.Texture, source);
+                FastVertices.TexCoord(u0, v0);
+                FastVertices.Vertex(min.X, min.Y);
+                FastVertices.TexCoord(u0, v1);
+                FastVertices.Vertex(min.X, max.Y);
+                FastVertices.TexCoord(u1, v1);
+                FastVertices.Vertex(max.X, max.Y);
+                FastVertices.TexCoord(u1, v0);
+                FastVertices.Vertex(max.X, min.Y);
+            }
+            x += Advance(font, ch - 32, scale) + spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -557,7 +601,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var scale = px / font.BaseSize;
         var spacing = px * 0.02f;
-        var padding = font.GlyphPadding * scale;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var x = 0f;
@@ -566,18 +609,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var index = ch - 32;
             if (index < 0 || index >= font.GlyphCount || font.Glyphs[index].Value != ch)
                 return null;
-            var glyph = font.Glyphs[index];
-            var rec = font.Recs[index];
             if (ch != ' ')
             {
-                var from = new Vector2(at.X + x + glyph.OffsetX * scale - padding, at.Y + glyph.OffsetY * scale - padding);
+                var (from, to, _) = GlyphQuad(font, index, at, x, scale);
                 min = Vector2.Min(min, from);
-                max = Vector2.Max(max, from + new Vector2(rec.Width * scale + 2 * padding, rec.Height * scale + 2 * padding));
+                max = Vector2.Max(max, to);
             }
-            x += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
+            x += Advance(font, index, scale) + spacing;
         }
         return min.X <= max.X ? (min, max) : null;
     }
+
+    /// <summary>
+    /// The screen corners and atlas rectangle of the font's glyph <paramref name="index"/>, its pen <paramref name="x"/>
+    /// pixels along from <paramref name="at"/>, in the float steps of raylib's text drawing (so on the same pixels).
+    /// </summary>
+    private static unsafe (Vector2 Min, Vector2 Max, Rectangle Source) GlyphQuad(Font font, int index, Vector2 at, float x, float scale)
+    {
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var padding = (float)font.GlyphPadding;
+        var size = new Vector2(rec.Width + 2f * padding, rec.Height + 2f * padding);
+        var min = new Vector2(at.X + x + glyph.OffsetX * scale - padding * scale, at.Y + glyph.OffsetY * scale - padding * scale);
+        return (min, min + size * scale, new Rectangle(rec.X - padding, rec.Y - padding, size.X, size.Y));
+    }
+
+    /// <summary>How far the pen moves past the font's glyph <paramref name="index"/>, before the spacing.</summary>
+    private static unsafe float Advance(Font font, int index, float scale) =>
+        font.Glyphs[index].AdvanceX == 0 ? font.Recs[index].Width * scale : font.Glyphs[index].AdvanceX * scale;
 
     /// <summary>
     /// Draws the held texts a draw over this screen box must come after, in their order; false, drawing nothing, when
@@ -609,10 +668,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (count == 0)
             return;
         for (var i = 0; i < count; i++)
-        {
-            var held = _texts[i];
-            Raylib.DrawTextEx(held.Font, held.Text, held.At, held.Px, held.Px * 0.02f, held.Color);
-        }
+            DrawGlyphs(_texts[i]);
         _texts.Drop(count);
     }
 
