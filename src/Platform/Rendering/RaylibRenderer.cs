@@ -355,23 +355,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Quad(_atlas.Texture, source, center - new Vector2(half), center + new Vector2(half), c);
 
     /// <summary>An upright textured quad from <paramref name="min"/> to <paramref name="max"/> (screen pixels) in one colour.</summary>
-    private void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c)
-    {
-        var (u0, v0, u1, v1) = Uv(texture, source);
-        Quad(texture, c, (u0, v0, min), (u0, v1, new Vector2(min.X, max.Y)), (u1, v1, max), (u1, v0, new Vector2(max.X, min.Y)));
-    }
+    private void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, Color c) =>
+        Quad(texture, source, c, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y));
 
     /// <summary>The texture coordinates of a source rectangle's corners: top-left, then bottom-right.</summary>
     private static (float U0, float V0, float U1, float V1) Uv(Texture2D texture, Rectangle source) =>
         (source.X / texture.Width, source.Y / texture.Height,
             (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
 
-    /// <summary>A quad of four corners, counter-clockwise on screen, each with its texture coordinate, in one colour.</summary>
-    private void Quad(Texture2D texture, Color c, (float U, float V, Vector2 At) a, (float U, float V, Vector2 At) b,
-        (float U, float V, Vector2 At) d, (float U, float V, Vector2 At) e)
+    /// <summary>
+    /// A quad of four corners, counter-clockwise on screen, in one colour, the source's top-left, bottom-left,
+    /// bottom-right and top-right on them in turn.
+    /// </summary>
+    private void Quad(Texture2D texture, Rectangle source, Color c, Vector2 a, Vector2 b, Vector2 d, Vector2 e)
     {
         // premultiplied, a colour of no alpha is no colour at all: the blend leaves every pixel as it was
-        if (c.A == 0 || !Cover(Vector2.Min(Vector2.Min(a.At, b.At), Vector2.Min(d.At, e.At)), Vector2.Max(Vector2.Max(a.At, b.At), Vector2.Max(d.At, e.At))))
+        if (c.A == 0 || !Cover(Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e))))
             return;
         if (_target == null && !_inPage && ++_screenQuads == _splitAt)
             SendBatch();
@@ -379,16 +378,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         FastVertices.Color(c);
-        FastVertices.TexCoord(a.U, a.V);
-        FastVertices.Vertex(a.At.X, a.At.Y);
-        FastVertices.TexCoord(b.U, b.V);
-        FastVertices.Vertex(b.At.X, b.At.Y);
-        FastVertices.TexCoord(d.U, d.V);
-        FastVertices.Vertex(d.At.X, d.At.Y);
-        FastVertices.TexCoord(e.U, e.V);
-        FastVertices.Vertex(e.At.X, e.At.Y);
+        Corners(Uv(texture, source), a, b, d, e);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A quad's four corners into the open batch, the texture coordinates' top-left, bottom-left, bottom-right and
+    /// top-right on them in turn (raylib's order for an upright quad).
+    /// </summary>
+    private static void Corners((float U0, float V0, float U1, float V1) uv, Vector2 a, Vector2 b, Vector2 d, Vector2 e)
+    {
+        FastVertices.TexCoord(uv.U0, uv.V0);
+        FastVertices.Vertex(a.X, a.Y);
+        FastVertices.TexCoord(uv.U0, uv.V1);
+        FastVertices.Vertex(b.X, b.Y);
+        FastVertices.TexCoord(uv.U1, uv.V1);
+        FastVertices.Vertex(d.X, d.Y);
+        FastVertices.TexCoord(uv.U1, uv.V0);
+        FastVertices.Vertex(e.X, e.Y);
     }
 
     public void OutlineCircle(Vector2 center, float radius, float thickness, Rgba color)
@@ -444,7 +452,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Fan(ReadOnlySpan<Vector2> points, Color c)
     {
         var quads = FanQuads(points.Length);
-        var (u0, v0, u1, v1) = Uv(_atlas.Texture, _atlas.White);
+        var uv = Uv(_atlas.Texture, _atlas.White);
         Rlgl.CheckRenderBatchLimit(4 * quads);
         Rlgl.SetTexture(_atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -452,14 +460,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var k = 0; k < quads; k++)
         {
             var (a, b, d, e) = FanQuad(points.Length, k);
-            FastVertices.TexCoord(u0, v0);
-            FastVertices.Vertex(points[a].X, points[a].Y);
-            FastVertices.TexCoord(u0, v1);
-            FastVertices.Vertex(points[b].X, points[b].Y);
-            FastVertices.TexCoord(u1, v1);
-            FastVertices.Vertex(points[d].X, points[d].Y);
-            FastVertices.TexCoord(u1, v0);
-            FastVertices.Vertex(points[e].X, points[e].Y);
+            Corners(uv, points[a], points[b], points[d], points[e]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -489,10 +490,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             FillPolygon(IRenderer.Ellipse(points, center, radii, rotationDegrees), color);
             return;
         }
-        var texture = _atlas.Texture;
-        var (u0, v0, u1, v1) = Uv(texture, disc);
         // the disc stretched along the turned axes; view y points up, so +ay is the disc's top
-        Quad(texture, C(color), (u0, v0, S(center - ax + ay)), (u0, v1, S(center - ax - ay)), (u1, v1, S(center + ax - ay)), (u1, v0, S(center + ax + ay)));
+        Quad(_atlas.Texture, disc, C(color), S(center - ax + ay), S(center - ax - ay), S(center + ax - ay), S(center + ax + ay));
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color)
@@ -507,10 +506,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var scale = MathF.Max(1f, L(thickness)) / (2f * length);
         var radius = new Vector2(-scale * delta.Y, scale * delta.X);
         var end = start + delta;
-        var texture = _atlas.Texture;
-        var (u0, v0, u1, v1) = Uv(texture, _atlas.White);
         // raylib's triangles, (end-, start-, start+) and (end-, start+, end+), as one counter-clockwise quad
-        Quad(texture, C(color), (u0, v0, end - radius), (u0, v1, start - radius), (u1, v1, start + radius), (u1, v0, end + radius));
+        Quad(_atlas.Texture, _atlas.White, C(color), end - radius, start - radius, start + radius, end + radius);
     }
 
     public void Text(string text, Vector2 position, float size, Rgba color, TextAlign align = TextAlign.Center) =>
@@ -577,15 +574,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (ch != ' ')
             {
                 var (min, max, source) = GlyphQuad(font, ch - 32, draw.At, x, scale);
-                var (u0, v0, u1, v1) = Uv(font.Texture, source);
-                FastVertices.TexCoord(u0, v0);
-                FastVertices.Vertex(min.X, min.Y);
-                FastVertices.TexCoord(u0, v1);
-                FastVertices.Vertex(min.X, max.Y);
-                FastVertices.TexCoord(u1, v1);
-                FastVertices.Vertex(max.X, max.Y);
-                FastVertices.TexCoord(u1, v0);
-                FastVertices.Vertex(max.X, min.Y);
+                Corners(Uv(font.Texture, source), min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y));
             }
             x += Advance(font, ch - 32, scale) + spacing;
         }
